@@ -1,0 +1,6 @@
+namespace Linkline.Platform.Services;
+
+public interface IHaptics
+{
+    void Play(HapticRole role);
+}

@@ -1,0 +1,8 @@
+namespace Linkline.Platform.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,3 @@
+namespace Linkline.Platform.Services;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,0 +1,49 @@
+namespace Linkline.Platform.Services;
+
+/// <summary>The store tests use: the same typing rules as the file store, kept in memory.</summary>
+public class MemoryStore : IKeyValueStore
+{
+    protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+
+    public bool IsDirty { get; protected set; }
+
+    public IReadOnlyDictionary<string, object> Snapshot => Values;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var value) && value is int i ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        Values.Clear();
+        IsDirty = true;
+    }
+
+    public virtual void Flush() => IsDirty = false;
+
+    private void Set(string key, object value)
+    {
+        if (Values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+        Values[key] = value;
+        IsDirty = true;
+    }
+}
