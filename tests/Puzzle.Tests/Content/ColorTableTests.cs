@@ -1,0 +1,94 @@
+using Linkline.Puzzle.Content;
+
+namespace Linkline.Puzzle.Tests.Content;
+
+public class ColorTableTests
+{
+    private static readonly ColorTable Shipped = ColorTable.Load(RepoFiles.Path(ColorTable.DefaultFile));
+
+    [Fact]
+    public void ShippedTableListsEveryColourInOrderWithDistinctOpaqueKeys()
+    {
+        Assert.Equal(PathTypes.All, Shipped.Entries.Select(e => e.Type));
+        Assert.All(Shipped.Entries, e => Assert.Equal(255, e.Key.A));
+        Assert.Equal(PathTypes.Count, Shipped.Entries.Select(e => e.Key).Distinct().Count());
+        Assert.All(Shipped.Entries, e => Assert.Equal(e.Type, Shipped.TypeOfKey(e.Key)));
+    }
+
+    [Theory]
+    [InlineData(255, 255, 255, 100.0, 0.0, 0.0)]
+    [InlineData(255, 0, 0, 53.24, 80.09, 67.20)]
+    [InlineData(0, 0, 255, 32.30, 79.19, -107.86)]
+    public void LabConversionMatchesReferenceValues(byte r, byte g, byte b, double l, double a, double bb)
+    {
+        var lab = CieLab.FromSrgb(new Rgba32(r, g, b));
+        Assert.Equal(l, lab.L, 1);
+        Assert.Equal(a, lab.A, 1);
+        Assert.Equal(bb, lab.B, 1);
+    }
+
+    [Fact]
+    public void DisplayColoursStayApartFromEachOtherAndFromTheBoard()
+    {
+        var named = Shipped.Entries.Select(e => (Name: e.Type.ToString(), Color: e.Display))
+            .Append((Name: "boardBase", Color: Shipped.BoardBase))
+            .ToList();
+        var closest = (from i in Enumerable.Range(0, named.Count)
+                       from j in Enumerable.Range(i + 1, named.Count - i - 1)
+                       let d = CieLab.FromSrgb(named[i].Color).DeltaE(CieLab.FromSrgb(named[j].Color))
+                       orderby d
+                       select (d, a: named[i].Name, b: named[j].Name)).First();
+        Assert.True(closest.d >= 25, $"{closest.a} and {closest.b} are only ΔE {closest.d:F1} apart");
+    }
+
+    [Fact]
+    public void KeyPixelMatchesOnlyExactly()
+    {
+        var blue = Shipped[PathType.Blue].Key;
+        Assert.Equal(PathType.Blue, Shipped.TypeOfKey(blue));
+        Assert.Null(Shipped.TypeOfKey(blue with { R = (byte)(blue.R + 1) }));
+        Assert.Null(Shipped.TypeOfKey(Rgba32.Transparent));
+    }
+
+    public static TheoryData<string, string> BadFiles() => new()
+    {
+        { "{", "is not valid JSON" },
+        { "[]", "must be an object" },
+        { """{"colors":[]}""", "boardBase: is missing" },
+        { """{"boardBase":"#12345","colors":[]}""", "boardBase: '#12345' is not a colour" },
+        { """{"boardBase":"#262c3d","colors":{}}""", "colors: must be a list" },
+        { """{"boardBase":"#262c3d","colors":[]}""", "colors: must list all 12 colours" },
+        { """{"boardBase":"#262c3d","colors":[{"type":"Yellow","key":"#ffff00","display":"#ffff00"}]}""", "colors[0].type: expected Blue here" },
+        { """{"boardBase":"#262c3d","colors":[{"type":"Purple","key":"#ffff00","display":"#ffff00"}]}""", "colors[0].type: 'Purple' is not one of" },
+        { """{"boardBase":"#262c3d","colors":[{"type":"0","key":"#ffff00","display":"#ffff00"}]}""", "colors[0].type: '0' is not one of" },
+        { """{"boardBase":"#262c3d","colors":[{"type":"Blue","key":"#0000ff80","display":"#ffff00"}]}""", "colors[0].key: '#0000ff80' must be fully opaque" },
+        { """{"boardBase":"#262c3d","colors":[{"type":"Blue","key":"#0000ff"}]}""", "colors[0].display: is missing" },
+        { """{"boardBase":"#262c3d","colors":[{"type":"Blue","key":"#0000ff","display":"#1"},]}""", "colors[0].display: '#1' is not a colour" },
+        { """{"boardBase":"#262c3d","colors":[{"type":"Blue","key":"#0000ff","display":"#000000"},{"type":"Yellow","key":"#0000ff","display":"#000000"}]}""", "colors[1].key: '#0000ff' is already the key of Blue" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void BadFileIsRefusedNamingFileAndField(string json, string expected)
+    {
+        var e = Assert.Throws<ContentFileException>(() => ColorTable.Parse(json, "colors.json"));
+        Assert.StartsWith("colors.json: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void ThirteenthColourIsRefused()
+    {
+        var text = File.ReadAllText(RepoFiles.Path(ColorTable.DefaultFile));
+        var extra = text.Replace("\"display\": \"#fffbe6\" }", "\"display\": \"#fffbe6\" },\n { \"type\": \"Black\", \"key\": \"#010101\", \"display\": \"#fffbe6\" }");
+        var e = Assert.Throws<ContentFileException>(() => ColorTable.Parse(extra, "colors.json"));
+        Assert.Contains("colors[12]: one colour too many", e.Message);
+    }
+
+    [Fact]
+    public void MissingFileIsRefusedNamingIt()
+    {
+        var e = Assert.Throws<ContentFileException>(() => ColorTable.Load("/nonexistent/colors.json"));
+        Assert.StartsWith("/nonexistent/colors.json: cannot be read", e.Message);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Linkline.Puzzle.Tests;
+
+/// <summary>Finds the shipped content from wherever the test runner starts.</summary>
+internal static class RepoFiles
+{
+    public static string Root { get; } = FindRoot();
+
+    public static string Path(string relative) => System.IO.Path.Combine(Root, relative);
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(System.IO.Path.Combine(dir.FullName, "Linkline.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new InvalidOperationException("Linkline.slnx not found above " + AppContext.BaseDirectory);
+    }
+}
