@@ -2,6 +2,7 @@ using Linkline.Platform.Async;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Input;
 using Linkline.Platform.Physics;
+using Linkline.Platform.Rendering;
 using Linkline.Platform.Services;
 using Linkline.Platform.Timing;
 using Linkline.Platform.Tweening;
@@ -51,6 +52,7 @@ public sealed partial class World
         Tweens = new TweenRunner(this);
         Async = new AsyncScheduler(this);
         Physics = new PhysicsWorld();
+        Rendering = new RenderingWorld();
         Events = new EventSystem(this);
         Audio = new AudioSystem();
         _current = this;
@@ -70,6 +72,7 @@ public sealed partial class World
     public TweenRunner Tweens { get; }
     public AsyncScheduler Async { get; }
     public PhysicsWorld Physics { get; }
+    public RenderingWorld Rendering { get; }
     public EventSystem Events { get; }
     public AudioSystem Audio { get; }
 
