@@ -5,7 +5,8 @@ namespace Linkline.Platform.Physics;
 /// <summary>The registry of touch areas and the ray queries over them.</summary>
 public sealed class PhysicsWorld
 {
-    private static readonly HitOrder Order = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every query.
+    private static readonly Comparison<RaycastHit> Order = CompareHits;
     private readonly List<TouchArea> _areas = new();
     private long _serial;
 
@@ -35,7 +36,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _areas.Count; i++)
         {
             var area = _areas[i];
-            if (!area.IsHittable || !string.Equals(area.Layer, layer, StringComparison.Ordinal))
+            if (!area.Enabled || !string.Equals(area.Layer, layer, StringComparison.Ordinal) || !area.IsHittable)
             {
                 continue;
             }
@@ -56,12 +57,9 @@ public sealed class PhysicsWorld
         return results.ToArray();
     }
 
-    private sealed class HitOrder : IComparer<RaycastHit>
+    private static int CompareHits(RaycastHit a, RaycastHit b)
     {
-        public int Compare(RaycastHit a, RaycastHit b)
-        {
-            var byDistance = a.Distance.CompareTo(b.Distance);
-            return byDistance != 0 ? byDistance : a.Area.Serial.CompareTo(b.Area.Serial);
-        }
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Area.Serial.CompareTo(b.Area.Serial);
     }
 }

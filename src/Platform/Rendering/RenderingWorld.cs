@@ -6,7 +6,8 @@ namespace Linkline.Platform.Rendering;
 /// </summary>
 public sealed class RenderingWorld
 {
-    private static readonly DrawOrder Order = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<DrawKey> Order = CompareKeys;
     private readonly List<Camera> _cameras = new();
     private readonly List<IDrawable> _drawables = new();
     private readonly List<DrawKey> _sortBuffer = new();
@@ -73,17 +74,14 @@ public sealed class RenderingWorld
 
     private readonly record struct DrawKey(IDrawable Drawable, int SortingOrder, float Z, int Index);
 
-    private sealed class DrawOrder : IComparer<DrawKey>
+    private static int CompareKeys(DrawKey a, DrawKey b)
     {
-        public int Compare(DrawKey a, DrawKey b)
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0)
         {
-            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (byOrder != 0)
-            {
-                return byOrder;
-            }
-            var byDepth = b.Z.CompareTo(a.Z);
-            return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
+            return byOrder;
         }
+        var byDepth = b.Z.CompareTo(a.Z);
+        return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
     }
 }
