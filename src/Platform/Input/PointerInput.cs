@@ -22,6 +22,9 @@ public sealed class PointerInput
     /// <summary>Window size in pixels, so game code can reason about screen positions.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>The on-screen number keyboard; the UI layer shows it and feeds it while it is open.</summary>
+    public NumberPad NumberPad { get; } = new();
+
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
     /// <summary>Scripted input for tests: press, move and release as separate frames of a drag.</summary>
