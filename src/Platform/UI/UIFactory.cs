@@ -37,14 +37,14 @@ public static class UIFactory
 
     public static UIImage Image(
         Transform parent, string name, UIAnchor anchor, Vector2 position, Vector2 size, Color color,
-        UIShape shape = UIShape.Rect, string? icon = null)
+        UIShape shape = UIShape.Rect, Sprite? sprite = null)
     {
         var rect = Element(parent, name, anchor, position, size);
         return rect.SceneObject.AddComponent<UIImage>(i =>
         {
             i.Color = color;
             i.Shape = shape;
-            i.Icon = icon;
+            i.Sprite = sprite;
         });
     }
 

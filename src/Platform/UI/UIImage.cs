@@ -2,7 +2,7 @@ using Linkline.Platform.Rendering;
 
 namespace Linkline.Platform.UI;
 
-/// <summary>A filled shape, optionally with a drawn icon on top, in the element's rectangle.</summary>
+/// <summary>A filled shape or a sprite in the element's rectangle, optionally revealed only in part.</summary>
 public sealed class UIImage : UIGraphic
 {
     private float _fillAmount = 1f;
@@ -12,11 +12,11 @@ public sealed class UIImage : UIGraphic
     /// <summary>In canvas units; used by <see cref="UIShape.Rounded"/>.</summary>
     public float CornerRadius { get; set; } = 24f;
 
-    /// <summary>Name of a procedural icon the host draws (coin, lock, flag…); none draws only the shape.</summary>
-    public string? Icon { get; set; }
-
-    /// <summary>Icon colour; the shape keeps <see cref="UIGraphic.Color"/>.</summary>
-    public Color IconColor { get; set; } = Color.White;
+    /// <summary>
+    /// A picture (procedural shape or named icon: coin, lock, a flag…) drawn in the rectangle in
+    /// <see cref="UIGraphic.Color"/> instead of <see cref="Shape"/>; none draws the shape.
+    /// </summary>
+    public Sprite? Sprite { get; set; }
 
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.White;
