@@ -263,8 +263,14 @@ public sealed partial class World
         }
         catch (Exception e) when (!RethrowExceptions)
         {
-            _exceptions.Add(e);
-            Log.Error(e.ToString());
+            ReportException(e);
         }
+    }
+
+    /// <summary>Logs an exception that escaped a callback, for subsystems that catch per item (tweens, async code).</summary>
+    internal void ReportException(Exception e)
+    {
+        _exceptions.Add(e);
+        Log.Error(e.ToString());
     }
 }

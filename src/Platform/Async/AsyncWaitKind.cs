@@ -1,0 +1,8 @@
+namespace Linkline.Platform.Async;
+
+internal enum AsyncWaitKind
+{
+    Frames,
+    Milliseconds,
+    Condition,
+}
