@@ -45,6 +45,9 @@ public sealed class EventSystem
 
     public World World { get; }
 
+    /// <summary>Fits texts to their rectangles; the host replaces the estimate with its real font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
     /// <summary>How far (canvas units) a press inside a scroll view may move before it turns into a drag.</summary>
     public float DragThreshold { get; set; } = 20f;
 

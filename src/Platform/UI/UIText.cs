@@ -29,4 +29,26 @@ public sealed class UIText : UIGraphic
 
     /// <summary>Extra space between lines of wrapped text, as a fraction of the font size.</summary>
     public float LineSpacing { get; set; } = 0.2f;
+
+    /// <summary>
+    /// The text fitted to a rectangle of the given size by the overflow rule. Kept until the text,
+    /// its settings, the size or the measurer change, so an unchanged label costs nothing per frame.
+    /// </summary>
+    public UITextLayout GetLayout(float width, float height, ITextMeasurer measurer)
+    {
+        var key = new LayoutKey(_text, FontSize, MinFontSize, Bold, Overflow, LineSpacing, width, height, measurer);
+        if (_layout is null || _layoutKey != key)
+        {
+            _layout = UITextLayout.Fit(this, width, height, measurer);
+            _layoutKey = key;
+        }
+        return _layout;
+    }
+
+    private UITextLayout? _layout;
+    private LayoutKey _layoutKey;
+
+    private readonly record struct LayoutKey(
+        string Text, float FontSize, float MinFontSize, bool Bold, TextOverflow Overflow, float LineSpacing,
+        float Width, float Height, ITextMeasurer Measurer);
 }
