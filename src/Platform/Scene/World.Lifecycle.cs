@@ -178,7 +178,7 @@ public sealed partial class World
             var owner = _routineOwners[i];
             if (owner.IsActiveAndEnabled && owner.Routines is { } routines)
             {
-                Guard(() => routines.Resume(Time));
+                Guard(static s => s.Routines.Resume(s.Time), (Routines: routines, Time));
             }
         }
         _routineOwners.RemoveAll(o => o.IsDestroyed || o.Routines is null || o.Routines.IsEmpty);

@@ -235,23 +235,37 @@ public sealed partial class World
             Time.Advance(realDelta);
             Input.BeginFrame();
             RunStarts();
-            Guard(Events.Process);
+            Guard(static w => w.Events.Process(), this);
             ForEachLiveBehaviour(b => b.Update(), onlyStarted: true);
             ResumeRoutines();
-            Guard(Async.Pump);
-            Guard(() => Tweens.Update(Time));
+            Guard(static w => w.Async.Pump(), this);
+            Guard(static w => w.Tweens.Update(w.Time), this);
             ForEachLiveBehaviour(b => b.LateUpdate(), onlyStarted: true);
             RunDestruction();
             if (_requestedScene is not null)
             {
                 ApplySceneLoad();
             }
-            Guard(Store.Flush);
+            Guard(static w => w.Store.Flush(), this);
             Input.EndFrame();
         }
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    // The state-passing form lets per-frame calls use static lambdas, so a frame allocates nothing.
+    internal void Guard<TState>(Action<TState> action, TState state)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            _exceptions.Add(e);
+            Log.Error(e.ToString());
         }
     }
 
