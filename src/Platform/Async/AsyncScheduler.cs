@@ -15,6 +15,7 @@ public sealed class AsyncScheduler
     private readonly object _gate = new();
     private List<(SendOrPostCallback Callback, object? State)> _posted = new();
     private List<(SendOrPostCallback Callback, object? State)> _running = new();
+    private readonly List<PendingWait> _incoming = new();
     private readonly List<PendingWait> _waits = new();
     private readonly List<Action> _ready = new();
     private ExceptionDispatchInfo? _rethrow;
@@ -38,7 +39,7 @@ public sealed class AsyncScheduler
         {
             lock (_gate)
             {
-                return _posted.Count + _waits.Count;
+                return _posted.Count + _incoming.Count + _waits.Count;
             }
         }
     }
@@ -94,14 +95,13 @@ public sealed class AsyncScheduler
         var time = World.Time;
         var wait = new PendingWait(
             kind,
-            time.FrameCount,
             kind == AsyncWaitKind.Frames ? time.FrameCount + amount : time.FrameCount + 1,
             time.RealtimeSinceStartup + amount / 1000.0,
             condition,
             continuation);
         lock (_gate)
         {
-            _waits.Add(wait);
+            _incoming.Add(wait);
         }
     }
 
@@ -134,8 +134,9 @@ public sealed class AsyncScheduler
         lock (_gate)
         {
             _posted.Clear();
-            _waits.Clear();
+            _incoming.Clear();
         }
+        _waits.Clear();
         _rethrow = null;
     }
 
@@ -177,55 +178,65 @@ public sealed class AsyncScheduler
 
     private void CollectDueWaits()
     {
-        var time = World.Time;
         lock (_gate)
         {
-            var kept = 0;
-            for (var i = 0; i < _waits.Count; i++)
-            {
-                var wait = _waits[i];
-                if (IsDue(wait, time))
-                {
-                    _ready.Add(wait.Continuation);
-                }
-                else
-                {
-                    _waits[kept++] = wait;
-                }
-            }
-            _waits.RemoveRange(kept, _waits.Count - kept);
+            _waits.AddRange(_incoming);
+            _incoming.Clear();
         }
+        // Conditions are game code: they run outside the lock and may start waits of their own.
+        var time = World.Time;
+        var kept = 0;
+        for (var i = 0; i < _waits.Count; i++)
+        {
+            var wait = _waits[i];
+            switch (Check(wait, time))
+            {
+                case WaitState.Due:
+                    _ready.Add(wait.Continuation);
+                    break;
+                case WaitState.Waiting:
+                    _waits[kept++] = wait;
+                    break;
+            }
+        }
+        _waits.RemoveRange(kept, _waits.Count - kept);
     }
 
-    private bool IsDue(in PendingWait wait, Timing.GameTime time)
+    private WaitState Check(in PendingWait wait, Timing.GameTime time)
     {
         if (time.FrameCount < wait.DueFrame)
         {
-            return false;
+            return WaitState.Waiting;
         }
         switch (wait.Kind)
         {
             case AsyncWaitKind.Milliseconds:
-                return time.RealtimeSinceStartup >= wait.DueTime - 1e-6;
+                return time.RealtimeSinceStartup >= wait.DueTime - 1e-6 ? WaitState.Due : WaitState.Waiting;
             case AsyncWaitKind.Condition:
                 try
                 {
-                    return wait.Condition!();
+                    return wait.Condition!() ? WaitState.Due : WaitState.Waiting;
                 }
                 catch (Exception e)
                 {
-                    // The awaiting code cannot be resumed with the failure, so it stays parked; the log says why.
+                    // The awaiting code cannot be handed the failure; it is dropped and the log says why.
                     Fail(e);
-                    return false;
+                    return WaitState.Dropped;
                 }
             default:
-                return true;
+                return WaitState.Due;
         }
+    }
+
+    private enum WaitState
+    {
+        Waiting,
+        Due,
+        Dropped,
     }
 
     private readonly record struct PendingWait(
         AsyncWaitKind Kind,
-        int StartFrame,
         int DueFrame,
         double DueTime,
         Func<bool>? Condition,

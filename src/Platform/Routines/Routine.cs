@@ -2,8 +2,11 @@ using System.Collections;
 
 namespace Linkline.Platform.Routines;
 
-/// <summary>A running enumerator routine owned by one behaviour. Nested enumerators run as sub-routines.</summary>
-public sealed class Routine
+/// <summary>
+/// A running enumerator routine owned by one behaviour. Nested enumerators run as sub-routines;
+/// yielding another routine waits until that one has finished or been stopped.
+/// </summary>
+public sealed class Routine : IYieldInstruction
 {
     private readonly Stack<IEnumerator> _stack = new();
 
@@ -27,7 +30,13 @@ public sealed class Routine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            if (IsDone)
+            {
+                // The step stopped its own routine (disabled or destroyed its owner): nothing more of it runs.
+                return false;
+            }
+            if (!moved)
             {
                 _stack.Pop();
                 continue;
@@ -49,4 +58,8 @@ public sealed class Routine
         IsDone = true;
         return false;
     }
+
+    void IYieldInstruction.Begin(Timing.GameTime time) { }
+
+    bool IYieldInstruction.KeepWaiting(Timing.GameTime time) => !IsDone;
 }

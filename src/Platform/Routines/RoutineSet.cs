@@ -60,9 +60,18 @@ internal sealed class RoutineSet(Behaviour owner)
                 continue;
             }
             routine.LastResumedFrame = time.FrameCount;
-            if (!routine.Step(time))
+            try
             {
-                _routines.Remove(routine);
+                if (!routine.Step(time))
+                {
+                    _routines.Remove(routine);
+                }
+            }
+            catch (Exception e) when (!owner.World.RethrowExceptions)
+            {
+                // A failing routine ends; the owner's other routines carry on.
+                Stop(routine);
+                owner.World.ReportException(e);
             }
         }
         _snapshot.Clear();

@@ -178,10 +178,10 @@ public sealed partial class World
             var owner = _routineOwners[i];
             if (owner.IsActiveAndEnabled && owner.Routines is { } routines)
             {
-                Guard(static s => s.Routines.Resume(s.Time), (Routines: routines, Time));
+                routines.Resume(Time);
             }
         }
-        _routineOwners.RemoveAll(o => o.IsDestroyed || o.Routines is null || o.Routines.IsEmpty);
+        _routineOwners.RemoveAll(static o => o.IsDestroyed || o.Routines is null || o.Routines.IsEmpty);
     }
 
     private void RunDestruction()
@@ -210,9 +210,9 @@ public sealed partial class World
             obj.Transform.SetParentRaw(null);
             DestroySubtreeNow(obj);
         }
-        _objects.RemoveAll(o => o.IsDestroyed);
-        _behaviours.RemoveAll(b => b.IsDestroyed);
-        _routineOwners.RemoveAll(b => b.IsDestroyed);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _routineOwners.RemoveAll(static b => b.IsDestroyed);
     }
 
     private void DestroySubtreeNow(SceneObject obj)
@@ -248,6 +248,18 @@ public sealed partial class World
         }
         _delayedDestroy.Clear();
         RunDestruction();
+        // Objects made by OnDestroy callbacks belong to the old scene too.
+        for (var pass = 0; _objects.Count > 0 && pass < 8; pass++)
+        {
+            foreach (var obj in _objects.ToArray())
+            {
+                if (obj.Transform.Parent is null)
+                {
+                    Destroy(obj);
+                }
+            }
+            RunDestruction();
+        }
         Tweens.KillAll();
         Async.Clear();
         LoadedSceneIndex = index;
