@@ -206,6 +206,10 @@ public sealed class EventSystem
         {
             World.Input.NumberPad.Cancel();
         }
+        if (!_focused.Exists())
+        {
+            _focused = null;
+        }
         if (!onPad && _focused is not null && handler != _focused)
         {
             _focused.EndEdit(restore: false);
@@ -310,6 +314,12 @@ public sealed class EventSystem
     private void SyncNumberPad()
     {
         var pad = World.Input.NumberPad;
+        if (_padField is not null && !_padField.Exists())
+        {
+            // The field went with its scene; the pad has nothing left to type into.
+            _padField = null;
+            pad.Close();
+        }
         if (_padField is { } field && pad.Version != _padVersion)
         {
             _padVersion = pad.Version;

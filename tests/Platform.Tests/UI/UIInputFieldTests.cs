@@ -158,6 +158,25 @@ public class UIInputFieldTests
         Assert.Equal(["4"], ended);
     }
 
+    [Fact]
+    public void A_focused_field_destroyed_with_its_scene_leaves_the_pad_closed_and_presses_working()
+    {
+        var (scene, field, _) = Build(InputContentType.IntegerNumber);
+        field.UseNumberPad = true;
+        var clicks = 0;
+        scene.Button("Other", new Vector2(540, 300), new Vector2(200, 200)).OnClick.AddListener(() => clicks++);
+        scene.Tap(FieldCentre);
+        scene.Step();
+
+        scene.World.Destroy(field.SceneObject);
+        scene.Step();
+        Assert.False(scene.World.Input.NumberPad.IsOpen);
+        scene.Tap(new Vector2(540, 300));
+
+        Assert.Equal(1, clicks);
+        Assert.Null(scene.World.Events.FocusedField);
+    }
+
     private static void TapKey(UITestScene scene, string name)
     {
         var key = scene.World.FindObject(name) ?? throw new InvalidOperationException($"no key {name}");
