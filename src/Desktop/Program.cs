@@ -1,1 +1,33 @@
-﻿Console.WriteLine("Hello, World!");
+using Linkline.Desktop;
+using Linkline.Desktop.Demo;
+
+DesktopOptions options;
+try
+{
+    options = OptionParser.Parse(args);
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine($"linkline: {e.Message} (try --help)");
+    return 2;
+}
+if (options.Help)
+{
+    Console.Out.Write(OptionParser.HelpText);
+    return 0;
+}
+if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+{
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return 2;
+}
+try
+{
+    // The game's own scene takes over here once it exists; the demo stays behind --demo.
+    return new DesktopHost(options, DemoScene.Build, quitOnEscape: true).Run();
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine($"linkline: {e.Message}");
+    return 2;
+}

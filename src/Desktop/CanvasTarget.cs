@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Linkline.Desktop;
+
+/// <summary>
+/// The off-screen picture at the design resolution that every frame is drawn into, then scaled into
+/// the window with bars where the aspect differs.
+/// </summary>
+public sealed class CanvasTarget : IDisposable
+{
+    public static readonly Vector2 DesignSize = new(1080, 1920);
+
+    private RenderTexture2D _target;
+
+    public CanvasTarget()
+    {
+        _target = LoadRenderTexture((int)DesignSize.X, (int)DesignSize.Y);
+        if (!IsRenderTextureValid(_target))
+        {
+            throw new InvalidOperationException("could not create the off-screen canvas");
+        }
+        // Drawing at 1080x1920 and filtering down gives smooth edges in the default half-size window.
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    public Raylib_cs.Color BarColor { get; set; } = new(10, 11, 16, 255);
+
+    public void Begin() => BeginTextureMode(_target);
+
+    public void End() => EndTextureMode();
+
+    /// <summary>Draws the canvas into the window; call between BeginDrawing and EndDrawing.</summary>
+    public void Present(in Letterbox box)
+    {
+        ClearBackground(BarColor);
+        var texture = _target.Texture;
+        // Render textures are stored bottom-up: a negative source height flips them upright.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var destination = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0)
+        {
+            UnloadRenderTexture(_target);
+            _target = default;
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using Linkline.Platform.Input;
+using Linkline.Platform.Scene;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Linkline.Desktop;
+
+/// <summary>
+/// The window around the engine: open it, load what the frame needs, run step-then-draw until the
+/// window closes, then unload in reverse order.
+/// </summary>
+public sealed class DesktopHost(DesktopOptions options, Action<World> scene, bool quitOnEscape)
+{
+    public const string Title = "Linkline";
+    /// <summary>A frame longer than this (a stall, a debugger) is counted as this long, so timed sequences do not jump.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    public int Run()
+    {
+        var dataDir = DataDirectory.Prepare(DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(options.Width, options.Height, Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("linkline: the window could not be opened (no usable OpenGL display?)");
+            return 1;
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(OptionParser.MinimumSide, OptionParser.MinimumSide);
+
+        // Every Load has its Unload: whatever was loaded is released in reverse order, the window last.
+        var loaded = new Stack<IDisposable>();
+        T Load<T>(T resource) where T : IDisposable
+        {
+            loaded.Push(resource);
+            return resource;
+        }
+        try
+        {
+            var services = Load(DesktopServices.Create(dataDir, options));
+            var world = services.World;
+            var font = Load(DesktopFont.Load(world.Log));
+            var renderer = Load(new FrameRenderer(font));
+            Load(RaylibAudio.Open(world));
+
+            world.Input.ScreenSize = CanvasTarget.DesignSize;
+            world.RegisterScene(scene);
+            world.LoadSceneNow(0);
+            world.Log.Info($"Window ready {GetScreenWidth()}x{GetScreenHeight()}");
+            return Loop(world, renderer);
+        }
+        finally
+        {
+            while (loaded.Count > 0)
+            {
+                loaded.Pop().Dispose();
+            }
+            CloseWindow();
+        }
+    }
+
+    private int Loop(World world, FrameRenderer renderer)
+    {
+        var input = new DesktopInput();
+        var focused = true;
+        var frameRate = 0;
+        while (!WindowShouldClose())
+        {
+            frameRate = ApplyFrameRate(world.Time.TargetFrameRate, frameRate);
+            var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), CanvasTarget.DesignSize);
+            var frame = input.Read(box);
+            if (HandleHostKeys(input.KeysThisFrame))
+            {
+                break;
+            }
+            world.Input.Feed(frame);
+
+            var nowFocused = IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                world.SetApplicationFocus(focused);
+            }
+
+            world.Step(MathF.Min(GetFrameTime(), MaxFrameSeconds));
+
+            var shoot = options.ScreenshotPath is not null && world.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
+            renderer.Draw(world, box, shoot ? options.ScreenshotPath : null);
+            if (shoot)
+            {
+                world.Log.Info($"Screenshot saved to {Path.GetFullPath(options.ScreenshotPath!)}");
+                return 0;
+            }
+        }
+        return 0;
+    }
+
+    /// <returns>True when the host should close.</returns>
+    private bool HandleHostKeys(IReadOnlyList<Key> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (key == Key.F11)
+            {
+                ToggleBorderlessWindowed();
+            }
+            else if (key == Key.Escape && quitOnEscape)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The game asks for a frame rate; we give it as far as the monitor shows frames.</summary>
+    private static int ApplyFrameRate(int requested, int current)
+    {
+        var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+        var cap = refresh > 0 ? refresh : 60;
+        var wanted = requested > 0 ? Math.Min(requested, cap) : cap;
+        if (wanted != current)
+        {
+            SetTargetFPS(wanted);
+        }
+        return wanted;
+    }
+}

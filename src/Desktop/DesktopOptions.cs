@@ -1,0 +1,22 @@
+namespace Linkline.Desktop;
+
+/// <summary>What the command line asked for. Defaults are what a player gets from a plain start.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const float DefaultScreenshotAfter = 3f;
+
+    /// <summary>Where the store, the log and the reports live; null means the user's data directory.</summary>
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    /// <summary>Turns on the development keys.</summary>
+    public bool Dev { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Seconds of game time before the screenshot frame, so start-up sequences have run.</summary>
+    public float ScreenshotAfter { get; init; } = DefaultScreenshotAfter;
+    /// <summary>Runs the engine's own sample scene instead of the game.</summary>
+    public bool Demo { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,38 @@
+using Linkline.Platform.Scene;
+using static Raylib_cs.Raylib;
+
+namespace Linkline.Desktop;
+
+/// <summary>Draws one frame of a world: the world under its camera, then the UI, into the canvas; then the canvas into the window.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly CanvasTarget _canvas;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+
+    public FrameRenderer(DesktopFont font)
+    {
+        _canvas = new CanvasTarget();
+        _world = new WorldRenderer();
+        _ui = new UiRenderer(font);
+    }
+
+    /// <summary>Draws and presents the frame. With a path, the finished frame is also saved there as a PNG before it is shown.</summary>
+    public void Draw(World world, in Letterbox box, string? screenshotPath = null)
+    {
+        _canvas.Begin();
+        _world.Draw(world, CanvasTarget.DesignSize);
+        _ui.Draw(world, CanvasTarget.DesignSize);
+        _canvas.End();
+
+        BeginDrawing();
+        _canvas.Present(box);
+        if (screenshotPath is not null)
+        {
+            Screenshot.Save(screenshotPath);
+        }
+        EndDrawing();
+    }
+
+    public void Dispose() => _canvas.Dispose();
+}

@@ -1,0 +1,29 @@
+using static Raylib_cs.Raylib;
+
+namespace Linkline.Desktop;
+
+/// <summary>Saves the frame being drawn. TakeScreenshot would drop the folder, so we read and export the pixels ourselves.</summary>
+public static class Screenshot
+{
+    public static void Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, full))
+            {
+                throw new IOException($"could not write the screenshot to {full}");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}
