@@ -27,9 +27,18 @@ public sealed class CanvasTarget : IDisposable
 
     public Raylib_cs.Color BarColor { get; set; } = new(10, 11, 16, 255);
 
-    public void Begin() => BeginTextureMode(_target);
+    public void Begin()
+    {
+        BeginTextureMode(_target);
+        // The world is drawn through a y-flipping matrix, which turns triangles over; none may be culled.
+        Rlgl.DisableBackfaceCulling();
+    }
 
-    public void End() => EndTextureMode();
+    public void End()
+    {
+        EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
+    }
 
     /// <summary>Draws the canvas into the window; call between BeginDrawing and EndDrawing.</summary>
     public void Present(in Letterbox box)

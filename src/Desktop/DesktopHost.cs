@@ -42,7 +42,7 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
             var services = Load(DesktopServices.Create(dataDir, options));
             var world = services.World;
             var font = Load(DesktopFont.Load(world.Log));
-            var renderer = Load(new FrameRenderer(font));
+            var renderer = Load(new FrameRenderer(font, world.Log));
             Load(RaylibAudio.Open(world));
 
             world.Input.ScreenSize = CanvasTarget.DesignSize;

@@ -1,4 +1,6 @@
+using Linkline.Desktop.Drawing;
 using Linkline.Platform.Scene;
+using Linkline.Platform.Services;
 using static Raylib_cs.Raylib;
 
 namespace Linkline.Desktop;
@@ -10,10 +12,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public FrameRenderer(DesktopFont font)
+    public FrameRenderer(DesktopFont font, Log log)
     {
         _canvas = new CanvasTarget();
-        _world = new WorldRenderer();
+        _world = new WorldRenderer(new IconPainter(log));
         _ui = new UiRenderer(font);
     }
 

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Linkline.Desktop;
@@ -13,6 +14,8 @@ public static class Screenshot
         {
             Directory.CreateDirectory(folder);
         }
+        // Raylib batches shapes until EndDrawing; flush them so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Linkline.Platform.Scene;
 
-namespace Linkline.Desktop;
+namespace Linkline.Desktop.Drawing;
 
 /// <summary>Draws the UI canvases over the world, element by element in hierarchy order.</summary>
 public sealed class UiRenderer(DesktopFont font)

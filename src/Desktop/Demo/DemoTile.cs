@@ -1,0 +1,21 @@
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+
+namespace Linkline.Desktop.Demo;
+
+/// <summary>A board tile of the demo: a tap lights it in the accent colour, another tap puts it out.</summary>
+public sealed class DemoTile : Behaviour
+{
+    public int Column;
+    public int Row;
+    public Color BaseColor;
+
+    public bool Lit { get; private set; }
+
+    public void Toggle()
+    {
+        Lit = !Lit;
+        GetComponent<SpriteRenderer>()!.Color = Lit ? DemoPalette.Accent : BaseColor;
+        Log.Info($"Demo tile {Column},{Row} {(Lit ? "lit" : "dark")}");
+    }
+}

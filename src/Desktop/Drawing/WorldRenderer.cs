@@ -1,0 +1,103 @@
+using System.Numerics;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Linkline.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world's renderers and particles under the main camera, back to front. Each drawable is
+/// drawn in its own local space, scaled to pixels, so shapes get round edges at every camera size.
+/// </summary>
+public sealed class WorldRenderer(IconPainter icons)
+{
+    private readonly List<IDrawable> _drawList = new();
+    private readonly ShapePainter _shapes = new(icons);
+    private readonly StrokeMesh _stroke = new();
+    private readonly List<Vector2> _scaledPoints = new();
+
+    public void Draw(World world, Vector2 canvasSize)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera is null)
+        {
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
+        camera.PixelWidth = (int)canvasSize.X;
+        camera.PixelHeight = (int)canvasSize.Y;
+        ClearBackground(camera.BackgroundColor.ToRaylib());
+
+        // The camera maps to canvas pixels with y up; Raylib's canvas has y down.
+        var toCanvas = camera.WorldToScreenMatrix
+            * Matrix4x4.CreateScale(1f, -1f, 1f)
+            * Matrix4x4.CreateTranslation(0f, canvasSize.Y, 0f);
+
+        world.Rendering.GetDrawList(_drawList);
+        foreach (var drawable in _drawList)
+        {
+            switch (drawable)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, sprite.LocalToWorld * toCanvas);
+                    break;
+                case StrokeRenderer stroke:
+                    DrawStroke(stroke, stroke.LocalToWorld * toCanvas);
+                    break;
+                case ParticleEffect effect:
+                    DrawParticles(effect, effect.LocalToWorld * toCanvas);
+                    break;
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Matrix4x4 toCanvas)
+    {
+        var color = sprite.FinalColor;
+        Raylib_cs.Color? bottom = null;
+        if (sprite.Material.Name == "gradient")
+        {
+            // A gradient material paints its colour at the top and its accent at the bottom.
+            color = sprite.Color * sprite.MaterialColor * sprite.Material.Color;
+            bottom = (sprite.Color * sprite.MaterialColor * sprite.Material.Accent).ToRaylib();
+        }
+        if (!PixelSpace.TryBegin(toCanvas, out var pixelsPerUnit))
+        {
+            return;
+        }
+        _shapes.Paint(sprite.Sprite, sprite.Size * pixelsPerUnit, color.ToRaylib(), bottom);
+        PixelSpace.End();
+    }
+
+    private void DrawStroke(StrokeRenderer stroke, Matrix4x4 toCanvas)
+    {
+        if (stroke.PointCount == 0 || !PixelSpace.TryBegin(toCanvas, out var pixelsPerUnit))
+        {
+            return;
+        }
+        _scaledPoints.Clear();
+        for (var i = 0; i < stroke.PointCount; i++)
+        {
+            _scaledPoints.Add(stroke.GetPoint(i) * pixelsPerUnit);
+        }
+        _stroke.Build(_scaledPoints, stroke.Thickness * pixelsPerUnit, 1f);
+        ShapePainter.Triangles(_stroke.Triangles, stroke.FinalColor.ToRaylib());
+        PixelSpace.End();
+    }
+
+    private void DrawParticles(ParticleEffect effect, Matrix4x4 toCanvas)
+    {
+        foreach (ref readonly var particle in effect.Particles)
+        {
+            var local = Matrix4x4.CreateRotationZ(particle.Rotation * (MathF.PI / 180f))
+                * Matrix4x4.CreateTranslation(particle.Position.X, particle.Position.Y, 0f);
+            if (!PixelSpace.TryBegin(local * toCanvas, out var pixelsPerUnit))
+            {
+                continue;
+            }
+            _shapes.Paint(effect.Sprite, new Vector2(particle.Size * pixelsPerUnit), particle.Color.ToRaylib());
+            PixelSpace.End();
+        }
+    }
+}
