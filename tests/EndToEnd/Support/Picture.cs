@@ -1,0 +1,75 @@
+using StbImageSharp;
+
+namespace Linkline.EndToEnd.Support;
+
+/// <summary>A decoded screenshot, read pixel by pixel from the top left.</summary>
+public sealed class Picture
+{
+    private readonly byte[] _rgba;
+
+    private Picture(int width, int height, byte[] rgba, string path)
+    {
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+        Path = path;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public string Path { get; }
+
+    public static Picture Load(string path)
+    {
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        return new Picture(image.Width, image.Height, image.Data, path);
+    }
+
+    public Rgb this[int x, int y]
+    {
+        get
+        {
+            if (x < 0 || y < 0 || x >= Width || y >= Height)
+            {
+                throw new ArgumentOutOfRangeException(nameof(x), $"({x},{y}) is outside the {Width}x{Height} picture {Path}");
+            }
+            var i = (y * Width + x) * 4;
+            return new Rgb(_rgba[i], _rgba[i + 1], _rgba[i + 2]);
+        }
+    }
+
+    /// <summary>The mean colour of a square of pixels around a point, steadier than one pixel under filtering.</summary>
+    public Rgb Around(int x, int y, int radius = 2)
+    {
+        int r = 0, g = 0, b = 0, n = 0;
+        for (var dy = -radius; dy <= radius; dy++)
+        {
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                var p = this[x + dx, y + dy];
+                r += p.R;
+                g += p.G;
+                b += p.B;
+                n++;
+            }
+        }
+        return new Rgb((byte)(r / n), (byte)(g / n), (byte)(b / n));
+    }
+
+    /// <summary>How many pixels of the rectangle match.</summary>
+    public int Count(int x0, int y0, int width, int height, Func<Rgb, bool> match)
+    {
+        var count = 0;
+        for (var y = y0; y < y0 + height; y++)
+        {
+            for (var x = x0; x < x0 + width; x++)
+            {
+                if (match(this[x, y]))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Linkline.EndToEnd.Support;
+
+/// <summary>Screenshots of a running window through imagemagick's import, kept under artifacts/screenshots.</summary>
+public static class ScreenCapture
+{
+    public static Picture Capture(string display, string window, string name)
+    {
+        var path = System.IO.Path.Combine(RepoPaths.Screenshots, name + ".png");
+        var result = ToolRunner.Run("import", new[] { "-window", window, path }, TimeSpan.FromSeconds(30),
+            new Dictionary<string, string?> { ["DISPLAY"] = display });
+        if (result.ExitCode != 0 || !File.Exists(path))
+        {
+            throw new InvalidOperationException($"import failed ({result.ExitCode}): {result.Error}");
+        }
+        return Picture.Load(path);
+    }
+
+    /// <summary>Captures until the picture satisfies <paramref name="ready"/> (the frame has caught up), or the time is up.</summary>
+    public static Picture WaitFor(string display, string window, string name, Func<Picture, bool> ready, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(15));
+        while (true)
+        {
+            var picture = Capture(display, window, name);
+            if (ready(picture) || DateTime.UtcNow > deadline)
+            {
+                return picture;
+            }
+            Thread.Sleep(100);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Linkline.EndToEnd.Support;
+
+/// <summary>
+/// Real X input through xdotool. Each step is a separate frame for the game: a press and a release in
+/// the same frame would be seen as nothing, so steps are 50 ms apart.
+/// </summary>
+public sealed class Xdo(string display)
+{
+    private const string Step = "0.05";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    public string Display { get; } = display;
+
+    /// <summary>The id of the visible window whose title is exactly <paramref name="title"/>, once it is mapped.</summary>
+    public string FindWindow(string title, TimeSpan? timeout = null)
+    {
+        var result = Run(timeout ?? Patience, "search", "--sync", "--onlyvisible", "--name", $"^{title}$");
+        var id = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+        if (result.ExitCode != 0 || id is null)
+        {
+            throw new InvalidOperationException($"no window titled '{title}' on {Display}: {result.Error}");
+        }
+        return id;
+    }
+
+    /// <summary>Puts the window's top left at the screen's, so window and screen pixels agree.</summary>
+    public void MoveToOrigin(string window) => Check(Run(Patience, "windowmove", "--sync", window, "0", "0"), "windowmove");
+
+    public void Click(string window, Vector2 at) => Check(Run(Patience,
+        "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step,
+        "mousedown", "1", "sleep", Step,
+        "mouseup", "1", "sleep", Step), "click");
+
+    /// <summary>Presses at the first point, moves through the others one frame each, releases at the last.</summary>
+    public void Drag(string window, IReadOnlyList<Vector2> path)
+    {
+        var args = new List<string> { "mousemove", "--window", window, Px(path[0].X), Px(path[0].Y), "sleep", Step, "mousedown", "1", "sleep", Step };
+        for (var i = 1; i < path.Count; i++)
+        {
+            args.AddRange(new[] { "mousemove", "--window", window, Px(path[i].X), Px(path[i].Y), "sleep", Step });
+        }
+        args.AddRange(new[] { "mouseup", "1", "sleep", Step });
+        Check(Run(Patience, args.ToArray()), "drag");
+    }
+
+    public void Key(string window, string key) => Check(Run(Patience, "key", "--window", window, key), "key");
+
+    private ToolRunner.Result Run(TimeSpan timeout, params string[] args) =>
+        ToolRunner.Run("xdotool", args, timeout, new Dictionary<string, string?> { ["DISPLAY"] = Display });
+
+    private static void Check(ToolRunner.Result result, string what)
+    {
+        if (result.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {what} failed ({result.ExitCode}): {result.Error}");
+        }
+    }
+
+    private static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+}
