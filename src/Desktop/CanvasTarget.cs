@@ -10,7 +10,7 @@ namespace Linkline.Desktop;
 /// </summary>
 public sealed class CanvasTarget : IDisposable
 {
-    public static readonly Vector2 DesignSize = new(1080, 1920);
+    public static Vector2 DesignSize => Linkline.Platform.UI.Canvas.DesignSize;
 
     private RenderTexture2D _target;
 
@@ -41,13 +41,14 @@ public sealed class CanvasTarget : IDisposable
     }
 
     /// <summary>Draws the canvas into the window; call between BeginDrawing and EndDrawing.</summary>
-    public void Present(in Letterbox box)
+    public void Present(in WindowLetterbox box)
     {
         ClearBackground(BarColor);
         var texture = _target.Texture;
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var destination = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        var place = box.Destination;
+        var destination = new Rectangle(place.X, place.Y, place.Z, place.W);
         DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
     }
 

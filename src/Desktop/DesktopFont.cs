@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Linkline.Desktop;
 
-/// <summary>The one typeface of the game: the system's sans through fontconfig, else Raylib's built-in font.</summary>
+/// <summary>One face of the game's typeface: the system's sans through fontconfig, else Raylib's built-in font.</summary>
 public sealed class DesktopFont : IDisposable
 {
     /// <summary>Glyphs are rasterised this large and filtered down, so text stays crisp up to headline sizes.</summary>
@@ -27,9 +27,10 @@ public sealed class DesktopFont : IDisposable
 
     public bool IsFallback => !_owned;
 
-    public static DesktopFont Load(Log log)
+    /// <param name="pattern">A fontconfig pattern: "sans", "sans:bold".</param>
+    public static DesktopFont Load(Log log, string pattern = "sans")
     {
-        var path = FontLocator.FindSans();
+        var path = FontLocator.Find(pattern);
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -38,14 +39,14 @@ public sealed class DesktopFont : IDisposable
             {
                 GenTextureMipmaps(ref font.Texture);
                 SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                log.Info($"Font: {path}");
+                log.Info($"Font {pattern}: {path}");
                 return new DesktopFont(font, owned: true, path);
             }
             log.Warning($"Font {path} could not be loaded; using Raylib's font");
         }
         else
         {
-            log.Warning("No sans font found through fontconfig; using Raylib's font");
+            log.Warning($"No font for '{pattern}' found through fontconfig; using Raylib's font");
         }
         return new DesktopFont(GetFontDefault(), owned: false, "raylib default");
     }

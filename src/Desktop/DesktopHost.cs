@@ -41,11 +41,13 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         {
             var services = Load(DesktopServices.Create(dataDir, options));
             var world = services.World;
-            var font = Load(DesktopFont.Load(world.Log));
-            var renderer = Load(new FrameRenderer(font, world.Log));
+            var fonts = Load(DesktopFonts.Load(world.Log));
+            var renderer = Load(new FrameRenderer(fonts, world.Log));
             Load(RaylibAudio.Open(world));
 
+            // The engine's screen is the design canvas: pointer, camera and UI all speak its pixels.
             world.Input.ScreenSize = CanvasTarget.DesignSize;
+            world.Events.TextMeasurer = renderer.TextMeasurer;
             world.RegisterScene(scene);
             world.LoadSceneNow(0);
             world.Log.Info($"Window ready {GetScreenWidth()}x{GetScreenHeight()}");
@@ -69,7 +71,7 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         while (!WindowShouldClose())
         {
             frameRate = ApplyFrameRate(world.Time.TargetFrameRate, frameRate);
-            var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), CanvasTarget.DesignSize);
+            var box = WindowLetterbox.For(GetScreenWidth(), GetScreenHeight());
             var frame = input.Read(box);
             if (HandleHostKeys(input.KeysThisFrame))
             {

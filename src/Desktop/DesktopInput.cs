@@ -15,7 +15,7 @@ public sealed class DesktopInput
     /// <summary>Keys pressed this frame, as the host saw them (it handles a few itself).</summary>
     public IReadOnlyList<Key> KeysThisFrame => _keys;
 
-    public InputFrame Read(in Letterbox box)
+    public InputFrame Read(in WindowLetterbox box)
     {
         _keys.Clear();
         for (var raw = GetKeyPressed(); raw != 0; raw = GetKeyPressed())

@@ -2,13 +2,13 @@ using System.Diagnostics;
 
 namespace Linkline.Desktop;
 
-/// <summary>Asks fontconfig for the system's sans font. No font files ship with the game.</summary>
+/// <summary>Asks fontconfig for the system's fonts. No font files ship with the game.</summary>
 public static class FontLocator
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    /// <summary>The path of a TrueType or OpenType sans font, or null when fontconfig has none to give.</summary>
-    public static string? FindSans()
+    /// <summary>The path of a TrueType or OpenType font for a pattern ("sans", "sans:bold"), or null when fontconfig has none to give.</summary>
+    public static string? Find(string pattern)
     {
         try
         {
@@ -20,7 +20,7 @@ public static class FontLocator
             };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans");
+            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null)
             {

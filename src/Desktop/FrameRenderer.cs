@@ -1,6 +1,7 @@
 using Linkline.Desktop.Drawing;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
+using Linkline.Platform.UI;
 using static Raylib_cs.Raylib;
 
 namespace Linkline.Desktop;
@@ -12,15 +13,19 @@ public sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public FrameRenderer(DesktopFont font, Log log)
+    public FrameRenderer(DesktopFonts fonts, Log log)
     {
+        var icons = new IconPainter(log);
         _canvas = new CanvasTarget();
-        _world = new WorldRenderer(new IconPainter(log));
-        _ui = new UiRenderer(font);
+        _world = new WorldRenderer(icons);
+        _ui = new UiRenderer(fonts, icons);
     }
 
+    /// <summary>Measures texts in the fonts this renderer draws with; give it to the world's event system.</summary>
+    public ITextMeasurer TextMeasurer => _ui.Measurer;
+
     /// <summary>Draws and presents the frame. With a path, the finished frame is also saved there as a PNG before it is shown.</summary>
-    public void Draw(World world, in Letterbox box, string? screenshotPath = null)
+    public void Draw(World world, in WindowLetterbox box, string? screenshotPath = null)
     {
         _canvas.Begin();
         _world.Draw(world, CanvasTarget.DesignSize);

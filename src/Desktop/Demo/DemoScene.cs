@@ -33,5 +33,6 @@ public static class DemoScene
 
         DemoBoard.Build(world, BoardSide, BoardCentre);
         world.CreateObject("Tapper").AddComponent<DemoTapper>();
+        DemoUi.Build(world);
     }
 }

@@ -14,6 +14,83 @@ public sealed class DemoWindowTests(DisplayServer server)
     private static readonly Rgb TileDark = Rgb.FromHex(DemoPalette.TileDark.ToHex());
 
     [Fact]
+    public void ClickingTheButtonCountsIntoTheLabel()
+    {
+        var display = server.Require("xdotool", "import");
+        using var game = GameProcess.Start(display, ["--demo", "--size", $"{Width}x{Height}"]);
+        game.WaitForLine($"Window ready {Width}x{Height}");
+        var xdo = new Xdo(display);
+        var window = xdo.FindWindow("Linkline");
+        xdo.MoveToOrigin(window);
+        var layout = new DemoLayout(Width, Height);
+        // Beside the label, on the button's own colour.
+        var button = layout.Element(DemoUi.ButtonName) - new System.Numerics.Vector2(105f, 0f);
+        var counter = layout.WindowRect(DemoUi.CounterName);
+
+        var before = ScreenCapture.WaitFor(display, window, "demo-button-before", p => p.Around((int)button.X, (int)button.Y).IsNear(Accent, 16));
+        Assert.True(before.Around((int)button.X, (int)button.Y).IsNear(Accent, 16), $"the button shows {before.Around((int)button.X, (int)button.Y)}");
+        var textBefore = TextPixels(before, counter);
+        Assert.True(textBefore.Count > 30, $"the counter label shows no text ({textBefore.Count} light pixels)");
+
+        xdo.Click(window, button);
+        game.WaitForLine("Demo button clicked 1");
+        xdo.Click(window, button);
+        game.WaitForLine("Demo button clicked 2");
+        Assert.DoesNotContain(game.Lines, l => l.StartsWith("Demo button clicked 3", StringComparison.Ordinal));
+
+        // "0 clicks" became "2 clicks": the label's pixels change and the button is back to its colour.
+        var after = ScreenCapture.WaitFor(display, window, "demo-button-after",
+            p => !TextPixels(p, counter).SetEquals(textBefore) && p.Around((int)button.X, (int)button.Y).IsNear(Accent, 16));
+        Assert.False(TextPixels(after, counter).SetEquals(textBefore), "the counter label did not change after two clicks");
+        Assert.True(after.Around((int)button.X, (int)button.Y).IsNear(Accent, 16), $"the button shows {after.Around((int)button.X, (int)button.Y)}");
+    }
+
+    [Fact]
+    public void TheScreenshotFlagSavesTheDemoAndExits()
+    {
+        var display = server.Require();
+        var path = Path.Combine(RepoPaths.Screenshots, "demo-flag.png");
+        File.Delete(path);
+        using var game = GameProcess.Start(display, ["--demo", "--screenshot", path, "--screenshot-after", "1.5"]);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Contains($"Screenshot saved to {path}", game.Lines);
+
+        var picture = Picture.Load(path);
+        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        var layout = new DemoLayout(Width, Height);
+        for (var column = 0; column < DemoScene.BoardSide; column += 3)
+        {
+            for (var row = 0; row < DemoScene.BoardSide; row += 4)
+            {
+                var at = layout.Tile(column, row);
+                var expected = (column + row) % 2 == 0 ? TileLight : TileDark;
+                Assert.True(picture.Around((int)at.X, (int)at.Y).IsNear(expected, 6), $"tile {column},{row} shows {picture.Around((int)at.X, (int)at.Y)}");
+            }
+        }
+        var button = layout.Element(DemoUi.ButtonName);
+        Assert.True(picture.Around((int)button.X, (int)button.Y, 1).DistanceTo(Accent) < 60 || picture.Around((int)button.X + 60, (int)button.Y).IsNear(Accent, 16),
+            "the button is not in the picture");
+        // The title has tweened in by now: its letters are light on the dark background.
+        Assert.True(TextPixels(picture, layout.WindowRect(DemoUi.TitleName)).Count > 200, "the title is not in the picture");
+    }
+
+    private static HashSet<(int, int)> TextPixels(Picture picture, (int X, int Y, int Width, int Height) rect)
+    {
+        var light = new HashSet<(int, int)>();
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                if (picture[x, y].Brightness > 110)
+                {
+                    light.Add((x, y));
+                }
+            }
+        }
+        return light;
+    }
+
+    [Fact]
     public void ClickingATileLightsItOnScreen()
     {
         var display = server.Require("xdotool", "import");

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Desktop.Demo;
+
+/// <summary>Counts the demo button's clicks into its label, with a log line per click.</summary>
+public sealed class DemoCounter : Behaviour
+{
+    public UIButton? Button;
+    public UIText? Label;
+
+    public int Clicks { get; private set; }
+
+    public static string Format(int clicks) => clicks == 1 ? "1 click" : $"{clicks} clicks";
+
+    protected override void Awake() => Button?.OnClick.AddListener(Count);
+
+    private void Count()
+    {
+        Clicks++;
+        if (Label is not null)
+        {
+            Label.Text = Format(Clicks);
+        }
+        Log.Info($"Demo button clicked {Clicks}");
+        if (Button is not null)
+        {
+            World.Tweens.Complete(Button.Transform);
+            Button.Transform.TweenPunchScale(new Vector3(0.08f, 0.08f, 0f), 0.3f, vibrato: 6);
+        }
+    }
+}
