@@ -28,7 +28,7 @@ public class AsyncTests
     public void ContinuationNeverRunsInsideTheCallThatStartedIt(WaitKind kind)
     {
         var after = false;
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             switch (kind)
             {
@@ -58,24 +58,24 @@ public class AsyncTests
     }
 
     [Fact]
-    public void ContinuationOfWorkFinishedOnAnotherThreadRunsOnTheMainThreadInTheFrame()
+    public async Task ContinuationOfWorkFinishedOnAnotherThreadRunsOnTheFrameThread()
     {
-        var mainThread = Environment.CurrentManagedThreadId;
         var finishedElsewhere = new TaskCompletionSource<int>();
         var resumedOn = -1;
         var result = 0;
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             result = await finishedElsewhere.Task;
             resumedOn = Environment.CurrentManagedThreadId;
         });
 
-        Task.Run(() => finishedElsewhere.SetResult(42)).Wait();
+        await Task.Run(() => finishedElsewhere.SetResult(42));
         Assert.Equal(-1, resumedOn);
 
+        var frameThread = Environment.CurrentManagedThreadId;
         _world.Step(Frame);
 
-        Assert.Equal(mainThread, resumedOn);
+        Assert.Equal(frameThread, resumedOn);
         Assert.Equal(42, result);
     }
 
@@ -87,7 +87,7 @@ public class AsyncTests
     {
         var resumedAt = -1;
         var start = _world.Time.FrameCount;
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             await _world.Async.Frames(frames);
             resumedAt = _world.Time.FrameCount;
@@ -108,7 +108,7 @@ public class AsyncTests
         _world.Time.TimeScale = timeScale;
         var resumedAt = -1;
         var start = _world.Time.FrameCount;
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             await _world.Async.Delay(milliseconds);
             resumedAt = _world.Time.FrameCount;
@@ -127,7 +127,7 @@ public class AsyncTests
     {
         var open = false;
         var resumedAt = -1;
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             await _world.Async.Until(() => open);
             resumedAt = _world.Time.FrameCount;
@@ -146,7 +146,7 @@ public class AsyncTests
     {
         var value = 0f;
         var journal = new List<string>();
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             var tween = _world.Tweens.To(() => value, v => value = v, 1f, 0.2f).OnComplete(() => journal.Add("tween done"));
             await tween.AsyncWaitForCompletion();
@@ -163,7 +163,7 @@ public class AsyncTests
     {
         var resumed = false;
         var tween = _world.Tweens.To(() => 0f, _ => { }, 1f, 10f);
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             await tween.AsyncWaitForCompletion();
             resumed = true;
@@ -180,7 +180,7 @@ public class AsyncTests
     public void SequentialAwaitsInterleaveWithFramesLikeARoutine()
     {
         var frames = new List<int>();
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             for (var i = 0; i < 3; i++)
             {
@@ -219,7 +219,7 @@ public class AsyncTests
     public void FailureBeforeTheFirstAwaitIsLoggedToo()
     {
         var world = new World();
-        world.Async.Run(() => throw new InvalidOperationException("at once"));
+        _ = world.Async.Run(() => throw new InvalidOperationException("at once"));
 
         Assert.Single(world.Exceptions);
     }
@@ -227,7 +227,7 @@ public class AsyncTests
     [Fact]
     public void FailureSurfacesFromTheFrameWhenTheWorldRethrows()
     {
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             await _world.Async.NextFrame();
             throw new InvalidOperationException("loud");
@@ -242,7 +242,7 @@ public class AsyncTests
     {
         _world.RegisterScene(_ => { });
         var resumed = false;
-        _world.Async.Run(async () =>
+        _ = _world.Async.Run(async () =>
         {
             await _world.Async.Delay(100);
             resumed = true;
