@@ -22,6 +22,7 @@ namespace Linkline.Platform.Scene;
 /// <item>tweens advance;</item>
 /// <item>LateUpdate;</item>
 /// <item>deferred destruction, then a requested scene load;</item>
+/// <item>audio streams are fed;</item>
 /// <item>the store is flushed.</item>
 /// </list>
 /// The host draws after <see cref="Step"/> returns.
@@ -54,7 +55,7 @@ public sealed partial class World
         Physics = new PhysicsWorld();
         Rendering = new RenderingWorld();
         Events = new EventSystem(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Log);
         _current = this;
     }
 
@@ -246,6 +247,7 @@ public sealed partial class World
             {
                 ApplySceneLoad();
             }
+            Audio.Update(Time.UnscaledDeltaTime);
             Guard(static w => w.Store.Flush(), this);
             Input.EndFrame();
         }

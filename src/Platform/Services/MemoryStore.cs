@@ -1,10 +1,14 @@
 namespace Linkline.Platform.Services;
 
-/// <summary>The store tests use: the same typing rules as the file store, kept in memory.</summary>
+/// <summary>
+/// The store tests use, and the base of the file store: the same typing rules, kept in memory.
+/// A key holds one value of one type; setting it with the other type replaces the value and its type.
+/// </summary>
 public class MemoryStore : IKeyValueStore
 {
-    protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+    protected Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Something changed since the last successful flush.</summary>
     public bool IsDirty { get; protected set; }
 
     public IReadOnlyDictionary<string, object> Snapshot => Values;
@@ -31,6 +35,10 @@ public class MemoryStore : IKeyValueStore
 
     public void DeleteAll()
     {
+        if (Values.Count == 0)
+        {
+            return;
+        }
         Values.Clear();
         IsDirty = true;
     }
@@ -39,6 +47,7 @@ public class MemoryStore : IKeyValueStore
 
     private void Set(string key, object value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         if (Values.TryGetValue(key, out var old) && old.Equals(value))
         {
             return;

@@ -1,16 +1,20 @@
 namespace Linkline.Platform.Services;
 
-/// <summary>Keeps reports in memory; the desktop's file reporting writes the same reports as JSON lines.</summary>
+/// <summary>Keeps reports in memory, for tests; the desktop writes the same reports as JSON lines.</summary>
 public class RecordingReporting : IReporting
 {
-    public sealed record Report(string Kind, string Level, bool Completed = false, int Score = 0);
-
     private readonly List<Report> _reports = new();
 
     public IReadOnlyList<Report> Reports => _reports;
 
-    public virtual void GameStarted(string level) => _reports.Add(new Report("started", level));
+    public IEnumerable<Report> Started => _reports.Where(r => r.Kind == ReportKind.GameStarted);
 
-    public virtual void GameFinished(bool completed, int score, string level) =>
-        _reports.Add(new Report("finished", level, completed, score));
+    public IEnumerable<Report> Finished => _reports.Where(r => r.Kind == ReportKind.GameFinished);
+
+    public virtual void GameStarted(string text) => _reports.Add(new Report(ReportKind.GameStarted, Text: text));
+
+    public virtual void GameFinished(bool completed, float score, string level) =>
+        _reports.Add(new Report(ReportKind.GameFinished, Completed: completed, Score: score, Level: level));
+
+    public void Clear() => _reports.Clear();
 }

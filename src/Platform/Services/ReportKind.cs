@@ -1,0 +1,7 @@
+namespace Linkline.Platform.Services;
+
+public enum ReportKind
+{
+    GameStarted,
+    GameFinished,
+}
