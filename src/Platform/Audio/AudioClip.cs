@@ -44,7 +44,7 @@ public sealed class AudioClip
         for (var i = 0; i < _samples.Length; i++)
         {
             var s = _samples[i];
-            result[i] = float.IsNaN(s) ? (short)0 : (short)Math.Round(Math.Clamp(s, -1f, 1f) * 32767f);
+            result[i] = float.IsNaN(s) ? (short)0 : (short)Math.Clamp(MathF.Round(s * 32768f), short.MinValue, short.MaxValue);
         }
         return result;
     }

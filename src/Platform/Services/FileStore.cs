@@ -197,6 +197,11 @@ public class FileStore : MemoryStore, IDisposable
         {
             return $"is not valid JSON ({e.Message})";
         }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not UTF-8 shows only when a name or a string is read.
+            return $"holds text that cannot be read ({e.Message})";
+        }
     }
 
     private static string? ParseSection(JsonElement root, string section, JsonValueKind kind, Dictionary<string, object> into)
