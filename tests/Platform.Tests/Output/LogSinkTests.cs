@@ -1,6 +1,7 @@
 using Linkline.Platform.Services;
+using Linkline.Platform.Tests.Storage;
 
-namespace Linkline.Platform.Tests.Services;
+namespace Linkline.Platform.Tests.Output;
 
 public class LogSinkTests
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using Linkline.Platform.Services;
 
-namespace Linkline.Platform.Tests.Services;
+namespace Linkline.Platform.Tests.Storage;
 
 public sealed class StoreTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Linkline.Platform.Services;
 
-namespace Linkline.Platform.Tests.Services;
+namespace Linkline.Platform.Tests.Storage;
 
 public class StoreDataDirectoryTests
 {

@@ -1,4 +1,4 @@
-namespace Linkline.Platform.Tests.Services;
+namespace Linkline.Platform.Tests.Storage;
 
 /// <summary>A fresh folder under the temp directory, removed afterwards.</summary>
 public sealed class StoreTestFolder : IDisposable

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Linkline.Platform.Services;
+using Linkline.Platform.Tests.Storage;
 
-namespace Linkline.Platform.Tests.Services;
+namespace Linkline.Platform.Tests.Output;
 
 public sealed class ReportingTests : IDisposable
 {
@@ -64,7 +65,7 @@ public sealed class ReportingTests : IDisposable
         Assert.Equal(0, reporting.PendingCount);
         var events = File.ReadAllLines(ReportsPath)
             .Select(l => JsonDocument.Parse(l).RootElement)
-            .Select(r => r.TryGetProperty("text", out var t) ? t.GetString() : r.GetProperty("level").GetString())
+            .Select(r => (r.TryGetProperty("text", out var t) ? t.GetString() : r.GetProperty("level").GetString())!)
             .ToArray();
         Assert.Equal(["Level: 1 started", "2", "Level: 2 started"], events);
         Assert.Equal(2, _lines.Lines.Count);
