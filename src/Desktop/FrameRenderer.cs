@@ -27,11 +27,22 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws and presents the frame. With a path, the finished frame is also saved there as a PNG before it is shown.</summary>
     public void Draw(World world, in WindowLetterbox box, string? screenshotPath = null)
     {
+        DrawCanvas(world);
+        Present(box, screenshotPath);
+    }
+
+    /// <summary>The world, then the UI, into the off-screen canvas.</summary>
+    public void DrawCanvas(World world)
+    {
         _canvas.Begin();
         _world.Draw(world, CanvasTarget.DesignSize);
         _ui.Draw(world, CanvasTarget.DesignSize);
         _canvas.End();
+    }
 
+    /// <summary>The canvas into the window, letterboxed; with a path, saved there as a PNG first.</summary>
+    public void Present(in WindowLetterbox box, string? screenshotPath = null)
+    {
         BeginDrawing();
         _canvas.Present(box);
         if (screenshotPath is not null)
