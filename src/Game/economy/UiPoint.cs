@@ -1,0 +1,34 @@
+using System.Numerics;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+/// <summary>Positions of UI elements on the design canvas, which is where a coin flies between two of them.</summary>
+internal static class UiPoint
+{
+    public static Vector2 Of(Transform element) =>
+        element.SceneObject.GetComponent<UIRect>() is { } rect ? rect.CanvasPivot : new Vector2(element.Position.X, element.Position.Y);
+
+    public static void Place(Transform element, Vector2 canvasPoint)
+    {
+        if (element.SceneObject.GetComponent<UIRect>() is { } rect)
+        {
+            rect.SetCanvasPivot(canvasPoint);
+        }
+    }
+
+    /// <summary>The anchored position that puts <paramref name="element"/>'s pivot where <paramref name="target"/>'s pivot is.</summary>
+    public static Vector2 LocalOf(Transform target, Transform parent) => Of(target);
+
+    public static Tween Move(Transform element, Vector2 canvasPoint, float duration)
+    {
+        var rect = element.SceneObject.GetComponent<UIRect>()!;
+        var start = rect.CanvasPivot;
+        var progress = 0f;
+        return element.SceneObject.World.Tweens.To(() => progress, v =>
+        {
+            progress = v;
+            rect.SetCanvasPivot(Vector2.Lerp(start, canvasPoint, v));
+        }, 1f, duration);
+    }
+}

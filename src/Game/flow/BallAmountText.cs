@@ -1,0 +1,34 @@
+using Linkline.Platform.Scene;
+using System.Globalization;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+/// <summary>A stored counter on the development panel that pops each time it changes.</summary>
+public sealed class BallAmountText : Singleton<BallAmountText>
+{
+    public const string BallAmountKey = "BallAmount";
+
+    public UIText? text;
+
+    protected override void Awake()
+    {
+        text = GetComponent<UIText>();
+        Show();
+    }
+
+    public void Increment()
+    {
+        World.Store.SetInt(BallAmountKey, World.Store.GetInt(BallAmountKey, 0) + 1);
+        Show();
+    }
+
+    private void Show()
+    {
+        var amount = World.Store.GetInt(BallAmountKey, 0);
+        Transform.TweenScale(1.25f, 0.1f).OnComplete(() => Transform.TweenScale(1f, 0.1f));
+        if (text is not null)
+        {
+            text.Text = amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Linkline.Platform.Tweening;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Input;
+using Linkline.Platform.Rendering;
+
+/// <summary>Shakes the camera for a while through the noise stage of the camera rig.</summary>
+public sealed class CameraShakeController : Singleton<CameraShakeController>
+{
+    public Camera? virtualCamera;
+    public CameraNoise? noiseStage;
+    public bool isShaking;
+    public float timer;
+    public float duration;
+    public float amplitude;
+    public float frequency;
+    /// <summary>The K key shakes only in development runs.</summary>
+    public bool developmentKeys;
+
+    protected override void Awake()
+    {
+        virtualCamera = GetComponent<Camera>();
+        noiseStage = GetComponent<CameraNoise>();
+        if (noiseStage is not null)
+        {
+            noiseStage.amplitudeGain = 0f;
+            noiseStage.frequencyGain = 0f;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (isShaking)
+        {
+            timer -= Time.DeltaTime;
+            if (timer <= 0f)
+            {
+                isShaking = false;
+                if (noiseStage.Exists())
+                {
+                    noiseStage!.amplitudeGain = 0f;
+                    noiseStage.frequencyGain = 0f;
+                }
+            }
+        }
+        else if (developmentKeys && World.Input.GetKeyDown(Key.K))
+        {
+            Shake();
+        }
+    }
+
+    public void Shake() => Shake(duration, amplitude, frequency);
+
+    public void Shake(float duration, float amplitude, float frequency)
+    {
+        if (isShaking || !noiseStage.Exists())
+        {
+            return;
+        }
+        timer = duration;
+        isShaking = true;
+        var noise = noiseStage!;
+        World.Tweens.To(() => noise.amplitudeGain, v => noise.amplitudeGain = v, amplitude, duration)
+            .OnComplete(() => World.Tweens.To(() => noise.amplitudeGain, v => noise.amplitudeGain = v, 0f, duration));
+        noise.frequencyGain = frequency;
+    }
+}

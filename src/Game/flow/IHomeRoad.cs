@@ -1,0 +1,6 @@
+using Linkline.Platform.Scene;
+/// <summary>The home screen's road of level icons, told when a bonus level has been won.</summary>
+public interface IHomeRoad
+{
+    void NewNode();
+}

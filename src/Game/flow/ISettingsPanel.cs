@@ -1,0 +1,6 @@
+using Linkline.Platform.Scene;
+/// <summary>The settings panel that the header's settings control opens.</summary>
+public interface ISettingsPanel
+{
+    void Open();
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+/// <summary>
+/// The development panel of --dev runs: the level jump field with its number pad and confirm control, and the
+/// stored counter with its increment control.
+/// </summary>
+public static class DevelopmentPanelView
+{
+    public const int SortOrder = 50;
+
+    public sealed record Parts(SceneObject Root, LevelChanger LevelChanger, BallAmountText Counter);
+
+    public static Parts Build(World world)
+    {
+        var canvas = UIFactory.CreateCanvas(world, "Development Canvas", SortOrder);
+        var panel = UIFactory.Image(canvas.Transform, "Development Panel", UIAnchor.TopLeft,
+            new Vector2(UiTheme.Margin * 0.5f, -UiTheme.HeaderHeight - 10f), new Vector2(580f, 300f), UiTheme.Panel.WithAlpha(0.9f), UIShape.Rounded);
+
+        var field = UIFactory.InputField(panel.Transform, "Level Field", UIAnchor.TopLeft, new Vector2(20f, -20f), new Vector2(260f, 120f),
+            UiTheme.BackgroundTop, "Level", UiTheme.BodySize, InputContentType.IntegerNumber);
+        field.UseNumberPad = true;
+        field.CharacterLimit = 6;
+        var changer = panel.SceneObject.AddComponent<LevelChanger>(c => c.text = field);
+        field.OnEndEdit.AddListener(_ => changer.CloseKeyboard());
+        UIFactory.Button(panel.Transform, "Keypad Button", UIAnchor.TopLeft, new Vector2(300f, -20f), new Vector2(120f, 120f), UiTheme.Control,
+            "123", UiTheme.SmallSize, changer.OpenKeyboard);
+        UIFactory.Button(panel.Transform, "Go Button", UIAnchor.TopRight, new Vector2(-20f, -20f), new Vector2(120f, 120f), UiTheme.Success,
+            "GO", UiTheme.BodySize, changer.ManuelScene);
+
+        var counter = UIFactory.Label(panel.Transform, "Ball Amount", "0", UiTheme.BodySize, UIAnchor.BottomLeft, new Vector2(20f, 20f),
+            new Vector2(260f, 120f), UiTheme.Text, bold: true);
+        var ballAmount = counter.SceneObject.AddComponent<BallAmountText>();
+        UIFactory.Button(panel.Transform, "Increment Button", UIAnchor.BottomLeft, new Vector2(300f, 20f), new Vector2(120f, 120f),
+            UiTheme.Control, "+1", UiTheme.BodySize, ballAmount.Increment);
+        return new Parts(panel.SceneObject, changer, ballAmount);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+
+/// <summary>
+/// Builds the whole game scene: the managers, the camera rig with its background and confetti, the board, and
+/// every screen, with each field wired. The retry control loads it again from scratch; only stored keys carry over.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Distance of the camera in front of the board; it looks along +z.</summary>
+    private const float CameraDistance = 10f;
+    private const float StartCameraSize = 6f;
+
+    public static void Build(World world, GameContent content, bool developmentKeys)
+    {
+        var flow = content.Flow;
+        // The level manager is created first: everything else reads the level it loads when it is created.
+        var managers = world.CreateObject("Managers");
+        var levelManager = managers.AddComponent<LevelManager>();
+        var mapManager = managers.AddComponent<MapManager>(m =>
+        {
+            m.levelSequence = content.LevelSequence;
+            m._maps = content.Maps;
+            m.developmentKeys = developmentKeys;
+        });
+        var ui = managers.AddComponent<UIManager>(u => u.developmentKeys = developmentKeys);
+
+        var rig = BuildCameraRig(world, flow, developmentKeys);
+        BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
+        content.BuildBoard(world, rig);
+
+        var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
+        var menu = MenuShellView.Build(world);
+        menu.Root.AddComponent<HomeMenu>(h =>
+        {
+            h.playButton = menu.Play;
+            h.levelLabel = menu.LevelLabel;
+        });
+        var result = ResultScreenView.Build(world);
+        result.Leaderboard.AddComponent<ResultScreen>(r =>
+        {
+            r.gameEndUI = result.GameEndUI;
+            r.successUI = result.SuccessUI;
+            r.nextButton = result.NextButton.SceneObject;
+            r.stars = result.Stars;
+            r.coinCounter = result.CoinCounter;
+        });
+        var tutorial = TutorialSuccessView.Build(world);
+        tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
+        var header = HeaderView.Build(world, flow);
+        header.Settings.OnClick.AddListener(() => world.FindFirst<ISettingsPanel>()?.Open());
+        // Leaving a bonus level gives it up: it counts as lost, and the same board is offered again.
+        header.Back.OnClick.AddListener(ui.FailGame);
+        if (developmentKeys)
+        {
+            DevelopmentPanelView.Build(world);
+        }
+
+        levelManager.nextButton = result.NextButton;
+        levelManager.retryButton = game.Retry;
+        mapManager.buttonPlay = menu.Play;
+        ui.confetti = rig.Confetti;
+        ui.tapToStart = game.TapToStart;
+        ui.stars = result.Stars;
+        ui.gameEndUI = result.GameEndUI;
+        ui.successUI = result.SuccessUI;
+        ui.failUI = result.FailUI;
+        ui.leaderboard = result.Leaderboard;
+        ui.menuUI = new List<SceneObject> { menu.Root };
+        ui.header = header.Root;
+        ui.levelText = header.LevelText;
+        ui.mainMenu = game.Root;
+        ui.successScreen = tutorial.Root;
+        ui.skipButtonController = game.Skip;
+        ui.nextButton = result.NextButton.SceneObject;
+        ui.backButton = header.Back.SceneObject;
+        ui.settingsButton = header.Settings.SceneObject;
+        ui.tutorialText = game.TutorialText;
+        ui.levelBar = game.LevelBar;
+        game.Root.AddComponent<GameScreenRefresh>(r =>
+        {
+            r.levelText = header.LevelText;
+            r.levelBar = game.LevelBar;
+        });
+    }
+
+    private static SceneRig BuildCameraRig(World world, FlowSettings flow, bool developmentKeys)
+    {
+        var origin = world.CreateObject("Camera Origin");
+        var cameraObject = world.CreateObject("Main Camera", origin.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = StartCameraSize;
+            c.BackgroundColor = UiTheme.BackgroundBottom;
+        });
+        cameraObject.AddComponent<CameraController>(c => c._camera = camera);
+        cameraObject.AddComponent<CameraNoise>();
+        cameraObject.AddComponent<CameraShakeController>(s =>
+        {
+            s.duration = flow.ShakeDuration;
+            s.amplitude = flow.ShakeAmplitude;
+            s.frequency = flow.ShakeFrequency;
+            s.developmentKeys = developmentKeys;
+        });
+        var confetti = ConfettiView.Build(world, cameraObject.Transform);
+        return new SceneRig(camera, origin.Transform, confetti);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Linkline.Game.Tests.Support;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Tests.Flow;
+
+/// <summary>
+/// The real game scene over a recording stand-in for the board, with a small level sequence of tiny maps named
+/// by type and index ("Four 3" is image 3 of the 4x4 boards). Taps are in canvas units (the screen is 1080x1920).
+/// </summary>
+public sealed class FlowScene
+{
+    public static readonly (MapManager.MapType Type, bool Mirror, int Amount)[] DefaultSequence =
+    [
+        (MapManager.MapType.Four, false, 10),
+        (MapManager.MapType.Five, true, 20),
+        (MapManager.MapType.Six, false, 30),
+    ];
+
+    public FlowScene(int? storedLevel = null, int? coins = null, Action<MemoryStoreSetup>? store = null,
+        (MapManager.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7)
+    {
+        Test = new TestWorld(seed: seed);
+        if (storedLevel is { } level)
+        {
+            Test.Store.SetInt("GameLevel", level);
+        }
+        if (coins is { } balance)
+        {
+            Test.Store.SetInt("CoinCollectable", balance);
+            Test.Store.SetInt("FirstMoneyStatus", 1);
+        }
+        store?.Invoke(new MemoryStoreSetup(Test.Store));
+        Content = MakeContent(sequence ?? DefaultSequence);
+        World.RegisterScene(w => GameScene.Build(w, Content, developmentKeys: true));
+        World.LoadSceneNow(0);
+    }
+
+    public TestWorld Test { get; }
+    public World World => Test.World;
+    public GameContent Content { get; }
+
+    public LevelManager LevelManager => LevelManager.Instance!;
+    public MapManager MapManager => MapManager.Instance!;
+    public UIManager UI => UIManager.Instance!;
+    public CollectableUIManager Wallet => CollectableUIManager.Instance!;
+    public SkipButtonController Skip => World.FindAll<SkipButtonController>().Single();
+    public FakeBoard Board => World.FindFirst<FakeBoard>()!;
+    public Camera Camera => World.FindFirst<Camera>()!;
+
+    public int StoredLevel => Test.Store.GetInt("GameLevel", 1);
+    public int StoredCoins => Test.Store.GetInt("CoinCollectable", 0);
+    public string? BuiltMap => Board.Current?.Name;
+
+    /// <summary>The first frame, then the opening half second.</summary>
+    public FlowScene Open()
+    {
+        Test.Step();
+        Test.StepSeconds(0.55f);
+        return this;
+    }
+
+    public FlowScene Seconds(float seconds)
+    {
+        Test.StepSeconds(seconds);
+        return this;
+    }
+
+    public void Tap(Vector2 canvasPoint)
+    {
+        World.Input.Press(canvasPoint);
+        Test.Step();
+        World.Input.Release();
+        Test.Step();
+    }
+
+    /// <summary>Taps the centre of a UI element.</summary>
+    public void Tap(Component element) => Tap(element.GetComponent<UIRect>()!.CanvasCenter);
+
+    public SceneObject Find(string name) => Find(World, name) ?? throw new InvalidOperationException($"No object named {name}");
+
+    public bool IsShown(string name) => Find(World, name)?.ActiveInHierarchy ?? false;
+
+    private static SceneObject? Find(World world, string name)
+    {
+        foreach (var obj in world.Objects)
+        {
+            if (obj.Name == name && !obj.IsDestroyed)
+            {
+                return obj;
+            }
+        }
+        return null;
+    }
+
+    private static GameContent MakeContent((MapManager.MapType Type, bool Mirror, int Amount)[] sequence)
+    {
+        var levels = sequence.Select(e => new MapManager.Level { _type = e.Type, isMirror = e.Mirror, levelAmount = e.Amount }).ToList();
+        var maps = new List<MapManager.Map>();
+        foreach (var type in Enum.GetValues<MapManager.MapType>())
+        {
+            var size = type == MapManager.MapType.Ten ? 10 : (int)type + 4;
+            var images = new List<ImageData>();
+            for (var i = 0; i < 40; i++)
+            {
+                images.Add(new ImageData(size, size, type + " " + i));
+            }
+            maps.Add(new MapManager.Map { _mapType = type, maps = images });
+        }
+        var looks = new List<BackgroundLook>
+        {
+            new(new Material("gradient", Color.White, Color.Black), BackgroundPattern.Glow, Color.White),
+            new(new Material("gradient", Color.Black, Color.White), BackgroundPattern.Dots, Color.White),
+        };
+        return new GameContent(levels, maps, ShippedFiles.Flow, looks, (world, _) =>
+        {
+            var board = world.CreateObject("Board");
+            board.AddComponent<FakeBoard>();
+        });
+    }
+}
+
+/// <summary>Writes raw values into the store before the scene starts, including ones the game would never write.</summary>
+public sealed class MemoryStoreSetup(Linkline.Platform.Services.MemoryStore store)
+{
+    public void Int(string key, int value) => store.SetInt(key, value);
+
+    public void Text(string key, string value) => store.SetString(key, value);
+}
