@@ -1,0 +1,117 @@
+using Linkline.Platform.Services;
+
+namespace Linkline.Game.Tests.Flow;
+
+public sealed class FlowBonusTests
+{
+    [Fact]
+    public void A_won_bonus_level_keeps_the_level_number_and_returns_to_the_menu()
+    {
+        var scene = new FlowScene(storedLevel: 6, coins: 1000).Open();
+
+        scene.LevelManager.LoadBonusLevel();
+        Assert.StartsWith("Ten ", scene.BuiltMap);
+        Assert.Equal(5, scene.Board.Resized[^1]);
+        Assert.True(scene.Test.Logged("SwitchGameUI"));
+        Assert.True(scene.IsShown("Back Button"));
+        Assert.False(scene.IsShown("Settings Button"));
+
+        scene.UI.SuccessGame();
+        scene.Seconds(1.6f);
+
+        Assert.Equal(6, scene.StoredLevel);
+        Assert.Equal(1, scene.Test.Store.GetInt("LastBonusMapStatus"));
+        Assert.True(scene.IsShown("Home Menu"));
+        Assert.False(scene.LevelManager.loadedBonusLevel);
+        Assert.DoesNotContain(((RecordingReporting)scene.World.Reporting).Reports, r => r.Kind == "finished");
+        Assert.Equal(1000, scene.StoredCoins);
+    }
+
+    [Fact]
+    public void A_lost_bonus_level_is_offered_again_with_the_same_image_and_mirroring()
+    {
+        var scene = new FlowScene(storedLevel: 6).Open();
+        scene.LevelManager.LoadBonusLevel();
+        var first = scene.Board.Built[^1];
+        var index = scene.Test.Store.GetInt("LastBonusMapIndex");
+        Assert.True(scene.Test.Logged("Bonus New " + index));
+
+        scene.UI.FailGame();
+        scene.Seconds(0.8f);
+        Assert.Equal(2, scene.Test.Store.GetInt("LastBonusMapStatus"));
+        Assert.False(scene.IsShown("Home Menu"));
+        scene.Seconds(0.5f);
+        Assert.True(scene.IsShown("Home Menu"));
+        Assert.True(scene.Test.Logged("Game Fail!"));
+
+        scene.Seconds(1f);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            scene.MapManager.BonusMap();
+            Assert.Equal(first, scene.Board.Built[^1]);
+        }
+        Assert.Equal(3, scene.Test.LogSink.Count("Bonus Failed " + index));
+    }
+
+    [Fact]
+    public void After_a_won_bonus_level_the_next_one_is_drawn_anew()
+    {
+        var scene = new FlowScene(storedLevel: 6, store: s =>
+        {
+            s.Int("LastBonusMapStatus", 1);
+            s.Int("LastBonusMapIndex", 3);
+        }).Open();
+
+        scene.MapManager.BonusMap();
+
+        Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(-1)]
+    public void A_stored_bonus_index_past_the_images_is_replaced_by_a_fresh_pick(int stored)
+    {
+        var scene = new FlowScene(storedLevel: 6, store: s =>
+        {
+            s.Int("LastBonusMapStatus", 2);
+            s.Int("LastBonusMapIndex", stored);
+        }).Open();
+
+        scene.MapManager.BonusMap();
+
+        Assert.StartsWith("Ten ", scene.BuiltMap);
+        Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New ", StringComparison.Ordinal));
+        Assert.InRange(scene.Test.Store.GetInt("LastBonusMapIndex"), 0, 39);
+    }
+
+    [Fact]
+    public void A_bonus_start_during_a_change_builds_nothing_but_marks_the_next_outcome_as_bonus()
+    {
+        var scene = new FlowScene(storedLevel: 6).Open();
+        scene.LevelManager.NextScene();
+        scene.LevelManager.NextScene();
+
+        scene.LevelManager.LoadBonusLevel();
+
+        Assert.Equal("Four 5", scene.BuiltMap);
+        Assert.True(scene.LevelManager.loadedBonusLevel);
+        scene.UI.SuccessGame();
+        Assert.Equal(6, scene.StoredLevel);
+    }
+
+    [Fact]
+    public void The_back_control_of_a_bonus_level_gives_it_up()
+    {
+        var scene = new FlowScene(storedLevel: 6).Open();
+        scene.LevelManager.LoadBonusLevel();
+
+        scene.Tap(scene.Find("Back Button").GetComponent<Linkline.Platform.UI.UIButton>()!);
+        scene.Seconds(1.4f);
+
+        Assert.Equal(2, scene.Test.Store.GetInt("LastBonusMapStatus"));
+        Assert.True(scene.IsShown("Home Menu"));
+        Assert.True(scene.IsShown("Settings Button"));
+        Assert.False(scene.IsShown("Back Button"));
+    }
+}

@@ -1,0 +1,124 @@
+using Linkline.Platform.Services;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Tests.Flow;
+
+public sealed class FlowSkipTests
+{
+    private static FlowScene PlayingLevel(int level, int coins)
+    {
+        var scene = new FlowScene(storedLevel: level, coins: coins).Open();
+        scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
+        scene.Seconds(0.6f);
+        return scene;
+    }
+
+    [Fact]
+    public void Skipping_with_five_hundred_coins_pays_advances_and_opens_the_menu_without_a_reward()
+    {
+        var scene = PlayingLevel(6, 500);
+        var skip = scene.Skip;
+        Assert.Equal(SkipButtonController.Status.Skip, skip._status);
+        Assert.True(skip.skipButton!.Interactable);
+
+        scene.Tap(skip.skipButton);
+        Assert.True(scene.Test.Logged("Skip Routine"));
+        Assert.Equal(0, scene.StoredCoins);
+        scene.Seconds(1f);
+        var skipped = scene.World.Time.TimeSinceStart;
+        Assert.Equal(7, scene.StoredLevel);
+        Assert.False(scene.IsShown("Home Menu"));
+
+        scene.Test.StepUntil(() => scene.IsShown("Home Menu"));
+        Assert.InRange(scene.World.Time.TimeSinceStart - skipped, 1.2f, 1.3f);
+        scene.Seconds(3f);
+        Assert.DoesNotContain(((RecordingReporting)scene.World.Reporting).Reports, r => r.Kind == "finished");
+        Assert.False(scene.IsShown("Leaderboard"));
+        Assert.Equal(0, scene.StoredCoins);
+        Assert.Equal(SkipButtonController.Status.Idle, skip._status);
+        Assert.False(skip.skipButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_one_coin_short_the_skip_control_shows_but_the_warning_control_covers_it()
+    {
+        var scene = PlayingLevel(6, 499);
+        var skip = scene.Skip;
+
+        Assert.Equal(SkipButtonController.Status.Warning, skip._status);
+        Assert.True(skip.skipButton!.SceneObject.ActiveSelf);
+        Assert.False(skip.skipButton.Interactable);
+        Assert.True(skip.warningButton!.SceneObject.ActiveSelf);
+        Assert.True(skip.warningButton.Interactable);
+        Assert.Equal(1f, skip.warningButton.Transform.LocalScale.X, 3);
+
+        scene.Tap(skip.skipButton);
+        Assert.True(scene.Test.Logged("Warning Daily"));
+        Assert.False(scene.Test.Logged("Skip Routine"));
+        Assert.Equal(499, scene.StoredCoins);
+    }
+
+    [Fact]
+    public void The_warning_notice_grows_stays_two_seconds_and_shrinks_and_restarts_from_nothing()
+    {
+        var scene = PlayingLevel(6, 0);
+        var skip = scene.Skip;
+        var notice = skip.skipWarning!;
+
+        skip.WarningTextOpen();
+        scene.Seconds(0.55f);
+        Assert.Equal(1f, notice.LocalScale.X, 3);
+        scene.Seconds(1.9f);
+        Assert.Equal(1f, notice.LocalScale.X, 3);
+        skip.WarningTextOpen();
+        Assert.Equal(0f, notice.LocalScale.X);
+        scene.Seconds(3.2f);
+        Assert.Equal(0f, notice.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_second_press_within_the_skip_second_does_not_pay_twice()
+    {
+        var scene = PlayingLevel(6, 1200);
+        var skip = scene.Skip;
+
+        scene.Tap(skip.skipButton!);
+        skip.Skip();
+        scene.Tap(skip.skipButton!);
+        scene.Seconds(2.5f);
+
+        Assert.Equal(700, scene.StoredCoins);
+        Assert.Equal(1, scene.Test.LogSink.Count("Skip Routine"));
+        Assert.Equal(7, scene.StoredLevel);
+    }
+
+    [Fact]
+    public void The_next_board_offers_the_skip_again_with_the_balance_of_that_moment()
+    {
+        var scene = PlayingLevel(6, 1000);
+        scene.Tap(scene.Skip.skipButton!);
+        scene.Seconds(3f);
+        Assert.Equal(500, scene.StoredCoins);
+
+        scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
+        scene.Seconds(0.6f);
+
+        Assert.Equal("Four 6", scene.BuiltMap);
+        Assert.Equal(SkipButtonController.Status.Skip, scene.Skip._status);
+        Assert.True(scene.Skip.skipButton!.Interactable);
+        Assert.Equal(1f, scene.Skip.skipMenu!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Closing_an_idle_offer_changes_nothing()
+    {
+        var scene = new FlowScene(storedLevel: 6).Open();
+        var skip = scene.Skip;
+
+        skip.Off();
+        scene.Seconds(0.5f);
+
+        Assert.Equal(SkipButtonController.Status.Idle, skip._status);
+        Assert.Equal(1f, skip.skipMenu!.LocalScale.X);
+    }
+}
