@@ -23,7 +23,7 @@ public sealed class FlowBonusTests
         Assert.Equal(1, scene.Test.Store.GetInt("LastBonusMapStatus"));
         Assert.True(scene.IsShown("Home Menu"));
         Assert.False(scene.LevelManager.loadedBonusLevel);
-        Assert.DoesNotContain(((RecordingReporting)scene.World.Reporting).Reports, r => r.Kind == "finished");
+        Assert.Empty(((RecordingReporting)scene.World.Reporting).Finished);
         Assert.Equal(1000, scene.StoredCoins);
     }
 

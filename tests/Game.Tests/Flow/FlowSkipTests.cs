@@ -32,7 +32,7 @@ public sealed class FlowSkipTests
         scene.Test.StepUntil(() => scene.IsShown("Home Menu"));
         Assert.InRange(scene.World.Time.TimeSinceStart - skipped, 1.2f, 1.3f);
         scene.Seconds(3f);
-        Assert.DoesNotContain(((RecordingReporting)scene.World.Reporting).Reports, r => r.Kind == "finished");
+        Assert.Empty(((RecordingReporting)scene.World.Reporting).Finished);
         Assert.False(scene.IsShown("Leaderboard"));
         Assert.Equal(0, scene.StoredCoins);
         Assert.Equal(SkipButtonController.Status.Idle, skip._status);

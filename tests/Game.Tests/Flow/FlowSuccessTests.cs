@@ -14,8 +14,7 @@ public sealed class FlowSuccessTests
 
     private static int Played(FlowScene scene, HapticRole role) => ((LoggedHaptics)scene.World.Haptics).Played.Count(r => r == role);
 
-    private static IReadOnlyList<RecordingReporting.Report> Finished(FlowScene scene) =>
-        ((RecordingReporting)scene.World.Reporting).Reports.Where(r => r.Kind == "finished").ToList();
+    private static IReadOnlyList<Report> Finished(FlowScene scene) => ((RecordingReporting)scene.World.Reporting).Finished.ToList();
 
     [Fact]
     public void Winning_level_six_stores_seven_at_once_and_reports_pays_and_offers_the_next_level_on_time()
@@ -34,7 +33,7 @@ public sealed class FlowSuccessTests
         Assert.False(scene.IsShown("Leaderboard"));
         At(1.3f);
         var report = Assert.Single(Finished(scene));
-        Assert.Equal(new RecordingReporting.Report("finished", "7", true, 1000), report);
+        Assert.Equal(new Report(ReportKind.GameFinished, Completed: true, Score: 1000f, Level: "7"), report);
         Assert.True(scene.IsShown("Leaderboard"));
         Assert.True(scene.IsShown("Success"));
 
