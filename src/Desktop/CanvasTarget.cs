@@ -12,6 +12,10 @@ public sealed class CanvasTarget : IDisposable
 {
     public static Vector2 DesignSize => Linkline.Platform.UI.Canvas.DesignSize;
 
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
     private RenderTexture2D _target;
 
     public CanvasTarget()
@@ -49,7 +53,12 @@ public sealed class CanvasTarget : IDisposable
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var place = box.Destination;
         var destination = new Rectangle(place.X, place.Y, place.Z, place.W);
+        // Copy, do not blend: translucent shapes leave the canvas's alpha below one, and blending it again
+        // here would darken them against the bars' colour.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        BeginBlendMode(BlendMode.Custom);
         DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Color.White);
+        EndBlendMode();
     }
 
     public void Dispose()

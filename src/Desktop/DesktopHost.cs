@@ -1,5 +1,6 @@
 using Linkline.Platform.Input;
 using Linkline.Platform.Scene;
+using Linkline.Platform.Services;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -17,14 +18,23 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
 
     public int Run()
     {
-        var dataDir = DataDirectory.Prepare(DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+        DesktopServices services;
+        try
+        {
+            services = DesktopServices.Create(DataDirectory.Create(DataDirectory.Resolve(options.DataDir)));
+        }
+        catch (IOException e)
+        {
+            throw new UsageException(e.Message);
+        }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, Title);
         if (!IsWindowReady())
         {
-            Console.Error.WriteLine("linkline: the window could not be opened (no usable OpenGL display?)");
+            services.World.Log.Error("The window could not be opened (no usable OpenGL display?)");
+            services.Dispose();
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
@@ -39,11 +49,10 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         }
         try
         {
-            var services = Load(DesktopServices.Create(dataDir, options));
-            var world = services.World;
+            var world = Load(services).World;
             var fonts = Load(DesktopFonts.Load(world.Log));
             var renderer = Load(new FrameRenderer(fonts, world.Log));
-            Load(RaylibAudio.Open(world));
+            world.Audio.Backend = Load(RaylibAudioBackend.Open(world.Log));
 
             // The engine's screen is the design canvas: pointer, camera and UI all speak its pixels.
             world.Input.ScreenSize = CanvasTarget.DesignSize;

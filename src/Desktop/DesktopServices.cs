@@ -3,28 +3,42 @@ using Linkline.Platform.Services;
 
 namespace Linkline.Desktop;
 
-/// <summary>The world with the desktop's services: the store, the log and the reports in the data directory.</summary>
+/// <summary>The world with the desktop's services: the log on standard output and in log.txt, the store in store.json, reports in reports.jsonl.</summary>
 public sealed class DesktopServices : IDisposable
 {
-    private DesktopServices(World world, string dataDir)
+    private readonly FileLogSink _logFile;
+    private readonly FileStore _store;
+
+    private DesktopServices(World world, string dataDir, FileLogSink logFile, FileStore store)
     {
         World = world;
         DataDir = dataDir;
+        _logFile = logFile;
+        _store = store;
     }
 
     public World World { get; }
     public string DataDir { get; }
 
-    public static DesktopServices Create(string dataDir, DesktopOptions options)
+    /// <exception cref="IOException">The data directory or the log file cannot be used; the message says which and why.</exception>
+    public static DesktopServices Create(string dataDir)
     {
         var world = new World();
         world.Log.AddSink(new ConsoleLogSink());
+        var logFile = new FileLogSink(Path.Combine(dataDir, DataDirectory.LogFile));
+        world.Log.AddSink(logFile);
         world.Log.Info($"Data directory: {dataDir}");
-        return new DesktopServices(world, dataDir);
+        var store = new FileStore(dataDir, world.Log);
+        world.Store = store;
+        world.Reporting = new JsonLinesReporting(dataDir, world.Log);
+        return new DesktopServices(world, dataDir, logFile, store);
     }
 
     public void Dispose()
     {
-        World.Store.Flush();
+        // The last changes reach the disk before the log closes, so a failure to save is still logged.
+        _store.Dispose();
+        World.Log.RemoveSink(_logFile);
+        _logFile.Dispose();
     }
 }

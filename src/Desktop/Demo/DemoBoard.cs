@@ -12,7 +12,7 @@ public static class DemoBoard
     public const float TileSpacing = 0.76f;
     public const float TileSize = 0.68f;
 
-    public static SceneObject Build(World world, int side, Vector3 centre)
+    public static SceneObject Build(World world, int side, Vector3 centre, DemoPath? path = null)
     {
         var board = world.CreateObject("Board");
         board.Transform.LocalPosition = centre;
@@ -61,6 +61,7 @@ public static class DemoBoard
                     t.Column = column;
                     t.Row = row;
                     t.BaseColor = light ? DemoPalette.TileLight : DemoPalette.TileDark;
+                    t.Path = path;
                 });
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Platform.Audio;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 using Linkline.Platform.UI;
@@ -10,6 +11,8 @@ public sealed class DemoCounter : Behaviour
 {
     public UIButton? Button;
     public UIText? Label;
+    public AudioSource? Sound;
+    public AudioClip? Blip;
 
     public int Clicks { get; private set; }
 
@@ -25,6 +28,7 @@ public sealed class DemoCounter : Behaviour
             Label.Text = Format(Clicks);
         }
         Log.Info($"Demo button clicked {Clicks}");
+        Sound?.PlayOneShot(Blip);
         if (Button is not null)
         {
             World.Tweens.Complete(Button.Transform);

@@ -31,7 +31,7 @@ public static class DemoScene
             r.SortingOrder = -10;
         });
 
-        DemoBoard.Build(world, BoardSide, BoardCentre);
+        DemoBoard.Build(world, BoardSide, BoardCentre, DemoPath.Build(world));
         world.CreateObject("Tapper").AddComponent<DemoTapper>();
         DemoUi.Build(world);
     }

@@ -9,6 +9,7 @@ public sealed class DemoTile : Behaviour
     public int Column;
     public int Row;
     public Color BaseColor;
+    public DemoPath? Path;
 
     public bool Lit { get; private set; }
 
@@ -17,5 +18,16 @@ public sealed class DemoTile : Behaviour
         Lit = !Lit;
         GetComponent<SpriteRenderer>()!.Color = Lit ? DemoPalette.Accent : BaseColor;
         Log.Info($"Demo tile {Column},{Row} {(Lit ? "lit" : "dark")}");
+        if (Path is not null)
+        {
+            if (Lit)
+            {
+                Path.Lit(this);
+            }
+            else
+            {
+                Path.Dark(this);
+            }
+        }
     }
 }

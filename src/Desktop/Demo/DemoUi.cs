@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Platform.Audio;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 using Linkline.Platform.UI;
@@ -30,10 +31,13 @@ public static class DemoUi
         var button = UIFactory.Button(canvas, ButtonName, UIAnchor.Bottom, new Vector2(0f, ButtonCentre.Y - ButtonSize.Y * 0.5f), ButtonSize,
             DemoPalette.Accent, label: "Tap me", fontSize: 60f, shape: UIShape.Pill);
         button.Colors = button.Colors with { Pressed = new Platform.Rendering.Color(0.8f, 0.8f, 0.8f) };
+        var sound = button.SceneObject.AddComponent<AudioSource>();
         button.SceneObject.AddComponent<DemoCounter>(c =>
         {
             c.Button = button;
             c.Label = counter;
+            c.Sound = sound;
+            c.Blip = DemoSounds.Blip();
         });
 
         TweenIn(world, title, delay: 0.15f);

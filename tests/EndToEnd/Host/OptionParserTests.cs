@@ -61,17 +61,6 @@ public sealed class OptionParserTests
     }
 
     [Theory]
-    [InlineData(null, "/xdg", "/home/p", "/xdg/linkline")]
-    [InlineData(null, null, "/home/p", "/home/p/.local/share/linkline")]
-    [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/linkline")]
-    [InlineData("/chosen", "/xdg", "/home/p", "/chosen")]
-    public void DataDirectoryFollowsTheUsersSettings(string? flag, string? xdg, string home, string expected)
-    {
-        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataDirectory.Resolve(flag, k => environment.GetValueOrDefault(k)));
-    }
-
-    [Theory]
     [InlineData(null, null, false)]
     [InlineData(":0", null, true)]
     [InlineData(null, "wayland-0", true)]

@@ -37,6 +37,10 @@ public sealed class DemoWindowTests(DisplayServer server)
         xdo.Click(window, button);
         game.WaitForLine("Demo button clicked 2");
         Assert.DoesNotContain(game.Lines, l => l.StartsWith("Demo button clicked 3", StringComparison.Ordinal));
+        // The same lines reach log.txt in the data directory, and the click's sound played without complaint.
+        var logFile = File.ReadAllLines(Path.Combine(game.DataDir, "log.txt"));
+        Assert.Contains("Demo button clicked 2", logFile);
+        Assert.DoesNotContain(game.Lines, l => l.Contains("sound device", StringComparison.Ordinal) || l.Contains("Audio stopped", StringComparison.Ordinal));
 
         // "0 clicks" became "2 clicks": the label's pixels change and the button is back to its colour.
         var after = ScreenCapture.WaitFor(display, window, "demo-button-after",
@@ -105,11 +109,13 @@ public sealed class DemoWindowTests(DisplayServer server)
         xdo.Click(window, target);
         game.WaitForLine("Demo tile 4,5 lit");
 
+        // Look off the centre, where the path's dot sits, but well inside the tile.
+        var corner = target + new System.Numerics.Vector2(12f, 12f);
         var picture = ScreenCapture.WaitFor(display, window, "demo-tile-lit",
-            p => p.Around((int)target.X, (int)target.Y).IsNear(Accent, 12));
+            p => p.Around((int)corner.X, (int)corner.Y).IsNear(Accent, 12));
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
-        Assert.True(picture.Around((int)target.X, (int)target.Y).IsNear(Accent, 12),
-            $"the clicked tile shows {picture.Around((int)target.X, (int)target.Y)}, not the accent {Accent}");
+        Assert.True(picture.Around((int)corner.X, (int)corner.Y).IsNear(Accent, 12),
+            $"the clicked tile shows {picture.Around((int)corner.X, (int)corner.Y)}, not the accent {Accent}");
         // The rest keeps the checkerboard: tile (0,0) is light, so (3,5) is light and (3,4) dark.
         var beside = layout.Tile(3, 5);
         var diagonal = layout.Tile(3, 4);
