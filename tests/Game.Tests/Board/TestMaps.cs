@@ -1,0 +1,45 @@
+using Linkline.Platform.Rendering;
+
+namespace Linkline.Game.Tests.Board;
+
+/// <summary>
+/// Tiny maps drawn as text, top row first: '.' is a transparent pixel, a letter is the key colour of a path colour
+/// (B Blue, Y Yellow, G Green, R Red, O Orange, C Cyan), '#' an opaque colour that is no key.
+/// </summary>
+public static class TestMaps
+{
+    public static readonly Color Unmatched = Color.FromBytes(12, 200, 90);
+
+    public static ImageData Parse(Grid[] table, params string[] rowsTopFirst)
+    {
+        var size = rowsTopFirst.Length;
+        var image = new ImageData(rowsTopFirst[0].Length, size, "test map");
+        for (var i = 0; i < size; i++)
+        {
+            var row = size - 1 - i;
+            for (var x = 0; x < rowsTopFirst[i].Length; x++)
+            {
+                image.SetPixel(x, row, PixelOf(table, rowsTopFirst[i][x]));
+            }
+        }
+        return image;
+    }
+
+    public static Grid.Type TypeOf(char letter) => letter switch
+    {
+        'B' => Grid.Type.Blue,
+        'Y' => Grid.Type.Yellow,
+        'G' => Grid.Type.Green,
+        'R' => Grid.Type.Red,
+        'O' => Grid.Type.Orange,
+        'C' => Grid.Type.Cyan,
+        _ => throw new ArgumentException($"'{letter}' is no colour of the test maps"),
+    };
+
+    private static Color PixelOf(Grid[] table, char c) => c switch
+    {
+        '.' => Color.Clear,
+        '#' => Unmatched,
+        _ => Array.Find(table, g => g._type == TypeOf(c))!.color,
+    };
+}
