@@ -141,6 +141,12 @@ public sealed partial class GridController
     /// <summary>Restores the state saved by <see cref="TemporaryClose"/>.</summary>
     public void Open()
     {
+        if (!temporaryClosed && !temporaryFilled)
+        {
+            // Never closed (the start node of a cut colour): there is nothing saved, and its marks are still the
+            // ones it shows; replacing them by the empty saved list would leave them on screen but forgotten.
+            return;
+        }
         temporaryClosed = false;
         temporaryFilled = false;
         crossedFilled = false;

@@ -237,6 +237,14 @@ public sealed partial class PointerController
         var from = path.IndexOf(lost[0]);
         for (var k = path.Count - 1; k >= from; k--)
         {
+            var tile = path[k];
+            if (tile.isNode && (tile.temporaryClosed || tile.temporaryFilled))
+            {
+                // The cut-off end node is settled like the plain tiles; kept closed, it could never be closed (or
+                // reopened) correctly again.
+                tile.ClearTemporaryList(false);
+                tile.tempType = tile.Type;
+            }
             path.RemoveAt(k);
         }
         lost.Clear();
