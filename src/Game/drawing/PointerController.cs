@@ -8,7 +8,7 @@ using Linkline.Platform.Rendering;
 /// extend or shorten the path being drawn, or nothing. At release it snaps onto a neighbouring partner node and
 /// judges the completed colours.
 /// </summary>
-public sealed partial class PointerController : Singleton<PointerController>
+public sealed partial class PointerController : Singleton<PointerController>, IDrawingInput
 {
     /// <summary>All tile touch areas, and nothing else that can be hit, lie on this layer.</summary>
     public const string GridLayer = "Grid";
@@ -39,7 +39,7 @@ public sealed partial class PointerController : Singleton<PointerController>
     /// <summary>Sent at release: every tile restores its touch area.</summary>
     public Action? deExpand;
     /// <summary>The input switch: while false the pointer does nothing at all.</summary>
-    public bool gameStarted;
+    public bool gameStarted { get; set; }
     public Direction _direction = Direction.Up;
     public bool _getDirection;
     public Vector3 currentDirection;

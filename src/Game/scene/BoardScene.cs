@@ -13,6 +13,7 @@ public static class BoardScene
 
     public sealed record Parts(Camera Camera, LevelGenerator Generator, PointerController Pointer, Transform Panel);
 
+    /// <summary>A scene of its own: the board under a camera of its own (the map preview, tests).</summary>
     public static Parts Build(World world, BoardContent content)
     {
         return world.Build(() =>
@@ -24,39 +25,53 @@ public static class BoardScene
                 c.OrthographicSize = content.Layouts[0].cameraSize;
                 c.BackgroundColor = BoardTheme.BackgroundTop;
             });
-
-            var panel = BuildPanel(world, content.Layouts[0].bgScale);
-            var effect = BuildBoardEffect(world);
-
-            var pointer = world.CreateObject("PointerController").AddComponent<PointerController>(p =>
-            {
-                p._gridList = BoardContent.PathRecords();
-                p._direction = PointerController.Direction.Up;
-            });
-            var generator = world.CreateObject("LevelGenerator").AddComponent<LevelGenerator>(g =>
-            {
-                g.colorMappings = content.ColorMappings;
-                g.gridPrefab = TileTemplate.Create(content.BoardBase);
-                g._levelLayouts = content.Layouts;
-                g.grid = panel;
-                g._particleSystem = effect;
-            });
-
-            var discObject = world.CreateObject("Pointer Disc");
-            var disc = discObject.AddComponent<SpriteRenderer>(r =>
-            {
-                r.Sprite = Sprite.Circle;
-                r.Size = new Vector2(BoardTheme.PointerDiscSize);
-                r.SortingOrder = BoardTheme.OrderPointer;
-                r.Enabled = false;
-            });
-            discObject.AddComponent<PointerDisc>(d =>
-            {
-                d.disc = disc;
-                d.alpha = BoardTheme.PointerDiscAlpha;
-            });
-            return new Parts(camera, generator, pointer, panel);
+            return BuildBoard(world, content, camera);
         });
+    }
+
+    /// <summary>
+    /// The board in the game scene, under the rig's camera. The rig's pivot moves to the board's centre, so the
+    /// camera frames the board and the board turns about its own centre.
+    /// </summary>
+    public static Parts BuildInto(World world, SceneRig rig, BoardContent content)
+    {
+        rig.CameraOrigin.Position = new Vector3(0f, CameraPosition.Y, 0f);
+        return world.Build(() => BuildBoard(world, content, rig.Camera));
+    }
+
+    private static Parts BuildBoard(World world, BoardContent content, Camera camera)
+    {
+        var panel = BuildPanel(world, content.Layouts[0].bgScale);
+        var effect = BuildBoardEffect(world);
+
+        var pointer = world.CreateObject("PointerController").AddComponent<PointerController>(p =>
+        {
+            p._gridList = BoardContent.PathRecords();
+            p._direction = PointerController.Direction.Up;
+        });
+        var generator = world.CreateObject("LevelGenerator").AddComponent<LevelGenerator>(g =>
+        {
+            g.colorMappings = content.ColorMappings;
+            g.gridPrefab = TileTemplate.Create(content.BoardBase);
+            g._levelLayouts = content.Layouts;
+            g.grid = panel;
+            g._particleSystem = effect;
+        });
+
+        var discObject = world.CreateObject("Pointer Disc");
+        var disc = discObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Sprite.Circle;
+            r.Size = new Vector2(BoardTheme.PointerDiscSize);
+            r.SortingOrder = BoardTheme.OrderPointer;
+            r.Enabled = false;
+        });
+        discObject.AddComponent<PointerDisc>(d =>
+        {
+            d.disc = disc;
+            d.alpha = BoardTheme.PointerDiscAlpha;
+        });
+        return new Parts(camera, generator, pointer, panel);
     }
 
     // A rounded panel one unit across, scaled per board size, with a soft shadow under it.

@@ -199,9 +199,8 @@ public sealed class BoardBuildTests
         board.Generator.Resize(2);
         board.Generator.Init(board.Map(FourByFour), false);
 
-        var reports = ((Linkline.Platform.Services.RecordingReporting)board.World.Reporting).Reports;
-        Assert.Equal("Level: 7 started", reports[^1].Level);
-        Assert.Equal("started", reports[^1].Kind);
+        var reports = ((Linkline.Platform.Services.RecordingReporting)board.World.Reporting).Started;
+        Assert.Equal("Level: 7 started", reports.Last().Text);
         Assert.True(board.Test.Logged("Generate Level"));
         Assert.True(board.Test.Logged("Resize 2 6.6"));
         Assert.Equal(4, board.Generator.GetGridSize());

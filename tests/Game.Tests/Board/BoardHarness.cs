@@ -12,10 +12,18 @@ public sealed class BoardHarness
 {
     private static readonly Lazy<BoardContent> SharedContent = new(() => BoardContent.Load(RepoData.DataFolder));
 
-    public BoardHarness()
+    /// <param name="withFlow">Adds the level and screen managers, which reset the board at every load and freeze the
+    /// pointer when a level is won.</param>
+    public BoardHarness(bool withFlow = false)
     {
         Test = new TestWorld();
         Content = SharedContent.Value;
+        if (withFlow)
+        {
+            var managers = World.CreateObject("Managers");
+            managers.AddComponent<LevelManager>();
+            managers.AddComponent<UIManager>();
+        }
         Parts = BoardScene.Build(World, Content);
         Feedback = World.CreateObject("Feedback").AddComponent<RecordingFeedback>();
         Test.Step();

@@ -1,0 +1,68 @@
+namespace Linkline.Game.Tests.Board;
+
+/// <summary>The board together with the level flow: the reset at every board load and the freeze when a level is won.</summary>
+public sealed class BoardFlowTests
+{
+    private static readonly string[] ThreeColours =
+    [
+        "B..B",
+        "Y..Y",
+        "G..G",
+        "....",
+    ];
+
+    [Fact]
+    public void A_board_load_forgets_the_colours_and_paths_of_the_previous_board()
+    {
+        var board = new BoardHarness(withFlow: true).Load(false, ThreeColours);
+        board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
+        Assert.True(board.Finished(Grid.Type.Blue));
+
+        board.Load(false, "R...", "....", "....", "...R");
+
+        Assert.All(board.Pointer._gridList, e => Assert.Empty(e.gridList));
+        Assert.Empty(board.Generator._finishedTypes!);
+        Assert.Equal([Grid.Type.Red], board.Generator._types);
+        Assert.Equal(2, board.Generator.nodes.Count);
+        Assert.True(board.Test.Logged("Clear Grid 16"));
+
+        board.Drag((0, 3), (0, 2), (0, 1), (0, 0), (1, 0), (2, 0), (3, 0));
+        Assert.True(board.Generator.levelFinished);
+    }
+
+    [Fact]
+    public void Winning_during_a_drag_freezes_drawing_at_once()
+    {
+        var board = new BoardHarness(withFlow: true).Load(false, ThreeColours);
+        board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
+        board.Drag((0, 2), (1, 2), (2, 2), (3, 2));
+
+        board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
+
+        Assert.False(board.Pointer.gameStarted);
+        Assert.Equal(1, board.LogCount("Success Game!"));
+        Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
+        // The finger goes on moving: nothing changes any more.
+        board.MoveTo(3, 0).MoveTo(2, 0);
+        Assert.Equal([(0, 1), (1, 1), (2, 1), (3, 1)], board.PathCoordinates(Grid.Type.Green));
+        Assert.Equal(Grid.Type.Grey, board.Tile(3, 0).Type);
+    }
+
+    [Fact]
+    public void The_drag_frozen_by_a_win_ends_quietly_on_the_next_board()
+    {
+        var board = new BoardHarness(withFlow: true).Load(false, ThreeColours);
+        board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
+        board.Drag((0, 2), (1, 2), (2, 2), (3, 2));
+        board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
+
+        board.Load(false, "R...", "....", "....", "...R");
+        Assert.True(board.Pointer.gameStarted);
+        board.Release();
+
+        Assert.False(board.Pointer.isMouseDown);
+        Assert.All(board.Pointer._gridList, e => Assert.Empty(e.gridList));
+        board.Drag((0, 3), (1, 3), (2, 3), (3, 3), (3, 2), (3, 1), (3, 0));
+        Assert.True(board.Generator.levelFinished);
+    }
+}
