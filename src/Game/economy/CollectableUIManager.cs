@@ -175,7 +175,8 @@ public sealed class CollectableUIManager : Singleton<CollectableUIManager>
         coin.Transform.LocalScale = new Vector3(0.75f, 0.75f, 0.75f);
         Destroy(coin, 1f);
         UiPoint.Place(coin.Transform, from);
-        var destination = UiPoint.LocalOf(targetPosition!, Transform);
+        // The landing point and the coin are both children of the wallet: its own position is where the coin goes.
+        var destination = UiPoint.Of(targetPosition!);
         UiPoint.Move(coin.Transform, destination, 0.5f).SetEase(EaseType.InBack).OnComplete(Landed);
     }
 

@@ -1,6 +1,6 @@
-using Linkline.Platform.Tweening;
-using Linkline.Platform.Scene;
 using System.Globalization;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
 using Linkline.Platform.UI;
 
 /// <summary>The result screen's coin number: it counts up to the coins a won level pays, and the coin fly starts from it.</summary>

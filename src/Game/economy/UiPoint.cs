@@ -6,8 +6,9 @@ using Linkline.Platform.UI;
 /// <summary>Positions of UI elements on the design canvas, which is where a coin flies between two of them.</summary>
 internal static class UiPoint
 {
+    /// <summary>The centre of the element on the canvas; a flying coin is centred on its pivot, so centres meet centres.</summary>
     public static Vector2 Of(Transform element) =>
-        element.SceneObject.GetComponent<UIRect>() is { } rect ? rect.CanvasPivot : new Vector2(element.Position.X, element.Position.Y);
+        element.SceneObject.GetComponent<UIRect>() is { } rect ? rect.CanvasCenter : new Vector2(element.Position.X, element.Position.Y);
 
     public static void Place(Transform element, Vector2 canvasPoint)
     {
@@ -17,9 +18,7 @@ internal static class UiPoint
         }
     }
 
-    /// <summary>The anchored position that puts <paramref name="element"/>'s pivot where <paramref name="target"/>'s pivot is.</summary>
-    public static Vector2 LocalOf(Transform target, Transform parent) => Of(target);
-
+    /// <summary>Moves the element's pivot in a straight line to a canvas point; the ease bends its pace, not its path.</summary>
     public static Tween Move(Transform element, Vector2 canvasPoint, float duration)
     {
         var rect = element.SceneObject.GetComponent<UIRect>()!;
@@ -29,6 +28,6 @@ internal static class UiPoint
         {
             progress = v;
             rect.SetCanvasPivot(Vector2.Lerp(start, canvasPoint, v));
-        }, 1f, duration);
+        }, 1f, duration).SetTarget(element);
     }
 }

@@ -1,5 +1,5 @@
-using Linkline.Platform.Scene;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
 
 /// <summary>Steps the background look every <see cref="changeFrequency"/> levels, cycling through the looks.</summary>
 public sealed class BackgroundController : Singleton<BackgroundController>

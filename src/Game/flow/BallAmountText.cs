@@ -1,5 +1,5 @@
-using Linkline.Platform.Scene;
 using System.Globalization;
+using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 using Linkline.Platform.UI;
 

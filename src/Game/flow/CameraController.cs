@@ -1,5 +1,5 @@
-using Linkline.Platform.Scene;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 
 /// <summary>Eases the orthographic camera to the size that frames the board type being loaded.</summary>

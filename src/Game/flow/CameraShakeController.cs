@@ -1,7 +1,7 @@
-using Linkline.Platform.Tweening;
-using Linkline.Platform.Scene;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
 
 /// <summary>Shakes the camera for a while through the noise stage of the camera rig.</summary>
 public sealed class CameraShakeController : Singleton<CameraShakeController>

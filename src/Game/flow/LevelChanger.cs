@@ -1,6 +1,6 @@
-using Linkline.Platform.Scene;
 using System.Globalization;
 using Linkline.Platform.Input;
+using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
 /// <summary>The development panel's level jump: a number typed on the number pad takes the player to that level.</summary>

@@ -1,5 +1,5 @@
-using Linkline.Platform.Scene;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
 
 public sealed partial class MapManager
 {

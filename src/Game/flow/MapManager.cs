@@ -1,6 +1,6 @@
-using Linkline.Platform.Scene;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
 /// <summary>

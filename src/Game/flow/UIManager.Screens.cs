@@ -1,5 +1,5 @@
-using Linkline.Platform.Scene;
 using System.Numerics;
+using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 
 // Switching between the home menu and the game screen, and the small pieces of the game screen.

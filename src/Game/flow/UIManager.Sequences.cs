@@ -1,7 +1,7 @@
-using Linkline.Platform.Scene;
 using System.Collections;
 using System.Numerics;
 using Linkline.Platform.Routines;
+using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 using Linkline.Platform.Tweening;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using Linkline.Platform.Rendering;
-using Linkline.Puzzle;
 using Linkline.Puzzle.Content;
+using Linkline.Puzzle;
 
 /// <summary>
 /// Reads one of the scene's small JSON files, so that a bad value stops the game with a message naming the

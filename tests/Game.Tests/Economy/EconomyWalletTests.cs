@@ -96,9 +96,9 @@ public sealed class EconomyWalletTests
         scene.Wallet.Collect(from.Transform, 1, true);
         scene.Seconds(0.26f);
         var coin = scene.Wallet.Transform.Children.Single(c => c.Name == "Coin").SceneObject.GetComponent<Linkline.Platform.UI.UIRect>();
-        Assert.True(System.Numerics.Vector2.Distance(from.CanvasPivot, coin!.CanvasPivot) < 40f);
+        Assert.True(System.Numerics.Vector2.Distance(from.CanvasCenter, coin!.CanvasCenter) < 40f);
         scene.Seconds(0.5f);
-        Assert.True(System.Numerics.Vector2.Distance(target.CanvasPivot, coin.CanvasPivot) < 1f);
+        Assert.True(System.Numerics.Vector2.Distance(target.CanvasCenter, coin.CanvasCenter) < 1f);
     }
 
     [Fact]
