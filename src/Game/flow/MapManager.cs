@@ -109,7 +109,7 @@ public sealed partial class MapManager : Singleton<MapManager>
         World.FindFirst<IBonusTimer>()?.Begin();
         var maps = _maps[(int)MapType.Ten].maps;
         var mirror = World.Random.Range(0, 10) % 2 == 0;
-        Board?.Resize((int)MapType.Ten);
+        LevelGenerator.Instance?.Resize((int)MapType.Ten);
         var k = World.Random.Range(0, maps.Count);
         var store = World.Store;
         var storedIndex = store.GetInt(LastBonusMapIndexKey, 0);
@@ -126,18 +126,16 @@ public sealed partial class MapManager : Singleton<MapManager>
             store.SetInt(LastBonusMapMirrorKey, mirror ? 1 : 0);
             store.SetInt(LastBonusMapIndexKey, k);
         }
-        Board?.Init(maps[k], mirror);
+        LevelGenerator.Instance?.Init(maps[k], mirror);
         ShowChoice(maps[k], k, mirror);
     }
-
-    private ILevelBoard? Board => World.FindFirst<ILevelBoard>();
 
     private void BuildImage(Level entry, int k)
     {
         var image = _maps[(int)entry._type].maps[k];
         ShowChoice(image, k, entry.isMirror);
-        Board?.Resize((int)entry._type);
-        Board?.Init(image, entry.isMirror);
+        LevelGenerator.Instance?.Resize((int)entry._type);
+        LevelGenerator.Instance?.Init(image, entry.isMirror);
     }
 
     private void ShowChoice(ImageData image, int k, bool mirror)

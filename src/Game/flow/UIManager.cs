@@ -127,9 +127,9 @@ public sealed partial class UIManager : Singleton<UIManager>
         World.Reporting.GameFinished(true, StoredCoins(), StoredLevelText());
     }
 
-    private void SetDrawing(bool on)
+    private static void SetDrawing(bool on)
     {
-        if (World.FindFirst<IDrawingInput>() is { } pointer)
+        if (PointerController.Instance is { } pointer)
         {
             pointer.gameStarted = on;
         }

@@ -35,16 +35,29 @@ public static class ControlIcons
         }
     }
 
-    /// <summary>A circular arrow; <paramref name="clockwise"/> says which way it turns.</summary>
+    /// <summary>
+    /// A circular arrow; <paramref name="clockwise"/> says which way it turns. The arc is a run of overlapping dots,
+    /// which reads as one thick stroke with round ends.
+    /// </summary>
     public static void TurnArrow(Transform parent, float size, Color color, bool clockwise)
     {
-        var ring = Shape(parent, "Arc", Vector2.Zero, new Vector2(size, size), color, Sprite.Ring(0.24f));
-        ring.FillMethod = UIFillMethod.Radial;
-        ring.FillAmount = 0.78f;
-        ring.Transform.LocalScale = new Vector3(clockwise ? 1f : -1f, 1f, 1f);
-        var x = clockwise ? size * 0.02f : -size * 0.02f;
-        var head = Shape(parent, "Head", new Vector2(x, size * 0.42f), new Vector2(size * 0.38f, size * 0.32f), color, Sprite.Triangle);
-        head.Transform.LocalEulerAngles = new Vector3(0f, 0f, clockwise ? -90f : 90f);
+        const int dots = 26;
+        const float startAngle = 80f;
+        const float sweep = 285f;
+        var radius = size * 0.36f;
+        var thickness = size * 0.15f;
+        var turn = clockwise ? -1f : 1f;
+        for (var i = 0; i < dots; i++)
+        {
+            var angle = (startAngle + turn * sweep * i / (dots - 1)) * MathF.PI / 180f;
+            Shape(parent, "Arc " + i, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, new Vector2(thickness, thickness), color, Sprite.Circle);
+        }
+        var end = startAngle + turn * sweep;
+        var endRadians = end * MathF.PI / 180f;
+        var tip = new Vector2(MathF.Cos(endRadians), MathF.Sin(endRadians)) * radius;
+        // The head points along the arc's way round: a quarter turn on from the radius.
+        var head = Shape(parent, "Head", tip, new Vector2(size * 0.36f, size * 0.3f), color, Sprite.Triangle);
+        head.Transform.LocalEulerAngles = new Vector3(0f, 0f, end + turn * 90f - 90f);
     }
 
     /// <summary>The board turned: a small square inside a circular arrow.</summary>

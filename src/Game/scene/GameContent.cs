@@ -1,12 +1,10 @@
-using Linkline.Platform.Scene;
-
 /// <summary>
 /// What the game scene is built from, loaded once at start-up and kept across scene reloads: the level sequence
-/// with its map images, the flow's values, the background looks, and the builder of the board's own objects.
+/// with its map images, the board's data, the flow's values and the background looks.
 /// </summary>
 public sealed record GameContent(
     List<MapManager.Level> LevelSequence,
     List<MapManager.Map> Maps,
+    BoardContent Board,
     FlowSettings Flow,
-    List<BackgroundLook> Backgrounds,
-    Action<World, SceneRig> BuildBoard);
+    List<BackgroundLook> Backgrounds);

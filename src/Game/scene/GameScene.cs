@@ -8,10 +8,6 @@ using Linkline.Platform.Scene;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Distance of the camera in front of the board; it looks along +z.</summary>
-    private const float CameraDistance = 10f;
-    private const float StartCameraSize = 6f;
-
     public static void Build(World world, GameContent content, bool developmentKeys)
     {
         var flow = content.Flow;
@@ -26,17 +22,13 @@ public static class GameScene
         });
         var ui = managers.AddComponent<UIManager>(u => u.developmentKeys = developmentKeys);
 
-        var rig = BuildCameraRig(world, flow, developmentKeys);
-        BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
-        content.BuildBoard(world, rig);
+        var board = BoardScene.Build(world, content.Board);
+        var cameraOrigin = BuildCameraRig(world, board.Camera, flow, developmentKeys);
+        var confetti = ConfettiView.Build(world, board.Camera.Transform);
+        BackgroundView.Build(world, board.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
 
-        var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
+        var game = GameScreenView.Build(world, flow, cameraOrigin);
         var menu = MenuShellView.Build(world);
-        menu.Root.AddComponent<HomeMenu>(h =>
-        {
-            h.playButton = menu.Play;
-            h.levelLabel = menu.LevelLabel;
-        });
         var result = ResultScreenView.Build(world);
         result.Leaderboard.AddComponent<ResultScreen>(r =>
         {
@@ -49,6 +41,12 @@ public static class GameScene
         var tutorial = TutorialSuccessView.Build(world);
         tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
         var header = HeaderView.Build(world, flow);
+        menu.Root.AddComponent<HomeMenu>(h =>
+        {
+            h.playButton = menu.Play;
+            h.levelLabel = menu.LevelLabel;
+            h.headerLevelText = header.LevelText;
+        });
         header.Settings.OnClick.AddListener(() => world.FindFirst<ISettingsPanel>()?.Open());
         // Leaving a bonus level gives it up: it counts as lost, and the same board is offered again.
         header.Back.OnClick.AddListener(ui.FailGame);
@@ -60,7 +58,7 @@ public static class GameScene
         levelManager.nextButton = result.NextButton;
         levelManager.retryButton = game.Retry;
         mapManager.buttonPlay = menu.Play;
-        ui.confetti = rig.Confetti;
+        ui.confetti = confetti;
         ui.tapToStart = game.TapToStart;
         ui.stars = result.Stars;
         ui.gameEndUI = result.GameEndUI;
@@ -85,16 +83,19 @@ public static class GameScene
         });
     }
 
-    private static SceneRig BuildCameraRig(World world, FlowSettings flow, bool developmentKeys)
+    /// <summary>
+    /// Hangs the board's camera under a pivot at the board's centre, so a turn of the pivot turns the view about the
+    /// board, and gives it the size fit and the shake.
+    /// </summary>
+    private static Transform BuildCameraRig(World world, Camera camera, FlowSettings flow, bool developmentKeys)
     {
+        var cameraPosition = camera.Transform.Position;
         var origin = world.CreateObject("Camera Origin");
-        var cameraObject = world.CreateObject("Main Camera", origin.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
-        var camera = cameraObject.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = StartCameraSize;
-            c.BackgroundColor = UiTheme.BackgroundBottom;
-        });
+        origin.Transform.Position = new Vector3(cameraPosition.X, cameraPosition.Y, 0f);
+        camera.Transform.SetParent(origin.Transform);
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, cameraPosition.Z);
+        camera.BackgroundColor = UiTheme.BackgroundBottom;
+        var cameraObject = camera.SceneObject;
         cameraObject.AddComponent<CameraController>(c => c._camera = camera);
         cameraObject.AddComponent<CameraNoise>();
         cameraObject.AddComponent<CameraShakeController>(s =>
@@ -104,7 +105,6 @@ public static class GameScene
             s.frequency = flow.ShakeFrequency;
             s.developmentKeys = developmentKeys;
         });
-        var confetti = ConfettiView.Build(world, cameraObject.Transform);
-        return new SceneRig(camera, origin.Transform, confetti);
+        return origin.Transform;
     }
 }

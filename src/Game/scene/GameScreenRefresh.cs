@@ -32,10 +32,9 @@ public sealed class GameScreenRefresh : Behaviour
         {
             yield break;
         }
-        if (World.FindFirst<ILevelBoard>() is { } board)
+        if (LevelGenerator.Instance?.map is { } map)
         {
-            var size = board.GetGridSize();
-            levelBar.Text = size + "x" + size + " BOARD";
+            levelBar.Text = map.Width + "x" + map.Height + " BOARD";
         }
         World.Tweens.Kill(levelBar.Transform);
         levelBar.Transform.TweenScale(1f, 0.25f).SetEase(EaseType.OutBack);

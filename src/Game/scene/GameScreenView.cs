@@ -30,8 +30,10 @@ public static class GameScreenView
         var levelBar = UIFactory.Label(root.Transform, "Level Bar", "", UiTheme.CaptionSize, UIAnchor.Top,
             new Vector2(0f, -UiTheme.HeaderHeight - 16f), new Vector2(520f, 64f), UiTheme.TextSecondary, bold: true);
 
-        var tutorial = UIFactory.Label(root.Transform, "Tutorial Text", "Drag from a dot to its twin to link them.\nLink every colour to win.",
-            UiTheme.BodySize, UIAnchor.Top, new Vector2(0f, -UiTheme.HeaderHeight - 96f), new Vector2(960f, 150f), UiTheme.Text);
+        var tutorial = UIFactory.Label(root.Transform, "Tutorial Text", "Drag from a dot to its twin to link them.",
+            UiTheme.BodySize, UIAnchor.Top, new Vector2(0f, -UiTheme.HeaderHeight - 100f), new Vector2(980f, 64f), UiTheme.Text);
+        UIFactory.Label(tutorial.Transform, "Second Line", "Link every colour to win.", UiTheme.BodySize, UIAnchor.Bottom,
+            new Vector2(0f, -64f), new Vector2(980f, 64f), UiTheme.TextSecondary);
         tutorial.SceneObject.SetActive(false);
 
         var prompt = UIFactory.Label(root.Transform, "Tap To Start", "TAP A DOT TO START", UiTheme.CaptionSize, UIAnchor.Bottom,

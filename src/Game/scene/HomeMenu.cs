@@ -6,14 +6,25 @@ public sealed class HomeMenu : Behaviour
 {
     public UIButton? playButton;
     public UIText? levelLabel;
+    /// <summary>The header's level text: it says the level the play control opens while the menu is up.</summary>
+    public UIText? headerLevelText;
 
     protected override void Awake() => playButton?.OnClick.AddListener(Play);
 
     protected override void OnEnable()
     {
-        if (levelLabel is not null && LevelManager.Instance is { } levelManager)
+        if (LevelManager.Instance is not { } levelManager)
         {
-            levelLabel.Text = "LEVEL " + levelManager.currentLevel;
+            return;
+        }
+        var text = "LEVEL " + levelManager.currentLevel;
+        if (levelLabel is not null)
+        {
+            levelLabel.Text = text;
+        }
+        if (headerLevelText is not null)
+        {
+            headerLevelText.Text = text;
         }
     }
 

@@ -29,7 +29,11 @@ public static class ResultScreenView
         UIFactory.Fill(gameEnd.Transform, "Dim", UiTheme.Dim);
 
         var success = UIFactory.Panel(gameEnd.Transform, "Success");
-        UIFactory.Label(success.Transform, "Title", "LEVEL COMPLETE", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -300f),
+        var card = UIFactory.Image(success.Transform, "Card", UIAnchor.Top, new Vector2(0f, -240f), new Vector2(920f, 640f), UiTheme.Panel,
+            UIShape.Rounded);
+        card.CornerRadius = 56f;
+        card.RaycastTarget = false;
+        UIFactory.Label(success.Transform, "Title", "LEVEL COMPLETE", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -320f),
             new Vector2(960f, 120f), UiTheme.Text, bold: true);
         var stars = BuildStars(success.Transform);
         var counter = BuildCoinReward(success.Transform);
@@ -50,7 +54,7 @@ public static class ResultScreenView
     private static List<Transform> BuildStars(Transform parent)
     {
         var stars = new List<Transform>();
-        var row = UIFactory.Element(parent, "Stars", UIAnchor.Top, new Vector2(0f, -460f), new Vector2(620f, 200f));
+        var row = UIFactory.Element(parent, "Stars", UIAnchor.Top, new Vector2(0f, -470f), new Vector2(620f, 200f));
         for (var i = 0; i < StarCount; i++)
         {
             var middle = i == 1;
@@ -68,7 +72,7 @@ public static class ResultScreenView
 
     private static LevelEndCoinController BuildCoinReward(Transform parent)
     {
-        var pill = UIFactory.Image(parent, "Coin Reward", UIAnchor.Top, new Vector2(0f, -720f), new Vector2(360f, 120f), UiTheme.Panel,
+        var pill = UIFactory.Image(parent, "Coin Reward", UIAnchor.Top, new Vector2(0f, -705f), new Vector2(360f, 120f), UiTheme.PanelRaised,
             UIShape.Pill);
         pill.RaycastTarget = false;
         ControlIcons.Coin(pill.Transform, "Coin", UIAnchor.Left, new Vector2(22f, 0f), 84f);

@@ -14,7 +14,7 @@ public static class TutorialSuccessView
         var canvas = UIFactory.CreateCanvas(world, "Tutorial Canvas", SortOrder);
         var root = UIFactory.Panel(canvas.Transform, "Tutorial Success");
         UIFactory.Fill(root.Transform, "Dim", UiTheme.Dim);
-        var card = UIFactory.Image(root.Transform, "Card", UIAnchor.Center, new Vector2(0f, 60f), new Vector2(880f, 900f), UiTheme.Panel,
+        var card = UIFactory.Image(root.Transform, "Card", UIAnchor.Center, new Vector2(0f, 40f), new Vector2(880f, 1000f), UiTheme.Panel,
             UIShape.Rounded);
         card.CornerRadius = 56f;
         var badge = UIFactory.Image(card.Transform, "Badge", UIAnchor.Top, new Vector2(0f, -90f), new Vector2(220f, 220f), UiTheme.Success,
@@ -23,9 +23,13 @@ public static class TutorialSuccessView
         ControlIcons.Check(badge.Transform, 150f, UiTheme.Text);
         UIFactory.Label(card.Transform, "Title", "WELL DONE!", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -360f),
             new Vector2(800f, 120f), UiTheme.Text, bold: true);
-        UIFactory.Label(card.Transform, "Body", "You linked every colour.\nEvery level works the same way,\nwith bigger boards and more colours.",
-            UiTheme.BodySize, UIAnchor.Top, new Vector2(0f, -500f), new Vector2(780f, 200f), UiTheme.TextSecondary);
-        var next = UIFactory.Button(card.Transform, "Continue Button", UIAnchor.Bottom, new Vector2(0f, 70f), UiTheme.WideButton,
+        var lines = new[] { "You linked every colour.", "Every level works the same way,", "with bigger boards and more colours." };
+        for (var i = 0; i < lines.Length; i++)
+        {
+            UIFactory.Label(card.Transform, "Body " + i, lines[i], UiTheme.BodySize, UIAnchor.Top, new Vector2(0f, -500f - i * 64f),
+                new Vector2(800f, 60f), UiTheme.TextSecondary);
+        }
+        var next = UIFactory.Button(card.Transform, "Continue Button", UIAnchor.Bottom, new Vector2(0f, 80f), UiTheme.WideButton,
             UiTheme.Success, "CONTINUE", 60f, shape: UIShape.Pill);
         root.SceneObject.SetActive(false);
         return new Parts(root.SceneObject, next);

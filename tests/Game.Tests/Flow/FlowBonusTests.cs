@@ -11,7 +11,7 @@ public sealed class FlowBonusTests
 
         scene.LevelManager.LoadBonusLevel();
         Assert.StartsWith("Ten ", scene.BuiltMap);
-        Assert.Equal(5, scene.Board.Resized[^1]);
+        Assert.Equal(5, scene.LastResize);
         Assert.True(scene.Test.Logged("SwitchGameUI"));
         Assert.True(scene.IsShown("Back Button"));
         Assert.False(scene.IsShown("Settings Button"));
@@ -32,7 +32,7 @@ public sealed class FlowBonusTests
     {
         var scene = new FlowScene(storedLevel: 6).Open();
         scene.LevelManager.LoadBonusLevel();
-        var first = scene.Board.Built[^1];
+        var first = (scene.BuiltMap, scene.Board.isMirror);
         var index = scene.Test.Store.GetInt("LastBonusMapIndex");
         Assert.True(scene.Test.Logged("Bonus New " + index));
 
@@ -48,7 +48,7 @@ public sealed class FlowBonusTests
         for (var attempt = 0; attempt < 3; attempt++)
         {
             scene.MapManager.BonusMap();
-            Assert.Equal(first, scene.Board.Built[^1]);
+            Assert.Equal(first, (scene.BuiltMap, scene.Board.isMirror));
         }
         Assert.Equal(3, scene.Test.LogSink.Count("Bonus Failed " + index));
     }

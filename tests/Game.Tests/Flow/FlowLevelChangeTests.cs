@@ -14,7 +14,7 @@ public sealed class FlowLevelChangeTests
         Assert.False(scene.Test.Logged("Next Scene!"));
         scene.LevelManager.NextScene();
 
-        Assert.Equal(2, scene.Board.Built.Count);
+        Assert.Equal(2, scene.BoardsBuilt);
         Assert.True(scene.LevelManager.isNextScene);
     }
 
@@ -27,12 +27,12 @@ public sealed class FlowLevelChangeTests
 
         scene.Seconds(1.9f);
         scene.LevelManager.NextScene();
-        Assert.Equal(2, scene.Board.Built.Count);
+        Assert.Equal(2, scene.BoardsBuilt);
         Assert.Equal(2, scene.Test.LogSink.Count("Next Scene!"));
 
         scene.Seconds(0.2f);
         scene.LevelManager.NextScene();
-        Assert.Equal(3, scene.Board.Built.Count);
+        Assert.Equal(3, scene.BoardsBuilt);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class FlowLevelChangeTests
 
         Assert.Equal(25, scene.StoredLevel);
         Assert.Equal(25, scene.LevelManager.currentLevel);
-        Assert.Equal(2, scene.Board.Built.Count);
+        Assert.Equal(2, scene.BoardsBuilt);
         Assert.False(scene.Test.Logged("LevelManager: Manuel Level 25"));
     }
 

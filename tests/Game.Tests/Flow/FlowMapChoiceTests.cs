@@ -20,8 +20,8 @@ public sealed class FlowMapChoiceTests
         scene.MapManager.OpenMap(level);
 
         Assert.Equal(map, scene.BuiltMap);
-        Assert.Equal(mirror, scene.Board.Built[^1].Mirror);
-        Assert.Equal((int)Enum.Parse<MapManager.MapType>(map.Split(' ')[0]), scene.Board.Resized[^1]);
+        Assert.Equal(mirror, scene.Board.isMirror);
+        Assert.Equal((int)Enum.Parse<MapManager.MapType>(map.Split(' ')[0]), scene.LastResize);
     }
 
     [Fact]

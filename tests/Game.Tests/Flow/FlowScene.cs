@@ -7,8 +7,8 @@ using Linkline.Platform.UI;
 namespace Linkline.Game.Tests.Flow;
 
 /// <summary>
-/// The real game scene over a recording stand-in for the board, with a small level sequence of tiny maps named
-/// by type and index ("Four 3" is image 3 of the 4x4 boards). Taps are in canvas units (the screen is 1080x1920).
+/// The real game scene with a small level sequence of empty maps (every tile transparent) named by type and index
+/// ("Four 3" is image 3 of the 4x4 boards). Taps are in canvas units (the screen is 1080x1920).
 /// </summary>
 public sealed class FlowScene
 {
@@ -47,12 +47,19 @@ public sealed class FlowScene
     public UIManager UI => UIManager.Instance!;
     public CollectableUIManager Wallet => CollectableUIManager.Instance!;
     public SkipButtonController Skip => World.FindAll<SkipButtonController>().Single();
-    public FakeBoard Board => World.FindFirst<FakeBoard>()!;
+    public LevelGenerator Board => LevelGenerator.Instance!;
+    public PointerController Pointer => PointerController.Instance!;
+
+    /// <summary>How many boards have been built in this scene.</summary>
+    public int BoardsBuilt => Test.LogSink.Count("Generate Level");
+
+    /// <summary>The board size index of the last resize.</summary>
+    public int LastResize => int.Parse(Test.LogSink.Lines.Last(l => l.Text.StartsWith("Resize ", StringComparison.Ordinal)).Text.Split(' ')[1]);
     public Camera Camera => World.FindFirst<Camera>()!;
 
     public int StoredLevel => Test.Store.GetInt("GameLevel", 1);
     public int StoredCoins => Test.Store.GetInt("CoinCollectable", 0);
-    public string? BuiltMap => Board.Current?.Name;
+    public string? BuiltMap => BoardsBuilt > 0 ? Board.map?.Name : null;
 
     /// <summary>The first frame, then the opening half second.</summary>
     public FlowScene Open()
@@ -114,11 +121,7 @@ public sealed class FlowScene
             new(new Material("gradient", Color.White, Color.Black), BackgroundPattern.Glow, Color.White),
             new(new Material("gradient", Color.Black, Color.White), BackgroundPattern.Dots, Color.White),
         };
-        return new GameContent(levels, maps, ShippedFiles.Flow, looks, (world, _) =>
-        {
-            var board = world.CreateObject("Board");
-            board.AddComponent<FakeBoard>();
-        });
+        return new GameContent(levels, maps, ShippedFiles.Board, ShippedFiles.Flow, looks);
     }
 }
 

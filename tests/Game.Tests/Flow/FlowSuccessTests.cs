@@ -26,7 +26,7 @@ public sealed class FlowSuccessTests
 
         scene.UI.SuccessGame();
         Assert.Equal(7, scene.StoredLevel);
-        Assert.False(scene.Board.gameStarted);
+        Assert.False(scene.Pointer.gameStarted);
 
         At(1.2f);
         Assert.Empty(Finished(scene));

@@ -9,6 +9,8 @@ internal static class ShippedFiles
 
     public static FlowSettings Flow { get; } = FlowSettings.Load(Path(FlowSettings.DefaultFile));
 
+    public static BoardContent Board { get; } = BoardContent.Load(Path("assets/data"));
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
