@@ -215,4 +215,35 @@ public sealed class FlowCameraTests
     }
 
     private static float Normalised(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void After_turns_a_press_still_picks_the_tile_under_the_pointer(int turns)
+    {
+        var scene = new FlowScene();
+        var map = scene.Content.Maps[0].maps[0];
+        var blue = ShippedFiles.Board.ColorMappings[0].color;
+        map.SetPixel(0, 0, blue);
+        map.SetPixel(3, 1, blue);
+        scene.Open();
+        scene.Tap(new Vector2(540f, 1500f));
+        var rotator = Rotator.Instance!;
+        for (var i = 0; i < turns; i++)
+        {
+            rotator.RotateLeft();
+            scene.Seconds(1.05f);
+        }
+
+        var node = scene.Board.gridsGenerated[0, 0];
+        var screen = scene.Camera.WorldToScreenPoint(node.Transform.Position);
+        scene.World.Input.Press(screen);
+        scene.Test.Step();
+
+        Assert.True(scene.Pointer.isMouseDown);
+        Assert.Equal(Grid.Type.Blue, scene.Pointer.currentType);
+        Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Hit 0x0 ", StringComparison.Ordinal));
+    }
 }
