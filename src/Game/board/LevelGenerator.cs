@@ -7,7 +7,7 @@ using Linkline.Platform.Tweening;
 /// Turns a map image into a board of tiles, one per pixel, and keeps the board-wide bookkeeping of a level: the tiles
 /// by coordinate, the nodes, the colours on the board and the colours completed so far.
 /// </summary>
-public sealed partial class LevelGenerator : Singleton<LevelGenerator>, ILevelBoard
+public sealed partial class LevelGenerator : Singleton<LevelGenerator>
 {
     public const string GameLevelKey = "GameLevel";
 

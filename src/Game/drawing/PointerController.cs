@@ -8,7 +8,7 @@ using Linkline.Platform.Rendering;
 /// extend or shorten the path being drawn, or nothing. At release it snaps onto a neighbouring partner node and
 /// judges the completed colours.
 /// </summary>
-public sealed partial class PointerController : Singleton<PointerController>, IDrawingInput
+public sealed partial class PointerController : Singleton<PointerController>
 {
     /// <summary>All tile touch areas, and nothing else that can be hit, lie on this layer.</summary>
     public const string GridLayer = "Grid";

@@ -8,6 +8,9 @@ using Linkline.Platform.Scene;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The smallest board's framing; the first board load eases it to its own layout's size.</summary>
+    private const float StartCameraSize = 5f;
+
     public static void Build(World world, GameContent content, bool developmentKeys)
     {
         var flow = content.Flow;
@@ -22,12 +25,11 @@ public static class GameScene
         });
         var ui = managers.AddComponent<UIManager>(u => u.developmentKeys = developmentKeys);
 
-        var board = BoardScene.Build(world, content.Board);
-        var cameraOrigin = BuildCameraRig(world, board.Camera, flow, developmentKeys);
-        var confetti = ConfettiView.Build(world, board.Camera.Transform);
-        BackgroundView.Build(world, board.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
+        var rig = BuildCameraRig(world, flow, developmentKeys);
+        BoardScene.BuildInto(world, rig, content.Board);
+        BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
 
-        var game = GameScreenView.Build(world, flow, cameraOrigin);
+        var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
         var menu = MenuShellView.Build(world);
         var result = ResultScreenView.Build(world);
         result.Leaderboard.AddComponent<ResultScreen>(r =>
@@ -58,7 +60,7 @@ public static class GameScene
         levelManager.nextButton = result.NextButton;
         levelManager.retryButton = game.Retry;
         mapManager.buttonPlay = menu.Play;
-        ui.confetti = confetti;
+        ui.confetti = rig.Confetti;
         ui.tapToStart = game.TapToStart;
         ui.stars = result.Stars;
         ui.gameEndUI = result.GameEndUI;
@@ -84,18 +86,19 @@ public static class GameScene
     }
 
     /// <summary>
-    /// Hangs the board's camera under a pivot at the board's centre, so a turn of the pivot turns the view about the
-    /// board, and gives it the size fit and the shake.
+    /// The camera under a pivot that the board moves to its own centre, so a turn of the pivot turns the view about
+    /// the board; with the size fit, the shake and the confetti on the camera.
     /// </summary>
-    private static Transform BuildCameraRig(World world, Camera camera, FlowSettings flow, bool developmentKeys)
+    private static SceneRig BuildCameraRig(World world, FlowSettings flow, bool developmentKeys)
     {
-        var cameraPosition = camera.Transform.Position;
         var origin = world.CreateObject("Camera Origin");
-        origin.Transform.Position = new Vector3(cameraPosition.X, cameraPosition.Y, 0f);
-        camera.Transform.SetParent(origin.Transform);
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, cameraPosition.Z);
-        camera.BackgroundColor = UiTheme.BackgroundBottom;
-        var cameraObject = camera.SceneObject;
+        var cameraObject = world.CreateObject("Main Camera", origin.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, BoardScene.CameraPosition.Z);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = StartCameraSize;
+            c.BackgroundColor = UiTheme.BackgroundBottom;
+        });
         cameraObject.AddComponent<CameraController>(c => c._camera = camera);
         cameraObject.AddComponent<CameraNoise>();
         cameraObject.AddComponent<CameraShakeController>(s =>
@@ -105,6 +108,7 @@ public static class GameScene
             s.frequency = flow.ShakeFrequency;
             s.developmentKeys = developmentKeys;
         });
-        return origin.Transform;
+        var confetti = ConfettiView.Build(world, cameraObject.Transform);
+        return new SceneRig(camera, origin.Transform, confetti);
     }
 }
