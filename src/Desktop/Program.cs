@@ -23,7 +23,8 @@ if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
 }
 try
 {
-    // The game's own scene takes over here once it exists; the demo stays behind --demo.
+    // The game's scene plugs in here once its content loads from assets/ (the scene builder takes the
+    // content and options.Dev); until then the engine's demo is the default, and it stays behind --demo.
     return new DesktopHost(options, DemoScene.Build, quitOnEscape: true).Run();
 }
 catch (UsageException e)

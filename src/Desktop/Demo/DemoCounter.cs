@@ -14,11 +14,24 @@ public sealed class DemoCounter : Behaviour
     public AudioSource? Sound;
     public AudioClip? Blip;
 
+    private bool _wasDown;
+
     public int Clicks { get; private set; }
 
     public static string Format(int clicks) => clicks == 1 ? "1 click" : $"{clicks} clicks";
 
     protected override void Awake() => Button?.OnClick.AddListener(Count);
+
+    // Says when a press lands, so a test driving the window can release only once the press was seen.
+    protected override void Update()
+    {
+        var down = Button is { IsPointerDown: true };
+        if (down && !_wasDown)
+        {
+            Log.Info("Demo button pressed");
+        }
+        _wasDown = down;
+    }
 
     private void Count()
     {

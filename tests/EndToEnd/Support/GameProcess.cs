@@ -98,6 +98,26 @@ public sealed class GameProcess : IDisposable
 
     public int WaitFor(Func<string, bool> match, string what, TimeSpan? timeout = null)
     {
+        var index = -1;
+        WaitUntil(lines => (index = lines.FindIndex(l => match(l))) >= 0, what, timeout);
+        return index;
+    }
+
+    /// <summary>Waits until <paramref name="text"/> has been printed <paramref name="count"/> times in all.</summary>
+    public void WaitForLineCount(string text, int count, TimeSpan? timeout = null) =>
+        WaitUntil(lines => lines.Count(l => l == text) >= count, $"the line \"{text}\" {count} times", timeout);
+
+    public int CountLines(string text)
+    {
+        lock (_gate)
+        {
+            return _lines.Count(l => l == text);
+        }
+    }
+
+    /// <summary>Waits until the output so far satisfies <paramref name="condition"/>, or fails with the transcript.</summary>
+    public void WaitUntil(Func<List<string>, bool> condition, string what, TimeSpan? timeout = null)
+    {
         var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
         while (true)
         {
@@ -109,10 +129,9 @@ public sealed class GameProcess : IDisposable
             }
             lock (_gate)
             {
-                var index = _lines.FindIndex(l => match(l));
-                if (index >= 0)
+                if (condition(_lines))
                 {
-                    return index;
+                    return;
                 }
                 if (exited || DateTime.UtcNow > deadline)
                 {

@@ -56,6 +56,23 @@ public sealed class Picture
         return new Rgb((byte)(r / n), (byte)(g / n), (byte)(b / n));
     }
 
+    /// <summary>The pixels of a rectangle (left, top, width, height) brighter than <paramref name="brightness"/>: light text on the dark screens.</summary>
+    public HashSet<(int X, int Y)> LightPixels((int X, int Y, int Width, int Height) rect, int brightness = 110)
+    {
+        var light = new HashSet<(int, int)>();
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                if (this[x, y].Brightness > brightness)
+                {
+                    light.Add((x, y));
+                }
+            }
+        }
+        return light;
+    }
+
     /// <summary>How many pixels of the rectangle match.</summary>
     public int Count(int x0, int y0, int width, int height, Func<Rgb, bool> match)
     {

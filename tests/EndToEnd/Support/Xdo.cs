@@ -29,6 +29,13 @@ public sealed class Xdo(string display)
     /// <summary>Puts the window's top left at the screen's, so window and screen pixels agree.</summary>
     public void MoveToOrigin(string window) => Check(Run(Patience, "windowmove", "--sync", window, "0", "0"), "windowmove");
 
+    public void MoveTo(string window, Vector2 at) => Check(Run(Patience, "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step), "mousemove");
+
+    public void Down() => Check(Run(Patience, "mousedown", "1", "sleep", Step), "mousedown");
+
+    public void Up() => Check(Run(Patience, "mouseup", "1", "sleep", Step), "mouseup");
+
+    /// <summary>A quick click, 50 ms a step; a frame slower than that (a loaded machine) can miss it, see <see cref="GameWindow.Tap"/>.</summary>
     public void Click(string window, Vector2 at) => Check(Run(Patience,
         "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step,
         "mousedown", "1", "sleep", Step,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Linkline.Desktop.Demo;
 using Linkline.EndToEnd.Support;
 
@@ -16,37 +17,55 @@ public sealed class DemoWindowTests(DisplayServer server)
     [Fact]
     public void ClickingTheButtonCountsIntoTheLabel()
     {
-        var display = server.Require("xdotool", "import");
-        using var game = GameProcess.Start(display, ["--demo", "--size", $"{Width}x{Height}"]);
-        game.WaitForLine($"Window ready {Width}x{Height}");
-        var xdo = new Xdo(display);
-        var window = xdo.FindWindow("Linkline");
-        xdo.MoveToOrigin(window);
+        using var window = GameWindow.Open(server, Width, Height, "--demo");
         var layout = new DemoLayout(Width, Height);
+        var button = layout.Element(DemoUi.ButtonName);
         // Beside the label, on the button's own colour.
-        var button = layout.Element(DemoUi.ButtonName) - new System.Numerics.Vector2(105f, 0f);
+        var face = button - new Vector2(105f, 0f);
         var counter = layout.WindowRect(DemoUi.CounterName);
 
-        var before = ScreenCapture.WaitFor(display, window, "demo-button-before", p => p.Around((int)button.X, (int)button.Y).IsNear(Accent, 16));
-        Assert.True(before.Around((int)button.X, (int)button.Y).IsNear(Accent, 16), $"the button shows {before.Around((int)button.X, (int)button.Y)}");
-        var textBefore = TextPixels(before, counter);
+        var before = window.WaitForPicture("demo-button-before", p => ShowsAccent(p, face));
+        Assert.True(ShowsAccent(before, face), $"the button shows {At(before, face)}");
+        var textBefore = before.LightPixels(counter);
         Assert.True(textBefore.Count > 30, $"the counter label shows no text ({textBefore.Count} light pixels)");
 
-        xdo.Click(window, button);
-        game.WaitForLine("Demo button clicked 1");
-        xdo.Click(window, button);
-        game.WaitForLine("Demo button clicked 2");
-        Assert.DoesNotContain(game.Lines, l => l.StartsWith("Demo button clicked 3", StringComparison.Ordinal));
+        window.Tap(button, "Demo button pressed");
+        window.Game.WaitForLine("Demo button clicked 1");
+        window.Tap(button, "Demo button pressed");
+        window.Game.WaitForLine("Demo button clicked 2");
+        Assert.DoesNotContain(window.Game.Lines, l => l.StartsWith("Demo button clicked 3", StringComparison.Ordinal));
         // The same lines reach log.txt in the data directory, and the click's sound played without complaint.
-        var logFile = File.ReadAllLines(Path.Combine(game.DataDir, "log.txt"));
+        var logFile = File.ReadAllLines(Path.Combine(window.Game.DataDir, "log.txt"));
         Assert.Contains("Demo button clicked 2", logFile);
-        Assert.DoesNotContain(game.Lines, l => l.Contains("sound device", StringComparison.Ordinal) || l.Contains("Audio stopped", StringComparison.Ordinal));
+        Assert.DoesNotContain(window.Game.Lines, l => l.Contains("sound device", StringComparison.Ordinal) || l.Contains("Audio stopped", StringComparison.Ordinal));
 
         // "0 clicks" became "2 clicks": the label's pixels change and the button is back to its colour.
-        var after = ScreenCapture.WaitFor(display, window, "demo-button-after",
-            p => !TextPixels(p, counter).SetEquals(textBefore) && p.Around((int)button.X, (int)button.Y).IsNear(Accent, 16));
-        Assert.False(TextPixels(after, counter).SetEquals(textBefore), "the counter label did not change after two clicks");
-        Assert.True(after.Around((int)button.X, (int)button.Y).IsNear(Accent, 16), $"the button shows {after.Around((int)button.X, (int)button.Y)}");
+        var after = window.WaitForPicture("demo-button-after", p => !p.LightPixels(counter).SetEquals(textBefore) && ShowsAccent(p, face));
+        Assert.False(after.LightPixels(counter).SetEquals(textBefore), "the counter label did not change after two clicks");
+        Assert.True(ShowsAccent(after, face), $"the button shows {At(after, face)}");
+    }
+
+    [Fact]
+    public void ClickingATileLightsItOnScreen()
+    {
+        using var window = GameWindow.Open(server, Width, Height, "--demo");
+        var layout = new DemoLayout(Width, Height);
+
+        var target = layout.Tile(4, 5);
+        window.Tap(target, "Demo tile 4,5 lit");
+
+        // Look off the centre, where the path's dot sits, but well inside the tile.
+        var inside = target + new Vector2(12f, 12f);
+        var picture = window.WaitForPicture("demo-tile-lit", p => At(p, inside).IsNear(Accent, 12));
+        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        Assert.True(At(picture, inside).IsNear(Accent, 12), $"the clicked tile shows {At(picture, inside)}, not the accent {Accent}");
+        // The rest keeps the checkerboard: tile (0,0) is light, so (3,5) is light and (3,4) dark.
+        var beside = layout.Tile(3, 5);
+        var diagonal = layout.Tile(3, 4);
+        Assert.True(At(picture, beside).IsNear(TileLight, 6), $"tile 3,5 shows {At(picture, beside)}");
+        Assert.True(At(picture, diagonal).IsNear(TileDark, 6), $"tile 3,4 shows {At(picture, diagonal)}");
+
+        window.Tap(target, "Demo tile 4,5 dark");
     }
 
     [Fact]
@@ -68,61 +87,17 @@ public sealed class DemoWindowTests(DisplayServer server)
             {
                 var at = layout.Tile(column, row);
                 var expected = (column + row) % 2 == 0 ? TileLight : TileDark;
-                Assert.True(picture.Around((int)at.X, (int)at.Y).IsNear(expected, 6), $"tile {column},{row} shows {picture.Around((int)at.X, (int)at.Y)}");
+                Assert.True(At(picture, at).IsNear(expected, 6), $"tile {column},{row} shows {At(picture, at)}");
             }
         }
-        var button = layout.Element(DemoUi.ButtonName);
-        Assert.True(picture.Around((int)button.X, (int)button.Y, 1).DistanceTo(Accent) < 60 || picture.Around((int)button.X + 60, (int)button.Y).IsNear(Accent, 16),
-            "the button is not in the picture");
+        var face = layout.Element(DemoUi.ButtonName) - new Vector2(105f, 0f);
+        Assert.True(ShowsAccent(picture, face), $"the button shows {At(picture, face)}");
         // The title has tweened in by now: its letters are light on the dark background.
-        Assert.True(TextPixels(picture, layout.WindowRect(DemoUi.TitleName)).Count > 200, "the title is not in the picture");
+        Assert.True(picture.LightPixels(layout.WindowRect(DemoUi.TitleName)).Count > 200, "the title is not in the picture");
     }
 
-    private static HashSet<(int, int)> TextPixels(Picture picture, (int X, int Y, int Width, int Height) rect)
-    {
-        var light = new HashSet<(int, int)>();
-        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
-        {
-            for (var x = rect.X; x < rect.X + rect.Width; x++)
-            {
-                if (picture[x, y].Brightness > 110)
-                {
-                    light.Add((x, y));
-                }
-            }
-        }
-        return light;
-    }
+    private static Rgb At(Picture picture, Vector2 at) => picture.Around((int)at.X, (int)at.Y);
 
-    [Fact]
-    public void ClickingATileLightsItOnScreen()
-    {
-        var display = server.Require("xdotool", "import");
-        using var game = GameProcess.Start(display, ["--demo", "--size", $"{Width}x{Height}"]);
-        game.WaitForLine($"Window ready {Width}x{Height}");
-        var xdo = new Xdo(display);
-        var window = xdo.FindWindow("Linkline");
-        xdo.MoveToOrigin(window);
-        var layout = new DemoLayout(Width, Height);
-
-        var target = layout.Tile(4, 5);
-        xdo.Click(window, target);
-        game.WaitForLine("Demo tile 4,5 lit");
-
-        // Look off the centre, where the path's dot sits, but well inside the tile.
-        var corner = target + new System.Numerics.Vector2(12f, 12f);
-        var picture = ScreenCapture.WaitFor(display, window, "demo-tile-lit",
-            p => p.Around((int)corner.X, (int)corner.Y).IsNear(Accent, 12));
-        Assert.Equal((Width, Height), (picture.Width, picture.Height));
-        Assert.True(picture.Around((int)corner.X, (int)corner.Y).IsNear(Accent, 12),
-            $"the clicked tile shows {picture.Around((int)corner.X, (int)corner.Y)}, not the accent {Accent}");
-        // The rest keeps the checkerboard: tile (0,0) is light, so (3,5) is light and (3,4) dark.
-        var beside = layout.Tile(3, 5);
-        var diagonal = layout.Tile(3, 4);
-        Assert.True(picture.Around((int)beside.X, (int)beside.Y).IsNear(TileLight, 6), $"tile 3,5 shows {picture.Around((int)beside.X, (int)beside.Y)}");
-        Assert.True(picture.Around((int)diagonal.X, (int)diagonal.Y).IsNear(TileDark, 6), $"tile 3,4 shows {picture.Around((int)diagonal.X, (int)diagonal.Y)}");
-
-        xdo.Click(window, target);
-        game.WaitForLine("Demo tile 4,5 dark");
-    }
+    // The pointer resting on the button tints it a little (its highlighted colour), hence the tolerance.
+    private static bool ShowsAccent(Picture picture, Vector2 at) => At(picture, at).IsNear(Accent, 16);
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Linkline.EndToEnd.Support;
+
+/// <summary>
+/// The game running in a window of a known size, found and moved to the screen's origin, ready for
+/// clicks and screenshots: the start of every window test.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Linkline";
+
+    private GameWindow(GameProcess game, Xdo xdo, string id)
+    {
+        Game = game;
+        Xdo = xdo;
+        Id = id;
+    }
+
+    public GameProcess Game { get; }
+    public Xdo Xdo { get; }
+    public string Id { get; }
+    public string Display => Xdo.Display;
+
+    public static GameWindow Open(DisplayServer server, int width, int height, params string[] args)
+    {
+        var display = server.Require("xdotool", "import");
+        var game = GameProcess.Start(display, [.. args, "--size", $"{width}x{height}"]);
+        try
+        {
+            game.WaitForLine($"Window ready {width}x{height}");
+            var xdo = new Xdo(display);
+            var id = xdo.FindWindow(Title);
+            xdo.MoveToOrigin(id);
+            return new GameWindow(game, xdo, id);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    public void Click(Vector2 at) => Xdo.Click(Id, at);
+
+    /// <summary>
+    /// A click that cannot be lost to a slow frame: press, wait for the game's own line saying the
+    /// press arrived, then release.
+    /// </summary>
+    public void Tap(Vector2 at, string pressedLine)
+    {
+        var seen = Game.CountLines(pressedLine);
+        Xdo.MoveTo(Id, at);
+        Xdo.Down();
+        try
+        {
+            Game.WaitForLineCount(pressedLine, seen + 1);
+        }
+        finally
+        {
+            Xdo.Up();
+        }
+    }
+
+    /// <summary>Screenshots until <paramref name="ready"/> holds or the time is up; the last one is kept under artifacts/screenshots.</summary>
+    public Picture WaitForPicture(string name, Func<Picture, bool> ready) => ScreenCapture.WaitFor(Display, Id, name, ready);
+
+    public void Dispose() => Game.Dispose();
+}
