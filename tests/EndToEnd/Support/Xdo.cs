@@ -29,6 +29,9 @@ public sealed class Xdo(string display)
     /// <summary>Puts the window's top left at the screen's, so window and screen pixels agree.</summary>
     public void MoveToOrigin(string window) => Check(Run(Patience, "windowmove", "--sync", window, "0", "0"), "windowmove");
 
+    public void Resize(string window, int width, int height) =>
+        Check(Run(Patience, "windowsize", "--sync", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)), "windowsize");
+
     public void MoveTo(string window, Vector2 at) => Check(Run(Patience, "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step), "mousemove");
 
     public void Down() => Check(Run(Patience, "mousedown", "1", "sleep", Step), "mousedown");

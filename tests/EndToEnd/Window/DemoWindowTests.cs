@@ -13,6 +13,7 @@ public sealed class DemoWindowTests(DisplayServer server)
     private static readonly Rgb Accent = Rgb.FromHex(DemoPalette.Accent.ToHex());
     private static readonly Rgb TileLight = Rgb.FromHex(DemoPalette.TileLight.ToHex());
     private static readonly Rgb TileDark = Rgb.FromHex(DemoPalette.TileDark.ToHex());
+    private static readonly Rgb Bars = new(10, 11, 16);
 
     [Fact]
     public void ClickingTheButtonCountsIntoTheLabel()
@@ -66,6 +67,25 @@ public sealed class DemoWindowTests(DisplayServer server)
         Assert.True(At(picture, diagonal).IsNear(TileDark, 6), $"tile 3,4 shows {At(picture, diagonal)}");
 
         window.Tap(target, "Demo tile 4,5 dark");
+    }
+
+    [Fact]
+    public void AWiderWindowGetsBarsAndClicksStillLandOnTheirTile()
+    {
+        const int wide = 900;
+        using var window = GameWindow.Open(server, Width, Height, "--demo");
+        window.Xdo.Resize(window.Id, wide, Height);
+        var layout = new DemoLayout(wide, Height);
+        var target = layout.Tile(7, 2);
+        var inside = target + new Vector2(12f, 12f);
+        // The canvas keeps its 9:16 shape in the middle; the sides are bars.
+        var resized = window.WaitForPicture("demo-wide", p => p.Width == wide && At(p, new Vector2(60f, 480f)).IsNear(Bars, 4));
+        Assert.Equal(wide, resized.Width);
+        Assert.True(At(resized, new Vector2(60f, 480f)).IsNear(Bars, 4), $"the left bar shows {At(resized, new Vector2(60f, 480f))}");
+
+        window.Tap(target, "Demo tile 7,2 lit");
+        var picture = window.WaitForPicture("demo-wide-lit", p => At(p, inside).IsNear(Accent, 12));
+        Assert.True(At(picture, inside).IsNear(Accent, 12), $"tile 7,2 shows {At(picture, inside)} in the wide window");
     }
 
     [Fact]
