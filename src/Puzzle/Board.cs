@@ -6,7 +6,7 @@ namespace Linkline.Puzzle;
 /// </summary>
 public sealed class Board
 {
-    public const int MaxSize = 16;
+    public const int MaxSize = 15;
 
     public Board(int size, IReadOnlyList<NodePair> pairs)
     {

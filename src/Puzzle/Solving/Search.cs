@@ -11,6 +11,7 @@ internal sealed class Search
 {
     private const sbyte Free = -1;
     private const int NoCell = -1;
+    private const int MaxRemembered = 4_000_000;
 
     private readonly Board _board;
     private readonly int _cells;
@@ -25,8 +26,11 @@ internal sealed class Search
     private readonly int[] _comp;
     private readonly int[] _queue;
     private readonly int[] _serving = new int[PathTypes.Count + 1];
+    private readonly int[] _regionSize = new int[PathTypes.Count + 1];
+    private readonly int[] _regionDark = new int[PathTypes.Count + 1];
+    private readonly int[] _reachOfColor = new int[PathTypes.Count];
+    private readonly int[] _parity;
     private readonly int[] _matchOfColor = new int[PathTypes.Count];
-    private readonly int[] _compTouchA = new int[4];
 
     private readonly List<Solution> _found = [];
     private long _nodes;
@@ -35,6 +39,9 @@ internal sealed class Search
     private long _cellForced;
     private long _regionCuts;
     private bool _aborted;
+    private long _transpositions;
+    private readonly ZobristKeys _keys;
+    private readonly HashSet<UInt128> _dead = [];
 
     public Search(Board board, int limit, long budget)
     {
@@ -57,7 +64,13 @@ internal sealed class Search
                 _nbr[cell * 4 + i] = NoCell;
             }
         }
+        _keys = new ZobristKeys(_cells);
         _headAt = new int[_cells];
+        _parity = new int[_cells];
+        for (var cell = 0; cell < _cells; cell++)
+        {
+            _parity[cell] = (board.Column(cell) + board.Row(cell)) & 1;
+        }
         _comp = new int[_cells];
         _queue = new int[_cells];
     }
@@ -85,7 +98,7 @@ internal sealed class Search
                 1 => Verdict.Unique,
                 _ => Verdict.Multiple,
             };
-        return new SolveResult(verdict, _found, new SolveStats(_nodes, _branches, _headForced, _cellForced, _regionCuts));
+        return new SolveResult(verdict, _found, new SolveStats(_nodes, _branches, _headForced, _cellForced, _regionCuts, _transpositions));
     }
 
     private SearchState State(int depth)
@@ -105,10 +118,48 @@ internal sealed class Search
             return;
         }
         var s = _stack[depth];
-        if (!Propagate(s))
+        var before = _keys.Of(s);
+        if (_dead.Contains(before))
         {
+            _transpositions++;
             return;
         }
+        if (!Propagate(s))
+        {
+            Remember(before);
+            return;
+        }
+        var after = _keys.Of(s);
+        if (after != before && _dead.Contains(after))
+        {
+            _transpositions++;
+            Remember(before);
+            return;
+        }
+        var foundBefore = _found.Count;
+        Explore(depth, s);
+        if (_found.Count == foundBefore && !_aborted)
+        {
+            Remember(before);
+            Remember(after);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a position known to have no completion. Whatever led to it, the same tiles, ends and
+    /// joined colours have the same futures, and different pasts of one colour reach the same position
+    /// often when both of its ends wander through an open area.
+    /// </summary>
+    private void Remember(UInt128 key)
+    {
+        if (_dead.Count < MaxRemembered)
+        {
+            _dead.Add(key);
+        }
+    }
+
+    private void Explore(int depth, SearchState s)
+    {
         if (s.Done == _allDone)
         {
             // Regions were checked: with every colour joined no empty tile is left.
@@ -116,7 +167,7 @@ internal sealed class Search
             return;
         }
 
-        // The end with the fewest ways on.
+        // The end with the fewest ways on; the region facts of the last propagation pass are current.
         int bestEnd = -1, bestCount = int.MaxValue;
         for (var c = 0; c < _colors && bestCount > 2; c++)
         {
@@ -138,7 +189,9 @@ internal sealed class Search
         int color = bestEnd >> 1, end = bestEnd & 1;
         var head = s.Head[bestEnd];
         var partner = s.Head[bestEnd ^ 1];
-        var next = State(depth + 1);
+        // Collect the ways on first: the children overwrite the region facts.
+        Span<int> ways = stackalloc int[4];
+        var wayCount = 0;
         for (var i = 0; i < 4; i++)
         {
             var nb = _nbr[head * 4 + i];
@@ -146,19 +199,22 @@ internal sealed class Search
             {
                 break;
             }
-            if (s.Occ[nb] == Free)
+            if (nb == partner || (s.Occ[nb] == Free && ((_reachOfColor[color] >> _comp[nb]) & 1) != 0))
             {
-                next.CopyFrom(s);
-                Move(next, color, end, nb);
+                ways[wayCount++] = nb;
             }
-            else if (nb == partner)
+        }
+        var next = State(depth + 1);
+        for (var i = 0; i < wayCount; i++)
+        {
+            next.CopyFrom(s);
+            if (ways[i] == partner)
             {
-                next.CopyFrom(s);
                 next.Done |= 1 << color;
             }
             else
             {
-                continue;
+                Move(next, color, end, ways[i]);
             }
             Dfs(depth + 1);
             if (_found.Count >= _limit || _aborted)
@@ -180,7 +236,7 @@ internal sealed class Search
             {
                 break;
             }
-            if (s.Occ[nb] == Free || nb == partner)
+            if (nb == partner || (s.Occ[nb] == Free && ((_reachOfColor[color] >> _comp[nb]) & 1) != 0))
             {
                 count++;
             }
@@ -209,21 +265,25 @@ internal sealed class Search
             }
         }
 
-        bool changed;
-        do
+        while (true)
         {
-            changed = false;
+            if (!Regions(s))
+            {
+                _regionCuts++;
+                return false;
+            }
+            // Region facts below were taken before this pass's moves. Moves only shrink and split
+            // regions and an end only ever moves inside a region it touched, so a region a colour
+            // could not reach stays out of its reach: using the older facts is safe, merely weaker.
+            var changed = false;
             for (var c = 0; c < _colors; c++)
             {
-                if ((s.Done & (1 << c)) != 0)
-                {
-                    continue;
-                }
                 for (var e = 0; e < 2 && (s.Done & (1 << c)) == 0; e++)
                 {
                     var slot = 2 * c + e;
                     var head = s.Head[slot];
                     var partner = s.Head[slot ^ 1];
+                    var reach = _reachOfColor[c];
                     int ways = 0, last = NoCell;
                     var touchesPartner = false;
                     for (var i = 0; i < 4; i++)
@@ -235,8 +295,11 @@ internal sealed class Search
                         }
                         if (s.Occ[nb] == Free)
                         {
-                            ways++;
-                            last = nb;
+                            if (((reach >> _comp[nb]) & 1) != 0)
+                            {
+                                ways++;
+                                last = nb;
+                            }
                         }
                         else if (nb == partner)
                         {
@@ -272,6 +335,7 @@ internal sealed class Search
                 {
                     continue;
                 }
+                var region = _comp[cell];
                 int ways = 0, heads = 0, h1 = NoCell, h2 = NoCell;
                 for (var i = 0; i < 4; i++)
                 {
@@ -284,7 +348,7 @@ internal sealed class Search
                     {
                         ways++;
                     }
-                    else if (_headAt[nb] >= 0)
+                    else if (_headAt[nb] >= 0 && ((_reachOfColor[_headAt[nb]] >> region) & 1) != 0)
                     {
                         ways++;
                         heads++;
@@ -323,15 +387,11 @@ internal sealed class Search
                     Join(s, c1);
                 }
             }
+            if (!changed)
+            {
+                return true;
+            }
         }
-        while (changed);
-
-        if (!RegionsReachable(s))
-        {
-            _regionCuts++;
-            return false;
-        }
-        return true;
     }
 
     private void Join(SearchState s, int color)
@@ -342,16 +402,20 @@ internal sealed class Search
     }
 
     /// <summary>
-    /// Every empty region needs a colour of its own whose two ends both touch it, and every colour whose
-    /// ends are apart needs a region touching both.
+    /// Labels the empty regions and works out which colours can still reach which region: a colour
+    /// reaches a region when both its ends touch it. Every region needs a colour of its own (a path
+    /// lies inside one region), every colour whose ends are apart needs a region, and a region that
+    /// only one colour reaches must be crossed by that colour alone, which the checkerboard parity of
+    /// its tiles can rule out.
     /// </summary>
-    private bool RegionsReachable(SearchState s)
+    private bool Regions(SearchState s)
     {
         Array.Fill(_comp, -1);
         var regions = 0;
         var open = 0;
         for (var c = 0; c < _colors; c++)
         {
+            _reachOfColor[c] = 0;
             if ((s.Done & (1 << c)) == 0)
             {
                 open++;
@@ -367,12 +431,13 @@ internal sealed class Search
             {
                 return false;
             }
-            int read = 0, write = 0;
+            int read = 0, write = 0, dark = 0;
             _queue[write++] = start;
             _comp[start] = regions;
             while (read < write)
             {
                 var cell = _queue[read++];
+                dark += _parity[cell];
                 for (var i = 0; i < 4; i++)
                 {
                     var nb = _nbr[cell * 4 + i];
@@ -388,6 +453,8 @@ internal sealed class Search
                 }
             }
             _serving[regions] = 0;
+            _regionSize[regions] = write;
+            _regionDark[regions] = dark;
             regions++;
         }
 
@@ -398,7 +465,7 @@ internal sealed class Search
                 continue;
             }
             int a = s.Head[2 * c], b = s.Head[2 * c + 1];
-            var touchA = 0;
+            int touchA = 0, touchB = 0;
             var adjacent = false;
             for (var i = 0; i < 4; i++)
             {
@@ -413,10 +480,9 @@ internal sealed class Search
                 }
                 else if (_comp[nb] >= 0)
                 {
-                    _compTouchA[touchA++] = _comp[nb];
+                    touchA |= 1 << _comp[nb];
                 }
             }
-            var reaches = adjacent;
             for (var i = 0; i < 4; i++)
             {
                 var nb = _nbr[b * 4 + i];
@@ -424,39 +490,59 @@ internal sealed class Search
                 {
                     break;
                 }
-                var region = _comp[nb];
-                if (region < 0)
+                if (_comp[nb] >= 0)
                 {
-                    continue;
-                }
-                for (var j = 0; j < touchA; j++)
-                {
-                    if (_compTouchA[j] == region)
-                    {
-                        _serving[region] |= 1 << c;
-                        reaches = true;
-                        break;
-                    }
+                    touchB |= 1 << _comp[nb];
                 }
             }
-            if (!reaches)
+            var reach = touchA & touchB;
+            if (reach == 0 && !adjacent)
             {
                 return false;
             }
+            _reachOfColor[c] = reach;
+            for (var r = reach; r != 0; r &= r - 1)
+            {
+                _serving[System.Numerics.BitOperations.TrailingZeroCount(r)] |= 1 << c;
+            }
         }
 
+        for (var r = 0; r < regions; r++)
+        {
+            var serving = _serving[r];
+            if (serving == 0)
+            {
+                return false;
+            }
+            if ((serving & (serving - 1)) != 0)
+            {
+                continue;
+            }
+            var c = System.Numerics.BitOperations.TrailingZeroCount(serving);
+            var only = 1 << r;
+            if ((_reachOfColor[c] & only) == 0 || !CrossingParityHolds(s, c, r))
+            {
+                // Another region already claimed this colour as its only one.
+                return false;
+            }
+            _reachOfColor[c] = only;
+        }
         if (regions == 0)
         {
             return true;
         }
-        Array.Fill(_matchOfColor, -1);
         for (var r = 0; r < regions; r++)
         {
-            if (_serving[r] == 0)
+            _serving[r] = 0;
+        }
+        for (var c = 0; c < _colors; c++)
+        {
+            for (var r = _reachOfColor[c]; r != 0; r &= r - 1)
             {
-                return false;
+                _serving[System.Numerics.BitOperations.TrailingZeroCount(r)] |= 1 << c;
             }
         }
+        Array.Fill(_matchOfColor, -1);
         for (var r = 0; r < regions; r++)
         {
             if (!Augment(r, 0))
@@ -465,6 +551,26 @@ internal sealed class Search
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// A path from end a through every tile of region r to end b alternates checkerboard colours, so
+    /// the region's dark and light tiles must balance the way a and b demand.
+    /// </summary>
+    private bool CrossingParityHolds(SearchState s, int color, int region)
+    {
+        int size = _regionSize[region], dark = _regionDark[region], light = size - dark;
+        int pa = _parity[s.Head[2 * color]], pb = _parity[s.Head[2 * color + 1]];
+        if ((size & 1) == 0)
+        {
+            return dark == light && pa != pb;
+        }
+        // Odd: first and last tile share a shade, the one opposite to both ends.
+        if (pa != pb)
+        {
+            return false;
+        }
+        return pa == 1 ? light == dark + 1 : dark == light + 1;
     }
 
     /// <summary>One step of bipartite matching, regions to colours; <paramref name="seen"/> marks colours tried.</summary>

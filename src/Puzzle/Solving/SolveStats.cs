@@ -6,4 +6,6 @@ namespace Linkline.Puzzle.Solving;
 /// <param name="HeadForced">Moves forced because an end had a single way on (the obvious moves).</param>
 /// <param name="CellForced">Moves forced because an empty tile had only two ways in.</param>
 /// <param name="RegionCuts">Positions refuted by looking at the empty regions and who can still reach them.</param>
-public readonly record struct SolveStats(long Nodes, long Branches, long HeadForced, long CellForced, long RegionCuts);
+/// <param name="Transpositions">Positions met again by another route and known to lead nowhere.</param>
+/// <param name="FrontierStates">Frontier positions held when the search handed over to counting; 0 when it did not.</param>
+public readonly record struct SolveStats(long Nodes, long Branches, long HeadForced, long CellForced, long RegionCuts, long Transpositions, long FrontierStates = 0);

@@ -1,0 +1,24 @@
+namespace Linkline.Puzzle.Content;
+
+/// <summary>The level sequence in playing order and the image files of every board type.</summary>
+public sealed class LevelSequence
+{
+    public LevelSequence(IReadOnlyList<LevelEntry> entries, IReadOnlyList<IReadOnlyList<string>> maps)
+    {
+        Entries = entries;
+        Maps = maps;
+    }
+
+    public IReadOnlyList<LevelEntry> Entries { get; }
+
+    /// <summary>Image paths per board type, indexed by the type's value; paths are relative to the repository root.</summary>
+    public IReadOnlyList<IReadOnlyList<string>> Maps { get; }
+
+    public IReadOnlyList<string> MapsOf(MapType type) => Maps[(int)type];
+
+    /// <summary>Levels played before the last entry starts over.</summary>
+    public int LevelsBeforeCycle => Entries.Sum(e => e.LevelAmount);
+
+    /// <summary>Different images the sequence shows: every entry starts at its type's first image.</summary>
+    public int DistinctImagesPlayed => Entries.GroupBy(e => e.Type).Sum(g => g.Max(e => e.LevelAmount));
+}

@@ -1,0 +1,49 @@
+using Linkline.LevelForge.Cli;
+using Linkline.Puzzle.Content;
+
+namespace Linkline.LevelForge.Commands;
+
+public static class SequenceCommand
+{
+    public static int Run(Arguments args, TextWriter output)
+    {
+        var entriesText = args.RequiredText("entries");
+        var mapsDir = args.RequiredText("maps");
+        var target = args.RequiredText("out");
+        args.RejectUnknown();
+        if (!Directory.Exists(mapsDir))
+        {
+            throw new UsageException($"{mapsDir}: no such folder");
+        }
+        var entries = entriesText.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(ParseEntry).ToList();
+        // Paths are written as given, relative to where the tool runs: run it from the repository root.
+        var maps = MapTypes.All
+            .Select(t => (IReadOnlyList<string>)ListImages(Path.Combine(mapsDir, t.Size().ToString(System.Globalization.CultureInfo.InvariantCulture))))
+            .ToList();
+        var json = LevelSequenceFile.Write(new LevelSequence(entries, maps));
+        // Refuse to write a file the game would refuse to read.
+        var sequence = LevelSequenceFile.Parse(json, target);
+        File.WriteAllText(target, json);
+        output.WriteLine($"{target}: {sequence.Entries.Count} entries, {sequence.LevelsBeforeCycle} levels before the last entry repeats, " +
+            $"{sequence.DistinctImagesPlayed} images played, {maps.Sum(m => m.Count)} images listed");
+        return Forge.Ok;
+    }
+
+    private static List<string> ListImages(string dir) =>
+        Directory.Exists(dir)
+            ? Directory.GetFiles(dir, "*.png").Select(f => f.Replace('\\', '/')).Order(StringComparer.Ordinal).ToList()
+            : [];
+
+    private static LevelEntry ParseEntry(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length is < 2 or > 3
+            || !Enum.TryParse<MapType>(parts[0], ignoreCase: false, out var type) || !Enum.IsDefined(type) || char.IsDigit(parts[0][0])
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var amount)
+            || (parts.Length == 3 && parts[2] != "mirror"))
+        {
+            throw new UsageException($"--entries: '{text}' is not Type:Amount or Type:Amount:mirror with Type one of {string.Join(", ", MapTypes.All)}");
+        }
+        return new LevelEntry(type, parts.Length == 3, amount);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Globalization;
+using Linkline.LevelForge.Cli;
+using Linkline.LevelForge.Drawing;
+using Linkline.Puzzle.Maps;
+using Linkline.Puzzle.Solving;
+
+namespace Linkline.LevelForge.Commands;
+
+public static class SolveCommand
+{
+    public static int Run(Arguments args, TextWriter output)
+    {
+        var colors = ContentPaths.LoadColors(args.Text("colors"));
+        args.RejectUnknown();
+        if (args.Positional.Count != 1)
+        {
+            throw new UsageException("solve needs exactly one map file");
+        }
+        var file = args.Positional[0];
+        var board = MapImage.Read(file, colors);
+        var clock = Stopwatch.StartNew();
+        var result = Solver.Solve(board);
+        var ms = clock.Elapsed.TotalMilliseconds;
+        var verdict = result.Verdict switch
+        {
+            Verdict.Unique => "one solution",
+            Verdict.Multiple => "more than one solution",
+            Verdict.NoSolution => "no solution that covers every tile",
+            _ => "undecided",
+        };
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{file}: {board.Size}x{board.Size}, {board.Pairs.Count} colours, {verdict} ({ms:F2} ms, {result.Stats.Nodes} search positions)"));
+        foreach (var (solution, i) in result.Solutions.Select((s, i) => (s, i)))
+        {
+            if (result.Solutions.Count > 1)
+            {
+                output.WriteLine($"solution {i + 1}:");
+            }
+            output.Write(TextArt.Draw(solution));
+        }
+        return result.Verdict == Verdict.NoSolution ? Forge.Failed : Forge.Ok;
+    }
+}

@@ -1,0 +1,3 @@
+using Linkline.LevelForge;
+
+return Forge.Run(args, Console.Out, Console.Error);
