@@ -4,7 +4,7 @@ namespace Linkline.Puzzle.Tests.Solving;
 /// The slow and obviously right way to count solutions: every simple path for the first colour,
 /// then for the next, and so on; count the fillings that cover the board. Small boards only.
 /// </summary>
-public static class BruteForce
+internal static class BruteForce
 {
     public static int Count(Board board, int cap = int.MaxValue)
     {

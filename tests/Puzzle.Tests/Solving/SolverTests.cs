@@ -1,0 +1,131 @@
+using Linkline.Puzzle.Solving;
+
+namespace Linkline.Puzzle.Tests.Solving;
+
+public class SolverTests
+{
+    public static TheoryData<string, int> Samples() => new()
+    {
+        { "random", 3 },
+        { "random", 4 },
+        { "generated", 5 },
+        { "generated", 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void SearchAndCountingAgreeWithExhaustiveEnumeration(string kind, int size)
+    {
+        var seen = new int[3];
+        var boards = kind == "random" ? Boards.Random(size, 400, (ulong)size) : GeneratedAndSpoilt(size, 25);
+        foreach (var board in boards)
+        {
+            var exact = BruteForce.Count(board, 40);
+            var expected = exact switch { 0 => Verdict.NoSolution, 1 => Verdict.Unique, _ => Verdict.Multiple };
+            seen[Math.Min(exact, 2)]++;
+            Assert.Equal(expected, Solver.Search(board).Verdict);
+            Assert.Equal(expected, Solver.Count(board).Verdict);
+            Assert.Equal(expected, Solver.Solve(board).Verdict);
+            // Counting all the way: the search must neither miss nor repeat a solution.
+            var all = Solver.Search(board, 40).Solutions;
+            Assert.Equal(exact, all.Count);
+            Assert.Equal(all.Count, all.Select(Describe).Distinct().Count());
+            foreach (var solution in all)
+            {
+                AssertValid(board, solution);
+            }
+        }
+        // The random boards must exercise every verdict, or the comparison proves little.
+        Assert.All(seen, n => Assert.True(n > 0));
+    }
+
+    /// <summary>Unique puzzles, and the same with one colour taken away (often several solutions) or one node moved (often none).</summary>
+    private static IEnumerable<Board> GeneratedAndSpoilt(int size, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var board = Puzzle.Generation.Generator.Generate(Puzzle.Generation.GeneratorOptions.ForSize(size), (ulong)(1000 + i)).Board;
+            yield return board;
+            yield return new Board(size, board.Pairs.Skip(1).ToList());
+            var taken = board.Pairs.SelectMany(p => new[] { p.First, p.Second }).ToHashSet();
+            var free = Enumerable.Range(0, board.CellCount).First(c => !taken.Contains(c) && (c * 7 + i) % 3 == 0);
+            yield return new Board(size, board.Pairs.Select((p, k) => k == 0 ? p with { Second = Math.Max(p.First, free), First = Math.Min(p.First, free) } : p).ToList());
+        }
+    }
+
+    [Fact]
+    public void CountingRebuildsTheSameUniqueSolutionAsTheSearch()
+    {
+        foreach (var board in Boards.Random(5, 200, 9))
+        {
+            var searched = Solver.Search(board);
+            if (searched.Verdict != Verdict.Unique)
+            {
+                continue;
+            }
+            var counted = Solver.Count(board);
+            Assert.Equal(Verdict.Unique, counted.Verdict);
+            Assert.Equal(Describe(searched.First!), Describe(counted.First!));
+        }
+    }
+
+    public static TheoryData<string[], Verdict> HandMade() => new()
+    {
+        { ["a.a", "...", "..."], Verdict.Multiple },
+        // b's node in the corner is walled in by a.
+        { ["ab.", "...", "ba."], Verdict.NoSolution },
+        // a may take the middle column, or b may.
+        { ["a.b", "a.b", "c.c"], Verdict.Multiple },
+        { ["aab", "...", "..b"], Verdict.Multiple },
+        { ["abc", "abc", "abc"], Verdict.Unique },
+        { ["a..a", "b..b", "c..c", "d..d"], Verdict.Unique },
+        // Opposite corners share a checkerboard shade: no path through all sixteen tiles joins them.
+        { ["a...", "....", "....", "...a"], Verdict.NoSolution },
+        // Nodes alternate around the rim: the paths would have to cross.
+        { ["a.b.", "....", "....", "b.a."], Verdict.NoSolution },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandMade))]
+    public void HandMadeBoardsGetTheRightVerdict(string[] rows, Verdict expected)
+    {
+        var board = Boards.Parse(rows);
+        Assert.Equal(expected, Solver.Solve(board).Verdict);
+        Assert.Equal(expected, Solver.Count(board).Verdict);
+        Assert.Equal(BruteForce.Count(board, 2) switch { 0 => Verdict.NoSolution, 1 => Verdict.Unique, _ => Verdict.Multiple }, expected);
+    }
+
+    [Fact]
+    public void SearchStopsAtItsBudgetAndCountingThenDecides()
+    {
+        var board = Boards.Parse("a....a", "......", "......", "......", "......", "......");
+        Assert.Equal(Verdict.Undecided, Solver.Search(board, 2, budget: 1).Verdict);
+        var settled = Solver.Solve(board, 2, searchBudget: 1);
+        Assert.Equal(Verdict.Multiple, settled.Verdict);
+        Assert.True(settled.Stats.FrontierStates > 0);
+    }
+
+    [Fact]
+    public void BoardWithoutColoursHasNoSolution()
+    {
+        Assert.Equal(Verdict.NoSolution, Solver.Solve(new Board(4, [])).Verdict);
+    }
+
+    private static string Describe(Solution s) => string.Join("|", s.Paths.Select(p => string.Join(",", p)));
+
+    private static void AssertValid(Board board, Solution solution)
+    {
+        Assert.True(solution.FillsBoard);
+        for (var i = 0; i < board.Pairs.Count; i++)
+        {
+            var path = solution.Paths[i];
+            Assert.Equal(board.Pairs[i].First, path[0]);
+            Assert.Equal(board.Pairs[i].Second, path[^1]);
+            for (var k = 1; k < path.Count; k++)
+            {
+                Assert.True(board.AreNeighbours(path[k - 1], path[k]));
+            }
+        }
+        Assert.Equal(board.CellCount, solution.Paths.Sum(p => p.Count));
+    }
+}
