@@ -4,8 +4,9 @@ using Linkline.Platform.Rendering;
 /// <summary>The look of the screens around the board: palette, sizes and type sizes, in design-canvas units.</summary>
 public static class UiTheme
 {
-    public static readonly Color BackgroundTop = Color.FromHex("#151823");
-    public static readonly Color BackgroundBottom = Color.FromHex("#1f2433");
+    // The screens stand on the same calm base as the board.
+    public static readonly Color BackgroundTop = BoardTheme.BackgroundTop;
+    public static readonly Color BackgroundBottom = BoardTheme.BackgroundBottom;
     public static readonly Color Panel = Color.FromHex("#262c3d");
     public static readonly Color PanelRaised = Color.FromHex("#2f3649");
     public static readonly Color HeaderBand = Color.FromHex("#181c28").WithAlpha(0.92f);
