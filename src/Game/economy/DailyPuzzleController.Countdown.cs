@@ -1,0 +1,55 @@
+using System.Globalization;
+
+// The countdown to the next local midnight and today's date on the page, and the development aids.
+public sealed partial class DailyPuzzleController
+{
+    protected override void Start()
+    {
+        var now = World.Clock.Now;
+        milliseconds = Time.UnscaledDeltaTime * 1000f * timeRate;
+        // The clock reading of now + (23 - 2h) hours + (60 - 2m) minutes is the time left until midnight.
+        hour = 23 - 2 * now.Hour;
+        minute = 60 - 2 * now.Minute;
+        timeSpan = TimeSpan.FromMilliseconds((int)milliseconds);
+        time = now.AddHours(hour).AddMinutes(minute);
+    }
+
+    protected override void Update()
+    {
+        if (!calendarSet)
+        {
+            return;
+        }
+        // Each frame's own duration: one step taken from the first frame would run fast or slow with the frame rate.
+        timeSpan = TimeSpan.FromSeconds(Time.UnscaledDeltaTime * (double)timeRate);
+        time -= timeSpan;
+        SetText(timeText, time.ToString(timeFormat, CultureInfo.InvariantCulture));
+        SetText(dateText, TryParseDate(today, out var day) ? day.ToString(dateFormat, CultureInfo.InvariantCulture) : today);
+    }
+
+    /// <summary>Development: moves <see cref="today"/> on by one day (with <see cref="manualPuzzleDate"/> the clock is left out).</summary>
+    public void NextDay()
+    {
+        var day = TryParseDate(today, out var parsed) ? parsed : World.Clock.Now.Date;
+        today = FormatDate(day.AddDays(1));
+        Log.Info("New Date " + today);
+        CheckDate();
+    }
+
+    /// <summary>Development: stores the results of <see cref="setPuzzleDayStatus"/>.</summary>
+    public void SetManualList()
+    {
+        for (var i = 0; i < CycleDays && i < setPuzzleDayStatus.Count; i++)
+        {
+            World.Store.SetInt(PuzzleDateKey + i, setPuzzleDayStatus[i]);
+        }
+    }
+
+    private static void SetText(Linkline.Platform.UI.UIText? text, string value)
+    {
+        if (text is not null && text.Text != value)
+        {
+            text.Text = value;
+        }
+    }
+}

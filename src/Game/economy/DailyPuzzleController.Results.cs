@@ -1,0 +1,166 @@
+using Linkline.Platform.Scene;
+
+// Starting a try, recording its result, and the four day slots in memory, in the store and on the page.
+public sealed partial class DailyPuzzleController
+{
+    /// <summary>Today's free try.</summary>
+    public void LoadBonusLevel()
+    {
+        LevelManager.Instance?.LoadBonusLevel();
+        // Counted as lost from the start, so that leaving the app during the try cannot keep the try.
+        LevelPassed(false);
+        World.Store.SetString(BonusSessionStartedKey, today);
+    }
+
+    /// <summary>A paid retry after a lost try of today.</summary>
+    public void LoadBonusPaidLevel()
+    {
+        CollectableUIManager.Instance?.SpendMoney(RetryPrice);
+        LoadBonusLevel();
+    }
+
+    /// <summary>How a bonus try ended: told by the level flow when the bonus level is won or lost.</summary>
+    public void LevelPassed(bool winStatus)
+    {
+        World.Store.SetString(BonusSessionStartedKey, NoSession);
+        if (!Record(winStatus, fromLevelFlow: true))
+        {
+            return;
+        }
+        SetList();
+        CheckDate();
+        Log.Info("Level Passed " + (winStatus ? "True" : "False"));
+    }
+
+    /// <summary>Records <see cref="passedLevel"/>; for scene controls.</summary>
+    public void LevelPassed()
+    {
+        if (!Record(passedLevel, fromLevelFlow: false))
+        {
+            return;
+        }
+        SetList();
+        CheckDate();
+    }
+
+    /// <summary>Stores one result under today's slot; false when today lies outside the cycle and nothing was stored.</summary>
+    private bool Record(bool winStatus, bool fromLevelFlow)
+    {
+        var slot = puzzleInRow + dayGap;
+        if (slot < 0 || slot >= CycleDays)
+        {
+            // Only a clock set back before the cycle's last play day gets here; the stored cycle is left as it was.
+            Log.Info("Result not recorded: day " + slot + " is outside the cycle");
+            return false;
+        }
+        var store = World.Store;
+        passedLevel = winStatus;
+        lastDateOfPuzzle = today;
+        store.SetString(LastPlayDayKey, today);
+        if (puzzleInRow == 0 && dayGap == 0)
+        {
+            firstDateOfPuzzle = today;
+            store.SetString(FirstPlayDayKey, today);
+        }
+
+        if (winStatus)
+        {
+            if (reduceGold)
+            {
+                reduceGold = false;
+                if (fromLevelFlow)
+                {
+                    SwitchButton(false);
+                }
+            }
+            tryAmount = 0;
+            store.SetInt(DailyTryAmountKey, 0);
+            puzzleDayStatus[slot] = (int)DailyLevelUIController.Status.Correct;
+            if (slot == CycleDays - 1)
+            {
+                Log.Info("Reward Time");
+                if (!dailyReward)
+                {
+                    dailyReward = true;
+                    store.SetInt(DailyRewardKey, 1);
+                    CollectableUIManager.Instance?.AddMoney(CycleReward);
+                }
+            }
+            return true;
+        }
+
+        if (fromLevelFlow)
+        {
+            SwitchButton(true);
+        }
+        if (reduceGold)
+        {
+            if (CollectableUIManager.Instance is { } wallet && !wallet.MoneyStatus(RetryPrice))
+            {
+                ButtonStatus(false);
+            }
+            if (fromLevelFlow)
+            {
+                StartCalendar();
+            }
+        }
+        tryAmount += 1;
+        if (fromLevelFlow)
+        {
+            Log.Info("DayGap " + dayGap + " " + puzzleInRow);
+        }
+        store.SetInt(DailyTryAmountKey, tryAmount);
+        puzzleDayStatus[slot] = (int)DailyLevelUIController.Status.Wrong;
+        return true;
+    }
+
+    /// <summary>Fills the in-memory results from the store: days after the last play day hold nothing yet.</summary>
+    public void ReadPrefs()
+    {
+        for (var i = 0; i < CycleDays; i++)
+        {
+            puzzleDayStatus[i] = i > puzzleInRow ? 0 : World.Store.GetInt(PuzzleDateKey + i, 0);
+        }
+        InitAuto();
+    }
+
+    /// <summary>Shows the results on the day cells; a connector joins each played day before today's to the next.</summary>
+    public void InitAuto()
+    {
+        var cells = Math.Min(CycleDays, _levelUIControllers.Count);
+        for (var i = 0; i < cells; i++)
+        {
+            var cell = _levelUIControllers[i];
+            cell.Init((DailyLevelUIController.Status)puzzleDayStatus[i]);
+            cell.ChangeFillStatus(i < puzzleInRow + dayGap && puzzleDayStatus[i] != 0);
+        }
+    }
+
+    public void SetList()
+    {
+        Log.Info("Set List");
+        for (var i = 0; i < CycleDays; i++)
+        {
+            World.Store.SetInt(PuzzleDateKey + i, puzzleDayStatus[i]);
+        }
+    }
+
+    /// <summary>Ends the cycle: no play days, no results, no reward paid.</summary>
+    public void ResetList()
+    {
+        Log.Info("Call Name Reset List");
+        for (var i = 0; i < CycleDays; i++)
+        {
+            puzzleDayStatus[i] = 0;
+        }
+        var store = World.Store;
+        store.SetString(LastPlayDayKey, NoDate);
+        store.SetString(FirstPlayDayKey, NoDate);
+        store.SetInt(DailyRewardKey, 0);
+        dailyReward = false;
+        SetList();
+        // With the play days cleared this takes the no-cycle branch, so the two calls do not go round again.
+        CheckDate();
+        InitAuto();
+    }
+}
