@@ -7,11 +7,14 @@ public sealed partial class DailyPuzzleController
     {
         var now = World.Clock.Now;
         milliseconds = Time.UnscaledDeltaTime * 1000f * timeRate;
-        // The clock reading of now + (23 - 2h) hours + (60 - 2m) minutes is the time left until midnight.
-        hour = 23 - 2 * now.Hour;
-        minute = 60 - 2 * now.Minute;
         timeSpan = TimeSpan.FromMilliseconds((int)milliseconds);
-        time = now.AddHours(hour).AddMinutes(minute);
+        // The clock reading of `time` is the time left until the next local midnight. Mirroring only the hours and
+        // minutes of now (23 - 2h hours, 60 - 2m minutes on top of it) adds its seconds instead of taking them off,
+        // which reads up to two minutes high; the offset here mirrors the seconds too.
+        time = now.Date + (now.Date.AddDays(1) - now);
+        var offset = time - now;
+        hour = (int)offset.TotalHours;
+        minute = offset.Minutes;
     }
 
     protected override void Update()

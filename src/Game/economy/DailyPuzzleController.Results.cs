@@ -49,8 +49,13 @@ public sealed partial class DailyPuzzleController
         var slot = puzzleInRow + dayGap;
         if (slot < 0 || slot >= CycleDays)
         {
-            // Only a clock set back before the cycle's last play day gets here; the stored cycle is left as it was.
             Log.Info("Result not recorded: day " + slot + " is outside the cycle");
+            return false;
+        }
+        if (IsBeforeLastPlayDay())
+        {
+            // The clock was set back: a result stored now would go under a day the cycle has already passed.
+            Log.Info("Result not recorded: today " + today + " is before the last play day " + lastDateOfPuzzle);
             return false;
         }
         var store = World.Store;
@@ -113,6 +118,9 @@ public sealed partial class DailyPuzzleController
         puzzleDayStatus[slot] = (int)DailyLevelUIController.Status.Wrong;
         return true;
     }
+
+    private bool IsBeforeLastPlayDay() =>
+        lastDateOfPuzzle != NoDate && TryParseDate(today, out var day) && TryParseDate(lastDateOfPuzzle, out var last) && day < last;
 
     /// <summary>Fills the in-memory results from the store: days after the last play day hold nothing yet.</summary>
     public void ReadPrefs()

@@ -31,6 +31,8 @@ public static class GameScene
 
         var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
         var menu = MenuShellView.Build(world);
+        // The calendar is one of the menu's pages; the footer's calendar tab brings it into view.
+        CalendarPageView.Build(world, menu.Root.Transform).Root.SetActive(false);
         var result = ResultScreenView.Build(world);
         result.Leaderboard.AddComponent<ResultScreen>(r =>
         {
@@ -52,6 +54,7 @@ public static class GameScene
         header.Settings.OnClick.AddListener(() => world.FindFirst<ISettingsPanel>()?.Open());
         // Leaving a bonus level gives it up: it counts as lost, and the same board is offered again.
         header.Back.OnClick.AddListener(ui.FailGame);
+        TimerPanelView.Build(world);
         if (developmentKeys)
         {
             DevelopmentPanelView.Build(world);

@@ -1,0 +1,58 @@
+namespace Linkline.Game.Tests.Timer;
+
+/// <summary>The give-up control beside the back control, and the bonus board offered after a lost or a won try.</summary>
+public sealed class TimerGiveUpTests
+{
+    [Fact]
+    public void The_give_up_control_asks_first_and_giving_up_loses_the_level_at_once()
+    {
+        var scene = new TimerScene();
+        Assert.False(scene.Flow.IsShown("Give Up Button"));
+        scene.StartBonus();
+        scene.Flow.Seconds(1f);
+        Assert.True(scene.Flow.IsShown("Give Up Button"));
+
+        scene.Tap("Give Up Button");
+        scene.Flow.Seconds(0.5f);
+        Assert.Equal(1f, scene.Timer.menu!.LocalScale.X, 3);
+        scene.Tap("Keep Playing");
+        scene.Flow.Seconds(0.5f);
+        Assert.Equal(0f, scene.Timer.menu!.LocalScale.X, 3);
+        Assert.True(scene.Timer.isCounting);
+        Assert.Empty(scene.Finished);
+
+        scene.Tap("Give Up Button");
+        scene.Flow.Seconds(0.5f);
+        scene.Tap("Confirm Give Up");
+
+        Assert.False(scene.Timer.isCounting);
+        Assert.False(scene.Flow.IsShown("Give Up Button"));
+        Assert.Equal(0f, scene.Timer.menu!.LocalScale.X, 3);
+        Assert.Single(scene.Finished);
+        scene.Flow.Seconds(2f);
+        Assert.Single(scene.Finished);
+        Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
+        Assert.Equal(1, scene.StoredInt("PuzzleDate0"));
+        Assert.Equal(2, scene.StoredInt("DailyTryAmount"));
+    }
+
+    [Fact]
+    public void A_lost_board_is_offered_again_with_its_mirroring_and_a_won_one_is_followed_by_a_new_draw()
+    {
+        var scene = new TimerScene(coins: 5000).StartBonus();
+        var board = scene.Flow.Board;
+        var first = (board.map, board.isMirror);
+        Assert.Single(scene.Flow.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New "));
+        scene.Timer.FailClose();
+        scene.Flow.Seconds(3f);
+
+        scene.Calendar.LoadBonusPaidLevel();
+        Assert.Equal(first, (board.map, board.isMirror));
+        Assert.Contains(scene.Flow.Test.LogSink.Lines, l => l.Text == "Bonus Failed " + scene.StoredInt("LastBonusMapIndex"));
+        scene.Flow.UI.SuccessGame();
+        scene.Flow.Seconds(3f);
+
+        scene.Calendar.LoadBonusLevel();
+        Assert.Equal(2, scene.Flow.Test.LogSink.Lines.Count(l => l.Text.StartsWith("Bonus New ")));
+    }
+}

@@ -1,0 +1,40 @@
+using Linkline.Game.Tests.Flow;
+using Linkline.Platform.Services;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Tests.Timer;
+
+/// <summary>The game scene with a bonus level under way, started from the calendar like a player would.</summary>
+public sealed class TimerScene
+{
+    public TimerScene(int coins = 1000)
+    {
+        Flow = new FlowScene(storedLevel: 5, coins: coins).Open();
+    }
+
+    public FlowScene Flow { get; }
+    public TimerController Timer => TimerController.Instance!;
+    public DailyPuzzleController Calendar => DailyPuzzleController.Instance!;
+    public string Counter => Timer.counter!.Text;
+    public DateTime Began { get; private set; }
+
+    public int Failures => ((LoggedHaptics)Flow.World.Haptics).Played.Count(r => r == HapticRole.Failure);
+    public IReadOnlyList<Report> Finished => ((RecordingReporting)Flow.World.Reporting).Finished.ToList();
+    public int Logged(string line) => Flow.Test.LogSink.Count(line);
+    public int StoredInt(string key) => Flow.Test.Store.GetInt(key, 0);
+
+    /// <summary>Today's free try: the bonus board is built and the clock starts in this frame.</summary>
+    public TimerScene StartBonus()
+    {
+        Began = Flow.Test.Clock.UtcNow;
+        Calendar.LoadBonusLevel();
+        return this;
+    }
+
+    public TimeSpan SinceBegin => Flow.Test.Clock.UtcNow - Began;
+
+    public void StepUntilCounter(string shown, float frameSeconds = 1f / 60f) =>
+        Flow.Test.StepUntil(() => Counter == shown, maxFrames: 200_000, frameSeconds: frameSeconds);
+
+    public void Tap(string name) => Flow.Tap(Flow.Find(name).GetComponent<UIButton>()!);
+}
