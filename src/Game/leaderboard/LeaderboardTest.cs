@@ -1,0 +1,32 @@
+using System.Numerics;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+
+namespace Tarvel.Meta.Demo;
+
+/// <summary>
+/// Sits on the leaderboard panel of the result screen: every time the panel opens it grows in and starts a
+/// climb with a running score that gains a little more each won level of this scene.
+/// </summary>
+public sealed class LeaderboardTest : Behaviour
+{
+    public int currentScore = 2000;
+    public string playerName = "Player";
+    public Sprite? playerFlag;
+    public LeaderboardLayoutView? leaderboard;
+
+    protected override void OnEnable()
+    {
+        Transform.TweenScale(Vector3.One, 0.25f).SetEase(EaseType.OutQuad);
+        EndGame();
+    }
+
+    public void EndGame()
+    {
+        var previous = currentScore;
+        currentScore = previous + World.Random.Range(500, 1000);
+        playerName = World.Store.GetString(StaticLeaderboardController.PlayerNameKey, StaticLeaderboardController.DefaultPlayerName);
+        leaderboard?.Show(previous, currentScore, playerName, playerFlag, null);
+    }
+}

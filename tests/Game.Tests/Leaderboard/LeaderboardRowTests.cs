@@ -1,0 +1,206 @@
+using System.Numerics;
+using Linkline.Game.Tests.Support;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.UI;
+using Tarvel.Meta;
+
+namespace Linkline.Game.Tests.Leaderboard;
+
+public sealed class LeaderboardRowTests
+{
+    private static readonly LeaderboardBackgroundColors Colors = new(Color.FromHex("#262c3d"), Color.FromHex("#323a50"));
+    private readonly TestWorld _test = new(seed: 3);
+
+    [Theory]
+    [InlineData(120, 100, 500, "480")]
+    [InlineData(103, 100, 500, "497")]
+    [InlineData(102, 100, 500, "7")]
+    [InlineData(90, 100, 500, "7")]
+    [InlineData(120, 0, 500, "7")]
+    public void A_rival_far_enough_below_the_player_trails_the_players_new_score_by_its_distance(int rank, int playerRank, int newPoint,
+        string score)
+    {
+        var row = Row();
+        row.m_Score!.Text = "7";
+        row.m_Score.SceneObject.SetActive(false);
+        row.playerNewPoint = newPoint;
+
+        row.Initialize(new Vector2(0f, -80f), rank, "Ace", Sprite.Named("flag:aurora"), Colors, null, false, playerRank);
+
+        Assert.Equal(score, row.m_Score.Text);
+        // A rival's score is shown whenever it was set here or the player's rank is not known yet.
+        Assert.Equal(score != "7" || playerRank == 0, row.m_Score.SceneObject.ActiveSelf);
+        Assert.Equal(rank.ToString(), row.m_RankTxt!.Text);
+        Assert.Equal("Ace", row.m_PlayerName!.Text);
+        Assert.Equal(Sprite.Named("flag:aurora"), row.m_FlagIcon!.Sprite);
+        Assert.Equal(new Vector2(0f, -80f), row.AnchoredPosition);
+        Assert.Equal(Colors.backgroundColor, row.m_Background!.Color);
+        Assert.True(row.m_Outline!.ActiveSelf);
+        Assert.False(row.m_BackgroundPlayer!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_players_row_is_highlighted_and_a_second_initialization_writes_the_known_rank_as_its_score()
+    {
+        var row = Row();
+        row.m_Score!.Text = "2000";
+
+        row.Initialize(Vector2.Zero, 500, "Me", null, Colors, null, true, 450);
+        Assert.Equal("2000", row.m_Score.Text);
+        Assert.True(row.isPlayer);
+        Assert.True(row.m_BackgroundPlayer!.SceneObject.ActiveSelf);
+        Assert.False(row.m_Outline!.ActiveSelf);
+
+        row.Initialize(Vector2.Zero, 500, "Me", null, Colors, null, true, 450);
+        Assert.Equal("450", row.m_Score.Text);
+    }
+
+    [Fact]
+    public void A_medal_shows_behind_the_rank_and_goes_away_with_the_next_rank_that_has_none()
+    {
+        var row = Row();
+        row.Refresh(1, Colors, Sprite.Named("medal:gold"));
+        Assert.True(row.m_Medal!.SceneObject.ActiveSelf);
+        Assert.Equal(Sprite.Named("medal:gold"), row.m_Medal.Sprite);
+
+        row.Refresh(4, Colors, null);
+
+        Assert.False(row.m_Medal.SceneObject.ActiveSelf);
+        Assert.True(row.m_RankTxt!.SceneObject.ActiveSelf);
+        Assert.Equal("4", row.m_RankTxt.Text);
+    }
+
+    [Fact]
+    public void A_rival_row_moves_down_one_row_pitch_and_the_players_row_stays()
+    {
+        var rival = Row();
+        rival.RectTransform!.SizeDelta = new Vector2(0f, 90f);
+        rival.AnchoredPosition = new Vector2(5f, -200f);
+        var player = Row();
+        player.isPlayer = true;
+        player.AnchoredPosition = new Vector2(0f, -200f);
+
+        rival.MoveSlotDown(10f);
+        player.MoveSlotDown(10f);
+
+        Assert.Equal(new Vector2(5f, -300f), rival.AnchoredPosition);
+        Assert.Equal(new Vector2(0f, -200f), player.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 30)]
+    [InlineData(1f / 30f, 15)]
+    public void A_move_glides_frame_by_frame_and_lands_exactly_on_its_target(float frame, int frames)
+    {
+        var row = Row();
+        row.AnchoredPosition = new Vector2(0f, -100f);
+        var target = new Vector2(0f, -187.3f);
+
+        var move = row.MoveAnchoredPosition(target, 0.5f);
+        var seen = new List<float> { row.AnchoredPosition.Y };
+        var taken = _test.StepUntil(() =>
+        {
+            seen.Add(row.AnchoredPosition.Y);
+            return move.IsCompleted;
+        }, 200, frame);
+
+        Assert.InRange(taken, frames - 1, frames + 1);
+        Assert.Equal(target, row.AnchoredPosition);
+        Assert.Equal(-100f, seen[0]);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second <= p.First), "the row went back up");
+    }
+
+    [Fact]
+    public void A_move_or_scale_without_duration_is_done_at_once()
+    {
+        var row = Row();
+
+        var move = row.MoveAnchoredPosition(new Vector2(3f, -40f), 0f);
+        var scale = row.Scale(new Vector3(1.1f), 0f);
+
+        Assert.True(move.IsCompleted && scale.IsCompleted);
+        Assert.Equal(new Vector2(3f, -40f), row.AnchoredPosition);
+        Assert.Equal(new Vector3(1.1f), row.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void An_animated_rank_change_counts_down_over_its_duration_and_ends_on_the_new_rank()
+    {
+        var row = Row();
+        row.Rank = 100;
+
+        row.ChangeRank(50, true, 1f);
+        var shown = new List<int>();
+        for (var i = 0; i < 70; i++)
+        {
+            _test.Step();
+            shown.Add(int.Parse(row.m_RankTxt!.Text));
+        }
+
+        Assert.Equal(50, row.Rank);
+        Assert.Equal("50", row.m_RankTxt!.Text);
+        Assert.True(shown.Zip(shown.Skip(1)).All(p => p.Second <= p.First));
+        Assert.InRange(shown.FindIndex(r => r == 50), 55, 62);
+        Assert.Contains(75, shown);
+
+        row.ChangeRank(10, false, 1f);
+        Assert.Equal("10", row.m_RankTxt.Text);
+    }
+
+    [Fact]
+    public void Confirming_the_players_row_logs_it_and_plays_its_effects()
+    {
+        var player = Row();
+        player.isPlayer = true;
+        var rival = Row();
+
+        rival.OnValidation();
+        Assert.False(_test.Logged("Player Leaderboard Validate"));
+        Assert.All(rival.m_FXValidation, fx => Assert.True(fx.ActiveSelf));
+
+        player.OnValidation();
+        Assert.Equal(1, _test.LogSink.Count("Player Leaderboard Validate"));
+        Assert.All(player.m_FXValidation, fx => Assert.True(fx.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_destroyed_row_reads_as_nowhere_and_ignores_its_updates()
+    {
+        var row = Row();
+        row.AnchoredPosition = new Vector2(0f, -50f);
+        row.UpdateScore(5);
+        _test.World.Destroy(row.SceneObject);
+        _test.Step();
+
+        row.UpdateScore(99);
+        row.OnValidation();
+        row.AnchoredPosition = new Vector2(0f, -500f);
+
+        Assert.Equal(Vector2.Zero, row.AnchoredPosition);
+        Assert.Equal(0f, row.Height);
+        Assert.Null(row.RectTransform);
+        Assert.Equal("5", row.m_Score!.Text);
+        Assert.False(_test.Logged("Player Leaderboard Validate"));
+    }
+
+    [Fact]
+    public void A_long_name_is_cut_with_an_ellipsis_inside_its_row()
+    {
+        var row = Row();
+        var name = new string('W', 60);
+        row.m_PlayerName!.Text = name;
+        var rect = row.m_PlayerName.Rect!;
+        var canvas = UIFactory.CreateCanvas(_test.World, "Canvas");
+        var parent = UIFactory.Element(canvas.Transform, "List", UIAnchor.Center, Vector2.Zero, new Vector2(960f, 600f));
+        row.Transform.SetParent(parent.Transform);
+
+        var layout = row.m_PlayerName.GetLayout(rect.Size.X, rect.Size.Y, new ApproximateTextMeasurer());
+
+        var line = Assert.Single(layout.Lines);
+        Assert.EndsWith(UITextLayout.Ellipsis, line);
+        Assert.True(new ApproximateTextMeasurer().Measure(line, layout.FontSize, false) <= rect.Size.X);
+        Assert.Equal(name, row.m_PlayerName.Text);
+    }
+
+    private LeaderboardPlayerSlot Row() => _test.World.Build(() => LeaderboardRowTemplate.Build(_test.World, LeaderboardRowTemplate.Panel));
+}
