@@ -15,6 +15,7 @@ public sealed class IconPainter(Log log)
     private readonly HashSet<string> _unknown = new();
     private readonly StrokeMesh _stroke = new();
     private readonly List<Vector2> _points = new();
+    private readonly FlagPainter _flags = new(log);
 
     public void Paint(string icon, Vector2 size, RColor color)
     {
@@ -39,6 +40,10 @@ public sealed class IconPainter(Log log)
                 DrawRectangleRounded(new Rectangle(-r * 0.65f, -r * 0.75f, r * 1.3f, r * 0.8f), 0.25f, 0, color);
                 break;
             default:
+                if (_flags.TryPaint(icon, size, color))
+                {
+                    break;
+                }
                 if (_unknown.Add(icon))
                 {
                     log.Warning($"No picture for icon '{icon}'");

@@ -70,11 +70,11 @@ public static class LeaderboardRowTemplate
             new Vector2(look.ScoreWidth, look.Height), UiTheme.Text, TextAlign.Right, bold: true);
         score.MinFontSize = 28f;
 
-        var flash = Effect(Rounded(UIFactory.Fill(t, "Flash", Color.White.WithAlpha(0f), UIShape.Rounded), radius), 0.45f, 1f, 0.7f);
+        var flash = Effect(Rounded(UIFactory.Fill(t, "Flash", Color.White.WithAlpha(0f), UIShape.Rounded), radius), false, 0.45f, 1f, 0.7f);
         var swellImage = Rounded(UIFactory.Fill(t, "Swell", Color.Clear, UIShape.Rounded), radius);
         swellImage.OutlineWidth = 6f;
         swellImage.OutlineColor = PlayerRim;
-        var swell = Effect(swellImage, 0.9f, 1.06f, 0.8f);
+        var swell = Effect(swellImage, true, 0.9f, 1.06f, 0.8f);
 
         return root.AddComponent<LeaderboardPlayerSlot>(s =>
         {
@@ -98,12 +98,13 @@ public static class LeaderboardRowTemplate
         return image;
     }
 
-    private static SceneObject Effect(UIImage image, float startAlpha, float endScale, float duration)
+    private static SceneObject Effect(UIImage image, bool rim, float startAlpha, float endScale, float duration)
     {
         var obj = image.SceneObject;
         obj.AddComponent<LeaderboardValidationEffect>(e =>
         {
             e.image = image;
+            e.rim = rim;
             e.startAlpha = startAlpha;
             e.endScale = endScale;
             e.duration = duration;

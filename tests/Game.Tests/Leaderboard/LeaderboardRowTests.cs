@@ -161,7 +161,15 @@ public sealed class LeaderboardRowTests
         player.OnValidation();
         Assert.Equal(1, _test.LogSink.Count("Player Leaderboard Validate"));
         Assert.All(player.m_FXValidation, fx => Assert.True(fx.ActiveSelf));
+
+        // Each effect flashes once and fades out completely, fill and rim alike.
+        _test.Step();
+        Assert.Contains(player.m_FXValidation, fx => Visible(fx.GetComponent<UIImage>()!));
+        _test.StepSeconds(1f);
+        Assert.All(player.m_FXValidation, fx => Assert.False(Visible(fx.GetComponent<UIImage>()!), fx.Name));
     }
+
+    private static bool Visible(UIImage image) => image.Color.A > 0.01f || (image.OutlineWidth > 0f && image.OutlineColor.A > 0.01f);
 
     [Fact]
     public void A_destroyed_row_reads_as_nowhere_and_ignores_its_updates()
