@@ -17,6 +17,8 @@ public static class OptionParser
           --size WxH                window size in pixels (default 540x960)
           --dev                     turn on the development keys
           --demo                    show the engine's sample scene instead of the game
+          --map PATH                open the map image PATH as the board, without the menus
+          --mirror                  with --map: build the map flipped left to right
           --screenshot PATH         save a PNG of the frame drawn after 3 s of game time, then exit
           --screenshot-after SECS   game time to wait before that screenshot (default 3)
           --help                    show this help and exit

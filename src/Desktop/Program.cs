@@ -2,8 +2,10 @@ using Linkline.Desktop;
 using Linkline.Desktop.Demo;
 
 DesktopOptions options;
+Action<Linkline.Platform.Scene.World>? mapScene;
 try
 {
+    mapScene = MapPreviewOption.TakeScene(ref args);
     options = OptionParser.Parse(args);
 }
 catch (UsageException e)
@@ -25,7 +27,7 @@ try
 {
     // The game's scene plugs in here once its content loads from assets/ (the scene builder takes the
     // content and options.Dev); until then the engine's demo is the default, and it stays behind --demo.
-    return new DesktopHost(options, DemoScene.Build, quitOnEscape: true).Run();
+    return new DesktopHost(options, mapScene ?? DemoScene.Build, quitOnEscape: true).Run();
 }
 catch (UsageException e)
 {
