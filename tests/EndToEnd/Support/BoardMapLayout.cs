@@ -65,20 +65,6 @@ public sealed class BoardMapLayout
     public Vector2 Tile(int column, int row) =>
         _box.CanvasToWindow(_camera.WorldToScreenPoint(_generator.GetGrid(new Vector2(column, row)).Transform.Position));
 
-    /// <summary>Window pixels along a path of tiles, with a point between each pair so no tile is skipped.</summary>
-    public List<Vector2> Path(params (int Column, int Row)[] tiles)
-    {
-        var points = new List<Vector2> { Tile(tiles[0].Column, tiles[0].Row) };
-        for (var i = 1; i < tiles.Length; i++)
-        {
-            var from = Tile(tiles[i - 1].Column, tiles[i - 1].Row);
-            var to = Tile(tiles[i].Column, tiles[i].Row);
-            points.Add(Vector2.Lerp(from, to, 0.5f));
-            points.Add(to);
-        }
-        return points;
-    }
-
     private static Linkline.Puzzle.PathType TypeOf(char c) => c switch
     {
         'B' => Linkline.Puzzle.PathType.Blue,
