@@ -81,11 +81,11 @@ public static class BoardScene
         panel.Transform.Position = new Vector3(0f, CameraPosition.Y, 0f);
         panel.Transform.LocalScale = new Vector3(scale);
         var shadow = world.CreateObject("Shadow", panel.Transform);
-        shadow.Transform.LocalPosition = new Vector3(0f, -0.012f, 0f);
+        shadow.Transform.LocalPosition = new Vector3(0f, -0.016f, 0f);
         shadow.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprite.RoundedSquare(BoardTheme.PanelCorner * 1.3f);
-            r.Size = new Vector2(1.04f);
+            r.Sprite = Sprite.RoundedSquare(BoardTheme.PanelCorner);
+            r.Size = new Vector2(1.01f);
             r.Color = BoardTheme.PanelShadow;
             r.SortingOrder = BoardTheme.OrderShadow;
         });

@@ -7,7 +7,7 @@ public static class BoardTheme
     public static readonly Color BackgroundBottom = Color.FromHex("#1f2433");
     /// <summary>Slightly lighter than the background, so the board reads as a raised panel.</summary>
     public static readonly Color Panel = Color.FromHex("#20253a");
-    public static readonly Color PanelShadow = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color PanelShadow = new(0f, 0f, 0f, 0.32f);
     /// <summary>The second checkerboard piece: the board base a few percent lighter.</summary>
     public const float CheckerLift = 0.035f;
     /// <summary>The thin lighter ring on the edge of a node.</summary>
