@@ -65,8 +65,12 @@ public sealed class BareDemo : IDisposable
         BeginDrawing();
         ClearBackground(new RColor(10, 11, 16, 255));
         var place = box.Destination;
+        // Copied, not blended, like the desktop does: the shadow's translucency left the canvas's alpha below one.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        BeginBlendMode(BlendMode.Custom);
         DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
             new Rectangle(place.X, place.Y, place.Z, place.W), Vector2.Zero, 0f, RColor.White);
+        EndBlendMode();
         if (screenshotPath is not null)
         {
             Screenshot.Save(screenshotPath);
@@ -80,6 +84,11 @@ public sealed class BareDemo : IDisposable
         world.Rendering.GetDrawList(drawables);
         foreach (var drawable in drawables)
         {
+            if (drawable is StrokeRenderer { PointCount: 0 })
+            {
+                // The demo's path before any tile is lit: the desktop draws nothing for it either.
+                continue;
+            }
             if (drawable is not SpriteRenderer sprite)
             {
                 throw new InvalidOperationException($"the bare loop has no twin for {drawable.GetType().Name}");
