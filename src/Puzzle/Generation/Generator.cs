@@ -13,7 +13,7 @@ public static class Generator
     public static GeneratedPuzzle Generate(GeneratorOptions options, ulong seed)
     {
         var rng = new SeededRandom(seed);
-        var partition = new PathPartition(options.Size, rng);
+        var partition = new PathPartition(options.Size, rng, options.AllowSelfTouching);
         var palette = PathTypes.All.ToList();
         var candidates = 0;
         while (true)
@@ -37,12 +37,12 @@ public static class Generator
                 }
                 rng.Shuffle(palette);
                 var board = partition.ToBoard(palette, out var intended);
-                if (QualityCheck.SolutionFaults(intended).Count > 0)
+                if (QualityCheck.SolutionFaults(intended).Any(f => !options.AllowSelfTouching || !f.Contains("touches itself", StringComparison.Ordinal)))
                 {
                     continue;
                 }
                 candidates++;
-                var result = Solver.Solve(board, 2, options.SolverBudget);
+                var result = Solver.Solve(board);
                 if (result.Verdict == Verdict.Unique)
                 {
                     return new GeneratedPuzzle(board, result.First!, result.Stats, candidates);

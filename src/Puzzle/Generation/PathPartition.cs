@@ -13,9 +13,11 @@ internal sealed class PathPartition
     private readonly int[] _owner;
     private readonly List<List<int>?> _paths = [];
     private readonly SeededRandom _rng;
+    private readonly bool _mergeTouching;
 
-    public PathPartition(int size, SeededRandom rng)
+    public PathPartition(int size, SeededRandom rng, bool mergeTouching = false)
     {
+        _mergeTouching = mergeTouching;
         _geometry = new Board(size, []);
         _rng = rng;
         _owner = new int[size * size];
@@ -452,6 +454,10 @@ internal sealed class PathPartition
 
     private bool CanMerge(int p, int q, int pEnd, int qEnd)
     {
+        if (_mergeTouching)
+        {
+            return true;
+        }
         foreach (var cell in _paths[p]!)
         {
             foreach (var nb in _nbr[cell])
