@@ -18,6 +18,8 @@ public sealed class LeaderboardTest : Behaviour
 
     protected override void OnEnable()
     {
+        // The menu path shrinks the panel when it closes; the next-level path only hides it. Grow in either way.
+        Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(Vector3.One, 0.25f).SetEase(EaseType.OutQuad);
         EndGame();
     }

@@ -7,4 +7,8 @@ public sealed record GameContent(
     List<MapManager.Map> Maps,
     BoardContent Board,
     FlowSettings Flow,
-    List<BackgroundLook> Backgrounds);
+    List<BackgroundLook> Backgrounds)
+{
+    /// <summary>The leaderboard's data; a scene built without it has no leaderboard after a win.</summary>
+    public LeaderboardAssets? Leaderboard { get; init; }
+}

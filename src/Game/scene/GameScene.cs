@@ -34,6 +34,10 @@ public static class GameScene
         // The calendar is one of the menu's pages; the footer's calendar tab brings it into view.
         CalendarPageView.Build(world, menu.Root.Transform).Root.SetActive(false);
         var result = ResultScreenView.Build(world);
+        if (content.Leaderboard is { } leaderboard)
+        {
+            LeaderboardPanelScene.Build(result.Leaderboard.Transform.GetChild(1), leaderboard);
+        }
         result.Leaderboard.AddComponent<ResultScreen>(r =>
         {
             r.gameEndUI = result.GameEndUI;

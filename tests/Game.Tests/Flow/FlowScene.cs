@@ -20,7 +20,8 @@ public sealed class FlowScene
     ];
 
     public FlowScene(int? storedLevel = null, int? coins = null, Action<MemoryStoreSetup>? store = null,
-        (MapManager.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7)
+        (MapManager.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7,
+        LeaderboardAssets? leaderboard = null)
     {
         Test = new TestWorld(seed: seed);
         if (storedLevel is { } level)
@@ -33,7 +34,7 @@ public sealed class FlowScene
             Test.Store.SetInt("FirstMoneyStatus", 1);
         }
         store?.Invoke(new MemoryStoreSetup(Test.Store));
-        Content = MakeContent(sequence ?? DefaultSequence);
+        Content = MakeContent(sequence ?? DefaultSequence) with { Leaderboard = leaderboard };
         World.RegisterScene(w => GameScene.Build(w, Content, developmentKeys: true));
         World.LoadSceneNow(0);
     }
