@@ -10,7 +10,8 @@ public abstract class Singleton<T> : Behaviour where T : Component
 {
     // Statics of a generic type: every closed type, Singleton<LevelManager>, Singleton<UIManager> ..., has its own pair.
     private static readonly object _lock = new();
-    private static T? _instance;
+    // One cache a thread: a world runs on one thread, and tests run worlds on several threads at once.
+    [ThreadStatic] private static T? _instance;
 
     public static T? Instance
     {
