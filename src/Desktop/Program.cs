@@ -25,9 +25,8 @@ if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
 }
 try
 {
-    // The game's scene plugs in here once its content loads from assets/ (the scene builder takes the
-    // content and options.Dev); until then the engine's demo is the default, and it stays behind --demo.
-    return new DesktopHost(options, mapScene ?? DemoScene.Build, quitOnEscape: true).Run();
+    // A --map preview, the engine's demo behind --demo, or the game.
+    return new DesktopHost(options, mapScene ?? (options.Demo ? DemoScene.Build : GameEntry.Scene(options)), quitOnEscape: true).Run();
 }
 catch (UsageException e)
 {

@@ -1,0 +1,234 @@
+using System.Numerics;
+using System.Text.Json;
+using Linkline.EndToEnd.Support;
+using Linkline.Puzzle.Content;
+using Linkline.Puzzle.Maps;
+using Linkline.Puzzle.Solving;
+
+namespace Linkline.EndToEnd.Flow;
+
+/// <summary>A new player's first levels in the real window: the tutorial level, its reward, the next level, a restart and a skip.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class FlowWindowTests(DisplayServer server)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private const int LabelClearance = 62;
+
+    [Fact]
+    public void A_new_player_wins_level_one_is_paid_goes_on_and_finds_it_all_again_after_a_restart()
+    {
+        var display = server.Require("xdotool", "import");
+        var dataDir = Directory.CreateTempSubdirectory("linkline-flow-").FullName;
+        try
+        {
+            FirstRun(display, dataDir);
+            SecondRun(display, dataDir);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static void FirstRun(string display, string dataDir)
+    {
+        using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
+        game.WaitForLine($"Window ready {Width}x{Height}");
+        game.WaitForLine("LevelManager: Current Level 1");
+        game.WaitForLine("Generate Level");
+        var xdo = new Xdo(display);
+        var window = xdo.FindWindow("Linkline");
+        xdo.MoveToOrigin(window);
+        var layout = new GameLayout(Width, Height);
+
+        var hint = layout.WindowRect("Tutorial Text");
+        var board = ScreenCapture.WaitFor(display, window, "flow-game-screen", p => LightPixels(p, hint) > 150);
+        Assert.True(LightPixels(board, hint) > 150, "the tutorial hint is not on the game screen");
+
+        foreach (var path in SolutionOfLevelOne())
+        {
+            DragThrough(game, xdo, window, layout, path);
+        }
+        game.WaitForLine("LEVEL FINISHED!");
+        game.WaitForLine("Open Menu UI Level 1");
+        var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
+        var tutorial = ScreenCapture.WaitFor(display, window, "flow-tutorial-success", p => ShowsSuccess(p, next));
+        Assert.True(ShowsSuccess(tutorial, next), $"the continue control shows {Beside(tutorial, next)}");
+
+        var counter = layout.WindowRect("Count");
+        var before = LightPixelSet(tutorial, counter);
+        ClickUntil(game, xdo, window, next, "Game Success!");
+        game.WaitForLine("Money Saved 1100");
+        var nextLevel = layout.Element("Next Button") - new Vector2(70f, 0f);
+        var result = ScreenCapture.WaitFor(display, window, "flow-result-screen",
+            p => ShowsSuccess(p, nextLevel) && !LightPixelSet(p, counter).SetEquals(before),
+            TimeSpan.FromSeconds(20));
+        Assert.False(LightPixelSet(result, counter).SetEquals(before), "the header's coin number did not change after the reward");
+        Assert.True(ShowsSuccess(result, nextLevel), "the next-level control did not grow in");
+        // Won level 1 is reported with the level already advanced, and the balance before the reward was saved.
+        Assert.Contains(Reports(dataDir), r => r.Contains("\"event\":\"game_finished\",\"completed\":true,\"score\":1000,\"level\":\"2\"", StringComparison.Ordinal));
+
+        ClickUntil(game, xdo, window, nextLevel, "Generate Level", count: 2);
+        Assert.Contains(Reports(dataDir), r => r.Contains("Level: 2 started", StringComparison.Ordinal));
+        Assert.Equal(2, StoredInt(dataDir, "GameLevel"));
+        Assert.Equal(1100, StoredInt(dataDir, "CoinCollectable"));
+        xdo.Key(window, "Escape");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    private static void SecondRun(string display, string dataDir)
+    {
+        using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
+        game.WaitForLine($"Window ready {Width}x{Height}");
+        game.WaitForLine("LevelManager: Current Level 2");
+        game.WaitForLine("First Counter 1100");
+        var xdo = new Xdo(display);
+        var window = xdo.FindWindow("Linkline");
+        xdo.MoveToOrigin(window);
+        var layout = new GameLayout(Width, Height, new Dictionary<string, int>
+        {
+            ["GameLevel"] = 2,
+            ["CoinCollectable"] = 1100,
+            ["FirstMoneyStatus"] = 1,
+        });
+
+        var play = layout.Element("Play Button");
+        var menu = ScreenCapture.WaitFor(display, window, "flow-menu-shell", p => ShowsSuccess(p, play));
+        Assert.True(ShowsSuccess(menu, play), $"the play control shows {Beside(menu, play)}");
+        Assert.DoesNotContain("Generate Level", game.Lines);
+
+        ClickUntil(game, xdo, window, play, "Generate Level");
+        var skip = layout.Element("Skip Button");
+        game.WaitFor(l => l.StartsWith("Money Status ", StringComparison.Ordinal), "the skip offer");
+        Thread.Sleep(700);
+        ClickUntil(game, xdo, window, skip, "Skip Routine");
+        game.WaitForLine("Money Saved 600");
+        game.WaitForLine("Game Success!");
+        var after = ScreenCapture.WaitFor(display, window, "flow-menu-after-skip", p => ShowsSuccess(p, play));
+        Assert.True(ShowsSuccess(after, play), "the home menu did not open after the skip");
+        Assert.Equal(600, StoredInt(dataDir, "CoinCollectable"));
+        Assert.Equal(3, StoredInt(dataDir, "GameLevel"));
+        // A skipped level is not reported as finished.
+        Assert.DoesNotContain(Reports(dataDir), r => r.Contains("game_finished", StringComparison.Ordinal) && r.Contains("\"level\":\"3\"", StringComparison.Ordinal));
+        xdo.Key(window, "Escape");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    /// <summary>The paths that solve level 1, as board coordinates, from the shipped map and the puzzle solver.</summary>
+    private static List<List<(int Column, int Row)>> SolutionOfLevelOne()
+    {
+        var root = RepoPaths.Root;
+        var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
+        var first = sequence.Entries[0];
+        var table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));
+        var map = MapImage.Read(Path.Combine(root, sequence.MapsOf(first.Type)[0]), table);
+        var solution = Solver.Solve(map).First ?? throw new InvalidOperationException("level 1 has no solution");
+        var size = map.Size;
+        return solution.Paths
+            .Select(path => path.Select(cell =>
+            {
+                var column = first.IsMirror ? size - 1 - map.Column(cell) : map.Column(cell);
+                return (column, map.Row(cell));
+            }).ToList())
+            .ToList();
+    }
+
+    /// <summary>
+    /// Presses on the first tile and moves onto each next one, waiting each time for the game's own line saying it
+    /// picked that tile, so a slow frame cannot lose a step; then releases.
+    /// </summary>
+    private static void DragThrough(GameProcess game, Xdo xdo, string window, GameLayout layout, List<(int Column, int Row)> tiles)
+    {
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var (column, row) = tiles[i];
+            var seen = game.Lines.Count;
+            xdo.MoveTo(window, layout.Tile(column, row));
+            if (i == 0)
+            {
+                xdo.Down();
+            }
+            var hit = $"Hit {column}x{row} ";
+            game.WaitUntil(lines => lines.Skip(seen).Any(l => l.StartsWith(hit, StringComparison.Ordinal)), $"the pick of {column}x{row}");
+        }
+        xdo.Up();
+    }
+
+    private static int StoredInt(string dataDir, string key)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "store.json")));
+                if (doc.RootElement.GetProperty("ints").TryGetProperty(key, out var value))
+                {
+                    return value.GetInt32();
+                }
+            }
+            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
+            {
+            }
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"store.json in {dataDir} never held {key}");
+            }
+            Thread.Sleep(50);
+        }
+    }
+
+    private static List<string> Reports(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "reports.jsonl");
+        return File.Exists(path) ? File.ReadAllLines(path).ToList() : [];
+    }
+
+    /// <summary>The control's own colour, beside its centre where its label or icon sits.</summary>
+    private static bool ShowsSuccess(Picture picture, Vector2 control) => Beside(picture, control).IsNear(Success, 24);
+
+    /// <summary>Left of the centre, between a wide control's label and its rounded end (and inside the round play control).</summary>
+    private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - LabelClearance, (int)control.Y, 1);
+
+    /// <summary>
+    /// Clicks until the game shows it took the click: a frame that stalls on a loaded machine can swallow a click,
+    /// and none of these controls logs its press.
+    /// </summary>
+    private static void ClickUntil(GameProcess game, Xdo xdo, string window, Vector2 at, string line, int count = 1)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            xdo.Click(window, at);
+            try
+            {
+                game.WaitForLineCount(line, count, TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 2 && !game.HasExited)
+            {
+            }
+        }
+    }
+
+    private static int LightPixels(Picture picture, (int X, int Y, int Width, int Height) rect) =>
+        picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.Brightness > 170);
+
+    private static HashSet<(int, int)> LightPixelSet(Picture picture, (int X, int Y, int Width, int Height) rect)
+    {
+        var set = new HashSet<(int, int)>();
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                if (picture[x, y].Brightness > 170)
+                {
+                    set.Add((x, y));
+                }
+            }
+        }
+        return set;
+    }
+}
