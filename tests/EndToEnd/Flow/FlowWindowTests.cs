@@ -40,7 +40,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         game.WaitForLine("LevelManager: Current Level 1");
         game.WaitForLine("Generate Level");
         var xdo = new Xdo(display);
-        var window = xdo.FindWindow("Linkline");
+        var window = OwnWindow(display);
         xdo.MoveToOrigin(window);
         var layout = new GameLayout(Width, Height);
 
@@ -86,7 +86,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         game.WaitForLine("LevelManager: Current Level 2");
         game.WaitForLine("First Counter 1100");
         var xdo = new Xdo(display);
-        var window = xdo.FindWindow("Linkline");
+        var window = OwnWindow(display);
         xdo.MoveToOrigin(window);
         var layout = new GameLayout(Width, Height, new Dictionary<string, int>
         {
@@ -115,6 +115,30 @@ public sealed class FlowWindowTests(DisplayServer server)
         Assert.DoesNotContain(Reports(dataDir), r => r.Contains("game_finished", StringComparison.Ordinal) && r.Contains("\"level\":\"3\"", StringComparison.Ordinal));
         xdo.Key(window, "Escape");
         Assert.Equal(0, game.WaitForExit());
+    }
+
+    /// <summary>
+    /// The game's window once it is the only one of its title: a window of an earlier test can linger for a moment
+    /// after its process ended, and a key sent to it fails.
+    /// </summary>
+    private static string OwnWindow(string display)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var result = ToolRunner.Run("xdotool", ["search", "--onlyvisible", "--name", "^Linkline$"], Patience,
+                new Dictionary<string, string?> { ["DISPLAY"] = display });
+            var ids = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (ids.Length == 1)
+            {
+                return ids[0];
+            }
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"expected one window titled Linkline on {display}, found {ids.Length}");
+            }
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>The paths that solve level 1, as board coordinates, from the shipped map and the puzzle solver.</summary>
