@@ -67,7 +67,7 @@ public sealed partial class UIManager
             yield break;
         }
         World.Reporting.GameFinished(true, StoredCoins(), StoredLevelText());
-        StartRoutine(SuccessHaptics(0.1f, 0.2f, 8));
+        HapticManager.Instance?.PlaySynchronized(HapticRole.Success, 0.1f, 0.2f, 8);
         CloseLevelBar();
         SwitchMenuButtons();
         if (nextButton.Exists())
@@ -115,16 +115,5 @@ public sealed partial class UIManager
         successUI?.SetActive(false);
         mainMenu?.SetActive(true);
         gameEndUI?.SetActive(false);
-    }
-
-    /// <summary>The win's pulse train: the first pulse after <paramref name="startDelay"/>, then one every <paramref name="playDelay"/>.</summary>
-    private IEnumerator SuccessHaptics(float startDelay, float playDelay, int amount)
-    {
-        yield return new WaitForSeconds(startDelay);
-        for (var i = 0; i < amount; i++)
-        {
-            World.Haptics.Play(HapticRole.Success);
-            yield return new WaitForSeconds(playDelay);
-        }
     }
 }

@@ -11,4 +11,7 @@ public sealed record GameContent(
 {
     /// <summary>The leaderboard's data; a scene built without it has no leaderboard after a win.</summary>
     public LeaderboardAssets? Leaderboard { get; init; }
+
+    /// <summary>The sounds; without them the scene is silent.</summary>
+    public MenuContent? Menus { get; init; }
 }

@@ -31,8 +31,6 @@ public static class GameScene
 
         var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
         var menu = MenuShellView.Build(world);
-        // The calendar is one of the menu's pages; the footer's calendar tab brings it into view.
-        CalendarPageView.Build(world, menu.Root.Transform).Root.SetActive(false);
         var result = ResultScreenView.Build(world);
         if (content.Leaderboard is { } leaderboard)
         {
@@ -59,6 +57,7 @@ public static class GameScene
         // Leaving a bonus level gives it up: it counts as lost, and the same board is offered again.
         header.Back.OnClick.AddListener(ui.FailGame);
         TimerPanelView.Build(world);
+        MenuScene.Build(world, content, rig, menu, header, developmentKeys);
         if (developmentKeys)
         {
             DevelopmentPanelView.Build(world);

@@ -21,7 +21,7 @@ public sealed class FlowScene
 
     public FlowScene(int? storedLevel = null, int? coins = null, Action<MemoryStoreSetup>? store = null,
         (MapManager.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7,
-        LeaderboardAssets? leaderboard = null)
+        LeaderboardAssets? leaderboard = null, MenuContent? menus = null)
     {
         Test = new TestWorld(seed: seed);
         if (storedLevel is { } level)
@@ -34,7 +34,7 @@ public sealed class FlowScene
             Test.Store.SetInt("FirstMoneyStatus", 1);
         }
         store?.Invoke(new MemoryStoreSetup(Test.Store));
-        Content = MakeContent(sequence ?? DefaultSequence) with { Leaderboard = leaderboard };
+        Content = MakeContent(sequence ?? DefaultSequence) with { Leaderboard = leaderboard, Menus = menus };
         World.RegisterScene(w => GameScene.Build(w, Content, developmentKeys: true));
         World.LoadSceneNow(0);
     }

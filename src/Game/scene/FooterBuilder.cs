@@ -1,0 +1,119 @@
+using System.Numerics;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+/// <summary>
+/// The menu's footer band: three tabs (calendar, home, leaderboard) with drawn icons that rise when selected and
+/// labels that appear under them, the three page toggles that show one page at a time, and a slow sparkle over the
+/// home tab that greets the player until another tab is chosen.
+/// </summary>
+public static class FooterBuilder
+{
+    public const float TabWidth = Canvas.DesignWidth / 3f;
+    private const float BubbleSize = 140f;
+    private const float GlyphSize = 78f;
+    private const float LabelHeight = -58f;
+
+    public static readonly Color Band = Color.FromHex("#181c28");
+    public static readonly Color Bubble = Color.FromHex("#343c52");
+    public static readonly Color SelectedPad = RoadIconView.OpenColor.WithAlpha(0.18f);
+
+    public sealed record Parts(UIFooterController Footer, SceneObject Root, IReadOnlyList<UIToggle> Toggles, UIToggleGroup Group, ParticleEffect Particle);
+
+    /// <param name="pages">the calendar, home and leaderboard pages, in tab order; each is shown while its toggle is on</param>
+    public static Parts Build(Transform menuRoot, IReadOnlyList<SceneObject> pages)
+    {
+        var footer = UIFactory.Element(menuRoot, "Footer", UIAnchor.StretchBottom, Vector2.Zero, new Vector2(0f, UiTheme.FooterHeight));
+        var band = UIFactory.Fill(footer.Transform, "Band", Band);
+        band.SceneObject.AddComponent<ButtonStatusCheck>();
+        UIFactory.Image(footer.Transform, "Edge", UIAnchor.StretchTop, Vector2.Zero, new Vector2(0f, 3f), Color.White.WithAlpha(0.06f)).RaycastTarget = false;
+
+        var group = footer.SceneObject.AddComponent<UIToggleGroup>();
+        var toggles = new List<UIToggle>();
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            var holder = UIFactory.Element(footer.Transform, "Page Toggle " + i, UIAnchor.Center, Vector2.Zero, Vector2.Zero);
+            var toggle = holder.SceneObject.AddComponent<UIToggle>(t =>
+            {
+                t.Interactable = false;
+                t.SetIsOnWithoutNotify(i == (int)UIFooterController.Status.Home);
+                t.Group = group;
+            });
+            toggle.OnValueChanged.AddListener(on => page.SetActive(on));
+            page.SetActive(toggle.IsOn);
+            toggles.Add(toggle);
+        }
+
+        var calendar = Tab(footer.Transform, UIFooterController.Status.Calendar, "Calendar", g => MenuIcons.Calendar(g, GlyphSize, UiTheme.Text, Bubble));
+        var home = Tab(footer.Transform, UIFooterController.Status.Home, "Home", g => MenuIcons.Home(g, GlyphSize, UiTheme.Text, Bubble));
+        var leaderboard = Tab(footer.Transform, UIFooterController.Status.Leaderboard, "Leaderboard", g => MenuIcons.Leaderboard(g, GlyphSize, UiTheme.Text));
+        home.activateOnStart = true;
+
+        var sparkle = UIParticleView.Create(home.Transform, "Footer Sparkle", new Vector2(0f, UIButtonController.SelectedIconHeight), ConfigureSparkle);
+
+        var controller = footer.SceneObject.AddComponent<UIFooterController>(f =>
+        {
+            f.buttonCalendar = calendar.button;
+            f.buttonHome = home.button;
+            f.buttonLeaderboard = leaderboard.button;
+            f.calendarController = calendar;
+            f.homeController = home;
+            f.leaderboardController = leaderboard;
+            f.toggles = toggles;
+            f.toggleGroup = group;
+            f.particle = sparkle;
+        });
+        return new Parts(controller, footer.SceneObject, toggles, group, sparkle);
+    }
+
+    private static UIButtonController Tab(Transform footer, UIFooterController.Status status, string label, Action<Transform> drawGlyph)
+    {
+        var x = ((int)status - 1) * TabWidth;
+        var button = UIFactory.Button(footer, label + " Tab", UIAnchor.Center, new Vector2(x, 0f), new Vector2(TabWidth - 24f, UiTheme.FooterHeight - 24f),
+            Color.White);
+        button.Colors = new ColorBlock(Color.Clear, SelectedPad.WithAlpha(0.1f), SelectedPad.WithAlpha(0.26f), SelectedPad, Color.Clear, FadeDuration: 0.15f);
+        var selected = status == UIFooterController.Status.Home;
+
+        var bubble = UIFactory.Image(button.Transform, "Icon", UIAnchor.Center, Vector2.Zero, new Vector2(BubbleSize, BubbleSize), Bubble, UIShape.Circle);
+        bubble.RaycastTarget = false;
+        bubble.OutlineWidth = 6f;
+        bubble.OutlineColor = Band;
+        drawGlyph(bubble.Transform);
+
+        var text = UIFactory.Label(button.Transform, "Label", label, UiTheme.CaptionSize, UIAnchor.Center, new Vector2(0f, LabelHeight),
+            new Vector2(TabWidth - 30f, 56f), UiTheme.Text, bold: true);
+        text.RaycastTarget = false;
+
+        // The first look matches the home tab's selection, so the menu's first opening does not animate from nothing.
+        bubble.Transform.LocalPosition = new Vector3(0f, selected ? UIButtonController.SelectedIconHeight : 0f, 0f);
+        text.Transform.LocalScale = selected ? Vector3.One : Vector3.Zero;
+
+        return button.SceneObject.AddComponent<UIButtonController>(c =>
+        {
+            c.button = button;
+            c.icon = bubble;
+            c.text = text.Transform;
+        });
+    }
+
+    private static void ConfigureSparkle(ParticleEffect p)
+    {
+        p.Looping = true;
+        p.PlayOnAwake = true;
+        p.Duration = 2f;
+        p.EmissionRate = 7f;
+        p.MaxParticles = 24;
+        p.Shape = ParticleEmitterShape.Circle;
+        p.ShapeSize = new Vector2(BubbleSize * 0.55f, BubbleSize * 0.55f);
+        p.Lifetime = new FloatRange(1.1f, 1.8f);
+        p.StartSpeed = new FloatRange(18f, 55f);
+        p.DirectionAngle = 90f;
+        p.SpreadAngle = 140f;
+        p.StartSize = new FloatRange(10f, 20f);
+        p.EndSizeFactor = 0.4f;
+        p.StartColors = [UiTheme.Coin, UiTheme.Text, RoadIconView.OpenRing];
+        p.Sprite = Sprite.Named("star");
+    }
+}

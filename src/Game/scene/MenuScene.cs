@@ -1,0 +1,27 @@
+using Linkline.Platform.Scene;
+
+/// <summary>
+/// Puts the menus into the game scene: sound and haptics on the main camera, the pages and footer tabs in the home
+/// menu with the play control on the home page, and the settings panel that the header's settings control opens.
+/// </summary>
+public static class MenuScene
+{
+    public sealed record Parts(MenuPagesView.Parts Pages, SettingsPanelBuilder.Parts Settings, SoundRig.Parts? Sound, HapticManager Haptics);
+
+    public static Parts Build(World world, GameContent content, SceneRig rig, MenuShellView.Parts menu, HeaderView.Parts header, bool developmentKeys)
+    {
+        var camera = rig.Camera.SceneObject;
+        // Haptics need no content; the sounds do, and a scene built without them is silent.
+        var sound = content.Menus is { } menus ? SoundRig.Build(camera, menus.Sounds, menus.Bank, developmentKeys) : null;
+        var haptics = sound?.Haptics ?? camera.AddComponent<HapticManager>();
+        camera.AddComponent<BoardFeedbackRelay>();
+
+        menu.Root.AddComponent<UIMenuController>();
+        header.Root.AddComponent<UIHeaderController>();
+        // The calendar is one of the menu's pages; the footer's calendar tab brings it into view.
+        var pages = MenuPagesView.Build(menu.Root.Transform, developmentKeys, page => CalendarPageView.Build(world, page).Root);
+        menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
+        var settings = SettingsPanelBuilder.Build(world);
+        return new Parts(pages, settings, sound, haptics);
+    }
+}

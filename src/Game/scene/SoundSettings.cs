@@ -1,0 +1,84 @@
+using System.Text.Json;
+
+/// <summary>The authored sound entries, in the order of <see cref="AudioManager.Sounds"/>, and whether the music loops.</summary>
+public sealed record SoundSettings(IReadOnlyList<SoundSettings.Entry> Sounds, bool MusicLoops)
+{
+    public const string DefaultFile = "assets/data/sounds.json";
+
+    /// <summary>One sound as written in the file; the clips are named, not made, until the scene asks for them.</summary>
+    public sealed record Entry(AudioManager.Sounds Type, string Clip, string? Clip2, float Delay, float Volume, bool PlayStatus);
+
+    public static SoundSettings Load(string path)
+    {
+        using var file = SceneDataFile.Open(path);
+        return Read(file);
+    }
+
+    public static SoundSettings Parse(string json, string file)
+    {
+        using var data = SceneDataFile.Parse(json, file);
+        return Read(data);
+    }
+
+    /// <summary>The configured sounds for a new scene: fresh entries, since each play rests its entry.</summary>
+    public List<AudioManager.Audio> Create(SoundBank bank) => Sounds.Select(e => new AudioManager.Audio
+    {
+        clip = bank.Get(e.Clip),
+        clip2 = e.Clip2 is null ? null : bank.Get(e.Clip2),
+        type = e.Type,
+        delay = e.Delay,
+        volume = e.Volume,
+        playStatus = e.PlayStatus,
+    }).ToList();
+
+    private static SoundSettings Read(SceneDataFile file)
+    {
+        var root = file.Root;
+        var entries = new List<Entry>();
+        var index = 0;
+        foreach (var element in file.Array(root, "", "sounds"))
+        {
+            var field = $"sounds[{index}]";
+            var type = file.Enum<AudioManager.Sounds>(element, field, "type");
+            if ((int)type != index)
+            {
+                throw file.Fault(SceneDataFile.Join(field, "type"), $"must be {(AudioManager.Sounds)index}: the entries follow the order of the sounds");
+            }
+            entries.Add(new Entry(
+                type,
+                ClipName(file, element, field, "clip"),
+                element.TryGetProperty("clip2", out var second) && second.ValueKind != JsonValueKind.Null ? ClipName(file, element, field, "clip2") : null,
+                file.Float(element, field, "delay", 0f, 60f),
+                file.Float(element, field, "volume", 0f, 1f),
+                Bool(file, element, field, "playStatus")));
+            index++;
+        }
+        var count = Enum.GetValues<AudioManager.Sounds>().Length;
+        if (entries.Count != count)
+        {
+            throw file.Fault("sounds", $"must hold {count} entries, one for each of {string.Join(", ", Enum.GetNames<AudioManager.Sounds>())}; found {entries.Count}");
+        }
+        return new SoundSettings(entries, Bool(file, root, "", "musicLoops"));
+    }
+
+    private static string ClipName(SceneDataFile file, JsonElement element, string field, string name)
+    {
+        var clip = file.String(element, field, name);
+        if (!SoundBank.IsKnown(clip))
+        {
+            throw file.Fault(SceneDataFile.Join(field, name), $"'{clip}' is not one of the sounds {string.Join(", ", SoundBank.Names)}");
+        }
+        return clip;
+    }
+
+    private static bool Bool(SceneDataFile file, JsonElement element, string field, string name)
+    {
+        var value = file.Property(element, field, name);
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw file.Fault(SceneDataFile.Join(field, name), $"must be true or false, found {value.GetRawText()}"),
+        };
+    }
+}
