@@ -1,0 +1,119 @@
+using System.Numerics;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Tests.Menus;
+
+public class MenusFooterTests
+{
+    private static MenusScene OpenMenu() => new MenusScene(5, s => s.Int("LastNode", 5)).Open();
+
+    private static bool LooksSelected(UIButtonController tab) =>
+        tab.button!.Colors.Normal == tab.button.Colors.Selected
+        && tab.text!.LocalScale == Vector3.One
+        && MathF.Abs(tab.icon!.Transform.LocalPosition.Y - UIButtonController.SelectedIconHeight) < 1e-3f;
+
+    private static bool LooksIdle(UIButtonController tab) =>
+        tab.button!.Colors.Normal == tab.idleColor
+        && tab.text!.LocalScale == Vector3.Zero
+        && MathF.Abs(tab.icon!.Transform.LocalPosition.Y) < 1e-3f;
+
+    private static bool[] TogglesOn(UIFooterController footer) => footer.toggles.Select(t => t.IsOn).ToArray();
+
+    [Fact]
+    public void Opening_the_menu_selects_home_with_the_road_refreshed_and_only_its_page_on()
+    {
+        var scene = OpenMenu().Seconds(1.2f);
+        var footer = scene.Footer;
+
+        Assert.Equal(UIFooterController.Status.Home, footer._status);
+        Assert.True(scene.Test.Logged("Click Home"));
+        Assert.True(scene.Test.Logged("Update Nodes 4"));
+        Assert.True(LooksSelected(footer.homeController!));
+        Assert.True(LooksIdle(footer.calendarController!));
+        Assert.True(LooksIdle(footer.leaderboardController!));
+        Assert.Equal([false, true, false], TogglesOn(footer));
+        Assert.True(scene.IsShown("Home Page"));
+        Assert.False(scene.IsShown("Calendar Page"));
+        Assert.False(scene.IsShown("Leaderboard Page"));
+    }
+
+    [Theory]
+    [InlineData("Calendar Tab", UIFooterController.Status.Calendar, "Calendar Page")]
+    [InlineData("Leaderboard Tab", UIFooterController.Status.Leaderboard, "Leaderboard Page")]
+    public void A_tapped_tab_shows_its_page_and_stops_the_footer_sparkle(string tab, UIFooterController.Status status, string page)
+    {
+        var scene = OpenMenu();
+        var footer = scene.Footer;
+        Assert.True(footer.particle!.IsPlaying);
+
+        scene.Tap(scene.Button(tab));
+        scene.Seconds(1.2f);
+
+        Assert.Equal(status, footer._status);
+        Assert.True(scene.IsShown(page));
+        Assert.False(scene.IsShown("Home Page"));
+        Assert.Equal(1, TogglesOn(footer).Count(on => on));
+        Assert.True(footer.toggles[(int)status].IsOn);
+        Assert.False(footer.particle.IsPlaying);
+        Assert.False(footer.particle.SceneObject.ActiveSelf);
+        Assert.True(LooksIdle(footer.homeController!));
+        var selected = status == UIFooterController.Status.Calendar ? footer.calendarController! : footer.leaderboardController!;
+        Assert.True(LooksSelected(selected));
+
+        scene.Tap(scene.Button("Home Tab"));
+        scene.Seconds(1.2f);
+        Assert.True(scene.IsShown("Home Page"));
+        Assert.False(scene.IsShown(page));
+        // Home leaves the sparkle as the other tab left it.
+        Assert.False(footer.particle.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Home_does_not_touch_a_playing_sparkle()
+    {
+        var scene = OpenMenu();
+        scene.Footer.HomeClick();
+        scene.Seconds(0.2f);
+
+        Assert.True(scene.Footer.particle!.IsPlaying);
+        Assert.True(scene.Footer.particle.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Idle_buttons_at_a_level_start_keep_the_selected_tab_and_the_next_menu_selects_home_again()
+    {
+        var scene = OpenMenu();
+        scene.Tap(scene.Button("Calendar Tab"));
+        scene.Footer.IdleButtons();
+        scene.Seconds(1.2f);
+
+        Assert.Equal(UIFooterController.Status.Calendar, scene.Footer._status);
+        Assert.True(LooksIdle(scene.Footer.calendarController!));
+        Assert.True(scene.Test.Logged("Button Idle Calendar Tab"));
+
+        scene.Flow.UI.OpenMenuUI();
+        scene.Seconds(1.2f);
+        Assert.Equal(UIFooterController.Status.Home, scene.Footer._status);
+        Assert.True(LooksSelected(scene.Footer.homeController!));
+        Assert.True(scene.IsShown("Home Page"));
+    }
+
+    [Fact]
+    public void Selecting_the_same_tab_twice_keeps_the_selected_colour()
+    {
+        var scene = OpenMenu();
+        scene.Tap(scene.Button("Leaderboard Tab"));
+        scene.Tap(scene.Button("Leaderboard Tab"));
+        scene.Seconds(1.2f);
+
+        Assert.True(LooksSelected(scene.Footer.leaderboardController!));
+    }
+
+    [Fact]
+    public void The_footer_logs_the_screen_width_when_it_is_created()
+    {
+        var scene = OpenMenu();
+
+        Assert.True(scene.Test.Logged("Width is 1080"));
+    }
+}
