@@ -60,7 +60,7 @@ public static class GameScene
         MenuScene.Build(world, content, rig, menu, header, developmentKeys);
         if (developmentKeys)
         {
-            DevelopmentPanelView.Build(world);
+            MenuScene.KeepClearOfFooter(DevelopmentPanelView.Build(world).Root, menu);
         }
 
         levelManager.nextButton = result.NextButton;

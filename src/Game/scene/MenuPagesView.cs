@@ -2,9 +2,9 @@ using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
 /// <summary>
-/// The menu's three pages under its footer. The calendar and leaderboard pages are empty holders that their own
-/// screens fill; until they do, each says plainly that there is nothing to show yet. The road's controller sits on
-/// the pages' holder, which stays active whichever page is shown.
+/// The menu's three pages over its footer, in tab order. The calendar and leaderboard pages are built by their own
+/// screens; a page whose screen is not given says plainly that there is nothing to show yet. The road's controller
+/// sits on the pages' holder, which stays active whichever page is shown.
 /// </summary>
 public static class MenuPagesView
 {

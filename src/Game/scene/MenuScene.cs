@@ -1,4 +1,5 @@
 using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
 
 /// <summary>
 /// Puts the menus into the game scene: sound and haptics on the main camera, the pages and footer tabs in the home
@@ -23,5 +24,17 @@ public static class MenuScene
         menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
         var settings = SettingsPanelBuilder.Build(world);
         return new Parts(pages, settings, sound, haptics);
+    }
+
+    /// <summary>While the menu shows, the development panel stands above the play control instead of over the footer.</summary>
+    public static void KeepClearOfFooter(SceneObject developmentPanel, MenuShellView.Parts menu)
+    {
+        var rect = developmentPanel.GetComponent<UIRect>()!;
+        developmentPanel.AddComponent<MenuAwarePosition>(p =>
+        {
+            p.menu = menu.Root;
+            p.inGame = rect.AnchoredPosition;
+            p.inMenu = rect.AnchoredPosition with { Y = MenuShellView.PlayHeight + MenuShellView.PlaySize.Y * 0.5f + 24f };
+        });
     }
 }
