@@ -61,14 +61,16 @@ public static class CalendarPageView
 
         var dailyButton = WarningButton(root.Transform, "Daily Warning Button", "DONE FOR TODAY");
         ControlIcons.Check(Marker(dailyButton.Transform, new Vector2(-250f, 0f)), 64f, UiTheme.SuccessLight);
+        // The paid control as it would be, dimmed and locked.
         var coinButton = WarningButton(root.Transform, "Coin Warning Button", null);
         PriceContent(coinButton.Transform, UiTheme.TextSecondary, UiTheme.Coin.WithAlpha(0.6f), withCoinRim: false);
-        ControlIcons.Icon(coinButton.Transform, "Lock", UIAnchor.Left, new Vector2(60f, 0f), new Vector2(70f, 70f), UiTheme.TextSecondary,
+        coinButton.Transform.Find("Coin")!.SceneObject.GetComponent<UIImage>()!.Alpha = 0.6f;
+        ControlIcons.Icon(coinButton.Transform, "Lock", UIAnchor.Left, new Vector2(44f, 4f), new Vector2(64f, 64f), UiTheme.TextSecondary,
             Sprite.Named("lock"));
 
         var dailyPanel = WarningPanel(root.Transform, "Daily Warning", "Today's puzzle is done.\nCome back tomorrow!");
         var coinPanel = WarningPanel(root.Transform, "Coin Warning",
-            "Not enough coins: a retry costs " + DailyPuzzleController.RetryPrice.ToString(CultureInfo.InvariantCulture) + ".");
+            "Not enough coins.\nA retry costs " + DailyPuzzleController.RetryPrice.ToString(CultureInfo.InvariantCulture) + " coins.");
 
         var holder = world.CreateObject("Daily Puzzle");
         var controller = holder.AddComponent<DailyPuzzleController>(c =>
