@@ -88,6 +88,7 @@ public static class GameScene
         {
             r.levelText = header.LevelText;
             r.levelBar = game.LevelBar;
+            r.tutorialText = game.TutorialText;
         });
     }
 

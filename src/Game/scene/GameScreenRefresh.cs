@@ -5,12 +5,14 @@ using Linkline.Platform.UI;
 
 /// <summary>
 /// Keeps the game screen's texts with the board on screen: at every board load the header shows the level
-/// being played and the level bar, shrunk away when the last level ended, comes back with the new board's size.
+/// being played, the level bar, shrunk away when the last level ended, comes back with the new board's size, and the
+/// first level's hint goes when another level is loaded.
 /// </summary>
 public sealed class GameScreenRefresh : Behaviour
 {
     public UIText? levelText;
     public UIText? levelBar;
+    public UIText? tutorialText;
 
     protected override void Start()
     {
@@ -22,9 +24,17 @@ public sealed class GameScreenRefresh : Behaviour
 
     private IEnumerator Refresh()
     {
-        if (levelText is not null && LevelManager.Instance is { } levelManager)
+        if (LevelManager.Instance is { } levelManager)
         {
-            levelText.Text = "LEVEL " + levelManager.currentLevel;
+            if (levelText is not null)
+            {
+                levelText.Text = "LEVEL " + levelManager.currentLevel;
+            }
+            // The hint belongs to the first level; a jump away from it takes the hint along.
+            if (levelManager.currentLevel != StoredLevel.First)
+            {
+                tutorialText?.SceneObject.SetActive(false);
+            }
         }
         // The reset comes before the new board is built; its size is known a frame later.
         yield return null;

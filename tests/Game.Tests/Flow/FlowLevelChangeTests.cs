@@ -182,4 +182,17 @@ public sealed class FlowLevelChangeTests
         Assert.Equal(["1", "2", "3"], shown);
         Assert.Equal(3, scene.Test.Store.GetInt("BallAmount"));
     }
+
+    [Fact]
+    public void A_jump_away_from_the_first_level_takes_its_hint_along()
+    {
+        var scene = new FlowScene().Open();
+        Assert.True(scene.IsShown("Tutorial Text"));
+
+        scene.LevelManager.ManuelNextScene(14);
+        scene.Test.Step(2);
+
+        Assert.False(scene.IsShown("Tutorial Text"));
+        Assert.Equal("LEVEL 14", scene.UI.levelText!.Text);
+    }
 }
