@@ -179,7 +179,7 @@ public sealed class TimerController : Singleton<TimerController>, IBonusTimer
 
     private void TimeUp()
     {
-        World.Haptics.Play(HapticRole.Failure);
+        HapticManager.Instance?.Play(HapticRole.Failure);
         isCounting = false;
         Log.Info("Timer Counting Finished!");
         UIManager.Instance?.FailGame();

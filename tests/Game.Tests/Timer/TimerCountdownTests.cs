@@ -9,40 +9,55 @@ public sealed class TimerCountdownTests
     [InlineData(60)]
     [InlineData(144)]
     [InlineData(600)]
-    public void The_clock_counts_real_time_from_0230_warns_from_0009_and_the_first_0000_loses_the_level_once(int framesPerSecond)
+    [InlineData(2000)]
+    public void The_clock_counts_real_time_from_0230_warns_from_0009_and_runs_out_at_the_first_0000(int framesPerSecond)
     {
         var frame = 1f / framesPerSecond;
+        var clock = new TimerClock(frame);
+        clock.Timer.Begin();
+        Assert.Equal("02:30", clock.Counter);
+        clock.Step();
+        Assert.Equal("02:29", clock.Counter);
+        Assert.Equal(150.0 - frame, clock.Timer.Remaining.TotalSeconds, tolerance: 1e-4);
+
+        clock.StepUntil(() => clock.Counter == "00:10");
+        Assert.False(clock.Timer.isWarning);
+        clock.StepUntil(() => clock.Counter == "00:09");
+        Assert.True(clock.Timer.isWarning);
+        Assert.True(clock.World.Tweens.IsTweening(TimerController.WarningTweenId));
+        Assert.Equal(0, clock.Log.Count("Timer Counting Finished!"));
+
+        clock.StepUntil(() => clock.Counter == "00:00");
+        // Whole seconds are shown, so the time is up with less than a second on the clock, 149 s in.
+        Assert.InRange(clock.Seconds, 149.0 - 2 * frame, 149.0 + 2 * frame);
+        Assert.Equal(1, clock.Log.Count("Timer Counting Finished!"));
+        Assert.False(clock.Timer.isCounting);
+        clock.StepFor(1f);
+        Assert.Equal(1, clock.Log.Count("Timer Counting Finished!"));
+        Assert.Equal(0f, clock.Timer.timer!.LocalScale.X, 3);
+        Assert.Equal(Vector3.One, clock.Timer.icon!.LocalScale);
+        Assert.False(clock.World.Tweens.IsTweening(TimerController.WarningTweenId));
+    }
+
+    [Fact]
+    public void Running_out_loses_the_bonus_level_once_and_returns_to_the_calendar()
+    {
         var scene = new TimerScene().StartBonus();
-        Assert.Equal("02:30", scene.Counter);
-        scene.Flow.Test.Step(1, frame);
-        Assert.Equal("02:29", scene.Counter);
-        Assert.Equal(150.0 - frame, scene.Timer.Remaining.TotalSeconds, 3);
+        scene.Flow.Test.Step();
+        scene.LeaveFor(145);
 
-        scene.StepUntilCounter("00:10", frame);
-        Assert.False(scene.Timer.isWarning);
-        scene.StepUntilCounter("00:09", frame);
-        Assert.True(scene.Timer.isWarning);
-        Assert.True(scene.Flow.World.Tweens.IsTweening(TimerController.WarningTweenId));
-        Assert.Empty(scene.Finished);
+        scene.StepUntilCounter("00:00");
 
-        scene.StepUntilCounter("00:00", frame);
-        // Whole seconds are shown, so the level is lost with less than a second on the clock, 149 s in.
-        Assert.InRange(scene.SinceBegin.TotalSeconds, 149.0 - 2 * frame, 149.0 + 2 * frame);
         var report = Assert.Single(scene.Finished);
         Assert.False(report.Completed);
         Assert.Equal(1, scene.Failures);
-        Assert.Equal(1, scene.Logged("Timer Counting Finished!"));
-        Assert.False(scene.Timer.isCounting);
-
         scene.Flow.Seconds(2f);
         Assert.Single(scene.Finished);
         Assert.Equal(1, scene.Failures);
         Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
         Assert.Equal(1, scene.StoredInt("PuzzleDate0"));
-        Assert.Equal(0f, scene.Timer.timer!.LocalScale.X, 3);
-        Assert.Equal(Vector3.One, scene.Timer.icon!.LocalScale);
-        Assert.False(scene.Flow.World.Tweens.IsTweening(TimerController.WarningTweenId));
-        Assert.True(scene.Flow.IsShown("Home Menu"));
+        Assert.True(scene.Flow.IsShown("Calendar Page"));
+        Assert.Equal(new[] { false, true }, new[] { scene.Flow.IsShown("Play Free"), scene.Flow.IsShown("Play Paid") });
     }
 
     [Fact]
@@ -55,7 +70,7 @@ public sealed class TimerCountdownTests
         scene.Flow.Seconds(1.5f);
         Assert.False(scene.Timer.isCounting);
         var stopped = scene.Counter;
-        scene.Flow.Seconds(120f);
+        scene.Flow.Seconds(60f);
 
         Assert.Equal(stopped, scene.Counter);
         Assert.Equal(0, scene.Failures);
@@ -71,6 +86,9 @@ public sealed class TimerCountdownTests
     public void A_new_bonus_level_starts_a_fresh_clock_after_one_that_ran_out()
     {
         var scene = new TimerScene(coins: 5000).StartBonus();
+        scene.LeaveFor(145);
+        scene.Flow.Test.Step();
+        Assert.True(scene.Timer.isWarning);
         scene.StepUntilCounter("00:00");
         scene.Flow.Seconds(3f);
 

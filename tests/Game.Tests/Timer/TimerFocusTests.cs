@@ -56,9 +56,7 @@ public sealed class TimerFocusTests
         scene.StartBonus();
         scene.Flow.UI.SuccessGame();
         scene.Flow.Seconds(2f);
-        scene.Flow.World.SetApplicationFocus(false);
-        scene.Flow.Seconds(200f);
-        scene.Flow.World.SetApplicationFocus(true);
+        scene.LeaveFor(200);
 
         Assert.Equal(0, scene.Logged("Timer Application Focus False"));
         Assert.Equal(0, scene.Logged("Timer Application Focus True"));

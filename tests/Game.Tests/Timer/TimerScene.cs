@@ -36,5 +36,13 @@ public sealed class TimerScene
     public void StepUntilCounter(string shown, float frameSeconds = 1f / 60f) =>
         Flow.Test.StepUntil(() => Counter == shown, maxFrames: 200_000, frameSeconds: frameSeconds);
 
+    /// <summary>The app loses the focus for <paramref name="seconds"/> of wall-clock time, no frames run, and gets it back.</summary>
+    public void LeaveFor(int seconds)
+    {
+        Flow.World.SetApplicationFocus(false);
+        Flow.Test.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Flow.World.SetApplicationFocus(true);
+    }
+
     public void Tap(string name) => Flow.Tap(Flow.Find(name).GetComponent<UIButton>()!);
 }
