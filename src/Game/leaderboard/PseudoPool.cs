@@ -1,4 +1,5 @@
 using Linkline.Platform.Scene;
+using Linkline.Platform.Services;
 
 namespace Tarvel.Pattern.Random;
 
@@ -21,16 +22,17 @@ public sealed class PseudoPool
     /// </summary>
     public string GetRandomString(int _minCharacterCount, int _maxCharacterCount)
     {
-        var world = World.Current ?? throw new InvalidOperationException("Names are drawn inside a running world");
+        var world = World.Current;
+        var random = world?.Random ?? new GameRandom();
         if (_maxCharacterCount != -1 && _maxCharacterCount < _minCharacterCount)
         {
-            world.Log.Warning("Error string size asked with min:" + _minCharacterCount + " max:" + _maxCharacterCount + " return empty");
+            world?.Log.Warning("Error string size asked with min:" + _minCharacterCount + " max:" + _maxCharacterCount + " return empty");
             return "";
         }
         var candidates = new List<string>(_strings);
         while (candidates.Count > 0)
         {
-            var index = world.Random.Range(0, candidates.Count);
+            var index = random.Range(0, candidates.Count);
             var candidate = candidates[index];
             candidates.RemoveAt(index);
             if (candidate.Length > _minCharacterCount && (_maxCharacterCount == -1 || candidate.Length < _maxCharacterCount))
@@ -38,7 +40,7 @@ public sealed class PseudoPool
                 return candidate;
             }
         }
-        world.Log.Warning("No string selection found with min:" + _minCharacterCount + " max:" + _maxCharacterCount + " return empty");
+        world?.Log.Warning("No string selection found with min:" + _minCharacterCount + " max:" + _maxCharacterCount + " return empty");
         return "";
     }
 }

@@ -18,7 +18,7 @@ public static class RandomizePseudo
         {
             return "";
         }
-        var world = Linkline.Platform.Scene.World.Current ?? throw new InvalidOperationException("Names are drawn inside a running world");
-        return _lists[world.Random.Range(0, _lists.Count)].GetRandomString(_minCharacterCount, _maxCharacterCount);
+        var random = Linkline.Platform.Scene.World.Current?.Random ?? new Linkline.Platform.Services.GameRandom();
+        return _lists[random.Range(0, _lists.Count)].GetRandomString(_minCharacterCount, _maxCharacterCount);
     }
 }
