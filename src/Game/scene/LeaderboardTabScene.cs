@@ -17,6 +17,7 @@ public static class LeaderboardTabScene
     private const float EntryHeight = 130f;
 
     public sealed record Parts(
+        SceneObject Page,
         StaticLeaderboardController Table,
         PlayerNameMenuController NameEntry,
         UIInputField Field,
@@ -91,6 +92,6 @@ public static class LeaderboardTabScene
         });
         save.OnClick.AddListener(entry.SaveName);
         reset.OnClick.AddListener(entry.ResetField);
-        return new Parts(table, entry, field, save, reset, rivals, player!);
+        return new Parts(page.SceneObject, table, entry, field, save, reset, rivals, player!);
     }
 }

@@ -27,6 +27,12 @@ public sealed class LeaderboardInSceneTests
         Assert.InRange(97000 - firstRank, 140, 384);
         Assert.Equal(firstScore, scene.Test.Store.GetInt(LeaderboardLayoutView.PlayerScoreKey, 0));
         scene.Seconds(3f);
+        // The leaderboard tab's table took the climb's rows while its page was out of sight.
+        var table = StaticLeaderboardController.Instance!;
+        Assert.False(scene.IsShown("Leaderboard Page"));
+        Assert.Equal(firstRank.ToString(), table.playerSlot!.m_RankTxt!.Text);
+        Assert.Equal(firstScore.ToString(), table.playerSlot.m_Score!.Text);
+        Assert.All(table.slots, row => Assert.NotEqual("-", row.m_PlayerName!.Text));
 
         scene.Tap(scene.Find("Next Button").GetComponent<UIButton>()!);
         scene.Seconds(2.5f);
