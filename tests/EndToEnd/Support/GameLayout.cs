@@ -44,6 +44,20 @@ public sealed class GameLayout
 
     public LevelGenerator Board => _world.FindFirst<LevelGenerator>() ?? throw new InvalidOperationException("no board in the scene");
 
+    /// <summary>
+    /// Builds image <paramref name="index"/> of a board type in the headless scene, as the map choice of a bonus level
+    /// does, and lets the camera settle, so <see cref="Tile"/> answers for that board.
+    /// </summary>
+    public void OpenBoard(MapManager.MapType type, int index, bool mirror)
+    {
+        Board.Resize((int)type);
+        Board.Init(Content.Value.Maps[(int)type].maps[index], mirror);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _world.Step(1f / 60f);
+        }
+    }
+
     /// <summary>The window pixel at the centre of the tile at a board coordinate.</summary>
     public Vector2 Tile(int column, int row)
     {

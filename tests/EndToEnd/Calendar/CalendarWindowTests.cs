@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Linkline.EndToEnd.Support;
+using Linkline.Puzzle.Content;
+using Linkline.Puzzle.Maps;
+using Linkline.Puzzle.Solving;
+
+namespace Linkline.EndToEnd.Calendar;
+
+/// <summary>Today's daily puzzle in the real window: from the calendar tab, solved by mouse, and back to the calendar.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class CalendarWindowTests(DisplayServer server)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb Raised = Rgb.FromHex(UiTheme.PanelRaised.ToHex());
+
+    private static readonly Dictionary<string, int> Player = new()
+    {
+        ["GameLevel"] = 5,
+        ["FirstMoneyStatus"] = 1,
+        ["CoinCollectable"] = 1000,
+    };
+
+    [Fact]
+    public void Todays_free_puzzle_solved_by_mouse_marks_day_one_won_and_closes_the_day()
+    {
+        var display = server.Require("xdotool", "import");
+        var dataDir = Directory.CreateTempSubdirectory("linkline-calendar-").FullName;
+        try
+        {
+            var store = new StoreFile(dataDir);
+            store.Write(Player);
+            using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
+            game.WaitForLine($"Window ready {Width}x{Height}");
+            game.WaitForLine("LevelManager: Current Level 5");
+            var xdo = new Xdo(display);
+            var window = xdo.FindWindow(GameWindow.Title);
+            xdo.MoveToOrigin(window);
+            var layout = new GameLayout(Width, Height, Player);
+            var firstDay = DateTime.Now;
+
+            ClickUntil(game, xdo, window, layout.Element("Calendar Tab"), "Click Calendar");
+            var play = layout.Element("Play Free");
+            var counter = layout.WindowRect("Counter");
+            var fresh = ScreenCapture.WaitFor(display, window, "calendar-fresh", p => Beside(p, play).IsNear(Success, 24));
+            Assert.True(Beside(fresh, play).IsNear(Success, 24), $"the free play control shows {Beside(fresh, play)}");
+
+            ClickUntil(game, xdo, window, play, "Generate Level");
+            var drawn = game.Lines.Last(l => l.StartsWith("Bonus New ", StringComparison.Ordinal));
+            var index = int.Parse(drawn["Bonus New ".Length..], CultureInfo.InvariantCulture);
+            var mirror = store.Int("LastBonusMapMirror") == 1;
+            Assert.Equal(index, store.Int("LastBonusMapIndex"));
+            Assert.Equal(1, store.IntBecomes("DailyTryAmount", 1));
+            var (paths, firstNode) = Solution(index, mirror);
+            layout.OpenBoard(MapManager.MapType.Ten, index, mirror);
+            // The board has grown in and the camera has settled when the first node shows where the layout puts it.
+            var node = layout.Tile(paths[0][0].Column, paths[0][0].Row);
+            var bonus = ScreenCapture.WaitFor(display, window, "calendar-bonus-level",
+                p => p.Around((int)node.X, (int)node.Y, 1).IsNear(firstNode, 24) && p.LightPixels(counter, 170).Count > 40);
+            Assert.True(bonus.Around((int)node.X, (int)node.Y, 1).IsNear(firstNode, 24), $"the first node shows {bonus.Around((int)node.X, (int)node.Y, 1)}");
+            Assert.True(bonus.LightPixels(counter, 170).Count > 40, "the bonus clock shows no counter");
+
+            foreach (var path in paths)
+            {
+                DragThrough(game, xdo, window, layout, path);
+            }
+            game.WaitForLine("LEVEL FINISHED!");
+            game.WaitForLine("Level Passed True");
+            game.WaitForLineCount("Click Calendar", 2);
+
+            var won = layout.Element("Won");
+            var warning = layout.Element("Daily Warning Button");
+            // The clock leaves over the page's title; the picture is taken once that corner looks as it did before the try.
+            var title = fresh.LightPixels(counter, 170);
+            var after = ScreenCapture.WaitFor(display, window, "calendar-day-one-won",
+                p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24) && Beside(p, warning).IsNear(Raised, 16)
+                    && p.LightPixels(counter, 170).SetEquals(title));
+            Assert.True(after.LightPixels(counter, 170).SetEquals(title), "the bonus clock is still over the calendar");
+            Assert.Equal("Button Status 1", game.Lines.Last(l => l.StartsWith("Button Status ", StringComparison.Ordinal)));
+            Assert.True(after.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24), $"day 1 shows {after.Around((int)won.X, (int)won.Y + 14, 1)}");
+            Assert.True(Beside(after, warning).IsNear(Raised, 16), $"the play row shows {Beside(after, warning)}, not the daily warning");
+            Assert.DoesNotContain("Timer Counting Finished!", game.Lines);
+
+            var days = new[] { firstDay, DateTime.Now }.Select(d => d.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture)).ToHashSet();
+            Assert.Equal(2, store.IntBecomes("PuzzleDate0", 2));
+            Assert.Equal(0, store.IntBecomes("DailyTryAmount", 0));
+            Assert.Equal(1, store.Int("LastBonusMapStatus"));
+            Assert.Contains(store.Text("FirstPlayDay"), days);
+            Assert.Equal(store.Text("FirstPlayDay"), store.Text("LastPlayDay"));
+            Assert.Equal("00/00/0000", store.Text("BonusSessionStarted"));
+            Assert.Equal(5, store.Int("GameLevel"));
+
+            // A second press on the play row only says the day is done.
+            var warnings = game.CountLines("Warning Daily");
+            ClickUntil(game, xdo, window, warning, "Warning Daily", warnings + 1);
+            Assert.Equal(1, game.CountLines("Generate Level"));
+            xdo.Key(window, "Escape");
+            Assert.Equal(0, game.WaitForExit());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>The paths that solve the bonus map the game drew, as board coordinates, and the colour of the first node.</summary>
+    private static (List<List<(int Column, int Row)>> Paths, Rgb FirstNode) Solution(int index, bool mirror)
+    {
+        var root = RepoPaths.Root;
+        var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
+        var table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));
+        var path = Path.Combine(root, sequence.MapsOf(MapType.Ten)[index]);
+        var board = MapImage.Read(path, table);
+        var solution = Solver.Solve(board).First ?? throw new InvalidOperationException($"{path} has no solution");
+        var size = board.Size;
+        var paths = solution.Paths
+            .Select(p => p.Select(cell => (mirror ? size - 1 - board.Column(cell) : board.Column(cell), board.Row(cell))).ToList())
+            .ToList();
+        var colour = solution.ColorAt(solution.Paths[0][0]) ?? throw new InvalidOperationException("a path starts on no node");
+        return (paths, Rgb.FromHex(table[colour].Display.ToHex()));
+    }
+
+    /// <summary>Moves onto each tile in turn with the button down, waiting for the game's line saying it picked that tile.</summary>
+    private static void DragThrough(GameProcess game, Xdo xdo, string window, GameLayout layout, List<(int Column, int Row)> tiles)
+    {
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var (column, row) = tiles[i];
+            var seen = game.Lines.Count;
+            xdo.MoveTo(window, layout.Tile(column, row));
+            if (i == 0)
+            {
+                xdo.Down();
+            }
+            var hit = $"Hit {column}x{row} ";
+            game.WaitUntil(lines => lines.Skip(seen).Any(l => l.StartsWith(hit, StringComparison.Ordinal)), $"the pick of {column}x{row}");
+        }
+        xdo.Up();
+    }
+
+    /// <summary>Clicks until the game logs that it took the click: a stalled frame on a loaded machine can swallow one.</summary>
+    private static void ClickUntil(GameProcess game, Xdo xdo, string window, Vector2 at, string line, int count = 1)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            xdo.Click(window, at);
+            try
+            {
+                game.WaitForLineCount(line, count, TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 2 && !game.HasExited)
+            {
+            }
+        }
+    }
+
+    /// <summary>Left of a wide control's centre, between its label and its rounded end.</summary>
+    private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - 140, (int)control.Y, 1);
+}
