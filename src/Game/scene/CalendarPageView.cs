@@ -18,9 +18,9 @@ public static class CalendarPageView
     private const float CellSpacing = 232f;
     private const float MarkSize = 150f;
     private const float ConnectorLength = CellSpacing - MarkSize + 16f;
-    private const float PlayRow = -1250f;
+    private const float PlayRow = -1210f;
     private static readonly Vector2 PlaySize = new(660f, 170f);
-    private static readonly Vector2 WarningPanelSize = new(600f, 130f);
+    private static readonly Vector2 WarningPanelSize = new(600f, 120f);
     private static readonly Color Lost = Color.FromHex("#e5484d");
 
     public sealed record Parts(
@@ -194,6 +194,8 @@ public static class CalendarPageView
     private static Transform WarningPanel(Transform root, string name, string text)
     {
         var panel = UIFactory.Image(root, name, UIAnchor.Top, new Vector2(0f, -1500f), WarningPanelSize, UiTheme.Warning, UIShape.Rounded);
+        // It pops about its centre, so at full size it stays clear of the play row above and the footer below.
+        panel.Rect!.Pivot = new Vector2(0.5f, 0.5f);
         panel.CornerRadius = 36f;
         panel.RaycastTarget = false;
         var label = UIFactory.FillLabel(panel.Transform, "Text", text, UiTheme.SmallSize, UiTheme.BackgroundTop, bold: true);

@@ -80,6 +80,11 @@ public sealed class TimerCountdownTests
         Assert.Equal(Vector3.One, scene.Timer.icon!.LocalScale);
         Assert.Equal(1, scene.StoredInt("LastBonusMapStatus"));
         Assert.Equal(2, scene.StoredInt("PuzzleDate0"));
+        Assert.Equal(0, scene.StoredInt("DailyTryAmount"));
+        // Back on the calendar tab, the day closed.
+        Assert.True(scene.Flow.IsShown("Calendar Page"));
+        Assert.True(scene.Flow.IsShown("Daily Warning Button"));
+        Assert.False(scene.Flow.Find("Play Free").GetComponent<Linkline.Platform.UI.UIButton>()!.Interactable);
     }
 
     [Fact]
