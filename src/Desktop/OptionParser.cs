@@ -21,6 +21,7 @@ public static class OptionParser
           --mirror                  with --map: build the map flipped left to right
           --screenshot PATH         save a PNG of the frame drawn after 3 s of game time, then exit
           --screenshot-after SECS   game time to wait before that screenshot (default 3)
+          --export-sounds DIR       write the game's synthesised sounds to DIR as WAV files, then exit
           --help                    show this help and exit
 
         """;

@@ -1,6 +1,10 @@
 using Linkline.Desktop;
 using Linkline.Desktop.Demo;
 
+if (SoundExport.TryRun(args, out var exported))
+{
+    return exported;
+}
 DesktopOptions options;
 Action<Linkline.Platform.Scene.World>? mapScene;
 try

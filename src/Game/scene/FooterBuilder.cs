@@ -5,8 +5,8 @@ using Linkline.Platform.UI;
 
 /// <summary>
 /// The menu's footer band: three tabs (calendar, home, leaderboard) with drawn icons that rise when selected and
-/// labels that appear under them, the three page toggles that show one page at a time, and a slow sparkle over the
-/// home tab that greets the player until another tab is chosen.
+/// labels that appear under them, the three page toggles that show one page at a time (fading it in), and a slow
+/// sparkle over the home tab that greets the player until another tab is chosen.
 /// </summary>
 public static class FooterBuilder
 {
@@ -17,7 +17,7 @@ public static class FooterBuilder
 
     public static readonly Color Band = Color.FromHex("#181c28");
     public static readonly Color Bubble = Color.FromHex("#343c52");
-    public static readonly Color SelectedPad = RoadIconView.OpenColor.WithAlpha(0.18f);
+    public static readonly Color SelectedPad = RoadIconView.OpenColor.WithAlpha(0.12f);
 
     public sealed record Parts(UIFooterController Footer, SceneObject Root, IReadOnlyList<UIToggle> Toggles, UIToggleGroup Group, ParticleEffect Particle);
 
@@ -41,8 +41,9 @@ public static class FooterBuilder
                 t.SetIsOnWithoutNotify(i == (int)UIFooterController.Status.Home);
                 t.Group = group;
             });
-            toggle.OnValueChanged.AddListener(on => page.SetActive(on));
-            page.SetActive(toggle.IsOn);
+            var look = page.GetComponent<UIGroup>() ?? page.AddComponent<UIGroup>();
+            toggle.OnValueChanged.AddListener(on => ShowPage(look, on));
+            ShowPage(look, toggle.IsOn, fade: false);
             toggles.Add(toggle);
         }
 
@@ -66,6 +67,24 @@ public static class FooterBuilder
             f.particle = sparkle;
         });
         return new Parts(controller, footer.SceneObject, toggles, group, sparkle);
+    }
+
+    /// <summary>
+    /// A page stays active while another is shown, only faded out and out of the pointer's reach: the road keeps its
+    /// scroll position and its opening effect runs on even while the player looks at another tab.
+    /// </summary>
+    public static void ShowPage(UIGroup page, bool on, bool fade = true)
+    {
+        page.World.Tweens.Kill(page);
+        page.Interactable = on;
+        page.BlocksRaycasts = on;
+        if (on && fade)
+        {
+            page.Alpha = 0f;
+            page.TweenFade(1f, 0.2f);
+            return;
+        }
+        page.Alpha = on ? 1f : 0f;
     }
 
     private static UIButtonController Tab(Transform footer, UIFooterController.Status status, string label, Action<Transform> drawGlyph)

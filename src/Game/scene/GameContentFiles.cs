@@ -4,7 +4,8 @@ using Linkline.Puzzle.Maps;
 
 /// <summary>
 /// Loads the game's content from a checkout or an installed copy: the level sequence with every map image, the
-/// board's data, the flow's values, the background looks and the leaderboard's data. A bad file stops here with its name and field.
+/// board's data, the flow's values, the background looks, the leaderboard's data and the sounds. A bad file stops here
+/// with its name and field.
 /// </summary>
 public static class GameContentFiles
 {
@@ -25,7 +26,11 @@ public static class GameContentFiles
             var images = sequence.MapsOf(type).Select(path => ReadImage(root, path)).ToList();
             maps.Add(new MapManager.Map { _mapType = (MapManager.MapType)(int)type, maps = images });
         }
-        return new GameContent(levels, maps, board, flow, looks) { Leaderboard = LeaderboardAssets.Load(root) };
+        return new GameContent(levels, maps, board, flow, looks)
+        {
+            Leaderboard = LeaderboardAssets.Load(root),
+            Menus = MenuContent.Load(Path.Combine(root, SoundSettings.DefaultFile)),
+        };
     }
 
     /// <summary>The folder above <paramref name="dataFolder"/>'s assets/ folder.</summary>

@@ -20,9 +20,9 @@ public static class HomeRoadBuilder
     /// <summary>Room under the lowest icon, so that at the bottom of the road it clears the play control.</summary>
     private const float BottomRoom = 330f;
     /// <summary>Where the level to play sits, above the bottom of the view, after the opening effect's scroll…</summary>
-    private const float FocusAfterMove = 780f;
-    /// <summary>…and where it sits after a plain refresh: higher, so the effect's scroll carries the road down to it.</summary>
-    private const float FocusAtRest = 1100f;
+    private const float FocusAfterMove = 760f;
+    /// <summary>…and where it sits after a plain refresh: a little lower, so the effect's scroll lifts the new level into place.</summary>
+    private const float FocusAtRest = 640f;
 
     public sealed record Parts(HomeScreenController Controller, LevelImageGenerator Generator, UIScrollView Scroll, ParticleEffect Burst);
 

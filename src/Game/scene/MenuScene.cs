@@ -27,7 +27,7 @@ public static class MenuScene
         return new Parts(pages, settings, sound, haptics);
     }
 
-    /// <summary>While the menu shows, the development panel stands above the play control instead of over the footer.</summary>
+    /// <summary>While the menu shows, the development panel stands under the header instead of over the footer.</summary>
     public static void KeepClearOfFooter(SceneObject developmentPanel, MenuShellView.Parts menu)
     {
         var rect = developmentPanel.GetComponent<UIRect>()!;
@@ -35,7 +35,7 @@ public static class MenuScene
         {
             p.menu = menu.Root;
             p.inGame = rect.AnchoredPosition;
-            p.inMenu = rect.AnchoredPosition with { Y = MenuShellView.PlayHeight + MenuShellView.PlaySize.Y * 0.5f + 24f };
+            p.inMenu = rect.AnchoredPosition with { Y = Canvas.DesignHeight - UiTheme.HeaderHeight - rect.SizeDelta.Y - rect.AnchoredPosition.Y };
         });
     }
 }

@@ -40,7 +40,9 @@ public static class RoadIconView
         }
 
         var closed = Disc(icon.Transform, "Close Image", ClosedColor);
-        Mark(closed.Transform, "Lock", ClosedColor, UiTheme.TextSecondary, Sprite.Named("lock"));
+        // Inside the disc, so the open and passed discs cover it completely.
+        ControlIcons.Icon(closed.Transform, "Lock", UIAnchor.Center, new Vector2(0f, -Size * 0.3f), new Vector2(40f, 40f), UiTheme.TextSecondary,
+            Sprite.Named("lock"));
 
         var open = Disc(icon.Transform, "Open Image", OpenColor);
         // The ring breathes inside the disc, so a passed disc over it still covers it completely.
@@ -50,7 +52,7 @@ public static class RoadIconView
         open.SceneObject.SetActive(false);
 
         var passed = Disc(icon.Transform, "Passed Image", PassedColor);
-        Mark(passed.Transform, "Check", Color.FromHex("#1f8f52"), UiTheme.Text, Sprite.Named("check"));
+        Mark(passed.Transform, Color.FromHex("#1f8f52"), UiTheme.Text);
         passed.SceneObject.SetActive(false);
 
         var number = UIFactory.FillLabel(icon.Transform, "Level Number", "", 64f, UiTheme.Text, bold: true);
@@ -84,15 +86,15 @@ public static class RoadIconView
         return disc;
     }
 
-    /// <summary>A small round mark on the lower right of a disc: the lock of a closed level, the check of a passed one.</summary>
-    private static void Mark(Transform disc, string name, Color background, Color color, Sprite sprite)
+    /// <summary>The check of a passed level, a small round mark on the lower right of its disc.</summary>
+    private static void Mark(Transform disc, Color background, Color color)
     {
-        var holder = UIFactory.Image(disc, name, UIAnchor.Center, new Vector2(Size * 0.34f, -Size * 0.34f), new Vector2(64f, 64f), background,
+        var holder = UIFactory.Image(disc, "Check", UIAnchor.Center, new Vector2(Size * 0.34f, -Size * 0.34f), new Vector2(64f, 64f), background,
             UIShape.Circle);
         holder.RaycastTarget = false;
         holder.OutlineWidth = 5f;
         holder.OutlineColor = UiTheme.BackgroundBottom;
-        ControlIcons.Icon(holder.Transform, "Icon", UIAnchor.Center, Vector2.Zero, new Vector2(40f, 40f), color, sprite);
+        ControlIcons.Icon(holder.Transform, "Icon", UIAnchor.Center, Vector2.Zero, new Vector2(40f, 40f), color, Sprite.Named("check"));
     }
 
     /// <summary>A straight piece of road from the icon's centre to the next icon's.</summary>

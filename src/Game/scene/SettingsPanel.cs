@@ -24,6 +24,7 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
             return;
         }
         IsOpen = true;
+        Log.Info("Settings Open");
         World.Tweens.Kill(this);
         panel.SetActive(true);
         if (group is not null)
@@ -46,6 +47,7 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
             return;
         }
         IsOpen = false;
+        Log.Info("Settings Close");
         World.Tweens.Kill(this);
         var closing = panel;
         if (group is not null)

@@ -117,29 +117,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         Assert.Equal(0, game.WaitForExit());
     }
 
-    /// <summary>
-    /// The game's window once it is the only one of its title: a window of an earlier test can linger for a moment
-    /// after its process ended, and a key sent to it fails.
-    /// </summary>
-    private static string OwnWindow(string display)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (true)
-        {
-            var result = ToolRunner.Run("xdotool", ["search", "--onlyvisible", "--name", "^Linkline$"], Patience,
-                new Dictionary<string, string?> { ["DISPLAY"] = display });
-            var ids = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            if (ids.Length == 1)
-            {
-                return ids[0];
-            }
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"expected one window titled Linkline on {display}, found {ids.Length}");
-            }
-            Thread.Sleep(100);
-        }
-    }
+    private static string OwnWindow(string display) => new Xdo(display).FindOnlyWindow(GameWindow.Title, Patience);
 
     /// <summary>The paths that solve level 1, as board coordinates, from the shipped map and the puzzle solver.</summary>
     private static List<List<(int Column, int Row)>> SolutionOfLevelOne()

@@ -26,6 +26,40 @@ public sealed class Xdo(string display)
         return id;
     }
 
+    /// <summary>
+    /// The window titled <paramref name="title"/> once it is the only visible one of that title: a window of an
+    /// earlier run can linger for a moment after its process ended, and input sent to it is lost.
+    /// </summary>
+    public string FindOnlyWindow(string title, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? Patience);
+        while (true)
+        {
+            var ids = Run(Patience, "search", "--onlyvisible", "--name", $"^{title}$").Output
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (ids.Length == 1)
+            {
+                return ids[0];
+            }
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"expected one window titled {title} on {Display}, found {ids.Length}");
+            }
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Rolls the mouse wheel over a point: positive notches away from the player, as the game counts them.</summary>
+    public void Wheel(string window, Vector2 at, int notches)
+    {
+        var args = new List<string> { "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step };
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            args.AddRange(new[] { "click", notches > 0 ? "4" : "5", "sleep", Step });
+        }
+        Check(Run(Patience, args.ToArray()), "wheel");
+    }
+
     /// <summary>Puts the window's top left at the screen's, so window and screen pixels agree.</summary>
     public void MoveToOrigin(string window) => Check(Run(Patience, "windowmove", "--sync", window, "0", "0"), "windowmove");
 

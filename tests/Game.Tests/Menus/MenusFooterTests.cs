@@ -32,9 +32,9 @@ public class MenusFooterTests
         Assert.True(LooksIdle(footer.calendarController!));
         Assert.True(LooksIdle(footer.leaderboardController!));
         Assert.Equal([false, true, false], TogglesOn(footer));
-        Assert.True(scene.IsShown("Home Page"));
-        Assert.False(scene.IsShown("Calendar Page"));
-        Assert.False(scene.IsShown("Leaderboard Page"));
+        Assert.True(scene.PageShown("Home Page"));
+        Assert.False(scene.PageShown("Calendar Page"));
+        Assert.False(scene.PageShown("Leaderboard Page"));
     }
 
     [Theory]
@@ -50,8 +50,8 @@ public class MenusFooterTests
         scene.Seconds(1.2f);
 
         Assert.Equal(status, footer._status);
-        Assert.True(scene.IsShown(page));
-        Assert.False(scene.IsShown("Home Page"));
+        Assert.True(scene.PageShown(page));
+        Assert.False(scene.PageShown("Home Page"));
         Assert.Equal(1, TogglesOn(footer).Count(on => on));
         Assert.True(footer.toggles[(int)status].IsOn);
         Assert.False(footer.particle.IsPlaying);
@@ -62,10 +62,22 @@ public class MenusFooterTests
 
         scene.Tap(scene.Button("Home Tab"));
         scene.Seconds(1.2f);
-        Assert.True(scene.IsShown("Home Page"));
-        Assert.False(scene.IsShown(page));
+        Assert.True(scene.PageShown("Home Page"));
+        Assert.False(scene.PageShown(page));
         // Home leaves the sparkle as the other tab left it.
         Assert.False(footer.particle.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coming_back_to_home_from_another_tab_shows_the_road_where_the_refresh_puts_it()
+    {
+        var scene = OpenMenu();
+        scene.Tap(scene.Button("Calendar Tab"));
+        scene.Seconds(0.5f);
+        scene.Tap(scene.Button("Home Tab"));
+        scene.Seconds(0.5f);
+
+        Assert.Equal(scene.Road.targetPosition.Y, scene.Road.scroll!.NormalizedPosition, 3);
     }
 
     [Fact]
@@ -95,7 +107,7 @@ public class MenusFooterTests
         scene.Seconds(1.2f);
         Assert.Equal(UIFooterController.Status.Home, scene.Footer._status);
         Assert.True(LooksSelected(scene.Footer.homeController!));
-        Assert.True(scene.IsShown("Home Page"));
+        Assert.True(scene.PageShown("Home Page"));
     }
 
     [Fact]

@@ -48,6 +48,10 @@ public sealed class MenusScene
 
     public bool IsShown(string name) => Flow.IsShown(name);
 
+    /// <summary>A page of the menu in view: faded in and taking the pointer (pages are never switched off).</summary>
+    public bool PageShown(string name) =>
+        Flow.IsShown(name) && Flow.Find(name).GetComponent<UIGroup>() is { Alpha: 1f, BlocksRaycasts: true, Interactable: true };
+
     /// <summary>How often a clip has started as a one-shot since the scene was built.</summary>
     public int Played(string clip) => Backend.Events.Count(e => e.Kind == AudioEventKind.OneShot && e.Clip?.Name == clip);
 }

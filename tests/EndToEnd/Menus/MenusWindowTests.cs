@@ -1,0 +1,235 @@
+using System.Numerics;
+using System.Text.Json;
+using Linkline.EndToEnd.Support;
+
+namespace Linkline.EndToEnd.Menus;
+
+/// <summary>The home menu in the real window: the settings switch kept across a restart, the footer's pages, and the road.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class MenusWindowTests(DisplayServer server) : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly Rgb SwitchOn = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb SwitchOff = Rgb.FromHex(UiTheme.StarOff.ToHex());
+    private static readonly Rgb Play = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb OpenLevel = Rgb.FromHex(RoadIconView.OpenColor.ToHex());
+    private static readonly Rgb Badge = Rgb.FromHex(RoadIconView.BadgeColor.ToHex());
+
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-menus-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [Fact]
+    public void Sound_switched_off_in_the_settings_is_still_off_after_a_restart()
+    {
+        var display = server.Require("xdotool", "import");
+        var store = Player(level: 5);
+        var layout = new GameLayout(Width, Height, store);
+        var settings = layout.Element("Settings Button");
+        var row = layout.Element("Sound Row");
+        var track = layout.WindowRect("Switch");
+
+        using (var game = Start(display, store))
+        {
+            ClickUntil(game, settings, "Settings Open");
+            var open = game.WaitForPicture("menus-settings-open", p => Covered(p, track, SwitchOn) > 0.5);
+            Assert.True(Covered(open, track, SwitchOn) > 0.5, "the sound switch does not show on in a new game");
+
+            game.Click(row);
+            Assert.Equal(0, WaitForStored("SoundStatus", 0));
+            var off = game.WaitForPicture("menus-settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5);
+            Assert.True(Covered(off, track, SwitchOff) > 0.5, "the sound switch does not show off after a press");
+            Quit(game);
+        }
+
+        using (var game = Start(display, store))
+        {
+            ClickUntil(game, settings, "Settings Open");
+            var again = game.WaitForPicture("menus-settings-after-restart", p => Covered(p, track, SwitchOff) > 0.5);
+            Assert.True(Covered(again, track, SwitchOff) > 0.5, "the sound switch shows on again after a restart");
+            Assert.True(Covered(again, track, SwitchOn) < 0.1);
+            Assert.Equal(0, WaitForStored("SoundStatus", 0));
+            Quit(game);
+        }
+    }
+
+    [Fact]
+    public void The_three_footer_tabs_each_bring_their_own_page()
+    {
+        var display = server.Require("xdotool", "import");
+        var store = Player(level: 5);
+        var layout = new GameLayout(Width, Height, store);
+        var road = Between(layout, "Road View", "Play Control");
+        var play = layout.WindowRect("Play Button");
+        var calendarPlay = layout.WindowRect("Play Free");
+        // The home page: the level to play on the road and the play control under it.
+        bool Home(Picture p) => Covered(p, road, OpenLevel) > 0.005 && Covered(p, play, Play) > 0.4;
+        bool Calendar(Picture p) => Covered(p, calendarPlay, Play) > 0.5;
+
+        using var game = Start(display, store);
+        var home = game.WaitForPicture("menus-footer-home", Home);
+        Assert.True(Home(home), "the home page is not in view when the menu opens");
+        Assert.False(Calendar(home));
+
+        ClickUntil(game, layout.Element("Calendar Tab"), "Click Calendar");
+        var calendar = game.WaitForPicture("menus-footer-calendar", p => Calendar(p) && !Home(p));
+        Assert.True(Calendar(calendar), "the calendar page's play control is not in view");
+        Assert.False(Home(calendar), "the home page still shows with the calendar");
+
+        ClickUntil(game, layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab");
+        var leaderboard = game.WaitForPicture("menus-footer-leaderboard", p => !Calendar(p) && !Home(p));
+        Assert.False(Calendar(leaderboard), "the calendar page still shows with the leaderboard");
+        Assert.False(Home(leaderboard), "the home page still shows with the leaderboard");
+
+        ClickUntil(game, layout.Element("Home Tab"), "Click Home");
+        var back = game.WaitForPicture("menus-footer-home-again", Home);
+        Assert.True(Home(back), "the home page did not come back");
+        Quit(game);
+    }
+
+    [Fact]
+    public void The_road_shows_the_level_to_play_and_the_size_badges_ahead()
+    {
+        var display = server.Require("xdotool", "import");
+        var store = Player(level: 35);
+        var layout = new GameLayout(Width, Height, store);
+        var visible = Between(layout, "Road View", "Play Control");
+
+        using (var game = Start(display, store))
+        {
+            var rest = game.WaitForPicture("menus-road-level-35", p => Covered(p, visible, OpenLevel) > 0.005);
+            Assert.True(Covered(rest, visible, OpenLevel) > 0.005, "the level to play is not in view");
+
+            // Level 41 opens the 5x5 boards: roll the road up to it.
+            game.Xdo.Wheel(game.Id, new Vector2(Width / 2f, Height / 2f), 10);
+            var ahead = game.WaitForPicture("menus-road-level-35-ahead", p => Covered(p, visible, Badge) > 0.001);
+            Assert.True(Covered(ahead, visible, Badge) > 0.001, "no size badge came into view up the road");
+            Quit(game);
+        }
+
+        Directory.Delete(_dataDir, recursive: true);
+        Directory.CreateDirectory(_dataDir);
+        // A new player plays level 1 straight away; losing it (the F key of a development run) opens the menu.
+        using (var game = Start(display, new Dictionary<string, int>(), "--dev"))
+        {
+            game.Process.WaitForLine("Generate Level");
+            game.Xdo.Key(game.Id, "f");
+            game.Process.WaitForLine("Game Fail!");
+            var first = game.WaitForPicture("menus-road-level-1", p => Covered(p, visible, OpenLevel) > 0.005);
+            Assert.True(Covered(first, visible, OpenLevel) > 0.005, "level 1 is not open on the road");
+            Quit(game);
+        }
+    }
+
+    /// <summary>A running game in its window, which may be this data folder's second run.</summary>
+    /// <summary>The part of <paramref name="name"/> above the top of <paramref name="below"/>, in window pixels.</summary>
+    private static (int X, int Y, int Width, int Height) Between(GameLayout layout, string name, string below)
+    {
+        var rect = layout.WindowRect(name);
+        return (rect.X, rect.Y, rect.Width, layout.WindowRect(below).Y - rect.Y);
+    }
+
+    private sealed record Running(GameProcess Process, Xdo Xdo, string Id) : IDisposable
+    {
+        public void Click(Vector2 at) => Xdo.Click(Id, at);
+
+        public Picture WaitForPicture(string name, Func<Picture, bool> ready) => ScreenCapture.WaitFor(Xdo.Display, Id, name, ready);
+
+        public void Dispose() => Process.Dispose();
+    }
+
+    private static Dictionary<string, int> Player(int level) => new()
+    {
+        ["GameLevel"] = level,
+        ["LastNode"] = level,
+        ["FirstMoneyStatus"] = 1,
+        ["CoinCollectable"] = 1000,
+    };
+
+    private Running Start(string display, IReadOnlyDictionary<string, int> store, params string[] extra)
+    {
+        if (!File.Exists(StoreFile))
+        {
+            var ints = string.Join(",", store.Select(kv => $"\"{kv.Key}\":{kv.Value}"));
+            File.WriteAllText(StoreFile, "{\"ints\":{" + ints + "},\"strings\":{}}");
+        }
+        var process = GameProcess.Start(display, [.. extra, "--size", $"{Width}x{Height}"], _dataDir);
+        try
+        {
+            process.WaitForLine($"Window ready {Width}x{Height}");
+            var xdo = new Xdo(display);
+            var id = xdo.FindOnlyWindow(GameWindow.Title, Patience);
+            xdo.MoveToOrigin(id);
+            if (store.GetValueOrDefault("GameLevel", 1) >= 2)
+            {
+                process.WaitForLine("Click Home");
+            }
+            return new Running(process, xdo, id);
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
+    }
+
+    private static void Quit(Running game)
+    {
+        game.Xdo.Key(game.Id, "Escape");
+        Assert.Equal(0, game.Process.WaitForExit());
+    }
+
+    /// <summary>Clicks until the game prints <paramref name="line"/> once more: a click in a slow frame can be lost.</summary>
+    private static void ClickUntil(Running game, Vector2 at, string line)
+    {
+        var seen = game.Process.CountLines(line);
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            game.Click(at);
+            try
+            {
+                game.Process.WaitForLineCount(line, seen + 1, TimeSpan.FromSeconds(3));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 4)
+            {
+                // Try again.
+            }
+        }
+    }
+
+    /// <summary>The share of a window rectangle whose pixels are near <paramref name="colour"/>.</summary>
+    private static double Covered(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour) =>
+        (double)picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, 18)) / Math.Max(1, rect.Width * rect.Height);
+
+    private string StoreFile => Path.Combine(_dataDir, "store.json");
+
+    private int WaitForStored(string key, int expected)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        var last = -1;
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(StoreFile));
+                if (doc.RootElement.GetProperty("ints").TryGetProperty(key, out var value))
+                {
+                    last = value.GetInt32();
+                    if (last == expected)
+                    {
+                        return last;
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or JsonException)
+            {
+                // Caught between the write and the rename; read again.
+            }
+            Thread.Sleep(100);
+        }
+        return last;
+    }
+}
