@@ -90,7 +90,7 @@ public static class HomeRoadBuilder
         p.Duration = 0.1f;
         p.Lifetime = new FloatRange(0.5f, 0.9f);
         p.StartSpeed = new FloatRange(380f, 760f);
-        p.StartSize = new FloatRange(18f, 34f);
+        p.StartSize = new FloatRange(26f, 46f);
         p.StartRotation = new FloatRange(0f, 360f);
         p.AngularVelocity = new FloatRange(-240f, 240f);
         p.Damping = 3f;
