@@ -69,22 +69,22 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         bool Calendar(Picture p) => Covered(p, calendarPlay, Play) > 0.5;
 
         using var game = Start(display, store);
-        var home = game.WaitForPicture("menus-footer-home", Home);
+        var home = game.WaitForSettled("menus-footer-home", Home);
         Assert.True(Home(home), "the home page is not in view when the menu opens");
         Assert.False(Calendar(home));
 
         ClickUntil(game, layout.Element("Calendar Tab"), "Click Calendar");
-        var calendar = game.WaitForPicture("menus-footer-calendar", p => Calendar(p) && !Home(p));
+        var calendar = game.WaitForSettled("menus-footer-calendar", p => Calendar(p) && !Home(p));
         Assert.True(Calendar(calendar), "the calendar page's play control is not in view");
         Assert.False(Home(calendar), "the home page still shows with the calendar");
 
         ClickUntil(game, layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab");
-        var leaderboard = game.WaitForPicture("menus-footer-leaderboard", p => !Calendar(p) && !Home(p));
+        var leaderboard = game.WaitForSettled("menus-footer-leaderboard", p => !Calendar(p) && !Home(p));
         Assert.False(Calendar(leaderboard), "the calendar page still shows with the leaderboard");
         Assert.False(Home(leaderboard), "the home page still shows with the leaderboard");
 
         ClickUntil(game, layout.Element("Home Tab"), "Click Home");
-        var back = game.WaitForPicture("menus-footer-home-again", Home);
+        var back = game.WaitForSettled("menus-footer-home-again", Home);
         Assert.True(Home(back), "the home page did not come back");
         Quit(game);
     }
@@ -136,6 +136,20 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         public void Click(Vector2 at) => Xdo.Click(Id, at);
 
         public Picture WaitForPicture(string name, Func<Picture, bool> ready) => ScreenCapture.WaitFor(Xdo.Display, Id, name, ready);
+
+        /// <summary>
+        /// Waits for the picture, then takes it again once the tabs' second-long animations are over: the kept
+        /// screenshot shows the settled screen, and the page must still be the one shown.
+        /// </summary>
+        public Picture WaitForSettled(string name, Func<Picture, bool> ready)
+        {
+            if (!ready(WaitForPicture(name, ready)))
+            {
+                return ScreenCapture.Capture(Xdo.Display, Id, name);
+            }
+            Thread.Sleep(1200);
+            return ScreenCapture.Capture(Xdo.Display, Id, name);
+        }
 
         public void Dispose() => Process.Dispose();
     }
