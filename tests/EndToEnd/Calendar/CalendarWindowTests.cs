@@ -76,8 +76,8 @@ public sealed class CalendarWindowTests(DisplayServer server)
             var title = fresh.LightPixels(counter, 170);
             var after = ScreenCapture.WaitFor(display, window, "calendar-day-one-won",
                 p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24) && Beside(p, warning).IsNear(Raised, 16)
-                    && p.LightPixels(counter, 170).SetEquals(title));
-            Assert.True(after.LightPixels(counter, 170).SetEquals(title), "the bonus clock is still over the calendar");
+                    && LooksLike(p.LightPixels(counter, 170), title));
+            Assert.True(LooksLike(after.LightPixels(counter, 170), title), "the bonus clock is still over the calendar");
             Assert.Equal("Button Status 1", game.Lines.Last(l => l.StartsWith("Button Status ", StringComparison.Ordinal)));
             Assert.True(after.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24), $"day 1 shows {after.Around((int)won.X, (int)won.Y + 14, 1)}");
             Assert.True(Beside(after, warning).IsNear(Raised, 16), $"the play row shows {Beside(after, warning)}, not the daily warning");
@@ -158,5 +158,13 @@ public sealed class CalendarWindowTests(DisplayServer server)
     }
 
     /// <summary>Left of a wide control's centre, between its label and its rounded end.</summary>
+    // The page fades in, so edge pixels of the title can sit either side of the brightness cut between two
+    // pictures; the leaving clock's digits would differ by hundreds of pixels, not a handful.
+    private static bool LooksLike(HashSet<(int X, int Y)> region, HashSet<(int X, int Y)> reference)
+    {
+        var differing = region.Count + reference.Count - 2 * region.Intersect(reference).Count();
+        return differing <= Math.Max(12, reference.Count / 25);
+    }
+
     private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - 140, (int)control.Y, 1);
 }
