@@ -156,6 +156,12 @@ public sealed partial class PointerController
     {
         tile.ClearLast();
         AddList(tile);
+        if (isMouseDown && choosenGrids[^1] != tile)
+        {
+            // A drag that jumped onto a node away from the path's end: the node was refused, and the next tile must
+            // still attach to the end; taking the node as the end would let the path leap across the board.
+            return false;
+        }
         pastGridController = lastGridController = tile;
         if (choosenGrids.Count == 0)
         {

@@ -1,0 +1,63 @@
+using Linkline.Platform.Scene;
+using Linkline.Platform.Services;
+
+namespace Linkline.Game.Tests.Monkey;
+
+/// <summary>Counts what a monkey run went through: board sizes, wins, losses, skips, bonus boards and scene loads.</summary>
+public sealed class MonkeyCoverage : ILogSink
+{
+    private readonly HashSet<int> _sizes = new();
+
+    public IReadOnlySet<int> BoardSizes => _sizes;
+    public int Boards { get; private set; }
+    public int Wins { get; private set; }
+    public int BonusBoards { get; private set; }
+    public int SceneLoads { get; private set; }
+    public int Skips { get; private set; }
+
+    public void Note(World world)
+    {
+        if (world.FindFirst<LevelGenerator>()?.gridsGenerated is { Length: > 0 } board)
+        {
+            _sizes.Add(board.GetLength(0));
+        }
+    }
+
+    public void Write(LogLine line)
+    {
+        var text = line.Text;
+        if (text == "Generate Level")
+        {
+            Boards++;
+        }
+        else if (text == "LEVEL FINISHED!")
+        {
+            Wins++;
+        }
+        else if (text.StartsWith("Bonus New ", StringComparison.Ordinal) || text.StartsWith("Bonus Failed ", StringComparison.Ordinal))
+        {
+            BonusBoards++;
+        }
+        else if (text.StartsWith("LevelManager: Current Level ", StringComparison.Ordinal))
+        {
+            SceneLoads++;
+        }
+        else if (text == "Skip Routine")
+        {
+            Skips++;
+        }
+    }
+
+    public void Add(MonkeyCoverage other)
+    {
+        _sizes.UnionWith(other._sizes);
+        Boards += other.Boards;
+        Wins += other.Wins;
+        BonusBoards += other.BonusBoards;
+        SceneLoads += other.SceneLoads;
+        Skips += other.Skips;
+    }
+
+    public override string ToString() =>
+        $"boards {Boards} (sizes {string.Join(", ", _sizes.Order())}), wins {Wins}, bonus boards {BonusBoards}, skips {Skips}, scene loads {SceneLoads}";
+}

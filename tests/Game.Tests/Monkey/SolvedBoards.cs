@@ -1,0 +1,47 @@
+using Linkline.Puzzle;
+using Linkline.Puzzle.Solving;
+
+namespace Linkline.Game.Tests.Monkey;
+
+/// <summary>The solution of the board on screen, worked out from its nodes by the puzzle solver and kept per board.</summary>
+public sealed class SolvedBoards
+{
+    private GridController[,]? _board;
+    private List<List<(int Column, int Row)>> _paths = new();
+
+    /// <summary>Each colour's path from node to node in board coordinates; empty when the board has no solution.</summary>
+    public List<List<(int Column, int Row)>> PathsOf(LevelGenerator generator)
+    {
+        if (!ReferenceEquals(generator.gridsGenerated, _board))
+        {
+            _board = generator.gridsGenerated;
+            _paths = Solve(generator);
+        }
+        return _paths;
+    }
+
+    private static List<List<(int Column, int Row)>> Solve(LevelGenerator generator)
+    {
+        var size = generator.gridsGenerated.GetLength(0);
+        var pairs = new List<NodePair>();
+        foreach (var group in generator.nodes.GroupBy(n => n._type))
+        {
+            var ends = group.Select(n => (int)n.coordinate.Y * size + (int)n.coordinate.X).ToList();
+            if (ends.Count != 2)
+            {
+                return new();
+            }
+            pairs.Add(new NodePair((PathType)(int)group.Key, ends[0], ends[1]));
+        }
+        if (pairs.Count == 0)
+        {
+            return new();
+        }
+        var solution = Solver.Solve(new Linkline.Puzzle.Board(size, pairs), limit: 1).Solutions.FirstOrDefault();
+        if (solution is null)
+        {
+            return new();
+        }
+        return solution.Paths.Select(path => path.Select(cell => (cell % size, cell / size)).ToList()).ToList();
+    }
+}
