@@ -6,10 +6,10 @@ namespace Linkline.Desktop;
 /// <summary>The world with the desktop's services: the log on standard output and in log.txt, the store in store.json, reports in reports.jsonl.</summary>
 public sealed class DesktopServices : IDisposable
 {
-    private readonly FileLogSink _logFile;
+    private readonly FileLogSink? _logFile;
     private readonly FileStore _store;
 
-    private DesktopServices(World world, string dataDir, FileLogSink logFile, FileStore store)
+    private DesktopServices(World world, string dataDir, FileLogSink? logFile, FileStore store)
     {
         World = world;
         DataDir = dataDir;
@@ -20,13 +20,25 @@ public sealed class DesktopServices : IDisposable
     public World World { get; }
     public string DataDir { get; }
 
-    /// <exception cref="IOException">The data directory or the log file cannot be used; the message says which and why.</exception>
+    /// <summary>
+    /// A data directory that cannot be written (a read-only disk, a folder of another user) does not stop the game:
+    /// the log goes to standard output only, the store plays on from memory and says so, and the progress already
+    /// there is read as usual.
+    /// </summary>
     public static DesktopServices Create(string dataDir)
     {
         var world = new World();
         world.Log.AddSink(new ConsoleLogSink());
-        var logFile = new FileLogSink(Path.Combine(dataDir, DataDirectory.LogFile));
-        world.Log.AddSink(logFile);
+        FileLogSink? logFile = null;
+        try
+        {
+            logFile = new FileLogSink(Path.Combine(dataDir, DataDirectory.LogFile));
+            world.Log.AddSink(logFile);
+        }
+        catch (IOException e)
+        {
+            world.Log.Error($"{e.Message}: the log goes to standard output only");
+        }
         world.Log.Info($"Data directory: {dataDir}");
         var store = new FileStore(dataDir, world.Log);
         world.Store = store;
@@ -38,7 +50,10 @@ public sealed class DesktopServices : IDisposable
     {
         // The last changes reach the disk before the log closes, so a failure to save is still logged.
         _store.Dispose();
-        World.Log.RemoveSink(_logFile);
-        _logFile.Dispose();
+        if (_logFile is not null)
+        {
+            World.Log.RemoveSink(_logFile);
+            _logFile.Dispose();
+        }
     }
 }
