@@ -26,8 +26,11 @@ public sealed class LeaderboardTest : Behaviour
 
     public void EndGame()
     {
-        var previous = currentScore;
-        currentScore = previous + World.Random.Range(500, 1000);
+        // Counts on from the score already earned: starting again near 2000 after every restart would throw the
+        // player's stored score away at the next win.
+        var previous = Math.Max(currentScore, World.Store.GetInt(LeaderboardLayoutView.PlayerScoreKey, 0));
+        var gain = World.Random.Range(500, 1000);
+        currentScore = previous > int.MaxValue - gain ? int.MaxValue : previous + gain;
         playerName = World.Store.GetString(StaticLeaderboardController.PlayerNameKey, StaticLeaderboardController.DefaultPlayerName);
         leaderboard?.Show(previous, currentScore, playerName, playerFlag, null);
     }

@@ -13,9 +13,10 @@ namespace Linkline.Game.Tests.Monkey;
 /// </summary>
 public static class GameInvariants
 {
-    public static string? FirstProblem(World world)
+    /// <param name="allowed">Stored entries to let pass: values planted by a test, which the game did not write.</param>
+    public static string? FirstProblem(World world, Func<string, object, bool>? allowed = null)
     {
-        return Exceptions(world) ?? Board(world) ?? Store(world);
+        return Exceptions(world) ?? Board(world) ?? Store(world, allowed);
     }
 
     private static string? Exceptions(World world) =>
@@ -144,7 +145,7 @@ public static class GameInvariants
         return null;
     }
 
-    private static string? Store(World world)
+    private static string? Store(World world, Func<string, object, bool>? allowed)
     {
         if (world.Store is not Linkline.Platform.Services.MemoryStore store)
         {
@@ -152,7 +153,7 @@ public static class GameInvariants
         }
         foreach (var (key, value) in store.Snapshot)
         {
-            if (StoredKeyTypes.Problem(key, value) is { } problem)
+            if (allowed?.Invoke(key, value) != true && StoredKeyTypes.Problem(key, value) is { } problem)
             {
                 return "store: " + problem;
             }

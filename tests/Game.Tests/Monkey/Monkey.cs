@@ -27,6 +27,7 @@ public sealed class Monkey
     private readonly RecentLines _log = new(40);
     private readonly RecentLines _actions = new(40);
     private readonly int _levels;
+    private readonly Func<string, object, bool>? _allowed;
     private readonly Queue<GridController> _plan = new();
     private readonly SolvedBoards _solutions = new();
     private Vector2? _cell;
@@ -34,8 +35,11 @@ public sealed class Monkey
     private bool _focusBack;
     private bool _solving;
 
-    public Monkey(int seed, GameContent content)
+    /// <param name="prepare">Writes the store the game finds at its start (after the monkey's own choice of save).</param>
+    /// <param name="allowed">Stored entries the store rule lets pass (values planted by hand that the game never wrote).</param>
+    public Monkey(int seed, GameContent content, Action<MemoryStore>? prepare = null, Func<string, object, bool>? allowed = null)
     {
+        _allowed = allowed;
         Seed = seed;
         _dice = new Random(seed);
         _clock = new FakeClock(Start.AddHours(_dice.Next(0, 24 * 60)));
@@ -49,6 +53,7 @@ public sealed class Monkey
         {
             _store.SetInt(LevelManager.GameLevelKey, _dice.Next(2, _levels + 100));
         }
+        prepare?.Invoke(_store);
         _world.RegisterScene(w => GameScene.Build(w, content, developmentKeys: true));
         _world.LoadSceneNow(0);
     }
@@ -79,7 +84,7 @@ public sealed class Monkey
                 var seconds = _dice.Next(200) == 0 ? (float)(_dice.NextDouble() * 0.25) : Frame;
                 _clock.Advance(TimeSpan.FromSeconds(seconds));
                 _world.Step(seconds);
-                problem = GameInvariants.FirstProblem(_world);
+                problem = GameInvariants.FirstProblem(_world, _allowed);
             }
             catch (Exception e)
             {

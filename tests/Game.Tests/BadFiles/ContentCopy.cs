@@ -1,0 +1,42 @@
+using Linkline.Game.Tests.Flow;
+
+namespace Linkline.Game.Tests.BadFiles;
+
+/// <summary>A copy of the shipped assets/ in a folder of its own, for a test to damage; removed afterwards.</summary>
+public sealed class ContentCopy : IDisposable
+{
+    public ContentCopy()
+    {
+        Root = Directory.CreateTempSubdirectory("linkline-content-").FullName;
+        Copy(ShippedFiles.Path("assets"), Path.Combine(Root, "assets"));
+    }
+
+    /// <summary>The folder that holds assets/.</summary>
+    public string Root { get; }
+
+    public string PathOf(string relative) => Path.Combine(Root, relative);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            Copy(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
+}
