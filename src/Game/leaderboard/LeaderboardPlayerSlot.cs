@@ -22,6 +22,8 @@ public sealed class LeaderboardPlayerSlot : Behaviour
     internal SceneObject? m_Outline;
     internal UIImage? m_Medal;
     internal List<SceneObject> m_FXValidation = new();
+    /// <summary>What holds the flag (its frame); hidden while there is no flag to show.</summary>
+    internal SceneObject? m_FlagFrame;
     public int playerNewPoint;
     public bool isPlayer;
     private int m_Rank;
@@ -71,10 +73,7 @@ public sealed class LeaderboardPlayerSlot : Behaviour
     {
         AnchoredPosition = _AnchoredPosition;
         Rank = _Rank;
-        if (m_FlagIcon is not null)
-        {
-            m_FlagIcon.Sprite = _Flag;
-        }
+        SetFlag(_Flag);
         if (m_PlayerName is not null)
         {
             m_PlayerName.Text = _Name;
@@ -197,6 +196,17 @@ public sealed class LeaderboardPlayerSlot : Behaviour
             }
             Rank = _Rank;
         });
+    }
+
+    /// <summary>Shows the flag; without one the row shows no empty box in its place.</summary>
+    internal void SetFlag(Sprite? flag)
+    {
+        if (m_FlagIcon is null)
+        {
+            return;
+        }
+        m_FlagIcon.Sprite = flag;
+        (m_FlagFrame ?? m_FlagIcon.SceneObject).SetActive(flag is not null);
     }
 
     private void SetMedal(Sprite? _Medal)

@@ -48,10 +48,7 @@ public sealed class StaticLeaderboardController : Singleton<StaticLeaderboardCon
         if (playerSlot is not null)
         {
             ShowHighlight(playerSlot);
-            if (playerSlot.m_FlagIcon is not null)
-            {
-                playerSlot.m_FlagIcon.Sprite = playerFlag;
-            }
+            playerSlot.SetFlag(playerFlag);
             SetTexts(playerSlot, LeaderboardPlayerSlot.Decimal(rank), name, LeaderboardPlayerSlot.Decimal(score));
         }
     }
@@ -182,20 +179,14 @@ public sealed class StaticLeaderboardController : Singleton<StaticLeaderboardCon
                 continue;
             }
             var row = slots[i];
-            if (row.m_FlagIcon is not null)
-            {
-                row.m_FlagIcon.Sprite = _sprites[flag];
-            }
+            row.SetFlag(_sprites[flag]);
             SetTexts(row, parts[0], parts[2], parts[3]);
         }
     }
 
     private static void CopyRow(LeaderboardPlayerSlot from, LeaderboardPlayerSlot to)
     {
-        if (to.m_FlagIcon is not null)
-        {
-            to.m_FlagIcon.Sprite = from.m_FlagIcon?.Sprite;
-        }
+        to.SetFlag(from.m_FlagIcon?.Sprite);
         SetTexts(to, from.m_RankTxt?.Text ?? "", from.m_PlayerName?.Text ?? "", ScoreText(from));
     }
 

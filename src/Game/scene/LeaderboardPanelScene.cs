@@ -11,7 +11,9 @@ using Tarvel.Meta.Demo;
 /// </summary>
 public static class LeaderboardPanelScene
 {
-    private const float CardPadding = 16f;
+    private const float CardPadding = 12f;
+    /// <summary>The card sits a little below the panel's own rectangle, clear of the result card above it.</summary>
+    private const float Drop = 40f;
     /// <summary>Room at the sides so the player's row, grown during the climb, stays inside the mask.</summary>
     private const float SideRoom = 44f;
 
@@ -27,19 +29,19 @@ public static class LeaderboardPanelScene
         var viewportHeight = pitch * data.slotCount - data.margin;
         var cardHeight = viewportHeight + CardPadding * 2f;
 
-        var shadow = UIFactory.Image(board, "Card Shadow", UIAnchor.StretchBottom, new Vector2(0f, -10f), new Vector2(0f, cardHeight),
+        var shadow = UIFactory.Image(board, "Leaderboard Card Shadow", UIAnchor.StretchBottom, new Vector2(0f, -Drop - 10f), new Vector2(0f, cardHeight),
             UiTheme.Dim.WithAlpha(0.45f), UIShape.Rounded);
         shadow.CornerRadius = 36f;
         shadow.RaycastTarget = false;
-        var card = UIFactory.Image(board, "Leaderboard Card", UIAnchor.StretchBottom, Vector2.Zero, new Vector2(0f, cardHeight),
+        var card = UIFactory.Image(board, "Leaderboard Card", UIAnchor.StretchBottom, new Vector2(0f, -Drop), new Vector2(0f, cardHeight),
             UiTheme.Panel, UIShape.Rounded);
         card.CornerRadius = 36f;
         card.RaycastTarget = false;
 
-        var viewport = UIFactory.Element(card.Transform, "Viewport", UIAnchor.StretchTop, new Vector2(0f, -CardPadding),
+        var viewport = UIFactory.Element(card.Transform, "Leaderboard Viewport", UIAnchor.StretchTop, new Vector2(0f, -CardPadding),
             new Vector2(-CardPadding * 2f, viewportHeight));
         viewport.SceneObject.AddComponent<UIRectMask>();
-        var slots = UIFactory.Element(viewport.Transform, "Slots", UIAnchor.StretchTop, Vector2.Zero, new Vector2(-SideRoom * 2f, 0f));
+        var slots = UIFactory.Element(viewport.Transform, "Leaderboard Slots", UIAnchor.StretchTop, Vector2.Zero, new Vector2(-SideRoom * 2f, 0f));
 
         var view = card.SceneObject.AddComponent<LeaderboardLayoutView>(v =>
         {

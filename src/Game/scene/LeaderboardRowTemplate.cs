@@ -14,7 +14,7 @@ public static class LeaderboardRowTemplate
 {
     public sealed record RowLook(float Height, float FontSize, float RankWidth, float ScoreWidth);
 
-    public static readonly RowLook Panel = new(72f, 38f, 132f, 190f);
+    public static readonly RowLook Panel = new(70f, 38f, 132f, 190f);
     public static readonly RowLook Table = new(96f, 44f, 156f, 210f);
 
     private static readonly Color Outline = UiTheme.Text.WithAlpha(0.12f);
@@ -49,15 +49,19 @@ public static class LeaderboardRowTemplate
         var medalSize = look.Height - inset * 1.2f;
         var medal = UIFactory.Image(rankPatch.Transform, "Medal", UIAnchor.Center, Vector2.Zero, new Vector2(medalSize, medalSize), Color.White);
         medal.SceneObject.SetActive(false);
-        var rank = UIFactory.FillLabel(rankPatch.Transform, "Rank", "-", look.FontSize * 0.92f, UiTheme.Text, bold: true);
-        rank.MinFontSize = 28f;
+        var rank = UIFactory.FillLabel(rankPatch.Transform, "Rank", "-", look.FontSize, UiTheme.Text, bold: true);
+        rank.MinFontSize = UiTheme.SmallSize;
 
         var flagLeft = inset + look.RankWidth + 22f;
         var flagHeight = look.Height * 0.56f;
         var flagSize = new Vector2(flagHeight * LeaderboardAssets.FlagAspect, flagHeight);
-        UIFactory.Image(t, "Flag Frame", UIAnchor.Left, new Vector2(flagLeft - 3f, 0f), flagSize + new Vector2(6f, 6f),
-            Color.Black.WithAlpha(0.35f), UIShape.Rounded).CornerRadius = 6f;
-        var flag = UIFactory.Image(t, "Flag", UIAnchor.Left, new Vector2(flagLeft, 0f), flagSize, Color.White);
+        var frame = UIFactory.Image(t, "Flag Frame", UIAnchor.Left, new Vector2(flagLeft - 3f, 0f), flagSize + new Vector2(6f, 6f),
+            Color.Black.WithAlpha(0.35f), UIShape.Rounded);
+        frame.CornerRadius = 6f;
+        frame.RaycastTarget = false;
+        var flag = UIFactory.Image(frame.Transform, "Flag", UIAnchor.Center, Vector2.Zero, flagSize, Color.White);
+        flag.RaycastTarget = false;
+        frame.SceneObject.SetActive(false);
 
         var nameLeft = flagLeft + flagSize.X + 22f;
         var name = UIFactory.FillLabel(t, "Name", "-", look.FontSize, UiTheme.Text);
@@ -68,7 +72,7 @@ public static class LeaderboardRowTemplate
         // Blank until a score is known: the player's row grows in before its count-up writes the first one.
         var score = UIFactory.Label(t, "Score", "", look.FontSize, UIAnchor.Right, new Vector2(-24f, 0f),
             new Vector2(look.ScoreWidth, look.Height), UiTheme.Text, TextAlign.Right, bold: true);
-        score.MinFontSize = 28f;
+        score.MinFontSize = UiTheme.SmallSize;
 
         var flash = Effect(Rounded(UIFactory.Fill(t, "Flash", Color.White.WithAlpha(0f), UIShape.Rounded), radius), false, 0.45f, 1f, 0.7f);
         var swellImage = Rounded(UIFactory.Fill(t, "Swell", Color.Clear, UIShape.Rounded), radius);
@@ -80,6 +84,7 @@ public static class LeaderboardRowTemplate
         {
             s.m_RankTxt = rank;
             s.m_FlagIcon = flag;
+            s.m_FlagFrame = frame.SceneObject;
             s.m_PlayerName = name;
             s.m_Score = score;
             s.m_Background = background;

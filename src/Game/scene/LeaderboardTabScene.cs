@@ -33,14 +33,14 @@ public static class LeaderboardTabScene
         var data = assets.Data;
         var pitch = look.Height + data.margin * 1.5f;
 
-        UIFactory.Label(page, "Title", "LEADERBOARD", UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -240f), new Vector2(960f, 100f),
+        UIFactory.Label(page, "Leaderboard Title", "LEADERBOARD", UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -240f), new Vector2(960f, 100f),
             UiTheme.Text, bold: true);
         var tableHeight = pitch * data.slotCount - data.margin * 1.5f + CardPadding * 2f;
-        var card = UIFactory.Image(page, "Table", UIAnchor.Top, new Vector2(0f, -TableTop), new Vector2(CardWidth, tableHeight),
+        var card = UIFactory.Image(page, "Leaderboard Table Card", UIAnchor.Top, new Vector2(0f, -TableTop), new Vector2(CardWidth, tableHeight),
             UiTheme.Panel, UIShape.Rounded);
         card.CornerRadius = 36f;
         card.RaycastTarget = false;
-        var body = UIFactory.Element(card.Transform, "Rows", UIAnchor.Stretch, Vector2.Zero, new Vector2(-CardPadding * 2f, -CardPadding * 2f));
+        var body = UIFactory.Element(card.Transform, "Leaderboard Rows", UIAnchor.Stretch, Vector2.Zero, new Vector2(-CardPadding * 2f, -CardPadding * 2f));
 
         // Rows 0 .. P stand above the player's row, the rest below it, as the climb leaves them.
         var rivals = new List<LeaderboardPlayerSlot>();
@@ -49,7 +49,7 @@ public static class LeaderboardTabScene
         {
             var isPlayer = place == data.playerSlotIndex + 1;
             var row = LeaderboardRowTemplate.Build(world, look, body.Transform);
-            row.SceneObject.Name = isPlayer ? "Player Row" : "Row " + rivals.Count;
+            row.SceneObject.Name = isPlayer ? "Leaderboard Player Row" : "Leaderboard Row " + rivals.Count;
             row.RectTransform!.AnchoredPosition = new Vector2(0f, -place * pitch);
             var colors = data.LeaderboardRankData.GetBackgroundColorsByRank(data.LeaderboardRankData.playerStartRank, isPlayer);
             row.m_Background!.Color = colors.backgroundColor;

@@ -22,15 +22,19 @@ public sealed class GameWindow : IDisposable
     public string Id { get; }
     public string Display => Xdo.Display;
 
-    public static GameWindow Open(DisplayServer server, int width, int height, params string[] args)
+    public static GameWindow Open(DisplayServer server, int width, int height, params string[] args) =>
+        OpenOn(server, null, width, height, args);
+
+    /// <summary>The game on an existing data directory (a restart), or a fresh one when null.</summary>
+    public static GameWindow OpenOn(DisplayServer server, string? dataDir, int width, int height, params string[] args)
     {
         var display = server.Require("xdotool", "import");
-        var game = GameProcess.Start(display, [.. args, "--size", $"{width}x{height}"]);
+        var game = GameProcess.Start(display, [.. args, "--size", $"{width}x{height}"], dataDir);
         try
         {
             game.WaitForLine($"Window ready {width}x{height}");
             var xdo = new Xdo(display);
-            var id = xdo.FindWindow(Title);
+            var id = xdo.FindOnlyWindow(Title);
             xdo.MoveToOrigin(id);
             return new GameWindow(game, xdo, id);
         }
@@ -59,6 +63,23 @@ public sealed class GameWindow : IDisposable
         finally
         {
             Xdo.Up();
+        }
+    }
+
+    /// <summary>Clicks until the game has printed <paramref name="line"/> <paramref name="count"/> times: a click a busy frame drops is given again.</summary>
+    public void ClickUntil(Vector2 at, string line, int count = 1)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            Xdo.Click(Id, at);
+            try
+            {
+                Game.WaitForLineCount(line, count, TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 2 && !Game.HasExited)
+            {
+            }
         }
     }
 

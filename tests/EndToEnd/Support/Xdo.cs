@@ -90,6 +90,10 @@ public sealed class Xdo(string display)
         Check(Run(Patience, args.ToArray()), "drag");
     }
 
+    /// <summary>Types text as key presses, 60 ms apart, into the window (everything after it on the command line would be typed too).</summary>
+    public void Type(string window, string text) =>
+        Check(Run(Patience, "type", "--window", window, "--delay", "60", text), "type");
+
     public void Key(string window, string key) => Check(Run(Patience, "key", "--window", window, key), "key");
 
     private ToolRunner.Result Run(TimeSpan timeout, params string[] args) =>

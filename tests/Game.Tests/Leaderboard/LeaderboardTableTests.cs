@@ -13,6 +13,9 @@ public sealed class LeaderboardTableTests
         var stage = new LeaderboardStage().Started();
 
         Assert.All(stage.Tab.Rows, row => Assert.Equal(("-", "-", "0"), Texts(row)));
+        // An empty row shows no empty flag box.
+        Assert.All(stage.Tab.Rows, row => Assert.False(row.m_FlagFrame!.ActiveSelf));
+        Assert.True(stage.Tab.PlayerRow.m_FlagFrame!.ActiveSelf);
         Assert.Equal(("97000", "Player 33156", "0"), Texts(stage.Tab.PlayerRow));
         Assert.Equal(stage.Assets.PlayerFlag, stage.Tab.PlayerRow.m_FlagIcon!.Sprite);
         Assert.True(stage.Tab.PlayerRow.m_BackgroundPlayer!.SceneObject.ActiveSelf);
@@ -83,6 +86,7 @@ public sealed class LeaderboardTableTests
         var row = stage.Tab.Rows[2];
         Assert.Equal((rank, name, score), Texts(row));
         Assert.Equal(stage.Assets.FlagSprites()[flag], row.m_FlagIcon!.Sprite);
+        Assert.True(row.m_FlagFrame!.ActiveSelf);
         Assert.Equal(("-", "-", "0"), Texts(stage.Tab.Rows[1]));
     }
 

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Linkline.EndToEnd.Support;
+
+namespace Linkline.EndToEnd.Leaderboard;
+
+/// <summary>
+/// The leaderboard in the real window: a won level ends with the climb, the leaderboard tab keeps the rows the
+/// climb left across a restart, and a name saved on the tab is the one the next climb shows.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class LeaderboardWindowTests(DisplayServer server)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const string Validated = "Player Leaderboard Validate";
+    private static readonly TimeSpan ClimbPatience = TimeSpan.FromSeconds(40);
+    private static readonly Rgb PlayerRow = Rgb.FromHex("#284a8c");
+
+    /// <summary>Level 2 onwards opens on the home menu; the coins pay for a skip that brings the menu back.</summary>
+    private static readonly Dictionary<string, int> Start = new()
+    {
+        ["GameLevel"] = 2,
+        ["CoinCollectable"] = 1000,
+        ["FirstMoneyStatus"] = 1,
+    };
+
+    [Fact]
+    public void A_won_level_climbs_the_tab_keeps_the_result_across_a_restart_and_a_new_name_shows_on_the_next_climb()
+    {
+        server.Require("xdotool", "import");
+        var dataDir = Directory.CreateTempSubdirectory("linkline-leaderboard-").FullName;
+        try
+        {
+            new StoreFile(dataDir).Write(Start);
+            var layout = new GameLayout(Width, Height, Start);
+            var (tabBefore, restBefore) = FirstRun(dataDir, layout);
+            SecondRun(dataDir, layout, tabBefore);
+            ThirdRun(dataDir, layout, restBefore);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private (Picture Tab, Picture AtRest) FirstRun(string dataDir, GameLayout layout)
+    {
+        using var window = GameWindow.OpenOn(server, dataDir, Width, Height, "--dev");
+        window.Game.WaitForLine("LevelManager: Current Level 2");
+        window.ClickUntil(layout.Element("Play Button"), "Generate Level");
+        Win(window);
+
+        var viewport = layout.WindowRect("Leaderboard Viewport");
+        // Grown in (the player's row is large and bright in the window), then a while into the four-second climb.
+        var grown = window.WaitForPicture("leaderboard-grown", p => Shows(p, viewport, PlayerRow, 9000));
+        Assert.True(Shows(grown, viewport, PlayerRow, 9000), "the leaderboard did not grow in with the player's row");
+        Thread.Sleep(1500);
+        var climb = window.WaitForPicture("leaderboard-climb", p => Shows(p, viewport, PlayerRow, 9000));
+        Assert.DoesNotContain(Validated, window.Game.Lines);
+        Assert.True(Shows(climb, viewport, PlayerRow, 9000), "the player's row is not in the leaderboard during the climb");
+        window.Game.WaitForLine(Validated, ClimbPatience);
+        var rest = AtRest(window, "leaderboard-rest", viewport);
+        Assert.True(Shows(rest, viewport, PlayerRow, 2000), "the player's row is not in the leaderboard after the climb");
+
+        var store = new StoreFile(dataDir);
+        var rank = store.Int("LeaderboardPlayerRank");
+        Assert.InRange(97000 - rank, 140, 384);
+        Assert.InRange(store.Int("LeaderboardPlayerScore"), 2500, 2999);
+        var rows = Enumerable.Range(0, 6).Select(i => store.Text("LeaderBoardSlot" + i)).ToList();
+        Assert.All(rows, row => Assert.Equal(4, row.Split('/').Length));
+        Assert.Contains(rows, row => row.StartsWith((rank - 1) + "/", StringComparison.Ordinal));
+        Assert.Contains(rows, row => row.StartsWith((rank + 1) + "/", StringComparison.Ordinal));
+
+        // Back to the menu through the next level's skip offer, and the tab as the climb left it.
+        window.ClickUntil(layout.Element("Next Button"), "Generate Level", count: 2);
+        window.Game.WaitFor(l => l.StartsWith("Money Status ", StringComparison.Ordinal), "the skip offer");
+        Thread.Sleep(700);
+        window.ClickUntil(layout.Element("Skip Button"), "Skip Routine");
+        window.Game.WaitForLineCount("Game Success!", 2);
+        window.Game.WaitForLineCount("Click Home", 2);
+        var tab = OpenTab(window, layout, "leaderboard-tab-before-restart");
+        window.Xdo.Key(window.Id, "Escape");
+        Assert.Equal(0, window.Game.WaitForExit());
+        return (tab, rest);
+    }
+
+    /// <summary>A plain start (no development keys): the tab as the climb left it, and a new name saved there.</summary>
+    private void SecondRun(string dataDir, GameLayout layout, Picture tabBefore)
+    {
+        using var window = GameWindow.OpenOn(server, dataDir, Width, Height);
+        window.Game.WaitForLine("Click Home");
+        var card = layout.WindowRect("Leaderboard Table Card");
+        var tab = OpenTab(window, layout, "leaderboard-tab");
+        var changed = Differing(tabBefore, tab, card);
+        Assert.True(changed < card.Width * card.Height / 500, $"{changed} pixels of the table differ after the restart");
+
+        window.Click(layout.Element("Name Field"));
+        window.Xdo.Type(window.Id, "Ace");
+        window.ClickUntil(layout.Element("Save Button"), "Save Ace");
+        Assert.DoesNotContain("Save Cannot", window.Game.Lines);
+        Assert.Equal("Ace", new StoreFile(dataDir).TextBecomes("LeaderboardPlayerName", name => name == "Ace"));
+        window.WaitForPicture("leaderboard-tab-saved", p => Shows(p, card, PlayerRow, 3000));
+        window.Xdo.Key(window.Id, "Escape");
+        Assert.Equal(0, window.Game.WaitForExit());
+    }
+
+    /// <summary>The next won level: its climb shows the saved name on the player's row.</summary>
+    private void ThirdRun(string dataDir, GameLayout layout, Picture restBefore)
+    {
+        using var window = GameWindow.OpenOn(server, dataDir, Width, Height, "--dev");
+        window.Game.WaitForLine("Click Home");
+        window.ClickUntil(layout.Element("Play Button"), "Generate Level");
+        Win(window);
+        window.Game.WaitForLine(Validated, ClimbPatience);
+        var viewport = layout.WindowRect("Leaderboard Viewport");
+        var rest = AtRest(window, "leaderboard-rest-renamed", viewport);
+        // The player's row now reads "Ace", far shorter than the default "Player 33156".
+        var before = NameInk(restBefore, viewport);
+        var after = NameInk(rest, viewport);
+        Assert.True(after > 0 && after * 2 < before, $"the player's name takes {after} light pixels, before the change {before}");
+        window.Xdo.Key(window.Id, "Escape");
+        Assert.Equal(0, window.Game.WaitForExit());
+    }
+
+    /// <summary>Wins the level on the board with the development key, as soon as the board takes input.</summary>
+    private static void Win(GameWindow window)
+    {
+        window.Game.WaitForLine("Generate Level");
+        for (var attempt = 0; ; attempt++)
+        {
+            window.Xdo.Key(window.Id, "s");
+            try
+            {
+                window.Game.WaitForLine("Success Game!", TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 2)
+            {
+            }
+        }
+    }
+
+    private static Picture OpenTab(GameWindow window, GameLayout layout, string name)
+    {
+        var card = layout.WindowRect("Leaderboard Table Card");
+        var at = layout.Element("Leaderboard Tab");
+        for (var attempt = 0; ; attempt++)
+        {
+            window.Click(at);
+            // The player's highlighted row is on the tab's table only.
+            var picture = window.WaitForPicture(name, p => Shows(p, card, PlayerRow, 3000));
+            if (Shows(picture, card, PlayerRow, 3000) || attempt == 2)
+            {
+                return picture;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The leaderboard once its confirmation effects have faded: two captures in a row alike. A capture can show a
+    /// frame from just before the last log line, so a single one is not proof of the end state.
+    /// </summary>
+    private static Picture AtRest(GameWindow window, string name, (int X, int Y, int Width, int Height) viewport)
+    {
+        Picture? last = null;
+        return window.WaitForPicture(name, p =>
+        {
+            var settled = last is not null && Differing(last, p, viewport) == 0 && Shows(p, viewport, PlayerRow, 2000);
+            last = p;
+            return settled;
+        });
+    }
+
+    /// <summary>The light (text) pixels in the middle of the player's row at rest, where the name is written.</summary>
+    private static int NameInk(Picture picture, (int X, int Y, int Width, int Height) viewport)
+    {
+        // Seven row slots; the player's row rests in the fifth, under the four better rivals.
+        var slot = viewport.Height / 6.9f;
+        var top = viewport.Y + (int)(slot * 4 + slot * 0.2f);
+        var band = (viewport.X + (int)(viewport.Width * 0.3f), top, (int)(viewport.Width * 0.4f), (int)(slot * 0.6f));
+        return picture.LightPixels(band, 150).Count;
+    }
+
+    private static bool Shows(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour, int atLeast) =>
+        picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, 10)) >= atLeast;
+
+    private static int Differing(Picture a, Picture b, (int X, int Y, int Width, int Height) rect)
+    {
+        var count = 0;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                if (a[x, y].DistanceTo(b[x, y]) > 40)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}
