@@ -21,7 +21,13 @@ public sealed partial class PointerController
         var hit = ChooseHit(count);
         Log.Info("Hit " + hit.Object.Name + " " + count);
         var tile = hit.Object.GetComponent<GridController>();
-        if (tile is null || tile == currentGrid)
+        return tile is not null && Pick(tile);
+    }
+
+    /// <summary>Acts on a tile under the finger, as <see cref="SendRay"/> does once it has picked it.</summary>
+    private bool Pick(GridController tile)
+    {
+        if (tile == currentGrid)
         {
             return false;
         }

@@ -94,16 +94,7 @@ public sealed partial class PointerController : Singleton<PointerController>
         else if (isMouseDown)
         {
             SendRay();
-            if (nodeGrids.Count == 2)
-            {
-                Generator?.AddFinishedColor(nodeGrids[0]._type);
-                completedType = true;
-            }
-            else if (nodeGrids.Count == 1)
-            {
-                completedType = false;
-                Generator?.RemoveFinishedColor(nodeGrids[0]._type);
-            }
+            CountDrawnNodes();
         }
         if (input.PointerUp)
         {
@@ -158,6 +149,21 @@ public sealed partial class PointerController : Singleton<PointerController>
         nodeGrids.Clear();
         ClearGridList();
         CheckSuccess();
+    }
+
+    // The colour counts as complete while the finger is still down, so the level can be won at this moment.
+    private void CountDrawnNodes()
+    {
+        if (nodeGrids.Count == 2)
+        {
+            Generator?.AddFinishedColor(nodeGrids[0]._type);
+            completedType = true;
+        }
+        else if (nodeGrids.Count == 1)
+        {
+            completedType = false;
+            Generator?.RemoveFinishedColor(nodeGrids[0]._type);
+        }
     }
 
     private void SampleDirection(Vector2 pointer)

@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+/// <summary>
+/// The hint control of the game screen: it draws the solution path of the colour the player has most wrong, as if
+/// the player had dragged it. A few hints a day are free; after them each costs coins through the wallet, and a
+/// player who cannot pay sees the price and a short notice. Not offered while a level is decided or in the tutorial.
+/// </summary>
+public sealed class HintController : Singleton<HintController>
+{
+    public const int DefaultPrice = 250;
+    public const string ShortText = "Not enough coins for a hint";
+    public const string NothingText = "No hint for this board";
+
+    public UIButton? hintButton;
+    /// <summary>The free hints left today, or the price once they are used.</summary>
+    public UIText? priceText;
+    /// <summary>Shown beside the price while hints cost coins.</summary>
+    public SceneObject? coinIcon;
+    public Transform? notice;
+    public UIText? noticeText;
+    public int price = DefaultPrice;
+    public Color freeColor = Color.White;
+    public Color priceColor = Color.White;
+    /// <summary>The price in this colour says, before any press, that the player cannot pay it.</summary>
+    public Color shortColor = Color.White.WithAlpha(0.6f);
+    /// <summary>Whether the control is on offer now; it grows in and shrinks away as this changes.</summary>
+    public bool offered;
+
+    private readonly HintPlanner _planner = new();
+    private HintAllowance? _allowance;
+    // A press is answered after the frame's updates, once the pointer has seen the same release.
+    private bool _pending;
+
+    public HintAllowance Allowance => _allowance ??= new HintAllowance(World.Store, World.Clock);
+
+    public HintPlanner Planner => _planner;
+
+    /// <summary>The level is being played, outside the tutorial, and not yet decided.</summary>
+    public bool IsOffered
+    {
+        get
+        {
+            var pointer = PointerController.Instance;
+            var generator = LevelGenerator.Instance;
+            var ui = UIManager.Instance;
+            var levelManager = LevelManager.Instance;
+            if (pointer is not { gameStarted: true } || generator is null || generator.gridsGenerated.Length == 0)
+            {
+                return false;
+            }
+            if (ui is { gameEnd: true } || generator.levelFinished)
+            {
+                return false;
+            }
+            var tutorial = levelManager is { loadedBonusLevel: false, currentLevel: StoredLevel.First };
+            return !tutorial;
+        }
+    }
+
+    protected override void Awake()
+    {
+        hintButton?.OnClick.AddListener(Request);
+        if (hintButton is not null)
+        {
+            hintButton.Transform.LocalScale = Vector3.Zero;
+        }
+        if (notice is not null)
+        {
+            notice.LocalScale = Vector3.Zero;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_pending)
+        {
+            _pending = false;
+            Use();
+        }
+        RefreshLook();
+    }
+
+    /// <summary>Bound to the control.</summary>
+    public void Request() => _pending = true;
+
+    public HintResult Use()
+    {
+        var pointer = PointerController.Instance;
+        var generator = LevelGenerator.Instance;
+        if (!IsOffered || pointer is null || generator is null || pointer.isMouseDown)
+        {
+            Log.Info("Hint Not Offered");
+            return HintResult.NotOffered;
+        }
+        var path = _planner.NextPath(generator);
+        if (path is null)
+        {
+            Log.Info("Hint Nothing To Show");
+            ShowNotice(NothingText);
+            return HintResult.NothingToShow;
+        }
+        var paid = Pay();
+        if (paid != HintResult.Drawn)
+        {
+            return paid;
+        }
+        var type = path[0]._type;
+        pointer.DrawAsFinger(path);
+        Log.Info("Hint " + type + " " + path.Count);
+        return HintResult.Drawn;
+    }
+
+    private HintResult Pay()
+    {
+        if (Allowance.UseFree())
+        {
+            Log.Info("Hint Free, left today " + Allowance.FreeLeft);
+            return HintResult.Drawn;
+        }
+        var wallet = CollectableUIManager.Instance;
+        if (wallet is null || !wallet.MoneyStatus(price))
+        {
+            Log.Info("Hint Short Of Coins " + price);
+            ShowNotice(ShortText);
+            return HintResult.ShortOfCoins;
+        }
+        var key = wallet.collectableKey;
+        var before = World.Store.GetInt(key, 0);
+        // The wallet refuses a payment while it still counts the last one; a hint it refused is no hint bought.
+        if (!wallet.isCounting)
+        {
+            wallet.SpendMoney(price);
+        }
+        if (World.Store.GetInt(key, 0) != before - price)
+        {
+            Log.Info("Hint Wallet Busy");
+            return HintResult.WalletBusy;
+        }
+        return HintResult.Drawn;
+    }
+
+    private void ShowNotice(string text)
+    {
+        if (noticeText is not null)
+        {
+            noticeText.Text = text;
+        }
+        if (notice is not { } shown || !shown.SceneObject.Exists())
+        {
+            return;
+        }
+        World.Tweens.Kill(shown);
+        shown.LocalScale = Vector3.Zero;
+        shown.TweenScale(1f, 0.5f).SetEase(EaseType.OutBack)
+            .OnComplete(() => shown.TweenScale(0f, 0.5f).SetEase(EaseType.InBack).SetDelay(2f));
+    }
+
+    private void RefreshLook()
+    {
+        var nowOffered = IsOffered;
+        if (nowOffered != offered)
+        {
+            offered = nowOffered;
+            if (hintButton is not null)
+            {
+                hintButton.Interactable = nowOffered;
+                World.Tweens.Kill(hintButton.Transform);
+                hintButton.Transform.TweenScale(nowOffered ? 1f : 0f, nowOffered ? 0.5f : 0.25f)
+                    .SetEase(nowOffered ? EaseType.OutBack : EaseType.InBack);
+            }
+        }
+        if (!offered || priceText is null)
+        {
+            return;
+        }
+        var free = Allowance.FreeLeft;
+        var text = free > 0 ? free.ToString(CultureInfo.InvariantCulture) + " FREE" : price.ToString(CultureInfo.InvariantCulture);
+        if (priceText.Text != text)
+        {
+            priceText.Text = text;
+        }
+        coinIcon?.SetActive(free == 0);
+        var key = CollectableUIManager.Instance?.collectableKey ?? CollectableUIManager.CollectableKey;
+        var canPay = free > 0 || World.Store.GetInt(key, 0) >= price;
+        priceText.Color = free > 0 ? freeColor : canPay ? priceColor : shortColor;
+    }
+}

@@ -1,0 +1,184 @@
+using Linkline.Platform.Services;
+
+namespace Linkline.Game.Tests.Extras;
+
+public sealed class HintTests
+{
+    private static readonly DateTime LateEvening = new(2024, 3, 14, 23, 59, 0);
+
+    [Fact]
+    public void Two_free_hints_a_day_and_a_new_day_brings_them_back()
+    {
+        var store = new MemoryStore();
+        var clock = new FakeClock(LateEvening);
+        var allowance = new HintAllowance(store, clock);
+
+        Assert.True(allowance.UseFree());
+        Assert.True(allowance.UseFree());
+        Assert.False(allowance.UseFree());
+        Assert.Equal(0, allowance.FreeLeft);
+
+        clock.Advance(TimeSpan.FromSeconds(59));
+        Assert.Equal(0, new HintAllowance(store, clock).FreeLeft);
+        clock.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal(2, new HintAllowance(store, clock).FreeLeft);
+        Assert.True(allowance.UseFree());
+        Assert.Equal(1, allowance.FreeLeft);
+    }
+
+    [Fact]
+    public void After_the_free_hints_a_hint_costs_250_coins_through_the_wallet()
+    {
+        var board = new RatedBoard(coins: 1000);
+
+        Assert.Equal(HintResult.Drawn, board.Hint());
+        Assert.Equal(HintResult.Drawn, board.Hint());
+        Assert.Equal(1000, board.Coins);
+
+        Assert.Equal(HintResult.Drawn, board.Hint());
+
+        Assert.Equal(750, board.Coins);
+        var lines = board.Board.Test.LogSink.Lines.Select(l => l.Text).ToList();
+        var asked = lines.FindIndex(t => t.StartsWith("Money Status ", StringComparison.Ordinal) && t.Contains(" 250 "));
+        var spent = lines.IndexOf("Spend 250");
+        Assert.True(asked >= 0 && spent > asked, "the balance is asked before the coins are spent");
+    }
+
+    [Fact]
+    public void The_free_hints_come_back_after_midnight_on_the_same_board()
+    {
+        var board = new RatedBoard(coins: 1000);
+        board.Board.Test.Clock.Set(LateEvening);
+        board.Hint();
+        board.Hint();
+        Assert.Equal(0, board.Hints.Allowance.FreeLeft);
+
+        board.Board.Test.StepSeconds(61f);
+
+        Assert.Equal(2, board.Hints.Allowance.FreeLeft);
+        Assert.Equal(HintResult.Drawn, board.Hint());
+        Assert.Equal(1000, board.Coins);
+    }
+
+    [Fact]
+    public void A_player_short_of_coins_gets_the_notice_and_no_hint()
+    {
+        var board = new RatedBoard(coins: 240);
+        var notice = board.Board.World.CreateObject("Notice").Transform;
+        board.Hints.notice = notice;
+        board.Hint();
+        board.Hint();
+        var before = board.Board.Pointer._gridList.Sum(e => e.gridList.Count);
+
+        Assert.Equal(HintResult.ShortOfCoins, board.Hint());
+
+        Assert.Equal(240, board.Coins);
+        Assert.Equal(before, board.Board.Pointer._gridList.Sum(e => e.gridList.Count));
+        Assert.False(board.Board.Test.Logged("Spend 250"));
+        board.Board.Test.StepSeconds(0.5f);
+        Assert.True(notice.LocalScale.X > 0.9f);
+        board.Board.Test.StepSeconds(3f);
+        Assert.Equal(0f, notice.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_hint_cuts_the_wrong_path_in_its_way_and_completes_its_colour()
+    {
+        var board = new RatedBoard();
+        // Yellow is complete but takes two of Green's tiles; Green has started its snake.
+        board.Drag((0, 2), (1, 2), (1, 1), (2, 1), (2, 2), (3, 2));
+        board.Drag((0, 1), (0, 0), (1, 0));
+        Assert.True(board.Board.Finished(Grid.Type.Yellow));
+
+        Assert.Equal(HintResult.Drawn, board.Hint());
+
+        Assert.Equal(RatedBoard.GreenPath.ToList(), board.Board.PathCoordinates(Grid.Type.Green));
+        Assert.True(board.Board.Finished(Grid.Type.Green));
+        // Yellow was cut where Green took its tile back: it ends before the cut, and its tail is empty again.
+        Assert.Equal([(0, 2), (1, 2)], board.Board.PathCoordinates(Grid.Type.Yellow));
+        Assert.False(board.Board.Finished(Grid.Type.Yellow));
+        Assert.Equal(Grid.Type.Grey, board.Board.Tile(2, 2).Type);
+        Assert.Empty(board.Board.VisibleMarks(2, 2));
+        Assert.Empty(board.Board.VisibleMarks(3, 2));
+        Assert.Equal(Grid.Type.Green, board.Board.Tile(1, 1).Type);
+        Assert.Equal(["Right"], board.Board.VisibleMarks(0, 2));
+        Assert.False(board.Board.Pointer.isMouseDown);
+        Assert.Equal(Grid.Type.Grey, board.Board.Pointer.currentType);
+
+        // The hint drew Green, the colour the player moved last: the same move goes on. The next hint mends Blue.
+        Assert.Equal(2, board.Counter.moves);
+        Assert.Equal(HintResult.Drawn, board.Hint());
+        Assert.True(board.Board.Finished(Grid.Type.Blue));
+    }
+
+    [Fact]
+    public void A_hint_on_the_last_colour_wins_the_level_exactly_once()
+    {
+        var board = new RatedBoard(level: 7);
+        board.Drag(RatedBoard.BluePath).Drag(RatedBoard.YellowPath);
+
+        Assert.Equal(HintResult.Drawn, board.Hint());
+        board.Board.Test.StepSeconds(3f);
+
+        Assert.True(board.Board.Generator.levelFinished);
+        Assert.True(UIManager.Instance!.gameEnd);
+        Assert.Equal(1, board.Board.LogCount("Success Game!"));
+        Assert.Equal(1, board.Board.LogCount("LEVEL FINISHED!"));
+        Assert.Equal(8, board.Board.Test.Store.GetInt("GameLevel"));
+        Assert.False(board.Board.Pointer.isMouseDown);
+        Assert.Equal(3, board.Rating.lastStars);
+        Assert.Equal(HintResult.NotOffered, board.Hint());
+    }
+
+    [Fact]
+    public void A_hint_on_a_mirrored_board_draws_the_mirrored_solution()
+    {
+        string[] map =
+        [
+            "B..B",
+            "Y..Y",
+            "G...",
+            "..G.",
+        ];
+        var board = new RatedBoard(mirror: true, map: map);
+
+        Assert.Equal(HintResult.Drawn, board.Hint());
+
+        (int, int)[] unmirrored = [(0, 1), (0, 0), (1, 0), (1, 1), (2, 1), (3, 1), (3, 0), (2, 0)];
+        Assert.Equal(unmirrored.Select(c => (3 - c.Item1, c.Item2)).ToList(), board.Board.PathCoordinates(Grid.Type.Green));
+        Assert.True(board.Board.Finished(Grid.Type.Green));
+    }
+
+    [Fact]
+    public void No_hint_in_the_tutorial_nor_during_the_players_own_drag()
+    {
+        var tutorial = new RatedBoard(level: 1);
+        Assert.Equal(HintResult.NotOffered, tutorial.Hint());
+        Assert.False(tutorial.Hints.offered);
+        Assert.Equal(2, tutorial.Hints.Allowance.FreeLeft);
+
+        var board = new RatedBoard();
+        Assert.True(board.Hints.offered);
+        board.Board.DragHeld((0, 3), (1, 3));
+        Assert.Equal(HintResult.NotOffered, board.Hint());
+        Assert.Equal(2, board.Hints.Allowance.FreeLeft);
+    }
+
+    [Fact]
+    public void A_board_without_a_solution_offers_nothing_and_charges_nothing()
+    {
+        // Two colours whose nodes make every full cover impossible.
+        string[] map =
+        [
+            "B..Y",
+            "....",
+            "....",
+            "Y..B",
+        ];
+        var board = new RatedBoard(map: map);
+
+        Assert.Equal(HintResult.NothingToShow, board.Hint());
+        Assert.Equal(2, board.Hints.Allowance.FreeLeft);
+        Assert.Equal(1000, board.Coins);
+    }
+}

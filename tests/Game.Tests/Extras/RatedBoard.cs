@@ -1,0 +1,61 @@
+using Linkline.Game.Tests.Board;
+
+namespace Linkline.Game.Tests.Extras;
+
+/// <summary>
+/// A board with the level flow, the move counter, the rating, the hint control and a wallet, played like a player.
+/// The level is past the tutorial unless said otherwise.
+/// </summary>
+public sealed class RatedBoard
+{
+    /// <summary>Blue and Yellow run straight along their rows; Green must snake through the bottom two rows.</summary>
+    public static readonly string[] Snake =
+    [
+        "B..B",
+        "Y..Y",
+        "G..G",
+        "....",
+    ];
+
+    public static readonly (int, int)[] BluePath = [(0, 3), (1, 3), (2, 3), (3, 3)];
+    public static readonly (int, int)[] YellowPath = [(0, 2), (1, 2), (2, 2), (3, 2)];
+    public static readonly (int, int)[] GreenPath = [(0, 1), (0, 0), (1, 0), (1, 1), (2, 1), (2, 0), (3, 0), (3, 1)];
+
+    public RatedBoard(int level = 5, int coins = 1000, bool mirror = false, string[]? map = null)
+    {
+        Board = new BoardHarness(withFlow: true);
+        var extras = Board.World.CreateObject("Extras");
+        Counter = extras.AddComponent<MoveCounter>();
+        Rating = extras.AddComponent<LevelRating>();
+        Hints = extras.AddComponent<HintController>();
+        Wallet = extras.AddComponent<CollectableUIManager>();
+        Board.Test.Store.SetInt(CollectableUIManager.CollectableKey, coins);
+        Board.Test.Store.SetInt(CollectableUIManager.FirstMoneyStatusKey, 1);
+        Board.Test.Step();
+        LevelManager.Instance!.currentLevel = level;
+        Board.Load(mirror, map ?? Snake);
+    }
+
+    public BoardHarness Board { get; }
+    public MoveCounter Counter { get; }
+    public LevelRating Rating { get; }
+    public HintController Hints { get; }
+    public CollectableUIManager Wallet { get; }
+    public int Coins => Board.Test.Store.GetInt(CollectableUIManager.CollectableKey, 0);
+
+    /// <summary>Drags, then lets the frame's late updates judge the move.</summary>
+    public RatedBoard Drag(params (int, int)[] tiles)
+    {
+        Board.Drag(tiles);
+        Board.Test.Step();
+        return this;
+    }
+
+    /// <summary>Presses the hint control as the player does and lets the frame answer it.</summary>
+    public HintResult Hint()
+    {
+        var result = Hints.Use();
+        Board.Test.Step();
+        return result;
+    }
+}
