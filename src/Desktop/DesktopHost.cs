@@ -29,8 +29,10 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
+        var keeper = new WindowKeeper(services.DataDir, services.World.Log);
+        var (width, height, restore) = keeper.Opening(options);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(options.Width, options.Height, Title);
+        InitWindow(width, height, Title);
         if (!IsWindowReady())
         {
             services.World.Log.Error("The window could not be opened (no usable OpenGL display?)");
@@ -39,6 +41,10 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(OptionParser.MinimumSide, OptionParser.MinimumSide);
+        if (restore is not null)
+        {
+            keeper.Restore(restore);
+        }
 
         // Every Load has its Unload: whatever was loaded is released in reverse order, the window last.
         var loaded = new Stack<IDisposable>();
@@ -60,10 +66,11 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
             world.RegisterScene(scene);
             world.LoadSceneNow(0);
             world.Log.Info($"Window ready {GetScreenWidth()}x{GetScreenHeight()}");
-            return Loop(world, renderer);
+            return Loop(world, renderer, keeper);
         }
         finally
         {
+            keeper.Finish();
             while (loaded.Count > 0)
             {
                 loaded.Pop().Dispose();
@@ -72,7 +79,7 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         }
     }
 
-    private int Loop(World world, FrameRenderer renderer)
+    private int Loop(World world, FrameRenderer renderer, WindowKeeper keeper)
     {
         var input = new DesktopInput();
         var focused = true;
@@ -82,7 +89,7 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
             frameRate = ApplyFrameRate(world.Time.TargetFrameRate, frameRate);
             var box = WindowLetterbox.For(GetScreenWidth(), GetScreenHeight());
             var frame = input.Read(box);
-            if (HandleHostKeys(input.KeysThisFrame))
+            if (HandleHostKeys(input, world.Log))
             {
                 break;
             }
@@ -96,6 +103,7 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
             }
 
             world.Step(MathF.Min(GetFrameTime(), MaxFrameSeconds));
+            keeper.Frame(world);
 
             var shoot = options.ScreenshotPath is not null && world.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
             renderer.Draw(world, box, shoot ? options.ScreenshotPath : null);
@@ -109,13 +117,18 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
     }
 
     /// <returns>True when the host should close.</returns>
-    private bool HandleHostKeys(IReadOnlyList<Key> keys)
+    private bool HandleHostKeys(DesktopInput input, Linkline.Platform.Services.Log log)
     {
-        foreach (var key in keys)
+        foreach (var key in input.KeysThisFrame)
         {
             if (key == Key.F11)
             {
                 ToggleBorderlessWindowed();
+                log.Info(IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen on" : "Full screen off");
+            }
+            else if (key == Key.Q && input.ControlHeld)
+            {
+                return true;
             }
             else if (key == Key.Escape && quitOnEscape)
             {

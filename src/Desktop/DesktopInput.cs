@@ -15,11 +15,23 @@ public sealed class DesktopInput
     /// <summary>Keys pressed this frame, as the host saw them (it handles a few itself).</summary>
     public IReadOnlyList<Key> KeysThisFrame => _keys;
 
+    /// <summary>
+    /// A Control key is held, or went down or up this frame: a quick chord can press and release the modifier
+    /// around a frame's end, and only the queue of pressed keys or the release remembers it then.
+    /// </summary>
+    public bool ControlHeld { get; private set; }
+
     public InputFrame Read(in WindowLetterbox box)
     {
         _keys.Clear();
+        ControlHeld = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl)
+            || IsKeyReleased(KeyboardKey.LeftControl) || IsKeyReleased(KeyboardKey.RightControl);
         for (var raw = GetKeyPressed(); raw != 0; raw = GetKeyPressed())
         {
+            if ((KeyboardKey)raw is KeyboardKey.LeftControl or KeyboardKey.RightControl)
+            {
+                ControlHeld = true;
+            }
             var key = Map((KeyboardKey)raw);
             if (key != Key.None)
             {

@@ -11,6 +11,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The command line chose the size: the window opens so, not where the last run left it.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Turns on the development keys.</summary>
     public bool Dev { get; init; }
     public string? ScreenshotPath { get; init; }

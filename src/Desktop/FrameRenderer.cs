@@ -17,7 +17,7 @@ public sealed class FrameRenderer : IDisposable
     {
         var icons = new IconPainter(log);
         _canvas = new CanvasTarget();
-        _world = new WorldRenderer(icons);
+        _world = new WorldRenderer(icons, fonts);
         _ui = new UiRenderer(fonts, icons);
     }
 

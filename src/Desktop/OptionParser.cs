@@ -72,7 +72,7 @@ public static class OptionParser
                     break;
                 case "--size":
                     var (width, height) = ParseSize(Value());
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = NonEmpty(flag, Value()) };

@@ -30,7 +30,9 @@ if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
 try
 {
     // A --map preview, the engine's demo behind --demo, or the game.
-    return new DesktopHost(options, mapScene ?? (options.Demo ? DemoScene.Build : GameEntry.Scene(options)), quitOnEscape: true).Run();
+    // In the game Esc goes back a screen (Ctrl+Q quits); the demo and the map preview have nothing to go back to.
+    var game = mapScene is null && !options.Demo;
+    return new DesktopHost(options, mapScene ?? (options.Demo ? DemoScene.Build : GameEntry.Scene(options)), quitOnEscape: !game).Run();
 }
 catch (UsageException e)
 {

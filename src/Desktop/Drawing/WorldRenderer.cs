@@ -10,7 +10,7 @@ namespace Linkline.Desktop.Drawing;
 /// Draws the world's renderers and particles under the main camera, back to front. Each drawable is
 /// drawn in its own local space, scaled to pixels, so shapes get round edges at every camera size.
 /// </summary>
-public sealed class WorldRenderer(IconPainter icons)
+public sealed class WorldRenderer(IconPainter icons, DesktopFonts fonts)
 {
     private readonly List<IDrawable> _drawList = new();
     private readonly ShapePainter _shapes = new(icons);
@@ -44,6 +44,9 @@ public sealed class WorldRenderer(IconPainter icons)
                     break;
                 case StrokeRenderer stroke:
                     DrawStroke(stroke, stroke.LocalToWorld * toCanvas);
+                    break;
+                case TextRenderer text:
+                    DrawText(text, text.LocalToWorld * toCanvas);
                     break;
                 case ParticleEffect effect:
                     DrawParticles(effect, effect.LocalToWorld * toCanvas);
@@ -83,6 +86,23 @@ public sealed class WorldRenderer(IconPainter icons)
         }
         _stroke.Build(_scaledPoints, stroke.Thickness * pixelsPerUnit, 1f);
         ShapePainter.Triangles(_stroke.Triangles, stroke.FinalColor.ToRaylib());
+        PixelSpace.End();
+    }
+
+    private void DrawText(TextRenderer text, Matrix4x4 toCanvas)
+    {
+        var color = text.FinalColor.ToRaylib();
+        if (text.Text.Length == 0 || color.A == 0 || !PixelSpace.TryBegin(toCanvas, out var pixelsPerUnit))
+        {
+            return;
+        }
+        // Text is laid out with y down; the drawing space has y up.
+        Rlgl.Scalef(1f, -1f, 1f);
+        var font = fonts.For(text.Bold).Font;
+        var size = text.Height * pixelsPerUnit;
+        var spacing = TextPainter.Spacing(size);
+        var measured = MeasureTextEx(font, text.Text, size, spacing);
+        DrawTextEx(font, text.Text, new Vector2(-measured.X * 0.5f, -measured.Y * 0.5f), size, spacing, color);
         PixelSpace.End();
     }
 

@@ -2,5 +2,9 @@ using Linkline.Platform.Scene;
 /// <summary>The settings panel that the header's settings control opens.</summary>
 public interface ISettingsPanel
 {
+    bool IsOpen { get; }
+
     void Open();
+
+    void Close();
 }

@@ -58,6 +58,7 @@ public static class GameScene
         header.Back.OnClick.AddListener(ui.FailGame);
         TimerPanelView.Build(world);
         MenuScene.Build(world, content, rig, menu, header, developmentKeys);
+        ExtrasScene.AddLabelSwitch(world, ExtrasScene.Build(world, game, result, header, menu.Root).Labels);
         if (developmentKeys)
         {
             MenuScene.KeepClearOfFooter(DevelopmentPanelView.Build(world).Root, menu);

@@ -26,7 +26,9 @@ public sealed class ResultScreen : Behaviour
     {
         gameEndUI?.SetActive(true);
         successUI?.SetActive(true);
-        for (var i = 0; i < stars.Count; i++)
+        // As many stars as the win earned; without a rating in the scene, all of them.
+        var earned = LevelRating.Instance is { } rating ? rating.lastStars : stars.Count;
+        for (var i = 0; i < Math.Min(earned, stars.Count); i++)
         {
             stars[i].LocalScale = Vector3.Zero;
             stars[i].TweenScale(1f, 0.45f).SetDelay(0.35f + i * 0.2f).SetEase(EaseType.OutBack);

@@ -65,7 +65,7 @@ public static class RoadIconView
         badgeText.RaycastTarget = false;
         badge.SceneObject.SetActive(false);
 
-        return icon.SceneObject.AddComponent<LevelImageController>(c =>
+        var controller = icon.SceneObject.AddComponent<LevelImageController>(c =>
         {
             c.closeImage = closed.SceneObject;
             c.openImage = open.SceneObject;
@@ -77,6 +77,8 @@ public static class RoadIconView
             c._levelBar = badge.SceneObject;
             c.levelBarText = badgeText;
         });
+        ExtrasScene.AddRoadStars(controller, Size);
+        return controller;
     }
 
     private static UIImage Disc(Transform icon, string name, Color color)

@@ -10,10 +10,11 @@ using Linkline.Platform.UI;
 public static class SettingsPanelBuilder
 {
     public const int SortOrder = 50;
-    public static readonly Vector2 CardSize = new(880f, 800f);
-    /// <summary>Centres of the two switch rows, from the canvas centre.</summary>
-    public static readonly Vector2 SoundRow = new(0f, 80f);
-    public static readonly Vector2 VibrationRow = new(0f, -140f);
+    public static readonly Vector2 CardSize = new(880f, 1020f);
+    /// <summary>Centres of the switch rows, from the canvas centre.</summary>
+    public static readonly Vector2 SoundRow = new(0f, 190f);
+    public static readonly Vector2 VibrationRow = new(0f, -30f);
+    public static readonly Vector2 LabelsRow = new(0f, -250f);
     private static readonly Vector2 RowSize = new(780f, 180f);
     private static readonly Vector2 TrackSize = new(200f, 96f);
     private static readonly Color TrackOff = UiTheme.StarOff;
@@ -65,7 +66,7 @@ public static class SettingsPanelBuilder
     }
 
     /// <summary>A whole-width row that flips its switch when pressed anywhere; its on and off looks are two objects.</summary>
-    private static UIButton Row(Transform card, string label, Vector2 position, Action<Transform, bool> icon, out SceneObject on, out SceneObject off)
+    public static UIButton Row(Transform card, string label, Vector2 position, Action<Transform, bool> icon, out SceneObject on, out SceneObject off)
     {
         var row = UIFactory.Button(card, label + " Row", UIAnchor.Center, position, RowSize, UiTheme.Panel);
         UIFactory.Label(row.Transform, "Label", label, UiTheme.BodySize * 1.1f, UIAnchor.Left, new Vector2(170f, 0f), new Vector2(360f, 80f), UiTheme.Text,

@@ -68,6 +68,7 @@ public static class TileTemplate
             g._color = Color.White;
         });
         connector.gridController = tile;
+        root.AddComponent<TileLabel>(l => (l.tile, l.patternOrder, l.letterOrder) = (tile, BoardTheme.OrderStroke, BoardTheme.OrderNodeRim + 1));
         washObject.AddComponent<TileWash>(w =>
         {
             w.tile = tile;

@@ -96,7 +96,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             var warnings = game.CountLines("Warning Daily");
             ClickUntil(game, xdo, window, warning, "Warning Daily", warnings + 1);
             Assert.Equal(1, game.CountLines("Generate Level"));
-            xdo.Key(window, "Escape");
+            xdo.Quit(window);
             Assert.Equal(0, game.WaitForExit());
         }
         finally

@@ -50,7 +50,7 @@ public sealed class FlowWindowTests(DisplayServer server)
 
         foreach (var path in SolutionOfLevelOne())
         {
-            DragThrough(game, xdo, window, layout, path);
+            GamePlay.DragThrough(game, xdo, window, layout, path);
         }
         game.WaitForLine("LEVEL FINISHED!");
         game.WaitForLine("Open Menu UI Level 1");
@@ -60,7 +60,7 @@ public sealed class FlowWindowTests(DisplayServer server)
 
         var counter = layout.WindowRect("Count");
         var before = LightPixelSet(tutorial, counter);
-        ClickUntil(game, xdo, window, next, "Game Success!");
+        GamePlay.ClickUntil(game, xdo, window, next, "Game Success!");
         game.WaitForLine("Money Saved 1100");
         var nextLevel = layout.Element("Next Button") - new Vector2(70f, 0f);
         var result = ScreenCapture.WaitFor(display, window, "flow-result-screen",
@@ -71,11 +71,11 @@ public sealed class FlowWindowTests(DisplayServer server)
         // Won level 1 is reported with the level already advanced, and the balance before the reward was saved.
         Assert.Contains(Reports(dataDir), r => r.Contains("\"event\":\"game_finished\",\"completed\":true,\"score\":1000,\"level\":\"2\"", StringComparison.Ordinal));
 
-        ClickUntil(game, xdo, window, nextLevel, "Generate Level", count: 2);
+        GamePlay.ClickUntil(game, xdo, window, nextLevel, "Generate Level", count: 2);
         Assert.Contains(Reports(dataDir), r => r.Contains("Level: 2 started", StringComparison.Ordinal));
         Assert.Equal(2, StoredInt(dataDir, "GameLevel"));
         Assert.Equal(1100, StoredInt(dataDir, "CoinCollectable"));
-        xdo.Key(window, "Escape");
+        xdo.Quit(window);
         Assert.Equal(0, game.WaitForExit());
     }
 
@@ -100,11 +100,11 @@ public sealed class FlowWindowTests(DisplayServer server)
         Assert.True(ShowsSuccess(menu, play), $"the play control shows {Beside(menu, play)}");
         Assert.DoesNotContain("Generate Level", game.Lines);
 
-        ClickUntil(game, xdo, window, play, "Generate Level");
+        GamePlay.ClickUntil(game, xdo, window, play, "Generate Level");
         var skip = layout.Element("Skip Button");
         game.WaitFor(l => l.StartsWith("Money Status ", StringComparison.Ordinal), "the skip offer");
         Thread.Sleep(700);
-        ClickUntil(game, xdo, window, skip, "Skip Routine");
+        GamePlay.ClickUntil(game, xdo, window, skip, "Skip Routine");
         game.WaitForLine("Money Saved 600");
         game.WaitForLine("Game Success!");
         var after = ScreenCapture.WaitFor(display, window, "flow-menu-after-skip", p => ShowsSuccess(p, play));
@@ -113,7 +113,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         Assert.Equal(3, StoredInt(dataDir, "GameLevel"));
         // A skipped level is not reported as finished.
         Assert.DoesNotContain(Reports(dataDir), r => r.Contains("game_finished", StringComparison.Ordinal) && r.Contains("\"level\":\"3\"", StringComparison.Ordinal));
-        xdo.Key(window, "Escape");
+        xdo.Quit(window);
         Assert.Equal(0, game.WaitForExit());
     }
 
@@ -136,27 +136,6 @@ public sealed class FlowWindowTests(DisplayServer server)
                 return (column, map.Row(cell));
             }).ToList())
             .ToList();
-    }
-
-    /// <summary>
-    /// Presses on the first tile and moves onto each next one, waiting each time for the game's own line saying it
-    /// picked that tile, so a slow frame cannot lose a step; then releases.
-    /// </summary>
-    private static void DragThrough(GameProcess game, Xdo xdo, string window, GameLayout layout, List<(int Column, int Row)> tiles)
-    {
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            var (column, row) = tiles[i];
-            var seen = game.Lines.Count;
-            xdo.MoveTo(window, layout.Tile(column, row));
-            if (i == 0)
-            {
-                xdo.Down();
-            }
-            var hit = $"Hit {column}x{row} ";
-            game.WaitUntil(lines => lines.Skip(seen).Any(l => l.StartsWith(hit, StringComparison.Ordinal)), $"the pick of {column}x{row}");
-        }
-        xdo.Up();
     }
 
     private static int StoredInt(string dataDir, string key)
@@ -194,26 +173,6 @@ public sealed class FlowWindowTests(DisplayServer server)
 
     /// <summary>Left of the centre, between a wide control's label and its rounded end (and inside the round play control).</summary>
     private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - LabelClearance, (int)control.Y, 1);
-
-    /// <summary>
-    /// Clicks until the game shows it took the click: a frame that stalls on a loaded machine can swallow a click,
-    /// and none of these controls logs its press.
-    /// </summary>
-    private static void ClickUntil(GameProcess game, Xdo xdo, string window, Vector2 at, string line, int count = 1)
-    {
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            xdo.Click(window, at);
-            try
-            {
-                game.WaitForLineCount(line, count, TimeSpan.FromSeconds(5));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 2 && !game.HasExited)
-            {
-            }
-        }
-    }
 
     private static int LightPixels(Picture picture, (int X, int Y, int Width, int Height) rect) =>
         picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.Brightness > 170);

@@ -79,7 +79,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         window.Game.WaitForLineCount("Game Success!", 2);
         window.Game.WaitForLineCount("Click Home", 2);
         var tab = OpenTab(window, layout, "leaderboard-tab-before-restart");
-        window.Xdo.Key(window.Id, "Escape");
+        window.Xdo.Quit(window.Id);
         Assert.Equal(0, window.Game.WaitForExit());
         return (tab, rest);
     }
@@ -100,7 +100,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         Assert.DoesNotContain("Save Cannot", window.Game.Lines);
         Assert.Equal("Ace", new StoreFile(dataDir).TextBecomes("LeaderboardPlayerName", name => name == "Ace"));
         window.WaitForPicture("leaderboard-tab-saved", p => Shows(p, card, PlayerRow, 3000));
-        window.Xdo.Key(window.Id, "Escape");
+        window.Xdo.Quit(window.Id);
         Assert.Equal(0, window.Game.WaitForExit());
     }
 
@@ -118,7 +118,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         var before = NameInk(restBefore, viewport);
         var after = NameInk(rest, viewport);
         Assert.True(after > 0 && after * 2 < before, $"the player's name takes {after} light pixels, before the change {before}");
-        window.Xdo.Key(window.Id, "Escape");
+        window.Xdo.Quit(window.Id);
         Assert.Equal(0, window.Game.WaitForExit());
     }
 

@@ -191,7 +191,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
 
     private static void Quit(Running game)
     {
-        game.Xdo.Key(game.Id, "Escape");
+        game.Xdo.Quit(game.Id);
         Assert.Equal(0, game.Process.WaitForExit());
     }
 

@@ -8,7 +8,11 @@ namespace Linkline.EndToEnd.Support;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    public const string Title = "Linkline";
+    /// <summary>
+    /// The window's title as xdotool searches for it: the game's window adds the level ("Linkline — Level 3"), the
+    /// demo's and the map preview's do not.
+    /// </summary>
+    public const string Title = "Linkline( .+ Level [0-9]+)?";
 
     private GameWindow(GameProcess game, Xdo xdo, string id)
     {

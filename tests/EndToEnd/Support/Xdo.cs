@@ -96,6 +96,18 @@ public sealed class Xdo(string display)
 
     public void Key(string window, string key) => Check(Run(Patience, "key", "--window", window, key), "key");
 
+    /// <summary>A key pressed while a modifier is held, each step a frame apart, as a hand plays a chord.</summary>
+    public void Chord(string window, string modifier, string key) => Check(Run(Patience,
+        "keydown", "--window", window, modifier, "sleep", Step,
+        "key", "--window", window, key, "sleep", Step,
+        "keyup", "--window", window, modifier, "sleep", Step), "chord");
+
+    /// <summary>Ctrl+Q, the game's way to quit. The window is gone before the modifier is let go, so that last step goes to no window.</summary>
+    public void Quit(string window) => Check(Run(Patience,
+        "keydown", "--window", window, "ctrl", "sleep", Step,
+        "key", "--window", window, "q", "sleep", Step,
+        "keyup", "ctrl"), "quit");
+
     private ToolRunner.Result Run(TimeSpan timeout, params string[] args) =>
         ToolRunner.Run("xdotool", args, timeout, new Dictionary<string, string?> { ["DISPLAY"] = Display });
 

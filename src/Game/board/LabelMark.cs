@@ -1,0 +1,10 @@
+/// <summary>The small shape repeated along a path while colour labels are on; with a count of one or two per half tile.</summary>
+public enum LabelMark
+{
+    Dot,
+    Bar,
+    Ring,
+    Diamond,
+    Dash,
+    Triangle,
+}

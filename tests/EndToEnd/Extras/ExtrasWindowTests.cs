@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Linkline.EndToEnd.Support;
+
+namespace Linkline.EndToEnd.Extras;
+
+/// <summary>Stars, hints, colour labels and the desktop's own comforts, in the real window with real input.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed partial class ExtrasWindowTests(DisplayServer server)
+{
+    private const int Level = 5;
+    private static readonly Rgb Gold = Rgb.FromHex(UiTheme.Coin.ToHex());
+    private static readonly Rgb Green = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb DarkInk = Rgb.FromHex(ColorLabelStyle.DarkInk.ToHex());
+    private static readonly Rgb LightInk = Rgb.FromHex(ColorLabelStyle.LightInk.ToHex());
+
+    [Fact]
+    public void A_perfect_solve_earns_three_stars_and_perfect_and_enter_goes_on()
+    {
+        using var level = LevelInWindow.Open(server, Level);
+        var solution = level.Solution();
+        level.Drag(solution[0].Tiles);
+        level.Drag(solution[1].Tiles);
+
+        // The level bar counts as the player goes: two moves, and the share the first two paths cover.
+        var bar = level.WaitForPicture("extras-level-bar", p => Text(p, level.Layout.WindowRect("Moves")) > 40);
+        Assert.True(Text(bar, level.Layout.WindowRect("Moves")) > 40, "the move count is not on the level bar");
+        Assert.True(Text(bar, level.Layout.WindowRect("Fill")) > 40, "the fill is not on the level bar");
+
+        foreach (var (_, tiles) in solution.Skip(2))
+        {
+            level.Drag(tiles);
+        }
+        level.Game.WaitForLine("LEVEL FINISHED!");
+        level.Game.WaitForLine($"Rating 3 moves {solution.Count} of {solution.Count} fill 100");
+        level.Game.WaitForLine($"Best Rating {Level} 3");
+
+        var slots = Enumerable.Range(0, 3).Select(i => level.Layout.WindowRect("Slot " + i)).ToList();
+        var perfect = level.Layout.WindowRect("Perfect");
+        var result = level.WaitForPicture("extras-result-three-stars", p => slots.All(s => Golden(p, s) > 200) && Count(p, perfect, Green) > 400);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            Assert.True(Golden(result, slots[i]) > 200, $"star {i} did not grow in");
+        }
+        Assert.True(Count(result, perfect, Green) > 400, "\"Perfect!\" is not on the result screen");
+
+        var next = level.Layout.Element("Next Button");
+        level.WaitForPicture("extras-next-grown", p => p.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Green, 24));
+        var boards = level.Game.CountLines("Generate Level");
+        level.Key("Return");
+        level.Game.WaitForLine("Enter: next level");
+        level.Game.WaitForLineCount("Generate Level", boards + 1);
+        Assert.Equal(0, level.Quit());
+    }
+
+    [Fact]
+    public void A_hint_draws_one_colour_of_the_solution()
+    {
+        using var level = LevelInWindow.Open(server, Level);
+        var path = new HintPlanner().NextPath(level.Layout.Board)!;
+        var type = path[0]._type;
+        var plain = path.Where(t => !t.isNode).Select(t => ((int)t.coordinate.X, (int)t.coordinate.Y)).ToList();
+        var others = level.Solution().Where(s => s.Type != type).SelectMany(s => s.Tiles.Select(c => (s.Type, Tile: c)))
+            .Where(o => !level.Layout.Board.gridsGenerated[o.Tile.Column, o.Tile.Row].isNode).ToList();
+        Assert.NotEmpty(plain);
+        var color = level.ColorOf(type);
+
+        level.ClickUntil("Hint Button", $"Hint {type} {path.Count}");
+
+        var drawn = level.WaitForPicture("extras-hint", p => plain.All(c => Near(p, level, c, color)));
+        Assert.All(plain, c => Assert.True(Near(drawn, level, c, color), $"tile {c} of the hinted {type} is not drawn"));
+        Assert.All(others, o => Assert.False(Near(drawn, level, o.Tile, level.ColorOf(o.Type)), $"tile {o.Tile} of {o.Type} was drawn"));
+        Assert.Contains("Hint Free, left today 1", level.Game.Lines);
+        Assert.Equal(0, level.Quit());
+    }
+
+    [Fact]
+    public void Colour_labels_put_the_letters_on_the_nodes_and_esc_closes_the_settings()
+    {
+        using var level = LevelInWindow.Open(server, Level);
+        var nodes = level.Layout.Board.nodes.Select(n => ((int)n.coordinate.X, (int)n.coordinate.Y)).ToList();
+        var before = level.Capture("extras-labels-off");
+        Assert.All(nodes, n => Assert.True(Ink(before, level, n) < 5, $"node {n} shows ink before the labels are on"));
+
+        // The settings control says nothing when pressed; the panel's card on screen says it opened.
+        var card = level.Layout.WindowRect("Colour labels Row");
+        var panel = Rgb.FromHex(UiTheme.Panel.ToHex());
+        level.Xdo.Click(level.Window, level.Layout.Element("Settings Button"));
+        level.WaitForPicture("extras-settings", p => Count(p, card, panel) > card.Width * card.Height / 2);
+        level.ClickUntil("Colour labels Row", "Colour Labels 1");
+        level.Key("Escape");
+        level.Game.WaitForLine("Escape: settings closed");
+
+        var labelled = level.WaitForPicture("extras-colour-labels", p => nodes.All(n => Lettered(p, level, n)));
+        Assert.All(nodes, n => Assert.True(Lettered(labelled, level, n), $"node {n} shows no letter on its own colour"));
+        Assert.Equal(0, level.Quit());
+    }
+
+    [Fact]
+    public void F11_fills_the_screen_and_a_second_F11_brings_the_window_back()
+    {
+        using var level = LevelInWindow.Open(server, Level);
+        Assert.Equal((LevelInWindow.Width, LevelInWindow.Height), Geometry(level).Size);
+        Assert.Equal($"Linkline — Level {Level}", WindowName(level));
+
+        level.Key("F11");
+        level.Game.WaitForLine("Full screen on");
+        WaitForSize(level, (1280, 1024));
+        level.Capture("extras-full-screen");
+
+        level.Key("F11");
+        level.Game.WaitForLine("Full screen off");
+        WaitForSize(level, (LevelInWindow.Width, LevelInWindow.Height));
+        Assert.Equal(0, level.Quit());
+    }
+
+    [Fact]
+    public void The_window_opens_where_and_as_large_as_the_last_run_left_it()
+    {
+        var display = server.Require("xdotool", "import");
+        var dataDir = Directory.CreateTempSubdirectory("linkline-placement-").FullName;
+        try
+        {
+            using (var first = GameProcess.Start(display, [], dataDir))
+            {
+                first.WaitForLine("Window ready 540x960");
+                var xdo = new Xdo(display);
+                var window = xdo.FindOnlyWindow(GameWindow.Title);
+                xdo.Resize(window, 600, 900);
+                Run(display, "windowmove", "--sync", window, "120", "40");
+                first.WaitForLine("Window placement saved 120,40 600x900");
+                xdo.Quit(window);
+                Assert.Equal(0, first.WaitForExit());
+            }
+            using var second = GameProcess.Start(display, [], dataDir);
+            second.WaitForLine("Window placed at 120,40 600x900");
+            var again = new Xdo(display).FindOnlyWindow(GameWindow.Title);
+            var geometry = Geometry(display, again);
+            Assert.Equal((600, 900), geometry.Size);
+            Assert.Equal((120, 40), geometry.Position);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static int Golden(Picture picture, (int X, int Y, int Width, int Height) rect) => Count(picture, rect, Gold);
+
+    private static int Count(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb color) =>
+        picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(color, 30));
+
+    private static int Text(Picture picture, (int X, int Y, int Width, int Height) rect) =>
+        picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.Brightness > 100);
+
+    /// <summary>The tile's centre shows the colour: the stroke runs through every path tile's centre.</summary>
+    private static bool Near(Picture picture, LevelInWindow level, (int Column, int Row) tile, Rgb color)
+    {
+        var at = level.Tile(tile.Column, tile.Row);
+        return picture.Around((int)at.X, (int)at.Y, 1).IsNear(color, 40);
+    }
+
+    /// <summary>Pixels of either label ink in the middle of a node, where its letter goes.</summary>
+    private static int Ink(Picture picture, LevelInWindow level, (int Column, int Row) node)
+    {
+        var at = level.Tile(node.Column, node.Row);
+        const int half = 12;
+        return picture.Count((int)at.X - half, (int)at.Y - half, half * 2, half * 2, c => c.IsNear(DarkInk, 40) || c.IsNear(LightInk, 40));
+    }
+
+    /// <summary>Ink in the middle of the node, and the node's own colour beside the letter: the node is on screen, lettered.</summary>
+    private static bool Lettered(Picture picture, LevelInWindow level, (int Column, int Row) node)
+    {
+        var at = level.Tile(node.Column, node.Row);
+        var tile = Vector2.Distance(level.Tile(0, 0), level.Tile(1, 0));
+        var color = level.ColorOf(level.Layout.Board.gridsGenerated[node.Column, node.Row]._type);
+        var beside = picture.Around((int)(at.X + tile * 0.27f), (int)at.Y, 1);
+        return Ink(picture, level, node) > 30 && beside.IsNear(color, 30);
+    }
+
+    private static void WaitForSize(LevelInWindow level, (int Width, int Height) size)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (Geometry(level).Size != size)
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"the window never became {size.Width}x{size.Height}, it is {Geometry(level).Size}");
+            }
+            Thread.Sleep(100);
+        }
+    }
+
+    private static ((int X, int Y) Position, (int Width, int Height) Size) Geometry(LevelInWindow level) => Geometry(level.Display, level.Window);
+
+    private static ((int X, int Y) Position, (int Width, int Height) Size) Geometry(string display, string window)
+    {
+        var output = Run(display, "getwindowgeometry", window);
+        var position = PositionLine().Match(output);
+        var size = SizeLine().Match(output);
+        if (!position.Success || !size.Success)
+        {
+            throw new InvalidOperationException("xdotool getwindowgeometry said: " + output);
+        }
+        int Int(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+        return ((Int(position, 1), Int(position, 2)), (Int(size, 1), Int(size, 2)));
+    }
+
+    private static string WindowName(LevelInWindow level) => Run(level.Display, "getwindowname", level.Window).Trim();
+
+    private static string Run(string display, params string[] args)
+    {
+        var result = ToolRunner.Run("xdotool", args, TimeSpan.FromSeconds(30), new Dictionary<string, string?> { ["DISPLAY"] = display });
+        if (result.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {result.Error}");
+        }
+        return result.Output;
+    }
+
+    [GeneratedRegex(@"Position: (-?\d+),(-?\d+)")]
+    private static partial Regex PositionLine();
+
+    [GeneratedRegex(@"Geometry: (\d+)x(\d+)")]
+    private static partial Regex SizeLine();
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using System.Text.Json;
+using Linkline.EndToEnd.Support;
+
+namespace Linkline.EndToEnd.Extras;
+
+/// <summary>
+/// The game in a 540x960 window, started on a given level with a given balance and opened from the home menu, with
+/// the same scene built headless beside it so tests know where the board's tiles are and what solves it.
+/// </summary>
+public sealed class LevelInWindow : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private LevelInWindow(GameProcess game, Xdo xdo, string window, GameLayout layout, string dataDir)
+    {
+        Game = game;
+        Xdo = xdo;
+        Window = window;
+        Layout = layout;
+        DataDir = dataDir;
+    }
+
+    public GameProcess Game { get; }
+    public Xdo Xdo { get; }
+    public string Window { get; }
+    public GameLayout Layout { get; }
+    public string DataDir { get; }
+    public string Display => Xdo.Display;
+
+    public static LevelInWindow Open(DisplayServer server, int level, int coins = 1000)
+    {
+        var display = server.Require("xdotool", "import");
+        var dataDir = Directory.CreateTempSubdirectory("linkline-extras-").FullName;
+        var store = new Dictionary<string, int>
+        {
+            ["GameLevel"] = level,
+            ["CoinCollectable"] = coins,
+            ["FirstMoneyStatus"] = 1,
+            // The level's icon has opened before, so the road stands still.
+            ["LastNode"] = level,
+        };
+        File.WriteAllText(Path.Combine(dataDir, "store.json"), JsonSerializer.Serialize(new { ints = store, strings = new Dictionary<string, string>() }));
+        var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
+        try
+        {
+            game.WaitForLine($"Window ready {Width}x{Height}");
+            game.WaitForLine("LevelManager: Current Level " + level);
+            var xdo = new Xdo(display);
+            var window = xdo.FindOnlyWindow(GameWindow.Title);
+            xdo.MoveToOrigin(window);
+            var layout = new GameLayout(Width, Height, store);
+            var opened = new LevelInWindow(game, xdo, window, layout, dataDir);
+            opened.Play();
+            return opened;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The solution of the board on screen: one path of board coordinates per colour, from node to node.</summary>
+    public List<(Grid.Type Type, List<(int Column, int Row)> Tiles)> Solution()
+    {
+        var solution = new HintPlanner().SolutionOf(Layout.Board) ?? throw new InvalidOperationException("the level has no solution");
+        var board = solution.Board;
+        return solution.Paths
+            .Select((path, i) => (BoardContent.ToType(board.Pairs[i].Color), path.Select(cell => (board.Column(cell), board.Row(cell))).ToList()))
+            .ToList();
+    }
+
+    public void Drag(IReadOnlyList<(int Column, int Row)> tiles) => GamePlay.DragThrough(Game, Xdo, Window, Layout, tiles);
+
+    public void ClickUntil(string element, string line, int count = 1) => GamePlay.ClickUntil(Game, Xdo, Window, Layout.Element(element), line, count);
+
+    public void Key(string key) => Xdo.Key(Window, key);
+
+    public Picture Capture(string name) => ScreenCapture.Capture(Display, Window, name);
+
+    public Picture WaitForPicture(string name, Func<Picture, bool> ready) => ScreenCapture.WaitFor(Display, Window, name, ready);
+
+    public Vector2 Tile(int column, int row) => Layout.Tile(column, row);
+
+    /// <summary>The display colour of a path colour, as the window paints it.</summary>
+    public Rgb ColorOf(Grid.Type type) => Rgb.FromHex(Array.Find(Layout.Board.colorMappings, g => g._type == type)!.colorSecond.ToHex());
+
+    /// <summary>Leaves with Ctrl+Q, the desktop's way to quit, and expects a clean exit.</summary>
+    public int Quit()
+    {
+        Xdo.Quit(Window);
+        return Game.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // The home menu opens on a level past the first; its play control opens the board, here and in the layout.
+    private void Play()
+    {
+        Layout.World.FindFirst<HomeMenu>()!.Play();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Layout.World.Step(1f / 60f);
+        }
+        GamePlay.ClickUntil(Game, Xdo, Window, Layout.Element("Play Button"), "Generate Level");
+        Game.WaitFor(l => l.StartsWith("Money Status ", StringComparison.Ordinal), "the skip offer");
+    }
+}
