@@ -29,6 +29,9 @@ public static class StoredKeyTypes
         ["LeaderboardPlayerRank"] = typeof(int),
         ["LeaderboardPlayerScore"] = typeof(int),
         ["LeaderboardPlayerName"] = typeof(string),
+        ["HintFreeDay"] = typeof(string),
+        ["HintFreeUsed"] = typeof(int),
+        ["ColorLabels"] = typeof(int),
     };
 
     /// <summary>Keys that end in a number: "PuzzleDate0".."PuzzleDate3", "LeaderBoardSlot0".. .</summary>
@@ -36,6 +39,7 @@ public static class StoredKeyTypes
     [
         ("PuzzleDate", typeof(int)),
         ("LeaderBoardSlot", typeof(string)),
+        ("BestStars", typeof(int)),
     ];
 
     /// <summary>What is wrong with a stored entry, or null when the game writes that key with that type.</summary>
