@@ -32,8 +32,9 @@ public static class Forge
           sequence --entries LIST --maps DIR --out FILE
               Writes a level sequence file. LIST is comma-separated Type:Amount[:mirror] entries, e.g.
               Four:40,Five:120,Five:50:mirror; DIR holds one folder per board size (4, 5, 6, 7, 8, 10).
-          bench [--seed S] [--solvers a,b,...] [--no-install] [--sizes 5,6,...]
-              Times our solver against SAT solvers on the same puzzles (see assets/maps/README.md).
+          bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--no-install] [--out FILE]
+              Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5,
+              installed with apt-get when missing) on the same puzzles; fails if any verdict differs.
 
         Common options:
           --colors FILE   the colour table (default: assets/data/colors.json, looked up from here)

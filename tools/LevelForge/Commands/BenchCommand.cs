@@ -1,13 +1,226 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.ComponentModel;
+using System.Text;
+using Linkline.LevelForge.Bench;
 using Linkline.LevelForge.Cli;
+using Linkline.Puzzle;
+using Linkline.Puzzle.Solving;
 
 namespace Linkline.LevelForge.Commands;
 
+/// <summary>
+/// Our uniqueness verdict against SAT solvers on the same puzzles, on one core. Any verdict that
+/// differs from a SAT solver's fails the bench.
+/// </summary>
 public static class BenchCommand
 {
+    private const int Repeats = 3;
+
     public static int Run(Arguments args, TextWriter output, TextWriter error)
     {
+        var seed = args.Text("seed") is null ? 2026UL : args.ULong("seed");
+        var sizes = ParseList(args.Text("sizes"), s => int.Parse(s, CultureInfo.InvariantCulture)) ?? BenchSet.DefaultSizes;
+        var wanted = ParseList(args.Text("solvers"), s => s) ?? SatSolver.Known.Select(s => s.Name).ToList();
+        var install = !args.Flag("no-install");
+        var report = args.Text("out");
         args.RejectUnknown();
-        error.WriteLine("bench: not yet");
-        return Forge.Failed;
+        foreach (var name in wanted.Where(n => SatSolver.Known.All(s => s.Name != n)))
+        {
+            throw new UsageException($"unknown solver '{name}' (known: {string.Join(", ", SatSolver.Known.Select(s => s.Name))})");
+        }
+        foreach (var size in sizes.Where(s => s is < 3 or > Board.MaxSize))
+        {
+            throw new UsageException($"--sizes: {size} is not a board size from 3 to {Board.MaxSize}");
+        }
+
+        var solvers = Prepare(SatSolver.Known.Where(s => wanted.Contains(s.Name)).ToList(), install, error);
+        PinToOneCore(error);
+        var work = Directory.CreateTempSubdirectory("linkline-bench");
+        try
+        {
+            error.WriteLine("making the puzzles...");
+            var sets = sizes.Select(size => (Label: $"{size}x{size}", Boards: BenchSet.Generated(size, seed))).ToList();
+            var handMade = BenchSet.HandMade(seed);
+
+            // Warm up the just-in-time compiler so the first puzzle is not charged for it.
+            foreach (var (_, boards) in sets)
+            {
+                Solver.Solve(boards[0]);
+            }
+
+            var table = new StringBuilder();
+            var disagreements = new List<string>();
+            table.AppendLine(Header(solvers));
+            table.AppendLine(Rule(solvers));
+            foreach (var (label, boards) in sets)
+            {
+                var ours = new List<double>();
+                var theirs = solvers.ToDictionary(s => s.Name, _ => new List<double>());
+                var bar = new ProgressBar(error, label, boards.Count, !Console.IsErrorRedirected);
+                for (var i = 0; i < boards.Count; i++)
+                {
+                    var (verdict, ms) = TimeOurs(boards[i]);
+                    ours.Add(ms);
+                    foreach (var solver in solvers)
+                    {
+                        var sat = SatVerdict.Decide(solver, boards[i], work.FullName);
+                        theirs[solver.Name].Add(sat.Seconds * 1000);
+                        if (sat.Verdict != verdict)
+                        {
+                            disagreements.Add($"{label} puzzle {i}: ours {verdict}, {solver.Name} {sat.Verdict}");
+                        }
+                    }
+                    bar.Report(i + 1);
+                }
+                table.AppendLine(Row(label, boards.Count, ours, solvers.Select(s => theirs[s.Name]).ToList(), disagreements.Count == 0));
+            }
+
+            var cases = new StringBuilder();
+            cases.AppendLine($"| hand-made case | ours | time (ms) | {string.Join(" | ", solvers.Select(s => s.Name))} |");
+            cases.AppendLine($"|---|---|---:|{string.Concat(solvers.Select(_ => "---|"))}");
+            foreach (var (name, board) in handMade)
+            {
+                var (verdict, ms) = TimeOurs(board);
+                var cells = new List<string>();
+                foreach (var solver in solvers)
+                {
+                    var sat = SatVerdict.Decide(solver, board, work.FullName);
+                    cells.Add($"{sat.Verdict} ({Ms(sat.Seconds * 1000)} ms)");
+                    if (sat.Verdict != verdict)
+                    {
+                        disagreements.Add($"{name}: ours {verdict}, {solver.Name} {sat.Verdict}");
+                    }
+                }
+                cases.AppendLine($"| {name} | {verdict} | {Ms(ms)} | {string.Join(" | ", cells)} |");
+            }
+
+            var text = new StringBuilder();
+            text.AppendLine($"LevelForge bench, seed {seed}, one core, {DateTime.UtcNow:yyyy-MM-dd}; times in ms.");
+            text.AppendLine($"Ours: wall time of the whole verdict, median of {Repeats} runs per puzzle. SAT: the sum of each solver's own reported");
+            text.AppendLine("solve times over every call the verdict needed (loop blocking and the second solve included).");
+            text.AppendLine(string.Join("; ", solvers.Select(s => $"{s.Name} reports to {Ms(s.Resolution * 1000)} ms")) + ".");
+            text.AppendLine();
+            text.Append(table);
+            text.AppendLine();
+            text.Append(cases);
+            text.AppendLine();
+            text.AppendLine(disagreements.Count == 0 ? "All verdicts agree." : $"DISAGREEMENTS:\n{string.Join("\n", disagreements)}");
+            output.Write(text);
+            if (report is not null)
+            {
+                File.WriteAllText(report, text.ToString());
+            }
+            return disagreements.Count == 0 ? Forge.Ok : Forge.Failed;
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static (Verdict, double) TimeOurs(Board board)
+    {
+        var times = new double[Repeats];
+        var verdict = Verdict.Undecided;
+        for (var r = 0; r < Repeats; r++)
+        {
+            var clock = Stopwatch.StartNew();
+            verdict = Solver.Solve(board).Verdict;
+            times[r] = clock.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return (verdict, times[Repeats / 2]);
+    }
+
+    private static List<SatSolver> Prepare(List<SatSolver> solvers, bool install, TextWriter error)
+    {
+        var ready = new List<SatSolver>();
+        foreach (var solver in solvers)
+        {
+            if (!solver.IsInstalled() && install)
+            {
+                error.WriteLine($"installing {solver.Package} with apt-get...");
+                using var apt = Process.Start(new ProcessStartInfo("apt-get", ["install", "-y", "-q", solver.Package])
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                });
+                apt?.StandardOutput.ReadToEnd();
+                apt?.WaitForExit();
+            }
+            if (solver.IsInstalled())
+            {
+                ready.Add(solver);
+            }
+            else
+            {
+                error.WriteLine($"{solver.Name} is not available (package {solver.Package}); left out");
+            }
+        }
+        if (ready.Count == 0)
+        {
+            throw new UsageException("no SAT solver available to compare with");
+        }
+        return ready;
+    }
+
+    /// <summary>Runs the bench, and the solvers it starts, on one processor so that nobody gets more than one core.</summary>
+    private static void PinToOneCore(TextWriter error)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        try
+        {
+            Process.GetCurrentProcess().ProcessorAffinity = 1;
+        }
+        catch (Exception e) when (e is Win32Exception or PlatformNotSupportedException or InvalidOperationException)
+        {
+            error.WriteLine($"could not pin to one core ({e.Message}); times may include parallel work");
+        }
+    }
+
+    private static string Header(IReadOnlyList<SatSolver> solvers) =>
+        $"| size | puzzles | ours median | ours worst | {string.Join(" | ", solvers.Select(s => $"{s.Name} median | {s.Name} worst"))} | fastest SAT / ours (median, worst) | agree |";
+
+    private static string Rule(IReadOnlyList<SatSolver> solvers) =>
+        $"|---|---:|---:|---:|{string.Concat(solvers.Select(_ => "---:|---:|"))}---:|---|";
+
+    private static string Row(string label, int count, List<double> ours, List<List<double>> theirs, bool agree)
+    {
+        var fastestMedian = theirs.Min(Median);
+        var fastestWorst = theirs.Min(t => t.Max());
+        return $"| {label} | {count} | {Ms(Median(ours))} | {Ms(ours.Max())} | " +
+            string.Join(" | ", theirs.Select(t => $"{Ms(Median(t))} | {Ms(t.Max())}")) +
+            $" | {Ratio(fastestMedian, Median(ours))}, {Ratio(fastestWorst, ours.Max())} | {(agree ? "yes" : "NO")} |";
+    }
+
+    private static string Ratio(double theirs, double ours) =>
+        ours <= 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{theirs / ours:F1}x");
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    private static string Ms(double ms) => ms.ToString(ms >= 100 ? "F0" : ms >= 10 ? "F1" : "F2", CultureInfo.InvariantCulture);
+
+    private static List<T>? ParseList<T>(string? text, Func<string, T> parse)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        try
+        {
+            return text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(parse).ToList();
+        }
+        catch (FormatException)
+        {
+            throw new UsageException($"'{text}' is not a comma-separated list");
+        }
     }
 }

@@ -1,0 +1,61 @@
+using Linkline.Puzzle;
+using Linkline.Puzzle.Generation;
+using Linkline.Puzzle.Quality;
+
+namespace Linkline.LevelForge.Bench;
+
+/// <summary>The bench's puzzles: fixed-seed generated ones per size, and hand-made boards with no or several solutions.</summary>
+public static class BenchSet
+{
+    public const int PerSize = 30;
+    public const int LargeSize = 14;
+    public const int PerLargeSize = 10;
+
+    public static IReadOnlyList<int> DefaultSizes { get; } = [5, 6, 7, 8, 9, 10, LargeSize];
+
+    public static int CountFor(int size) => size == LargeSize ? PerLargeSize : PerSize;
+
+    /// <summary>
+    /// Generated puzzles of one size. Boards above 10x10 cannot be covered by twelve paths that never
+    /// touch themselves, so there merged paths may touch (the puzzles are still unique).
+    /// </summary>
+    public static IReadOnlyList<Board> Generated(int size, ulong seed)
+    {
+        var options = size > 10
+            ? new GeneratorOptions(size, new ColorRange(PathTypes.Count - 2, PathTypes.Count), AllowSelfTouching: true)
+            : GeneratorOptions.ForSize(size);
+        var boards = new Board[CountFor(size)];
+        Parallel.For(0, boards.Length, i =>
+            boards[i] = Generator.Generate(options, SeededRandom.Derive(seed, (ulong)(size * 1000 + i))).Board);
+        return boards;
+    }
+
+    /// <summary>Boards built to have no solution or more than one, small and large.</summary>
+    public static IReadOnlyList<(string Name, Board Board)> HandMade(ulong seed)
+    {
+        var cases = new List<(string, Board)>
+        {
+            ("4x4 opposite corners (checkerboard parity)", Corners(4, opposite: true)),
+            ("4x4 nodes alternating round the rim", new Board(4, [new NodePair(PathType.Blue, 2, 12), new NodePair(PathType.Yellow, 0, 14)])),
+            ("6x6 one colour, neighbouring corners", Corners(6, opposite: false)),
+            ("8x8 one colour, neighbouring corners", Corners(8, opposite: false)),
+        };
+        foreach (var size in new[] { 8, 10, 12 })
+        {
+            var options = size > 10
+                ? new GeneratorOptions(size, ColorRange.ForSize(size), AllowSelfTouching: true)
+                : GeneratorOptions.ForSize(size);
+            var board = Generator.Generate(options, SeededRandom.Derive(seed, (ulong)(90_000 + size))).Board;
+            cases.Add(($"{size}x{size} unique puzzle with one colour taken away", new Board(size, board.Pairs.Skip(1).ToList())));
+            // Swapping one node each between two colours leaves the board's layout but not its solution.
+            var a = board.Pairs[0];
+            var b = board.Pairs[1];
+            cases.Add(($"{size}x{size} unique puzzle with two nodes swapped", new Board(size,
+                [a with { Second = b.Second }, b with { Second = a.Second }, .. board.Pairs.Skip(2)])));
+        }
+        return cases;
+    }
+
+    private static Board Corners(int n, bool opposite) =>
+        new(n, [new NodePair(PathType.Blue, 0, opposite ? n * n - 1 : n - 1)]);
+}
