@@ -8,15 +8,21 @@ public sealed class Board
 {
     public const int MaxSize = 15;
 
+    /// <summary>
+    /// Colours a board may carry. Map images stop at the twelve of the colour table; the solver and
+    /// generator take more, for measuring on large boards.
+    /// </summary>
+    public const int MaxColors = 24;
+
     public Board(int size, IReadOnlyList<NodePair> pairs)
     {
         if (size is < 2 or > MaxSize)
         {
             throw new ArgumentOutOfRangeException(nameof(size), size, $"boards are 2 to {MaxSize} tiles a side");
         }
-        if (pairs.Count > PathTypes.Count)
+        if (pairs.Count > MaxColors)
         {
-            throw new ArgumentException($"at most {PathTypes.Count} colours, got {pairs.Count}", nameof(pairs));
+            throw new ArgumentException($"at most {MaxColors} colours, got {pairs.Count}", nameof(pairs));
         }
         Size = size;
         Pairs = pairs;

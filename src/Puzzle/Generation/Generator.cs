@@ -14,7 +14,7 @@ public static class Generator
     {
         var rng = new SeededRandom(seed);
         var partition = new PathPartition(options.Size, rng, options.AllowSelfTouching);
-        var palette = PathTypes.All.ToList();
+        var palette = Enumerable.Range(0, Math.Max(PathTypes.Count, options.Colors.Max)).Select(i => (PathType)i).ToList();
         var candidates = 0;
         while (true)
         {
@@ -42,7 +42,7 @@ public static class Generator
                     continue;
                 }
                 candidates++;
-                var result = Solver.Solve(board);
+                var result = options.SearchBudget is { } budget ? Solver.Search(board, 2, budget) : Solver.Solve(board);
                 if (result.Verdict == Verdict.Unique)
                 {
                     return new GeneratedPuzzle(board, result.First!, result.Stats, candidates);

@@ -9,7 +9,11 @@ namespace Linkline.Puzzle.Generation;
 /// Lets merged paths touch themselves. Shipped levels never do; large boards with only twelve colours
 /// (used to measure the solver) cannot be covered otherwise.
 /// </param>
-public sealed record GeneratorOptions(int Size, ColorRange Colors, int RepairSteps = 12, bool AllowSelfTouching = false)
+/// <param name="SearchBudget">
+/// When set, candidates are checked by the search alone with this many positions, and one it cannot
+/// settle in that is dropped; for boards too wide for the frontier count.
+/// </param>
+public sealed record GeneratorOptions(int Size, ColorRange Colors, int RepairSteps = 12, bool AllowSelfTouching = false, long? SearchBudget = null)
 {
     public static GeneratorOptions ForSize(int size) => new(size, ColorRange.ForSize(size));
 }

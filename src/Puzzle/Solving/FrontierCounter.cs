@@ -22,6 +22,15 @@ internal sealed class FrontierCounter
     private readonly ulong[] _outKeys = new ulong[2];
     private readonly int[] _outWiring = new int[2];
     private int _outCount;
+    private int _row;
+    private readonly int[][] _rimPos;
+    private readonly int _rimLength;
+    private readonly int[] _laterNode;
+    private readonly int[] _earlierNode;
+    private readonly int[] _staticChords;
+
+    /// <summary>Frontier slots hold 4 bits (a colour or a bracket), and wider boards take too much memory.</summary>
+    public static bool Handles(Board board) => board.Size <= 12 && board.Pairs.Count <= PathTypes.Count;
 
     public FrontierCounter(Board board, int cap)
     {
@@ -29,18 +38,53 @@ internal sealed class FrontierCounter
         _n = board.Size;
         _cap = cap;
         _nodeShade = new int[board.CellCount];
+        _laterNode = new int[board.Pairs.Count];
+        _earlierNode = new int[board.Pairs.Count];
         foreach (var (pair, i) in board.Pairs.Select((p, i) => (p, i)))
         {
             _nodeShade[pair.First] = i + 1;
             _nodeShade[pair.Second] = i + 1;
+            _laterNode[i] = Math.Max(pair.First, pair.Second);
+            _earlierNode[i] = Math.Min(pair.First, pair.Second);
         }
+        // Rim positions of the tiles on the board's edge two rows or more above the row being
+        // processed: going on from the frontier's right end, up the right edge, along the top to the
+        // left and down the left edge. That part of the unprocessed area is a plain rectangle, so each
+        // of its edge tiles lies on the rim exactly once.
+        _rimPos = new int[_n][];
+        _rimLength = _n + 1 + 4 * _n;
+        for (var r = 0; r < _n; r++)
+        {
+            var pos = Enumerable.Repeat(-1, board.CellCount).ToArray();
+            var next = _n + 1;
+            if (r + 2 < _n)
+            {
+                for (var row = r + 2; row < _n; row++)
+                {
+                    pos[row * _n + _n - 1] = next++;
+                }
+                for (var col = _n - 2; col >= 0; col--)
+                {
+                    pos[(_n - 1) * _n + col] = next++;
+                }
+                for (var row = _n - 2; row >= r + 2; row--)
+                {
+                    pos[row * _n] = next++;
+                }
+            }
+            _rimPos[r] = pos;
+        }
+        // Colours with both nodes on that rim, per row: with fewer than two chords nothing can cross.
+        _staticChords = Enumerable.Range(0, _n)
+            .Select(r => Enumerable.Range(0, _laterNode.Length).Count(c => _rimPos[r][_earlierNode[c]] >= 0 && _rimPos[r][_laterNode[c]] >= 0))
+            .ToArray();
     }
 
     /// <summary>Frontier positions held over the whole count, a measure of the work done.</summary>
     public long States { get; private set; }
 
-    /// <summary>Counts up to the cap; the solution is rebuilt when there is at least one.</summary>
-    public (int Count, Solution? First) Run()
+    /// <summary>Counts up to the cap; the first solution is rebuilt when there is one and it is wanted.</summary>
+    public (int Count, Solution? First) Run(bool rebuild = true)
     {
         var start = new FrontierMap(16);
         start.Add(0, 1, _cap);
@@ -90,7 +134,7 @@ internal sealed class FrontierCounter
                 total = last.Counts[i];
             }
         }
-        return (total, total > 0 ? Rebuild() : null);
+        return (total, total > 0 && rebuild ? Rebuild() : null);
     }
 
     private static int Slot(ulong key, int index) => (int)((key >> (index * Bits)) & SlotMask);
@@ -108,13 +152,14 @@ internal sealed class FrontierCounter
     private int Step(ulong key, int row, int col)
     {
         _outCount = 0;
+        _row = row;
         StepInto(key, row, col);
         return _outCount;
     }
 
     private void Emit(ulong key, int wiring)
     {
-        if (!Nested(key))
+        if (!Planar(key))
         {
             return;
         }
@@ -222,34 +267,90 @@ internal sealed class FrontierCounter
     }
 
     /// <summary>
-    /// A colour with both ends on the frontier still has to join them through the part not yet
-    /// processed, a disc with the frontier on its rim: two such colours whose ends alternate along the
-    /// frontier would have to cross.
+    /// The part not yet processed is a disc with the frontier and part of the board's edge on its rim.
+    /// Paths that still have to join two rim points (a colour with both ends on the frontier, a
+    /// colour with one end on the frontier and its other node on the rim, a colour with both nodes on
+    /// the rim) are chords of that disc, and two chords whose ends alternate would have to cross.
+    /// This holds only while no bracketed partial path is open: a path may dip below the frontier
+    /// along one of those and come up elsewhere, so with brackets on the frontier nothing is refused.
     /// </summary>
-    private bool Nested(ulong key)
+    private bool Planar(ulong key)
     {
         int once = 0, twice = 0;
         for (var p = 0; p <= _n; p++)
         {
             var v = (int)((key >> (p * Bits)) & SlotMask);
-            if (v is > 0 and < Open)
+            if (v >= Open)
+            {
+                return true;
+            }
+            if (v > 0)
             {
                 var bit = 1 << v;
                 twice |= once & bit;
                 once |= bit;
             }
         }
-        if ((twice & (twice - 1)) == 0)
+        if (once == 0 && _staticChords[_row] < 2)
         {
             return true;
         }
-        Span<int> stack = stackalloc int[8];
-        var depth = 0;
-        var opened = 0;
+        Span<int> at = stackalloc int[_rimLength];
+        at.Clear();
         for (var p = 0; p <= _n; p++)
         {
-            var v = (int)((key >> (p * Bits)) & SlotMask);
-            if (v is 0 or >= Open || (twice & (1 << v)) == 0)
+            at[p] = (int)((key >> (p * Bits)) & SlotMask);
+        }
+        var rim = _rimPos[_row];
+        var chords = 0;
+        for (var c = 0; c < _laterNode.Length; c++)
+        {
+            var v = c + 1;
+            var bit = 1 << v;
+            if ((twice & bit) != 0)
+            {
+                chords++;
+                continue;
+            }
+            if ((once & bit) != 0)
+            {
+                var end = rim[_laterNode[c]];
+                if (end >= 0)
+                {
+                    at[end] = v;
+                    chords++;
+                }
+                else
+                {
+                    for (var p = 0; p <= _n; p++)
+                    {
+                        if (at[p] == v)
+                        {
+                            at[p] = 0;
+                        }
+                    }
+                }
+                continue;
+            }
+            int a = rim[_earlierNode[c]], b = rim[_laterNode[c]];
+            if (a >= 0 && b >= 0)
+            {
+                at[a] = v;
+                at[b] = v;
+                chords++;
+            }
+        }
+        if (chords < 2)
+        {
+            return true;
+        }
+        Span<int> stack = stackalloc int[PathTypes.Count];
+        var depth = 0;
+        var opened = 0;
+        for (var p = 0; p < at.Length; p++)
+        {
+            var v = at[p];
+            if (v == 0)
             {
                 continue;
             }

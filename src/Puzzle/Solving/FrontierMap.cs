@@ -5,6 +5,7 @@ internal sealed class FrontierMap
 {
     private ulong[] _keys;
     private byte[] _counts;
+    private int[] _used;
     private int _mask;
 
     public FrontierMap(int capacity)
@@ -16,14 +17,19 @@ internal sealed class FrontierMap
         }
         _keys = new ulong[size];
         _counts = new byte[size];
+        _used = new int[size / 2 + 1];
         _mask = size - 1;
     }
 
     public int Count { get; private set; }
 
+    /// <summary>Empties the map, touching only the slots in use: tables stay large after a wide layer.</summary>
     public void Clear()
     {
-        Array.Clear(_counts);
+        for (var i = 0; i < Count; i++)
+        {
+            _counts[_used[i]] = 0;
+        }
         Count = 0;
     }
 
@@ -46,22 +52,17 @@ internal sealed class FrontierMap
         }
         _keys[i] = key;
         _counts[i] = (byte)Math.Min(cap, count);
-        Count++;
+        _used[Count++] = i;
     }
 
     public FrontierLayer Compacted()
     {
         var keys = new ulong[Count];
         var counts = new byte[Count];
-        var n = 0;
-        for (var i = 0; i < _counts.Length; i++)
+        for (var n = 0; n < Count; n++)
         {
-            if (_counts[i] != 0)
-            {
-                keys[n] = _keys[i];
-                counts[n] = _counts[i];
-                n++;
-            }
+            keys[n] = _keys[_used[n]];
+            counts[n] = _counts[_used[n]];
         }
         return new FrontierLayer(keys, counts);
     }
@@ -78,16 +79,17 @@ internal sealed class FrontierMap
     {
         var oldKeys = _keys;
         var oldCounts = _counts;
+        var oldUsed = _used;
+        var oldCount = Count;
         _keys = new ulong[oldKeys.Length * 2];
         _counts = new byte[oldKeys.Length * 2];
+        _used = new int[oldKeys.Length + 1];
         _mask = _keys.Length - 1;
         Count = 0;
-        for (var i = 0; i < oldKeys.Length; i++)
+        // Re-adding keeps the order of first insertion, so the layer comes out the same.
+        for (var i = 0; i < oldCount; i++)
         {
-            if (oldCounts[i] != 0)
-            {
-                Add(oldKeys[i], oldCounts[i], byte.MaxValue);
-            }
+            Add(oldKeys[oldUsed[i]], oldCounts[oldUsed[i]], byte.MaxValue);
         }
     }
 }

@@ -13,6 +13,9 @@ internal sealed class Search
     private const int NoCell = -1;
     private const int MaxRemembered = 4_000_000;
 
+    /// <summary>Marks a tile that belongs to another region while a region is counted on its own.</summary>
+    private const sbyte Walled = sbyte.MaxValue;
+
     private readonly Board _board;
     private readonly int _cells;
     private readonly int _colors;
@@ -25,14 +28,16 @@ internal sealed class Search
     private readonly int[] _headAt;
     private readonly int[] _comp;
     private readonly int[] _queue;
-    private readonly int[] _serving = new int[PathTypes.Count + 1];
-    private readonly int[] _regionSize = new int[PathTypes.Count + 1];
-    private readonly int[] _regionDark = new int[PathTypes.Count + 1];
-    private readonly int[] _reachOfColor = new int[PathTypes.Count];
+    private readonly int[] _serving;
+    private readonly int[] _regionSize;
+    private readonly int[] _regionDark;
+    private readonly int[] _reachOfColor;
     private readonly int[] _parity;
-    private readonly int[] _matchOfColor = new int[PathTypes.Count];
+    private readonly int[] _matchOfColor;
+    private readonly int[] _need;
+    private readonly int[] _weight;
+    private readonly int[] _weightReach;
 
-    private readonly List<Solution> _found = [];
     private long _nodes;
     private long _branches;
     private long _headForced;
@@ -40,6 +45,8 @@ internal sealed class Search
     private long _regionCuts;
     private bool _aborted;
     private long _transpositions;
+    private long _splits;
+    private int _regionCount;
     private readonly ZobristKeys _keys;
     private readonly HashSet<UInt128> _dead = [];
 
@@ -64,7 +71,18 @@ internal sealed class Search
                 _nbr[cell * 4 + i] = NoCell;
             }
         }
-        _keys = new ZobristKeys(_cells);
+        _keys = new ZobristKeys(_cells, _colors);
+        // There are never more regions than open colours (a region needs a colour of its own).
+        _serving = new int[_colors + 1];
+        _regionSize = new int[_colors + 1];
+        _regionDark = new int[_colors + 1];
+        _reachOfColor = new int[_colors];
+        _matchOfColor = new int[_colors];
+        _need = new int[_colors + 1];
+        _weight = new int[_colors];
+        _weightReach = new int[_colors];
+
+
         _headAt = new int[_cells];
         _parity = new int[_cells];
         for (var cell = 0; cell < _cells; cell++)
@@ -89,16 +107,16 @@ internal sealed class Search
             root.Head[2 * c] = (short)pair.First;
             root.Head[2 * c + 1] = (short)pair.Second;
         }
-        Dfs(0);
-        var verdict = _aborted && _found.Count < _limit
+        var found = Count(0, _limit).Select(ToSolution).ToList();
+        var verdict = _aborted && found.Count < _limit
             ? Verdict.Undecided
-            : _found.Count switch
+            : found.Count switch
             {
                 0 => Verdict.NoSolution,
                 1 => Verdict.Unique,
                 _ => Verdict.Multiple,
             };
-        return new SolveResult(verdict, _found, new SolveStats(_nodes, _branches, _headForced, _cellForced, _regionCuts, _transpositions));
+        return new SolveResult(verdict, found, new SolveStats(_nodes, _branches, _headForced, _cellForced, _regionCuts, _transpositions, Splits: _splits));
     }
 
     private SearchState State(int depth)
@@ -110,45 +128,52 @@ internal sealed class Search
         return _stack[depth];
     }
 
-    private void Dfs(int depth)
+    /// <summary>
+    /// The completions of the position at <paramref name="depth"/>, at most <paramref name="cap"/>,
+    /// each as a finished position.
+    /// </summary>
+    private List<SearchState> Count(int depth, int cap)
     {
         if (++_nodes > _budget)
         {
             _aborted = true;
-            return;
+            return [];
         }
         var s = _stack[depth];
         var before = _keys.Of(s);
         if (_dead.Contains(before))
         {
             _transpositions++;
-            return;
+            return [];
         }
         if (!Propagate(s))
         {
             Remember(before);
-            return;
+            return [];
         }
         var after = _keys.Of(s);
         if (after != before && _dead.Contains(after))
         {
             _transpositions++;
             Remember(before);
-            return;
+            return [];
         }
-        var foundBefore = _found.Count;
-        Explore(depth, s);
-        if (_found.Count == foundBefore && !_aborted)
+        var found = s.Done == _allDone
+            // Regions were checked: with every colour joined no empty tile is left.
+            ? [s.Clone()]
+            : SplitRegions(depth, s, cap) ?? Branch(depth, s, cap);
+        if (found.Count == 0 && !_aborted)
         {
             Remember(before);
             Remember(after);
         }
+        return found;
     }
 
     /// <summary>
-    /// Keeps a position known to have no completion. Whatever led to it, the same tiles, ends and
-    /// joined colours have the same futures, and different pasts of one colour reach the same position
-    /// often when both of its ends wander through an open area.
+    /// Keeps a position known to have no completion. Its future depends only on which tiles are taken
+    /// and where the open ends are, so any other route to the same tiles and ends (another colour took
+    /// a corner, one colour wandered differently) is cut off at once.
     /// </summary>
     private void Remember(UInt128 key)
     {
@@ -158,18 +183,99 @@ internal sealed class Search
         }
     }
 
-    private void Explore(int depth, SearchState s)
+    /// <summary>
+    /// When the empty tiles fall into regions that no colour can reach two of, the regions are
+    /// separate puzzles: each is counted on its own (others walled off) and the counts multiply.
+    /// Searching them together would try every refutation in one region again for every way the
+    /// others can go. Null when the position does not split.
+    /// </summary>
+    private List<SearchState>? SplitRegions(int depth, SearchState s, int cap)
     {
-        if (s.Done == _allDone)
+        if (_regionCount < 2)
         {
-            // Regions were checked: with every colour joined no empty tile is left.
-            _found.Add(ToSolution(s));
-            return;
+            return null;
         }
+        Span<int> groups = stackalloc int[_colors + 1];
+        groups.Clear();
+        for (var c = 0; c < _colors; c++)
+        {
+            if ((s.Done & (1 << c)) != 0)
+            {
+                continue;
+            }
+            var reach = _reachOfColor[c];
+            if (reach == 0 || (reach & (reach - 1)) != 0)
+            {
+                return null;
+            }
+            groups[System.Numerics.BitOperations.TrailingZeroCount(reach)] |= 1 << c;
+        }
+        _splits++;
+        var regionOf = (int[])_comp.Clone();
+        var regions = _regionCount;
+        var groupOf = groups[..regions].ToArray();
+        List<SearchState> combined = [s.Clone()];
+        for (var r = 0; r < regions; r++)
+        {
+            var part = State(depth + 1);
+            part.CopyFrom(s);
+            for (var cell = 0; cell < _cells; cell++)
+            {
+                if (s.Occ[cell] == Free && regionOf[cell] != r)
+                {
+                    part.Occ[cell] = Walled;
+                }
+            }
+            part.Done |= _allDone & ~groupOf[r];
+            var completions = Count(depth + 1, cap);
+            if (completions.Count == 0)
+            {
+                return [];
+            }
+            var next = new List<SearchState>();
+            foreach (var partial in combined)
+            {
+                foreach (var completion in completions)
+                {
+                    if (next.Count == cap)
+                    {
+                        break;
+                    }
+                    var merged = partial.Clone();
+                    for (var cell = 0; cell < _cells; cell++)
+                    {
+                        if (regionOf[cell] == r)
+                        {
+                            merged.Occ[cell] = completion.Occ[cell];
+                            merged.Link[cell] = completion.Link[cell];
+                        }
+                    }
+                    for (var g = groupOf[r]; g != 0; g &= g - 1)
+                    {
+                        var c = System.Numerics.BitOperations.TrailingZeroCount(g);
+                        merged.Head[2 * c] = completion.Head[2 * c];
+                        merged.Head[2 * c + 1] = completion.Head[2 * c + 1];
+                    }
+                    merged.Done |= groupOf[r];
+                    next.Add(merged);
+                }
+            }
+            combined = next;
+            if (_aborted)
+            {
+                return combined.Count >= cap ? combined : [];
+            }
+        }
+        return combined;
+    }
 
-        // The end with the fewest ways on; the region facts of the last propagation pass are current.
+    private List<SearchState> Branch(int depth, SearchState s, int cap)
+    {
+        // The end with the fewest ways on; among those, one of the colour whose ends lie farthest apart
+        // (measured: settling the long paths first halves the search on large boards). The region facts
+        // of the last propagation pass are current.
         int bestEnd = -1, bestCount = int.MaxValue;
-        for (var c = 0; c < _colors && bestCount > 2; c++)
+        for (var c = 0; c < _colors; c++)
         {
             if ((s.Done & (1 << c)) != 0)
             {
@@ -177,7 +283,7 @@ internal sealed class Search
             }
             for (var e = 0; e < 2; e++)
             {
-                var count = Options(s, c, e);
+                var count = Options(s, c, e) * 1000 - Distance(s.Head[2 * c], s.Head[2 * c + 1]);
                 if (count < bestCount)
                 {
                     bestCount = count;
@@ -204,6 +310,7 @@ internal sealed class Search
                 ways[wayCount++] = nb;
             }
         }
+        var found = new List<SearchState>();
         var next = State(depth + 1);
         for (var i = 0; i < wayCount; i++)
         {
@@ -216,13 +323,17 @@ internal sealed class Search
             {
                 Move(next, color, end, ways[i]);
             }
-            Dfs(depth + 1);
-            if (_found.Count >= _limit || _aborted)
+            found.AddRange(Count(depth + 1, cap - found.Count));
+            if (found.Count >= cap || _aborted)
             {
-                return;
+                break;
             }
         }
+        return found;
     }
+
+    private int Distance(int a, int b) =>
+        Math.Abs(_board.Column(a) - _board.Column(b)) + Math.Abs(_board.Row(a) - _board.Row(b));
 
     private int Options(SearchState s, int color, int end)
     {
@@ -457,6 +568,7 @@ internal sealed class Search
             _regionDark[regions] = dark;
             regions++;
         }
+        _regionCount = regions;
 
         for (var c = 0; c < _colors; c++)
         {
@@ -550,7 +662,93 @@ internal sealed class Search
                 return false;
             }
         }
-        return true;
+        return regions < 2 || ShadesBalance(s, regions);
+    }
+
+    /// <summary>
+    /// The checkerboard shades of a region must add up. A colour whose two ends share a shade crosses
+    /// one more tile of the other shade than of its own; a colour with ends of both shades crosses as
+    /// many of each. Each colour crosses exactly one region, so the colours with ends of one shade must
+    /// be shared out so that every region's surplus of dark over light tiles is met. (Over the whole
+    /// board the sum always works out; it is the sharing between regions that can fail.)
+    /// </summary>
+    private bool ShadesBalance(SearchState s, int regions)
+    {
+        var count = 0;
+        for (var r = 0; r < regions; r++)
+        {
+            _need[r] = 2 * _regionDark[r] - _regionSize[r];
+        }
+        for (var c = 0; c < _colors; c++)
+        {
+            if ((s.Done & (1 << c)) != 0)
+            {
+                continue;
+            }
+            int pa = _parity[s.Head[2 * c]], pb = _parity[s.Head[2 * c + 1]];
+            if (pa != pb)
+            {
+                continue;
+            }
+            _weight[count] = pa == 0 ? 1 : -1;
+            _weightReach[count] = _reachOfColor[c];
+            count++;
+        }
+        var budget = 2000;
+        return Share(0, count, regions, ref budget);
+    }
+
+    private bool Share(int index, int count, int regions, ref int budget)
+    {
+        if (index == count)
+        {
+            for (var r = 0; r < regions; r++)
+            {
+                if (_need[r] != 0)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        if (--budget < 0)
+        {
+            // Too many ways to share out to try them all here; let the search decide.
+            return true;
+        }
+        // A region still short of a surplus needs enough colours of the right shade left to give it.
+        for (var r = 0; r < regions; r++)
+        {
+            var need = _need[r];
+            if (need == 0)
+            {
+                continue;
+            }
+            var able = 0;
+            for (var k = index; k < count; k++)
+            {
+                if (((_weightReach[k] >> r) & 1) != 0 && _weight[k] == Math.Sign(need))
+                {
+                    able++;
+                }
+            }
+            if (able < Math.Abs(need))
+            {
+                return false;
+            }
+        }
+        for (var reach = _weightReach[index]; reach != 0; reach &= reach - 1)
+        {
+            var r = System.Numerics.BitOperations.TrailingZeroCount(reach);
+            _need[r] -= _weight[index];
+            var ok = Share(index + 1, count, regions, ref budget);
+            _need[r] += _weight[index];
+            if (ok)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

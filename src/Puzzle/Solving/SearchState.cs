@@ -10,7 +10,7 @@ internal sealed class SearchState
         Head = new short[colors * 2];
     }
 
-    /// <summary>The colour index holding each tile, -1 for empty.</summary>
+    /// <summary>The colour index holding each tile, -1 for empty, 127 for a tile walled off while another region is counted.</summary>
     public sbyte[] Occ { get; }
 
     /// <summary>For every path tile the tile it was reached from; -1 for nodes.</summary>
@@ -21,6 +21,13 @@ internal sealed class SearchState
 
     /// <summary>Bit c is set once colour c's two ends have met.</summary>
     public int Done { get; set; }
+
+    public SearchState Clone()
+    {
+        var copy = new SearchState(Occ.Length, Head.Length / 2);
+        copy.CopyFrom(this);
+        return copy;
+    }
 
     public void CopyFrom(SearchState other)
     {

@@ -8,4 +8,5 @@ namespace Linkline.Puzzle.Solving;
 /// <param name="RegionCuts">Positions refuted by looking at the empty regions and who can still reach them.</param>
 /// <param name="Transpositions">Positions met again by another route and known to lead nowhere.</param>
 /// <param name="FrontierStates">Frontier positions held when the search handed over to counting; 0 when it did not.</param>
-public readonly record struct SolveStats(long Nodes, long Branches, long HeadForced, long CellForced, long RegionCuts, long Transpositions, long FrontierStates = 0);
+/// <param name="Splits">Positions whose empty regions were counted as separate puzzles.</param>
+public readonly record struct SolveStats(long Nodes, long Branches, long HeadForced, long CellForced, long RegionCuts, long Transpositions, long FrontierStates = 0, long Splits = 0);

@@ -3,8 +3,8 @@ namespace Linkline.Puzzle.Solving;
 /// <summary>Counts the ways to join every pair while covering every tile, stopping at the limit.</summary>
 public static class Solver
 {
-    /// <summary>Search positions after which the search hands over to counting; about 10 ms of work.</summary>
-    public const long DefaultSearchBudget = 3000;
+    /// <summary>Search positions after which the search hands over to counting; a few milliseconds of work.</summary>
+    public const long DefaultSearchBudget = 1000;
 
     /// <summary>
     /// Finds up to <paramref name="limit"/> solutions. With the default limit of two the verdict tells a
@@ -21,13 +21,17 @@ public static class Solver
             return new SolveResult(Verdict.NoSolution, [], default);
         }
         var counting = limit <= 2;
+        // The frontier count's memory grows steeply with the width; past its limits the search goes on alone.
+        counting &= FrontierCounter.Handles(board);
         var searched = new Search(board, limit, counting ? searchBudget : long.MaxValue).Run();
         if (searched.Verdict != Verdict.Undecided)
         {
             return searched;
         }
         var counter = new FrontierCounter(board, limit);
-        var (count, first) = counter.Run();
+        // Rebuilding a solution from the frontier history costs about as much as the count; the search
+        // has usually met the solution already.
+        var (count, first) = counter.Run(rebuild: searched.Solutions.Count == 0);
         var verdict = ToVerdict(count);
         var solutions = searched.Solutions.Count > 0 ? searched.Solutions : first is null ? [] : new[] { first };
         return new SolveResult(verdict, solutions, searched.Stats with { FrontierStates = counter.States });
@@ -42,9 +46,13 @@ public static class Solver
             : new Search(board, limit, budget).Run();
     }
 
-    /// <summary>The frontier count alone, for cross-checking the search.</summary>
+    /// <summary>The frontier count alone, for cross-checking the search; boards up to 12 wide with up to 12 colours.</summary>
     public static SolveResult Count(Board board)
     {
+        if (!FrontierCounter.Handles(board))
+        {
+            throw new ArgumentException("the frontier count takes boards up to 12 tiles wide with up to 12 colours", nameof(board));
+        }
         if (board.Pairs.Count == 0)
         {
             return new SolveResult(Verdict.NoSolution, [], default);

@@ -6,19 +6,17 @@ namespace Linkline.Puzzle.Solving;
 /// </summary>
 internal sealed class ZobristKeys
 {
-    private const int Shades = PathTypes.Count + 1;
-
     private readonly UInt128[] _occ;
     private readonly UInt128[] _head;
-    private readonly UInt128[] _done;
+    private readonly int _slots;
 
-    public ZobristKeys(int cells)
+    public ZobristKeys(int cells, int colors)
     {
+        _slots = colors * 2;
         var rng = new SeededRandom(0x5EED_2B1D_0F_F10E);
         UInt128 Next() => new(rng.NextUInt64(), rng.NextUInt64());
-        _occ = new UInt128[cells * Shades];
-        _head = new UInt128[cells * PathTypes.Count * 2];
-        _done = new UInt128[PathTypes.Count];
+        _occ = new UInt128[cells];
+        _head = new UInt128[cells * _slots];
         for (var i = 0; i < _occ.Length; i++)
         {
             _occ[i] = Next();
@@ -27,30 +25,29 @@ internal sealed class ZobristKeys
         {
             _head[i] = Next();
         }
-        for (var i = 0; i < _done.Length; i++)
-        {
-            _done[i] = Next();
-        }
     }
 
+    /// <summary>
+    /// The key of a position's future: which tiles are taken (not by whom: a finished stretch of path
+    /// no longer matters) and where the open ends of each unfinished colour are.
+    /// </summary>
     public UInt128 Of(SearchState s)
     {
         UInt128 key = 0;
         var occ = s.Occ;
         for (var cell = 0; cell < occ.Length; cell++)
         {
-            key ^= _occ[cell * Shades + occ[cell] + 1];
+            if (occ[cell] != -1)
+            {
+                key ^= _occ[cell];
+            }
         }
         var head = s.Head;
         for (var slot = 0; slot < head.Length; slot++)
         {
-            key ^= _head[head[slot] * PathTypes.Count * 2 + slot];
-        }
-        for (var c = 0; c < PathTypes.Count; c++)
-        {
-            if ((s.Done & (1 << c)) != 0)
+            if ((s.Done & (1 << (slot >> 1))) == 0)
             {
-                key ^= _done[c];
+                key ^= _head[head[slot] * _slots + slot];
             }
         }
         return key;

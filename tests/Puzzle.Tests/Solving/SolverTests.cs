@@ -53,6 +53,24 @@ public class SolverTests
         }
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void SearchAndCountingAgreeOnLargerBoards(int size)
+    {
+        // Too large to enumerate: the two methods share no reasoning, so they check each other.
+        var seen = new HashSet<Verdict>();
+        foreach (var board in GeneratedAndSpoilt(size, 12))
+        {
+            var searched = Solver.Search(board);
+            Assert.Equal(searched.Verdict, Solver.Count(board).Verdict);
+            seen.Add(searched.Verdict);
+        }
+        Assert.Contains(Verdict.Unique, seen);
+        Assert.True(seen.Count >= 2);
+    }
+
     [Fact]
     public void CountingRebuildsTheSameUniqueSolutionAsTheSearch()
     {

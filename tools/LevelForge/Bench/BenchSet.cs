@@ -15,15 +15,19 @@ public static class BenchSet
 
     public static int CountFor(int size) => size == LargeSize ? PerLargeSize : PerSize;
 
+    /// <summary>Search positions the generator may spend proving a large candidate unique.</summary>
+    public const long LargeBudget = 50_000;
+
     /// <summary>
-    /// Generated puzzles of one size. Boards above 10x10 cannot be covered by twelve paths that never
-    /// touch themselves, so there merged paths may touch (the puzzles are still unique).
+    /// Generated puzzles of one size, made like the shipped ones. A board above 10x10 cannot be
+    /// covered by twelve paths that never touch themselves, so those get more colours (the solver
+    /// takes up to <see cref="Board.MaxColors"/>; only map images are held to the table's twelve), and
+    /// as they are too wide for the frontier count the generator keeps the candidates that the search
+    /// settles within <see cref="LargeBudget"/> positions.
     /// </summary>
     public static IReadOnlyList<Board> Generated(int size, ulong seed)
     {
-        var options = size > 10
-            ? new GeneratorOptions(size, new ColorRange(PathTypes.Count - 2, PathTypes.Count), AllowSelfTouching: true)
-            : GeneratorOptions.ForSize(size);
+        var options = size > 10 ? LargeOptions(size) : GeneratorOptions.ForSize(size);
         var boards = new Board[CountFor(size)];
         Parallel.For(0, boards.Length, i =>
             boards[i] = Generator.Generate(options, SeededRandom.Derive(seed, (ulong)(size * 1000 + i))).Board);
@@ -40,11 +44,9 @@ public static class BenchSet
             ("6x6 one colour, neighbouring corners", Corners(6, opposite: false)),
             ("8x8 one colour, neighbouring corners", Corners(8, opposite: false)),
         };
-        foreach (var size in new[] { 8, 10, 12 })
+        foreach (var size in new[] { 8, 10, LargeSize })
         {
-            var options = size > 10
-                ? new GeneratorOptions(size, ColorRange.ForSize(size), AllowSelfTouching: true)
-                : GeneratorOptions.ForSize(size);
+            var options = size > 10 ? LargeOptions(size) : GeneratorOptions.ForSize(size);
             var board = Generator.Generate(options, SeededRandom.Derive(seed, (ulong)(90_000 + size))).Board;
             cases.Add(($"{size}x{size} unique puzzle with one colour taken away", new Board(size, board.Pairs.Skip(1).ToList())));
             // Swapping one node each between two colours leaves the board's layout but not its solution.
@@ -55,6 +57,9 @@ public static class BenchSet
         }
         return cases;
     }
+
+    private static GeneratorOptions LargeOptions(int size) =>
+        new(size, new ColorRange(size + 2, size + 6), SearchBudget: LargeBudget);
 
     private static Board Corners(int n, bool opposite) =>
         new(n, [new NodePair(PathType.Blue, 0, opposite ? n * n - 1 : n - 1)]);
