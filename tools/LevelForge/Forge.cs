@@ -29,9 +29,10 @@ public static class Forge
               Prints the verdict and the solution as text art.
           render FILE --out PNG
               Draws the puzzle beside its solution, large, for people.
-          sequence --entries LIST --maps DIR --out FILE
+          sequence --entries LIST --maps DIR --out FILE [--root DIR]
               Writes a level sequence file. LIST is comma-separated Type:Amount[:mirror] entries, e.g.
               Four:40,Five:120,Five:50:mirror; DIR holds one folder per board size (4, 5, 6, 7, 8, 10).
+              Image paths are written relative to --root (default: the current folder).
           bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--no-install] [--out FILE]
               Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5,
               installed with apt-get when missing) on the same puzzles; fails if any verdict differs.

@@ -24,6 +24,8 @@ public static class BenchCommand
         var wanted = ParseList(args.Text("solvers"), s => s) ?? SatSolver.Known.Select(s => s.Name).ToList();
         var install = !args.Flag("no-install");
         var report = args.Text("out");
+        // Taken by every command; the bench needs no colours.
+        _ = args.Text("colors");
         args.RejectUnknown();
         foreach (var name in wanted.Where(n => SatSolver.Known.All(s => s.Name != n)))
         {

@@ -10,15 +10,18 @@ public static class SequenceCommand
         var entriesText = args.RequiredText("entries");
         var mapsDir = args.RequiredText("maps");
         var target = args.RequiredText("out");
+        var root = Path.GetFullPath(args.Text("root") ?? Directory.GetCurrentDirectory());
+        // Taken by every command; a sequence needs no colours.
+        _ = args.Text("colors");
         args.RejectUnknown();
         if (!Directory.Exists(mapsDir))
         {
             throw new UsageException($"{mapsDir}: no such folder");
         }
         var entries = entriesText.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(ParseEntry).ToList();
-        // Paths are written as given, relative to where the tool runs: run it from the repository root.
+        // Paths are written relative to the repository root (by default where the tool runs).
         var maps = MapTypes.All
-            .Select(t => (IReadOnlyList<string>)ListImages(Path.Combine(mapsDir, t.Size().ToString(System.Globalization.CultureInfo.InvariantCulture))))
+            .Select(t => (IReadOnlyList<string>)ListImages(Path.Combine(mapsDir, t.Size().ToString(System.Globalization.CultureInfo.InvariantCulture)), root))
             .ToList();
         var json = LevelSequenceFile.Write(new LevelSequence(entries, maps));
         // Refuse to write a file the game would refuse to read.
@@ -29,10 +32,24 @@ public static class SequenceCommand
         return Forge.Ok;
     }
 
-    private static List<string> ListImages(string dir) =>
-        Directory.Exists(dir)
-            ? Directory.GetFiles(dir, "*.png").Select(f => f.Replace('\\', '/')).Order(StringComparer.Ordinal).ToList()
-            : [];
+    private static List<string> ListImages(string dir, string root)
+    {
+        if (!Directory.Exists(dir))
+        {
+            return [];
+        }
+        var paths = new List<string>();
+        foreach (var file in Directory.GetFiles(dir, "*.png"))
+        {
+            var relative = Path.GetRelativePath(root, Path.GetFullPath(file)).Replace('\\', '/');
+            if (relative.StartsWith("../", StringComparison.Ordinal) || Path.IsPathRooted(relative))
+            {
+                throw new UsageException($"{file} lies outside the repository root {root} (give --root)");
+            }
+            paths.Add(relative);
+        }
+        return paths.Order(StringComparer.Ordinal).ToList();
+    }
 
     private static LevelEntry ParseEntry(string text)
     {
