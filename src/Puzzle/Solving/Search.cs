@@ -13,6 +13,8 @@ internal sealed class Search
     private const int NoCell = -1;
     private const int MaxRemembered = 4_000_000;
 
+    private static readonly SearchState[] None = [];
+
     /// <summary>Marks a tile that belongs to another region while a region is counted on its own.</summary>
     private const sbyte Walled = sbyte.MaxValue;
 
@@ -132,31 +134,31 @@ internal sealed class Search
     /// The completions of the position at <paramref name="depth"/>, at most <paramref name="cap"/>,
     /// each as a finished position.
     /// </summary>
-    private List<SearchState> Count(int depth, int cap)
+    private IReadOnlyList<SearchState> Count(int depth, int cap)
     {
         if (++_nodes > _budget)
         {
             _aborted = true;
-            return [];
+            return None;
         }
         var s = _stack[depth];
         var before = _keys.Of(s);
         if (_dead.Contains(before))
         {
             _transpositions++;
-            return [];
+            return None;
         }
         if (!Propagate(s))
         {
             Remember(before);
-            return [];
+            return None;
         }
         var after = _keys.Of(s);
         if (after != before && _dead.Contains(after))
         {
             _transpositions++;
             Remember(before);
-            return [];
+            return None;
         }
         var found = s.Done == _allDone
             // Regions were checked: with every colour joined no empty tile is left.
@@ -189,7 +191,7 @@ internal sealed class Search
     /// Searching them together would try every refutation in one region again for every way the
     /// others can go. Null when the position does not split.
     /// </summary>
-    private List<SearchState>? SplitRegions(int depth, SearchState s, int cap)
+    private IReadOnlyList<SearchState>? SplitRegions(int depth, SearchState s, int cap)
     {
         if (_regionCount < 2)
         {
@@ -230,7 +232,7 @@ internal sealed class Search
             var completions = Count(depth + 1, cap);
             if (completions.Count == 0)
             {
-                return [];
+                return None;
             }
             var next = new List<SearchState>();
             foreach (var partial in combined)
@@ -263,13 +265,13 @@ internal sealed class Search
             combined = next;
             if (_aborted)
             {
-                return combined.Count >= cap ? combined : [];
+                return combined.Count >= cap ? combined : None;
             }
         }
         return combined;
     }
 
-    private List<SearchState> Branch(int depth, SearchState s, int cap)
+    private IReadOnlyList<SearchState> Branch(int depth, SearchState s, int cap)
     {
         // The end with the fewest ways on; among those, one of the colour whose ends lie farthest apart
         // (measured: settling the long paths first halves the search on large boards). The region facts
@@ -310,7 +312,7 @@ internal sealed class Search
                 ways[wayCount++] = nb;
             }
         }
-        var found = new List<SearchState>();
+        List<SearchState>? found = null;
         var next = State(depth + 1);
         for (var i = 0; i < wayCount; i++)
         {
@@ -323,13 +325,17 @@ internal sealed class Search
             {
                 Move(next, color, end, ways[i]);
             }
-            found.AddRange(Count(depth + 1, cap - found.Count));
-            if (found.Count >= cap || _aborted)
+            var completions = Count(depth + 1, cap - (found?.Count ?? 0));
+            if (completions.Count > 0)
+            {
+                (found ??= []).AddRange(completions);
+            }
+            if ((found?.Count ?? 0) >= cap || _aborted)
             {
                 break;
             }
         }
-        return found;
+        return (IReadOnlyList<SearchState>?)found ?? None;
     }
 
     private int Distance(int a, int b) =>

@@ -4,7 +4,7 @@ namespace Linkline.Puzzle.Solving;
 public static class Solver
 {
     /// <summary>Search positions after which the search hands over to counting; a few milliseconds of work.</summary>
-    public const long DefaultSearchBudget = 1000;
+    public const long DefaultSearchBudget = 400;
 
     /// <summary>
     /// Finds up to <paramref name="limit"/> solutions. With the default limit of two the verdict tells a

@@ -26,7 +26,7 @@ public sealed partial class SatSolver
 
     public string Executable { get; }
 
-    /// <summary>The smallest step of the time the solver prints, in seconds.</summary>
+    /// <summary>The smallest step of the time the solver prints, in seconds; a printed 0 means below half of it.</summary>
     public double Resolution { get; }
 
     public static IReadOnlyList<SatSolver> Known { get; } =

@@ -37,13 +37,14 @@ public static class BenchCommand
         }
 
         var solvers = Prepare(SatSolver.Known.Where(s => wanted.Contains(s.Name)).ToList(), install, error);
-        PinToOneCore(error);
         var work = Directory.CreateTempSubdirectory("linkline-bench");
         try
         {
+            // Making the puzzles is not measured and may use every core.
             error.WriteLine("making the puzzles...");
             var sets = sizes.Select(size => (Label: $"{size}x{size}", Boards: BenchSet.Generated(size, seed))).ToList();
             var handMade = BenchSet.HandMade(seed);
+            PinToOneCore(error);
 
             // Warm up the just-in-time compiler so the first puzzle is not charged for it.
             foreach (var (_, boards) in sets)
@@ -75,7 +76,7 @@ public static class BenchCommand
                     }
                     bar.Report(i + 1);
                 }
-                table.AppendLine(Row(label, boards.Count, ours, solvers.Select(s => theirs[s.Name]).ToList(), disagreements.Count == 0));
+                table.AppendLine(Row(label, boards.Count, ours, solvers, solvers.Select(s => theirs[s.Name]).ToList(), disagreements.Count == 0));
             }
 
             var cases = new StringBuilder();
@@ -88,7 +89,7 @@ public static class BenchCommand
                 foreach (var solver in solvers)
                 {
                     var sat = SatVerdict.Decide(solver, board, work.FullName);
-                    cells.Add($"{sat.Verdict} ({Ms(sat.Seconds * 1000)} ms)");
+                    cells.Add($"{sat.Verdict} ({Reported(sat.Seconds * 1000, solver)} ms)");
                     if (sat.Verdict != verdict)
                     {
                         disagreements.Add($"{name}: ours {verdict}, {solver.Name} {sat.Verdict}");
@@ -101,7 +102,8 @@ public static class BenchCommand
             text.AppendLine($"LevelForge bench, seed {seed}, one core, {DateTime.UtcNow:yyyy-MM-dd}; times in ms.");
             text.AppendLine($"Ours: wall time of the whole verdict, median of {Repeats} runs per puzzle. SAT: the sum of each solver's own reported");
             text.AppendLine("solve times over every call the verdict needed (loop blocking and the second solve included).");
-            text.AppendLine(string.Join("; ", solvers.Select(s => $"{s.Name} reports to {Ms(s.Resolution * 1000)} ms")) + ".");
+            text.AppendLine(string.Join("; ", solvers.Select(s => $"{s.Name} prints its time to {Ms(s.Resolution * 1000)} ms")) + ";");
+            text.AppendLine("a printed zero is shown as below half that step, and such figures are left out when picking the fastest SAT solver.");
             text.AppendLine();
             text.Append(table);
             text.AppendLine();
@@ -185,22 +187,35 @@ public static class BenchCommand
     }
 
     private static string Header(IReadOnlyList<SatSolver> solvers) =>
-        $"| size | puzzles | ours median | ours worst | {string.Join(" | ", solvers.Select(s => $"{s.Name} median | {s.Name} worst"))} | fastest SAT / ours (median, worst) | agree |";
+        $"| size | puzzles | ours median | ours worst | {string.Join(" | ", solvers.Select(s => $"{s.Name} median | {s.Name} worst"))} | fastest SAT / ours, median | fastest SAT / ours, worst | agree |";
 
     private static string Rule(IReadOnlyList<SatSolver> solvers) =>
-        $"|---|---:|---:|---:|{string.Concat(solvers.Select(_ => "---:|---:|"))}---:|---|";
+        $"|---|---:|---:|---:|{string.Concat(solvers.Select(_ => "---:|---:|"))}---:|---:|---|";
 
-    private static string Row(string label, int count, List<double> ours, List<List<double>> theirs, bool agree)
+    private static string Row(string label, int count, List<double> ours, IReadOnlyList<SatSolver> solvers, List<List<double>> theirs, bool agree)
     {
-        var fastestMedian = theirs.Min(Median);
-        var fastestWorst = theirs.Min(t => t.Max());
+        var medians = theirs.Select(Median).ToList();
+        var worsts = theirs.Select(t => t.Max()).ToList();
         return $"| {label} | {count} | {Ms(Median(ours))} | {Ms(ours.Max())} | " +
-            string.Join(" | ", theirs.Select(t => $"{Ms(Median(t))} | {Ms(t.Max())}")) +
-            $" | {Ratio(fastestMedian, Median(ours))}, {Ratio(fastestWorst, ours.Max())} | {(agree ? "yes" : "NO")} |";
+            string.Join(" | ", solvers.Select((s, i) => $"{Reported(medians[i], s)} | {Reported(worsts[i], s)}")) +
+            $" | {Fastest(medians, solvers, Median(ours))} | {Fastest(worsts, solvers, ours.Max())} | {(agree ? "yes" : "NO")} |";
     }
 
-    private static string Ratio(double theirs, double ours) =>
-        ours <= 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{theirs / ours:F1}x");
+    /// <summary>A SAT time as printed; zero means the solver's clock did not reach its first step.</summary>
+    private static string Reported(double ms, SatSolver solver) =>
+        ms > 0 ? Ms(ms) : $"<{Ms(solver.Resolution * 500)}";
+
+    /// <summary>How many times faster we are than the fastest SAT solver whose figure is resolved.</summary>
+    private static string Fastest(List<double> theirs, IReadOnlyList<SatSolver> solvers, double ours)
+    {
+        var resolved = theirs.Select((ms, i) => (ms, solvers[i].Name)).Where(t => t.ms > 0).ToList();
+        if (resolved.Count == 0 || ours <= 0)
+        {
+            return "-";
+        }
+        var (best, name) = resolved.MinBy(t => t.ms);
+        return string.Create(CultureInfo.InvariantCulture, $"{best / ours:F1}x ({name})");
+    }
 
     private static double Median(List<double> values)
     {
