@@ -10,7 +10,7 @@ public static class ColorLabelStyle
     public static readonly Color DarkInk = Color.Black;
     public static readonly Color LightInk = Color.White;
     /// <summary>The pattern is a faint echo of the letter's ink.</summary>
-    public const float PatternAlpha = 0.5f;
+    public const float PatternAlpha = 0.4f;
     private const int Shapes = 6;
 
     /// <summary>The letter of a path colour; empty for Grey and Amount, which are no colours.</summary>

@@ -153,13 +153,13 @@ public static class ExtrasScene
     /// <summary>Under a road icon, over the foot of its disc: three small stars for its level's best rating.</summary>
     public static void AddRoadStars(LevelImageController icon, float iconSize)
     {
-        var pill = UIFactory.Image(icon.Transform, "Best Stars", UIAnchor.Center, new Vector2(-26f, -iconSize * 0.5f - 6f), new Vector2(124f, 48f),
+        var pill = UIFactory.Image(icon.Transform, "Best Stars", UIAnchor.Center, new Vector2(-30f, -iconSize * 0.5f - 8f), new Vector2(148f, 56f),
             UiTheme.BackgroundBottom, UIShape.Pill);
         pill.RaycastTarget = false;
         var stars = new List<UIImage>();
         for (var i = 0; i < StarRating.Most; i++)
         {
-            stars.Add(ControlIcons.Icon(pill.Transform, "Star " + i, UIAnchor.Center, new Vector2((i - 1) * 36f, 0f), new Vector2(34f), UiTheme.Coin,
+            stars.Add(ControlIcons.Icon(pill.Transform, "Star " + i, UIAnchor.Center, new Vector2((i - 1) * 44f, 0f), new Vector2(42f), UiTheme.Coin,
                 Sprite.Named("star")));
         }
         pill.SceneObject.SetActive(false);

@@ -92,8 +92,15 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         level.Key("Escape");
         level.Game.WaitForLine("Escape: settings closed");
 
-        var labelled = level.WaitForPicture("extras-colour-labels", p => nodes.All(n => Lettered(p, level, n)));
+        var labelled = level.WaitForPicture("extras-colour-labels-nodes", p => nodes.All(n => Lettered(p, level, n)));
         Assert.All(nodes, n => Assert.True(Lettered(labelled, level, n), $"node {n} shows no letter on its own colour"));
+
+        // Two paths drawn with the labels on carry their patterns (the picture is for the eye).
+        var solution = level.Solution();
+        level.Drag(solution[0].Tiles);
+        level.Drag(solution[1].Tiles);
+        level.Game.WaitForLine($"Move 2 {solution[1].Type}");
+        level.WaitForPicture("extras-colour-labels", p => Near(p, level, solution[1].Tiles[1], level.ColorOf(solution[1].Type)));
         Assert.Equal(0, level.Quit());
     }
 

@@ -11,6 +11,7 @@ public sealed class OptionParserTests
         Assert.Equal(new DesktopOptions(), options);
         Assert.Equal((540, 960), (options.Width, options.Height));
         Assert.Equal(3f, options.ScreenshotAfter);
+        Assert.False(options.SizeGiven);
     }
 
     [Fact]
@@ -19,6 +20,7 @@ public sealed class OptionParserTests
         var options = OptionParser.Parse(["--data-dir", "/tmp/x", "--size=720x1280", "--dev", "--demo", "--screenshot", "a.png", "--screenshot-after", "0.5"]);
         Assert.Equal("/tmp/x", options.DataDir);
         Assert.Equal((720, 1280), (options.Width, options.Height));
+        Assert.True(options.SizeGiven);
         Assert.True(options.Dev);
         Assert.True(options.Demo);
         Assert.Equal("a.png", options.ScreenshotPath);
