@@ -102,7 +102,7 @@ public static class BenchCommand
             text.AppendLine($"LevelForge bench, seed {seed}, one core, {DateTime.UtcNow:yyyy-MM-dd}; times in ms.");
             text.AppendLine($"Ours: wall time of the whole verdict, median of {Repeats} runs per puzzle. SAT: the sum of each solver's own reported");
             text.AppendLine("solve times over every call the verdict needed (loop blocking and the second solve included).");
-            text.AppendLine(string.Join("; ", solvers.Select(s => $"{s.Name} prints its time to {Ms(s.Resolution * 1000)} ms")) + ";");
+            text.AppendLine(string.Join("; ", solvers.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} prints its time to {s.Resolution * 1000:0.###} ms"))) + ";");
             text.AppendLine("a printed zero is shown as below half that step, and such figures are left out when picking the fastest SAT solver.");
             text.AppendLine();
             text.Append(table);
@@ -203,7 +203,7 @@ public static class BenchCommand
 
     /// <summary>A SAT time as printed; zero means the solver's clock did not reach its first step.</summary>
     private static string Reported(double ms, SatSolver solver) =>
-        ms > 0 ? Ms(ms) : $"<{Ms(solver.Resolution * 500)}";
+        ms > 0 ? Ms(ms) : string.Create(CultureInfo.InvariantCulture, $"<{solver.Resolution * 500:0.###}");
 
     /// <summary>How many times faster we are than the fastest SAT solver whose figure is resolved.</summary>
     private static string Fastest(List<double> theirs, IReadOnlyList<SatSolver> solvers, double ours)
