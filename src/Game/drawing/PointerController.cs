@@ -117,6 +117,13 @@ public sealed partial class PointerController : Singleton<PointerController>
     /// <summary>Forgets every path; the tiles are left alone because the board is rebuilt right after.</summary>
     public void Reset()
     {
+        // A drag frozen by a decided level must not survive into the next board: its release may have come while
+        // input was off, and a stale drag would then file the new board's tiles under the old colour.
+        isMouseDown = false;
+        currentType = Grid.Type.Grey;
+        currentGrid = null;
+        rayedOtherGrid = false;
+        completedType = false;
         lastGridController = null;
         pastGridController = null;
         choosenGrids = new List<GridController>();

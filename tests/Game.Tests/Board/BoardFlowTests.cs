@@ -65,4 +65,22 @@ public sealed class BoardFlowTests
         board.Drag((0, 3), (1, 3), (2, 3), (3, 3), (3, 2), (3, 1), (3, 0));
         Assert.True(board.Generator.levelFinished);
     }
+
+    [Fact]
+    public void A_drag_whose_release_came_while_input_was_frozen_leaves_no_trace_on_the_next_board()
+    {
+        var board = new BoardHarness(withFlow: true).Load(false, ThreeColours);
+        board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
+        board.Drag((0, 2), (1, 2), (2, 2), (3, 2));
+        board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
+        // The finger lifts while the won board ignores input, so the drawing input never sees that release.
+        board.Release();
+
+        board.Load(false, "R..B", "....", "....", "B..R");
+        board.Drag((0, 3), (1, 3), (2, 3));
+
+        Assert.Equal([(0, 3), (1, 3), (2, 3)], board.PathCoordinates(Grid.Type.Red));
+        Assert.All(board.Pointer._gridList.Where(e => e.type != Grid.Type.Red), e => Assert.Empty(e.gridList));
+        Assert.Equal(Grid.Type.Red, board.Tile(2, 3).Type);
+    }
 }
