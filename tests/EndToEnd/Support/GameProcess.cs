@@ -25,6 +25,8 @@ public sealed class GameProcess : IDisposable
 
     public string DataDir { get; }
 
+    public int ProcessId => _process.Id;
+
     public bool HasExited => _process.HasExited;
 
     public int ExitCode => _process.ExitCode;
@@ -141,6 +143,20 @@ public sealed class GameProcess : IDisposable
                 Monitor.Wait(_gate, 100);
             }
         }
+    }
+
+    /// <summary>Ends the game at once with SIGKILL, as a crash or a power cut would: none of its shut-down code runs.</summary>
+    public void Kill()
+    {
+        try
+        {
+            _process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It had already exited.
+        }
+        _process.WaitForExit();
     }
 
     public int WaitForExit(TimeSpan? timeout = null)

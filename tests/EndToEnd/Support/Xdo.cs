@@ -49,6 +49,21 @@ public sealed class Xdo(string display)
         }
     }
 
+    /// <summary>The visible window of one process once it is mapped, for runs with several games on the display.</summary>
+    public string FindWindowOf(int processId, TimeSpan? timeout = null)
+    {
+        var result = Run(timeout ?? Patience, "search", "--sync", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture));
+        var id = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+        if (result.ExitCode != 0 || id is null)
+        {
+            throw new InvalidOperationException($"no window of process {processId} on {Display}: {result.Error}");
+        }
+        return id;
+    }
+
+    public void Move(string window, int x, int y) =>
+        Check(Run(Patience, "windowmove", "--sync", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)), "windowmove");
+
     /// <summary>Rolls the mouse wheel over a point: positive notches away from the player, as the game counts them.</summary>
     public void Wheel(string window, Vector2 at, int notches)
     {

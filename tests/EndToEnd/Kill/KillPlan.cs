@@ -1,0 +1,110 @@
+using Linkline.EndToEnd.Support;
+
+namespace Linkline.EndToEnd.Kill;
+
+/// <summary>
+/// When one run of the game is killed: at a random moment after its start; the instant it begins its n-th save (the
+/// temporary file appears), so kills land inside writes; or a random moment after a won level, while the coins fly
+/// and the leaderboard climbs and saves.
+/// </summary>
+public sealed class KillPlan
+{
+    private static readonly TimeSpan Longest = TimeSpan.FromSeconds(15);
+    private readonly ManualResetEventSlim _fired = new();
+    private readonly Kind _kind;
+    private readonly TimeSpan _after;
+    private readonly int _save;
+    private GameProcess? _game;
+    private Timer? _timer;
+
+    private KillPlan(Kind kind, TimeSpan after, int save = 0)
+    {
+        _kind = kind;
+        _after = after;
+        _save = save;
+    }
+
+    private enum Kind
+    {
+        AfterStart,
+        AtSave,
+        AfterWin,
+    }
+
+    public bool Fired => _fired.IsSet;
+
+    /// <summary>The kill was set off by a save beginning (it may still have landed after the save ended).</summary>
+    public bool InSave { get; private set; }
+
+    public static KillPlan Draw(Random random) => random.Next(10) switch
+    {
+        < 3 => new KillPlan(Kind.AfterStart, TimeSpan.FromMilliseconds(random.Next(150, 4000))),
+        < 7 => new KillPlan(Kind.AtSave, Longest, random.Next(1, 3)),
+        _ => new KillPlan(Kind.AfterWin, TimeSpan.FromMilliseconds(random.Next(0, 2000))),
+    };
+
+    public void Arm(GameProcess game, StoreWatch watch)
+    {
+        _game = game;
+        switch (_kind)
+        {
+            case Kind.AtSave:
+                watch.SaveStarted += saves =>
+                {
+                    if (saves == _save)
+                    {
+                        InSave = true;
+                        Fire();
+                    }
+                };
+                _timer = new Timer(_ => Fire(), null, Longest, Timeout.InfiniteTimeSpan);
+                break;
+            case Kind.AfterWin:
+                _timer = new Timer(_ => Fire(), null, Longest, Timeout.InfiniteTimeSpan);
+                new Thread(() =>
+                {
+                    try
+                    {
+                        game.WaitForLine("Game Success!", Longest);
+                        Thread.Sleep(_after);
+                    }
+                    catch (TimeoutException)
+                    {
+                        // Killed another way, or never won: the long timer ends it.
+                    }
+                    Fire();
+                }) { IsBackground = true }.Start();
+                break;
+            default:
+                _timer = new Timer(_ => Fire(), null, _after, Timeout.InfiniteTimeSpan);
+                break;
+        }
+    }
+
+    public void Wait()
+    {
+        _fired.Wait();
+        _timer?.Dispose();
+        _game!.Kill();
+    }
+
+    public override string ToString() => _kind switch
+    {
+        Kind.AtSave => $"killed as save {_save} began",
+        Kind.AfterWin => $"killed {_after.TotalMilliseconds:F0} ms after a win",
+        _ => $"killed {_after.TotalMilliseconds:F0} ms after the start",
+    };
+
+    private void Fire()
+    {
+        lock (_fired)
+        {
+            if (_fired.IsSet)
+            {
+                return;
+            }
+            _game!.Kill();
+            _fired.Set();
+        }
+    }
+}
