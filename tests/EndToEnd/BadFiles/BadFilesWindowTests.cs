@@ -24,6 +24,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_read_only_data_directory_shows_the_progress_plays_on_and_says_once_that_it_cannot_save()
     {
         var display = server.Require("xdotool");

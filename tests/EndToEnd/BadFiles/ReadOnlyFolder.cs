@@ -6,6 +6,7 @@ namespace Linkline.EndToEnd.BadFiles;
 /// A folder the game can read but not write. For a normal user, permissions do it; root writes through
 /// permissions, so for root the folder is a read-only bind mount of itself, undone afterwards.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class ReadOnlyFolder : IDisposable
 {
     private readonly bool _mounted;

@@ -17,7 +17,7 @@ public sealed class KillTests(DisplayServer server, ITestOutputHelper output)
     private const int DefaultKills = 51;
 
     [Fact]
-    public void The_store_survives_kills_at_any_moment_and_the_game_starts_again_as_it_was()
+    public async Task The_store_survives_kills_at_any_moment_and_the_game_starts_again_as_it_was()
     {
         var display = server.Require("xdotool");
         var seed = Number("LINKLINE_KILL_SEED", Environment.TickCount & 0xffff);
@@ -30,7 +30,14 @@ public sealed class KillTests(DisplayServer server, ITestOutputHelper output)
         try
         {
             var runs = lanes.Select(lane => Task.Run(() => lane.Run((kills + Lanes - 1) / Lanes, places, context))).ToArray();
-            Task.WaitAll(runs);
+            try
+            {
+                await Task.WhenAll(runs);
+            }
+            catch (Exception) when (runs.Any(r => r.IsFaulted))
+            {
+                throw new Xunit.Sdk.XunitException(string.Join("\n\n", runs.Where(r => r.IsFaulted).SelectMany(r => r.Exception!.InnerExceptions).Select(x => x.Message)));
+            }
             foreach (var lane in lanes)
             {
                 lane.StartAndQuit($"{context}: the start after the last kill");
@@ -49,10 +56,6 @@ public sealed class KillTests(DisplayServer server, ITestOutputHelper output)
             // Each player won levels between the kills, so the check that a won level survives its kill had work to do.
             Assert.True(lanes.Sum(l => l.ConfirmedWins) > 0, $"{context}: no player ever won before a kill");
             Assert.True(unfinished > 0, $"{context}: no kill landed inside a save");
-        }
-        catch (AggregateException e) when (e.InnerExceptions.Count >= 1)
-        {
-            throw new Xunit.Sdk.XunitException(string.Join("\n\n", e.InnerExceptions.Select(x => x.Message)));
         }
         finally
         {

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+
+namespace Linkline.Bench;
+
+/// <summary>
+/// Time from starting a program to its window being ready for input and to its first frame on screen: the game (a new
+/// player, a fresh data directory) against <see cref="BareWindow"/>, cold (page cache dropped before the start, where
+/// the machine allows it) and warm (alternating runs, medians).
+/// </summary>
+public sealed class StartTimes(string gameDll, string benchDll, string scratch)
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    public const string FirstFrameLine = "First frame drawn";
+    private const int WarmRuns = 10;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public sealed record Start(double ReadyMs, double FirstFrameMs, double PeakMegabytes);
+
+    public sealed record Figures(Start? ColdGame, Start? ColdBare, Start WarmGame, Start WarmBare, bool CacheDropped);
+
+    public Figures Measure()
+    {
+        var dropped = DropCaches();
+        var coldGame = dropped ? Game(0) : null;
+        dropped = dropped && DropCaches();
+        var coldBare = dropped ? Bare() : null;
+        var games = new List<Start>();
+        var bares = new List<Start>();
+        for (var i = 0; i < WarmRuns; i++)
+        {
+            games.Add(Game(i + 1));
+            bares.Add(Bare());
+        }
+        return new Figures(coldGame, coldBare, MedianOf(games), MedianOf(bares), dropped);
+    }
+
+    private Start Game(int run)
+    {
+        var data = Path.Combine(scratch, $"data-{run}");
+        return Time(gameDll, ["--data-dir", data, "--size", $"{Width}x{Height}"]);
+    }
+
+    private Start Bare() => Time(benchDll, ["--bare-window"]);
+
+    private Start Time(string dll, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = scratch,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["HOME"] = scratch;
+        var ready = new TaskCompletionSource<double>();
+        var drawn = new TaskCompletionSource<double>();
+        var clock = Stopwatch.StartNew();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+            if (e.Data.StartsWith("Window ready ", StringComparison.Ordinal))
+            {
+                ready.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            }
+            else if (e.Data == FirstFrameLine)
+            {
+                drawn.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!drawn.Task.Wait(Patience))
+        {
+            process.Kill();
+            throw new TimeoutException($"{Path.GetFileName(dll)} never drew its first frame");
+        }
+        var peak = process.HasExited ? double.NaN : PeakMemory.OfProcess(process.Id);
+        if (!process.HasExited)
+        {
+            process.Kill();
+        }
+        process.WaitForExit();
+        return new Start(ready.Task.Result, drawn.Task.Result, peak);
+    }
+
+    /// <summary>Empties the page cache, so the next start reads its files from the disk; false where that is not allowed.</summary>
+    private static bool DropCaches()
+    {
+        try
+        {
+            ProcessStartInfo sync = new("sync") { UseShellExecute = false };
+            Process.Start(sync)?.WaitForExit();
+            File.WriteAllText("/proc/sys/vm/drop_caches", "3\n");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static Start MedianOf(List<Start> starts)
+    {
+        static double Median(IEnumerable<double> values)
+        {
+            var sorted = values.Order().ToList();
+            return sorted[sorted.Count / 2];
+        }
+        return new Start(Median(starts.Select(s => s.ReadyMs)), Median(starts.Select(s => s.FirstFrameMs)),
+            Median(starts.Select(s => s.PeakMegabytes).Where(double.IsFinite).DefaultIfEmpty(double.NaN)));
+    }
+}
