@@ -84,6 +84,7 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         var input = new DesktopInput();
         var focused = true;
         var frameRate = 0;
+        var drawn = false;
         while (!WindowShouldClose())
         {
             frameRate = ApplyFrameRate(world.Time.TargetFrameRate, frameRate);
@@ -107,6 +108,12 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
 
             var shoot = options.ScreenshotPath is not null && world.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
             renderer.Draw(world, box, shoot ? options.ScreenshotPath : null);
+            if (!drawn)
+            {
+                // Start-up is measured up to here (bench/Figures): the first picture on screen.
+                drawn = true;
+                world.Log.Info("First frame drawn");
+            }
             if (shoot)
             {
                 world.Log.Info($"Screenshot saved to {Path.GetFullPath(options.ScreenshotPath!)}");
