@@ -10,6 +10,8 @@ switch (args.FirstOrDefault())
 {
     case "--bare-window":
         return BareWindow.Run();
+    case "--start-steps":
+        return StartSteps.Run();
     case "--window":
         return BusyFrames.InWindow(Content(), args[1]);
     case "--headless":

@@ -20,6 +20,8 @@ public static class GameEntry
         {
             throw new UsageException(e.Message);
         }
+        // The window and the fonts take a while to open; the sounds are made meanwhile.
+        content.Menus?.Bank.PrepareInBackground();
         return world => GameScene.Build(world, content, options.Dev);
     }
 }

@@ -23,7 +23,7 @@ public static class GameContentFiles
         var maps = new List<MapManager.Map>();
         foreach (var type in MapTypes.All)
         {
-            var images = sequence.MapsOf(type).Select(path => ReadImage(root, path)).ToList();
+            var images = ReadImages(root, sequence.MapsOf(type));
             maps.Add(new MapManager.Map { _mapType = (MapManager.MapType)(int)type, maps = images });
         }
         return new GameContent(levels, maps, board, flow, looks)
@@ -35,6 +35,32 @@ public static class GameContentFiles
 
     /// <summary>The folder above <paramref name="dataFolder"/>'s assets/ folder.</summary>
     public static string RootOf(string dataFolder) => Path.GetFullPath(Path.Combine(dataFolder, "..", ".."));
+
+    /// <summary>
+    /// Hundreds of small pictures, decoded side by side to keep the start short; the list keeps the file order, and
+    /// of several bad files the first in that order is the one reported.
+    /// </summary>
+    private static List<ImageData> ReadImages(string root, IReadOnlyList<string> paths)
+    {
+        var images = new ImageData[paths.Count];
+        var failures = new MapFormatException?[paths.Count];
+        Parallel.For(0, paths.Count, i =>
+        {
+            try
+            {
+                images[i] = ReadImage(root, paths[i]);
+            }
+            catch (MapFormatException e)
+            {
+                failures[i] = e;
+            }
+        });
+        if (Array.Find(failures, f => f is not null) is { } first)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        }
+        return images.ToList();
+    }
 
     private static ImageData ReadImage(string root, string relativePath)
     {

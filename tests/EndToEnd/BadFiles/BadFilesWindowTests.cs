@@ -42,7 +42,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
             game.WaitForLine("LevelManager: Current Level 5");
             game.WaitForLine("First Counter 1500");
             var xdo = new Xdo(display);
-            var window = xdo.FindOnlyWindow(GameWindow.Title, TimeSpan.FromSeconds(30));
+            var window = xdo.FindWindowOf(game.ProcessId);
             xdo.MoveToOrigin(window);
             game.WaitForLine("Click Home");
             ClickUntil(game, xdo, window, play, "Generate Level");
@@ -51,7 +51,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
 
             var complaint = game.WaitFor(l => l.StartsWith("Error: Cannot save the store", StringComparison.Ordinal), "the store's complaint");
             Assert.Contains("Playing on from memory", game.Lines[complaint]);
-            xdo.Key(window, "Escape");
+            xdo.Quit(window);
             Assert.Equal(0, game.WaitForExit());
             Assert.Single(game.Lines, l => l.StartsWith("Error: Cannot save the store", StringComparison.Ordinal));
             Assert.Contains(game.Lines, l => l.Contains("log.txt", StringComparison.Ordinal) && l.Contains("standard output", StringComparison.Ordinal));
@@ -76,8 +76,8 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
             var aside = Assert.Single(Directory.GetFiles(data, "store.json.corrupt-*"));
             Assert.Contains(aside, game.Lines[error]);
             Assert.Equal(1000, new StoreFile(data).IntBecomes("CoinCollectable", 1000));
-            var window = new Xdo(display).FindOnlyWindow(GameWindow.Title, TimeSpan.FromSeconds(30));
-            new Xdo(display).Key(window, "Escape");
+            var window = new Xdo(display).FindWindowOf(game.ProcessId);
+            new Xdo(display).Quit(window);
             Assert.Equal(0, game.WaitForExit());
             Assert.Equal(damaged, File.ReadAllBytes(aside));
         }

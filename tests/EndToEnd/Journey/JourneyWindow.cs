@@ -31,7 +31,7 @@ public sealed class JourneyWindow : IDisposable
         {
             game.WaitForLine($"Window ready {Width}x{Height}");
             var xdo = new Xdo(display);
-            var id = xdo.FindOnlyWindow(GameWindow.Title, TimeSpan.FromSeconds(30));
+            var id = xdo.FindWindowOf(game.ProcessId);
             xdo.MoveToOrigin(id);
             return new JourneyWindow(game, xdo, id);
         }
@@ -107,7 +107,7 @@ public sealed class JourneyWindow : IDisposable
 
     public void Quit()
     {
-        Key("Escape");
+        _xdo.Quit(_id);
         Assert.Equal(0, Game.WaitForExit());
     }
 

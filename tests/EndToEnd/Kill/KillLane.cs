@@ -69,7 +69,7 @@ public sealed class KillLane(int index, string display, Random random, object po
         using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], _dataDir);
         StartsNormally(game, store, context);
         var xdo = new Xdo(display);
-        xdo.Key(xdo.FindWindowOf(game.ProcessId), "Escape");
+        xdo.Quit(xdo.FindWindowOf(game.ProcessId));
         Assert.Equal(0, game.WaitForExit());
         Assert.Empty(Directory.GetFiles(_dataDir, "store.json.corrupt-*"));
     }

@@ -13,6 +13,18 @@ public sealed class SoundBank
 
     public static bool IsKnown(string name) => Names.Contains(name);
 
+    /// <summary>
+    /// Makes every clip on a worker thread, so that a window opening at the same time does not wait for the music to
+    /// be synthesised; a clip asked for before it is ready is waited for, never made twice.
+    /// </summary>
+    public Task PrepareInBackground() => Task.Run(() =>
+    {
+        foreach (var name in Names)
+        {
+            Get(name);
+        }
+    });
+
     /// <summary>The clip called <paramref name="name"/>; one of <see cref="Names"/>.</summary>
     public AudioClip Get(string name)
     {
