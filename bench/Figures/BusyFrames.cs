@@ -64,8 +64,9 @@ public static class BusyFrames
         return 0;
     }
 
-    public static int Headless(GameContent content)
+    public static int Headless(GameContent content, bool sampleAllocations = false)
     {
+        using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var lines = new CountingSink();
         var world = new World();
         world.Log.AddSink(lines);
@@ -93,6 +94,10 @@ public static class BusyFrames
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)times.Count;
         Console.WriteLine(FormattableString.Invariant(
             $"headless {times.Median:0.0} {times.P99:0.0} {times.Mean:0.0} {bytes:0} {lines.Lines / (double)times.Count:0.00} {lines.Bytes / (double)times.Count:0} {GC.CollectionCount(0) - gen0} {GC.CollectionCount(2) - gen2} {times.Count} {world.Exceptions.Count}"));
+        foreach (var (type, samples) in sampler?.Top(15) ?? [])
+        {
+            Console.WriteLine($"  {samples,5} samples  {type}");
+        }
         return 0;
     }
 

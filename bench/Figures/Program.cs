@@ -16,6 +16,8 @@ switch (args.FirstOrDefault())
         return BusyFrames.InWindow(Content(), args[1]);
     case "--headless":
         return BusyFrames.Headless(Content());
+    case "--allocations":
+        return BusyFrames.Headless(Content(), sampleAllocations: true);
 }
 if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
 {

@@ -184,7 +184,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var rank = store.Int("LeaderboardPlayerRank", start);
         Assert.True(rank < start, $"the player never climbed: rank {rank}, start {start}");
         var layout = new GameLayout(Width, Height, new Dictionary<string, int>(AtTheFirstFiveByFive) { ["LeaderboardPlayerRank"] = rank });
-        var row = layout.WindowRect("Player Row");
+        var row = layout.WindowRect("Leaderboard Player Row");
         var idle = game.Game.CountLines("Button Idle Calendar Tab");
         game.ClickUntil(layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab", idle + 1);
         Settled(game, "leaderboard-tab-climbed-rank", p => p.LightPixels(row, 170).Count > 60, "the player's row is not on the leaderboard page");
@@ -234,7 +234,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         Settled(game, "restart-calendar-day-one-still-won", p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24),
             "after the restart day 1 is not marked won");
 
-        var row = layout.WindowRect("Player Row");
+        var row = layout.WindowRect("Leaderboard Player Row");
         var idle = game.Game.CountLines("Button Idle Calendar Tab");
         game.ClickUntil(layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab", idle + 1);
         Settled(game, "restart-leaderboard", p => p.LightPixels(row, 170).Count > 60, "after the restart the player's row is missing");
