@@ -20,7 +20,8 @@ public static class StartSteps
             last = now;
         }
         var content = GameContentFiles.Load(GameContentFiles.RootOf(GameAssets.FindDataFolder()!));
-        Step("content: levels, maps, data files, leaderboard, sounds");
+        content.Menus?.Bank.PrepareInBackground();
+        Step("content: levels, maps, data files, leaderboard (the sounds are made meanwhile, as the game does)");
         var world = new World();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
