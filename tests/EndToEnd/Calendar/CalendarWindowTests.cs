@@ -64,7 +64,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
 
             foreach (var path in paths)
             {
-                DragThrough(game, xdo, window, layout, path);
+                GamePlay.DragThrough(game, xdo, window, layout, path);
             }
             game.WaitForLine("LEVEL FINISHED!");
             game.WaitForLine("Level Passed True");
@@ -120,24 +120,6 @@ public sealed class CalendarWindowTests(DisplayServer server)
             .ToList();
         var colour = solution.ColorAt(solution.Paths[0][0]) ?? throw new InvalidOperationException("a path starts on no node");
         return (paths, Rgb.FromHex(table[colour].Display.ToHex()));
-    }
-
-    /// <summary>Moves onto each tile in turn with the button down, waiting for the game's line saying it picked that tile.</summary>
-    private static void DragThrough(GameProcess game, Xdo xdo, string window, GameLayout layout, List<(int Column, int Row)> tiles)
-    {
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            var (column, row) = tiles[i];
-            var seen = game.Lines.Count;
-            xdo.MoveTo(window, layout.Tile(column, row));
-            if (i == 0)
-            {
-                xdo.Down();
-            }
-            var hit = $"Hit {column}x{row} ";
-            game.WaitUntil(lines => lines.Skip(seen).Any(l => l.StartsWith(hit, StringComparison.Ordinal)), $"the pick of {column}x{row}");
-        }
-        xdo.Up();
     }
 
     /// <summary>Clicks until the game logs that it took the click: a stalled frame on a loaded machine can swallow one.</summary>
