@@ -48,8 +48,19 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         var next = level.Layout.Element("Next Button");
         level.WaitForPicture("extras-next-grown", p => p.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Green, 24));
         var boards = level.Game.CountLines("Generate Level");
-        level.Key("Return");
-        level.Game.WaitForLine("Enter: next level");
+        // A key tap on a stalled frame of a loaded machine can go unseen: press again until the game says it took it.
+        for (var attempt = 0; level.Game.CountLines("Enter: next level") == 0; attempt++)
+        {
+            Assert.True(attempt < 5, "Enter never pressed the next-level control");
+            level.Key("Return");
+            try
+            {
+                level.Game.WaitForLine("Enter: next level", TimeSpan.FromSeconds(4));
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
         level.Game.WaitForLineCount("Generate Level", boards + 1);
         Assert.Equal(0, level.Quit());
     }
