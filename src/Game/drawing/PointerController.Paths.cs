@@ -111,7 +111,10 @@ public sealed partial class PointerController
         }
     }
 
-    /// <summary>Undoes the cut whose first tile is <paramref name="gridTemp"/>: every closed tile of that colour reopens.</summary>
+    /// <summary>
+    /// Undoes the cut whose first tile is <paramref name="gridTemp"/>: the closed tiles of that colour reopen, up to
+    /// the first one the path being drawn still holds.
+    /// </summary>
     public void RefreshGridList(GridController gridTemp)
     {
         var cut = gridTemp.tempType;
@@ -121,11 +124,18 @@ public sealed partial class PointerController
             for (var i = 0; i < path.Count; i++)
             {
                 var tile = path[i];
-                if (tile.tempType == cut)
+                if (tile.tempType != cut)
                 {
-                    tile.Open();
-                    interruptedGrids.Remove(cut);
+                    continue;
                 }
+                interruptedGrids.Remove(cut);
+                if (choosenGrids.Contains(tile))
+                {
+                    // The drag has come back over the cut colour's tail and still holds this tile: reopening it would
+                    // put it on both paths. From here on the tail stays closed, and the release drops it.
+                    break;
+                }
+                tile.Open();
             }
         }
     }

@@ -5,6 +5,16 @@ namespace Linkline.Game.Tests.Monkey;
 /// <summary>Faults the monkey found, each pinned down on the smallest board that shows it.</summary>
 public sealed class MonkeyFindingsTests
 {
+    // Blue joins across the middle row; Red runs up the middle column and must cut through Blue.
+    private static readonly string[] Cross =
+    [
+        "..R..",
+        ".....",
+        "B...B",
+        ".....",
+        "..R..",
+    ];
+
     private static readonly string[] Row =
     [
         ".....",
@@ -28,5 +38,30 @@ public sealed class MonkeyFindingsTests
         // Back at the end of the path, drawing goes on from there.
         board.MoveTo(1, 2).MoveTo(2, 2);
         Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(Grid.Type.Blue));
+    }
+
+    [Fact]
+    public void Stepping_back_off_a_cut_reopens_the_cut_colour_only_where_the_drawn_path_does_not_hold_it()
+    {
+        var board = BoardHarness.With(Cross);
+        board.Drag((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
+        // Red comes up beside Blue, cuts it at 2x2 and takes the closed 3x2 too, then steps back round the square.
+        board.DragHeld((2, 0), (3, 0), (3, 1), (2, 1), (2, 2), (3, 2), (3, 1));
+        // Back over the closed tiles, and off the first crossing onto 3x2, which Red holds again.
+        board.MoveTo(3, 2).MoveTo(2, 2).MoveTo(3, 2);
+
+        Assert.Equal([(2, 0), (3, 0), (3, 1), (3, 2)], board.PathCoordinates(Grid.Type.Red));
+        Assert.Equal(Grid.Type.Red, board.Tile(3, 2).Type);
+        Assert.Equal(Grid.Type.Blue, board.Tile(2, 2).Type);
+        Assert.Empty(board.VisibleMarks(4, 2));
+
+        board.Release();
+
+        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(2, 0), (3, 0), (3, 1), (3, 2)], board.PathCoordinates(Grid.Type.Red));
+        Assert.Equal(["Left"], board.VisibleMarks(2, 2));
+        Assert.Equal(["Down"], board.VisibleMarks(3, 2));
+        Assert.Empty(board.VisibleMarks(4, 2));
+        Assert.Null(GameInvariants.FirstProblem(board.World));
     }
 }
