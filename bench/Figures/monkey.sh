@@ -12,4 +12,4 @@ echo "== monkey: ${LINKLINE_MONKEY_SEED:-seeds 1..$LINKLINE_MONKEY_SEEDS} x $LIN
 dotnet build tests/Game.Tests -c Release -nologo -clp:ErrorsOnly
 dotnet test tests/Game.Tests -c Release --no-build -nologo \
     --filter "FullyQualifiedName~Monkey.MonkeyTests" --logger "console;verbosity=detailed" \
-    | grep -E "seeds x|monkey seed|replay:|Passed!|Failed!"
+    | grep -E "seeds x|monkey seed|replay:|Test Run|Passed!|Failed!"

@@ -107,6 +107,7 @@ public sealed partial class UIManager
     private IEnumerator ResetRoutine()
     {
         gameEnd = false;
+        gameLost = false;
         foreach (var star in stars)
         {
             star.TweenScale(0f, 0.25f);

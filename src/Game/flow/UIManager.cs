@@ -18,6 +18,8 @@ public sealed partial class UIManager : Singleton<UIManager>
     public Action? OnLevelFail;
     public Action? OnLevelEnd;
     public bool gameEnd;
+    /// <summary>The board was lost; a second loss before the next board load would report and show it again.</summary>
+    public bool gameLost;
     public List<Transform> stars = new();
     public SceneObject? gameEndUI;
     public SceneObject? successUI;
@@ -112,10 +114,11 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     public void FailGame()
     {
-        if (gameEnd)
+        if (gameEnd || gameLost)
         {
             return;
         }
+        gameLost = true;
         World.Reporting.GameFinished(false, StoredCoins(), StoredLevelText());
         SetDrawing(false);
         StartRoutine(FailRoutine());

@@ -54,9 +54,10 @@ public static class GameScene
             h.headerLevelText = header.LevelText;
         });
         header.Settings.OnClick.AddListener(() => world.FindFirst<ISettingsPanel>()?.Open());
-        // Leaving a bonus level gives it up: it counts as lost, and the same board is offered again.
-        header.Back.OnClick.AddListener(ui.FailGame);
-        TimerPanelView.Build(world);
+        // Leaving a bonus level gives it up, as the give-up control does: it counts as lost and the clock stops at
+        // once, so the time cannot run out on top of it; the same board is offered again.
+        var timer = TimerPanelView.Build(world).Timer;
+        header.Back.OnClick.AddListener(() => GiveUp(ui, timer));
         MenuScene.Build(world, content, rig, menu, header, developmentKeys);
         ExtrasScene.AddLabelSwitch(world, ExtrasScene.Build(world, game, result, header, menu.Root).Labels);
         if (developmentKeys)
@@ -97,6 +98,16 @@ public static class GameScene
     /// The camera under a pivot that the board moves to its own centre, so a turn of the pivot turns the view about
     /// the board; with the size fit, the shake and the confetti on the camera.
     /// </summary>
+    private static void GiveUp(UIManager ui, TimerController timer)
+    {
+        if (timer.isCounting)
+        {
+            timer.FailClose();
+            return;
+        }
+        ui.FailGame();
+    }
+
     private static SceneRig BuildCameraRig(World world, FlowSettings flow, bool developmentKeys)
     {
         var origin = world.CreateObject("Camera Origin");

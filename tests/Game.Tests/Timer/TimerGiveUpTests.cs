@@ -55,4 +55,37 @@ public sealed class TimerGiveUpTests
         scene.Calendar.LoadBonusLevel();
         Assert.Equal(2, scene.Flow.Test.LogSink.Lines.Count(l => l.Text.StartsWith("Bonus New ")));
     }
+
+    public static TheoryData<string, double, int> BackPresses => new()
+    {
+        // The clock runs out while the loss is still being shown.
+        { "the clock is about to run out", 1.5, 1 },
+        // A second press before the first loss has taken the player back to the calendar.
+        { "the back control is pressed twice", 60.0, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackPresses))]
+    public void Leaving_a_bonus_level_by_the_back_control_loses_it_exactly_once(string when, double secondsLeft, int presses)
+    {
+        var scene = new TimerScene().StartBonus();
+        scene.Flow.Test.StepUntil(() => scene.Timer.Remaining < TimeSpan.FromSeconds(secondsLeft), maxFrames: 20_000);
+        var triesBefore = scene.StoredInt("DailyTryAmount");
+
+        for (var i = 0; i < presses; i++)
+        {
+            Assert.True(scene.Flow.IsShown("Back Button"));
+            scene.Tap("Back Button");
+            scene.Flow.Seconds(0.25f);
+        }
+        scene.Flow.Seconds(3f);
+
+        Assert.True(scene.Finished.Count == 1, $"{when}: {scene.Finished.Count} reports of a finished game");
+        Assert.False(scene.Finished[0].Completed);
+        Assert.Equal(1, scene.Logged("Game Fail!"));
+        Assert.Equal(0, scene.Failures);
+        Assert.False(scene.Timer.isCounting);
+        Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
+        Assert.Equal(triesBefore + 1, scene.StoredInt("DailyTryAmount"));
+    }
 }
