@@ -11,7 +11,7 @@ namespace Linkline.Bench;
 /// The busiest screen of the game: today's bonus level, a 10x10 board with its clock running, the music on, and a
 /// finger drawing colour after colour (each one joined pops and flashes its nodes, arms open and close, paths are cut
 /// and restarted), the camera shaking every two seconds and confetti thrown every five. The last colour is never
-/// drawn, so the level never ends. Game time moves 1/60 s a frame, so the same frames play in the window and headless.
+/// drawn and the clock is wound back before it runs out (its warning pulse then keeps going), so the level never ends. Game time moves 1/60 s a frame, so the same frames play in the window and headless.
 /// </summary>
 public sealed class BusyBonusLevel
 {
@@ -57,8 +57,21 @@ public sealed class BusyBonusLevel
         {
             UIManager.Instance?.confetti?.Play();
         }
+        KeepTheClockRunning();
         step(FrameSeconds);
         _frame++;
+    }
+
+    /// <summary>
+    /// Puts the whole time limit back just before the clock runs out, so the level is never lost and the clock counts
+    /// on through any number of frames; by then the last seconds have started the warning pulse, which keeps going.
+    /// </summary>
+    private static void KeepTheClockRunning()
+    {
+        if (TimerController.Instance is { isCounting: true } timer && timer.Remaining < TimeSpan.FromSeconds(5))
+        {
+            timer.dateTime = DateTime.MinValue.AddSeconds(timer.LimitSeconds);
+        }
     }
 
     private void Advance(int frames)

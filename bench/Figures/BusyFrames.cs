@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Linkline.Desktop;
+using Linkline.Platform.Audio;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 using Raylib_cs;
@@ -70,6 +71,7 @@ public static class BusyFrames
         var lines = new CountingSink();
         var world = new World();
         world.Log.AddSink(lines);
+        world.Audio.Backend = new SilentAudio();
         var busy = new BusyBonusLevel(world, content);
         void Frame(float seconds) => world.Step(seconds);
         for (var i = 0; i < Warmup * 2; i++)
@@ -84,14 +86,19 @@ public static class BusyFrames
         lines.Reset();
         var gen0 = GC.CollectionCount(0);
         var gen2 = GC.CollectionCount(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        long frameBytes = 0;
         for (var i = 0; i < Frames * 3; i++)
         {
+            // Only the frame's own allocations count: not the list of times, nor the sizing of its log lines.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             busy.Step(Frame);
-            times.Add(watch.Elapsed.TotalMicroseconds);
+            var elapsed = watch.Elapsed.TotalMicroseconds;
+            frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(elapsed);
+            lines.Settle();
         }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)times.Count;
+        var bytes = frameBytes / (double)times.Count;
         Console.WriteLine(FormattableString.Invariant(
             $"headless {times.Median:0.0} {times.P99:0.0} {times.Mean:0.0} {bytes:0} {lines.Lines / (double)times.Count:0.00} {lines.Bytes / (double)times.Count:0} {GC.CollectionCount(0) - gen0} {GC.CollectionCount(2) - gen2} {times.Count} {world.Exceptions.Count}"));
         foreach (var (type, samples) in sampler?.Top(15) ?? [])
@@ -101,18 +108,71 @@ public static class BusyFrames
         return 0;
     }
 
-    /// <summary>Counts the log lines and the bytes their texts take (a string's header and its UTF-16 characters).</summary>
+    /// <summary>
+    /// Headless there is no sound device; the default backend of a world records every sound for tests, a list that
+    /// grows for as long as the frames run and would be counted as the game's allocations.
+    /// </summary>
+    private sealed class SilentAudio : IAudioBackend
+    {
+        public void Load(AudioClip clip) { }
+
+        public void PlayOneShot(AudioClip clip, float volume) { }
+
+        public void StartStream(int channel, AudioClip clip, bool loop, float volume) { }
+
+        public void StopStream(int channel) { }
+
+        public void PauseStream(int channel) { }
+
+        public void ResumeStream(int channel) { }
+
+        public void SetStreamVolume(int channel, float volume) { }
+
+        public void SetMasterVolume(float volume) { }
+
+        public void Update() { }
+    }
+
+    /// <summary>
+    /// Counts the log lines and the bytes of the texts a frame made for them: a text that is a literal of the code
+    /// costs nothing, any other is a string of its own (header, length, UTF-16 characters and a terminator, rounded
+    /// up to 8 bytes). The texts are kept during the frame and sized after it, so the sizing is not timed.
+    /// </summary>
     private sealed class CountingSink : ILogSink
     {
+        private readonly string[] _frame = new string[256];
+        private int _count;
+
         public long Lines { get; private set; }
         public long Bytes { get; private set; }
 
         public void Write(LogLine line)
         {
             Lines++;
-            Bytes += 22 + 2 * line.Text.Length;
+            if (_count < _frame.Length)
+            {
+                _frame[_count++] = line.Text;
+            }
         }
 
-        public void Reset() => (Lines, Bytes) = (0, 0);
+        public void Settle()
+        {
+            for (var i = 0; i < _count; i++)
+            {
+                var text = _frame[i];
+                if (!ReferenceEquals(string.IsInterned(text), text))
+                {
+                    Bytes += (22 + 2 * text.Length + 7) & ~7;
+                }
+                _frame[i] = "";
+            }
+            _count = 0;
+        }
+
+        public void Reset()
+        {
+            Settle();
+            (Lines, Bytes) = (0, 0);
+        }
     }
 }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Tweening;
 
 // Emphasis of a tile: the node grows while its colour is being drawn and its marker ring pulses on completion.
+// Each drag step can start these, so their follow-ups are delegates made once per tile, not closures per start.
 public sealed partial class GridController
 {
     /// <summary>The id of the grow tweens, which every rest-size request pauses on every tile.</summary>
@@ -11,9 +13,15 @@ public sealed partial class GridController
     private const float MarkerPulseScale = 0.21f;
     private const float MarkerRestAlpha = 0.5f;
 
+    private ValueTween<Vector3> _grow;
+    private Action? _settleAfterGrow;
+    private Action? _fadeMarker;
+    private Action? _restMarker;
+
     public void NormalSize()
     {
         World.Tweens.Pause(ScaleUpId);
+        EndPausedGrow();
         cubeModel?.TweenScale(cubeScale, 0.25f).SetEase(EaseType.OutBack);
     }
 
@@ -24,16 +32,16 @@ public sealed partial class GridController
         {
             return;
         }
-        var rest = cubeScale;
-        cube.TweenScale(rest * 1.2f, 0.25f)
+        EndPausedGrow();
+        _grow = cube.TweenScale(cubeScale * 1.2f, 0.25f)
             .SetEase(EaseType.OutBack)
             .SetId(ScaleUpId)
-            .OnComplete(() => cube.TweenScale(rest * 1.1f, 0.25f));
+            .OnComplete(_settleAfterGrow ??= SettleAfterGrow);
     }
 
     public void CompleteEffect()
     {
-        Log.Info("Complete Effect " + _type);
+        Log.Info($"Complete Effect {_type}");
         if (_sprite is not { } sprite)
         {
             return;
@@ -43,12 +51,32 @@ public sealed partial class GridController
         tweens.Pause(sprite.Transform);
         sprite.Transform.TweenScale(MarkerPulseScale, 0.4f)
             .SetEase(EaseType.OutQuart)
-            .OnComplete(() => sprite.TweenFade(0f, 0.3f)
-                .SetDelay(0.1f)
-                .OnComplete(() =>
-                {
-                    sprite.Transform.LocalScale = new System.Numerics.Vector3(MarkerRestScale);
-                    sprite.Color = sprite.Color.WithAlpha(MarkerRestAlpha);
-                }));
+            .OnComplete(_fadeMarker ??= FadeMarker);
+    }
+
+    /// <summary>
+    /// A grow stopped by a rest-size request never plays again (nothing resumes "ScaleUp"), so the tile ends its own
+    /// instead of leaving it paused: quick taps on nodes would otherwise pile up paused tweens for as long as the
+    /// board lasts.
+    /// </summary>
+    private void EndPausedGrow()
+    {
+        if (_grow.IsActive && !_grow.IsPlaying)
+        {
+            _grow.Kill();
+        }
+    }
+
+    private void SettleAfterGrow() => cubeModel?.TweenScale(cubeScale * 1.1f, 0.25f);
+
+    private void FadeMarker() => _sprite?.TweenFade(0f, 0.3f).SetDelay(0.1f).OnComplete(_restMarker ??= RestMarker);
+
+    private void RestMarker()
+    {
+        if (_sprite is { } sprite)
+        {
+            sprite.Transform.LocalScale = new Vector3(MarkerRestScale);
+            sprite.Color = sprite.Color.WithAlpha(MarkerRestAlpha);
+        }
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class LevelGenerator
 
     public bool TypeFinishStatus(Grid.Type type)
     {
-        Log.Info("NULL TYPE CHECK " + type);
+        Log.Info($"NULL TYPE CHECK {type}");
         if (_finishedTypes is { Count: > 0 })
         {
             return _finishedTypes.Contains(type);

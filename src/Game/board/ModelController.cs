@@ -72,7 +72,7 @@ public sealed partial class ModelController : Component
     {
         var first = activeArms[0]._directions;
         var second = activeArms[1]._directions;
-        Log.Info("Model 90 " + first + " " + second + " " + TileName);
+        Log.Info($"Model 90 {first} {second} {TileName}");
         TwoWayArm? piece = null;
         for (var i = 0; i < TwoWayArms.Count; i++)
         {
@@ -110,7 +110,7 @@ public sealed partial class ModelController : Component
 
     public void TwoWayDeActivateOne(TwoWayArm target, Directions direction)
     {
-        Log.Info("Model TwoWay Deactivate " + TileName + " " + direction);
+        Log.Info($"Model TwoWay Deactivate {TileName} {direction}");
         if (!target.status)
         {
             return;

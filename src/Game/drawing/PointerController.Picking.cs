@@ -52,7 +52,7 @@ public sealed partial class PointerController
         {
             if (tile.isNode && tile._type != currentType)
             {
-                Log.Info("RayedOther True " + tile._type + " Current " + currentType);
+                Log.Info($"RayedOther True {tile._type} Current {currentType}");
                 rayedOtherGrid = true;
                 return false;
             }

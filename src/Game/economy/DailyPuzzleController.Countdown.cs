@@ -26,8 +26,15 @@ public sealed partial class DailyPuzzleController
         // Each frame's own duration: one step taken from the first frame would run fast or slow with the frame rate.
         timeSpan = TimeSpan.FromSeconds(Time.UnscaledDeltaTime * (double)timeRate);
         time -= timeSpan;
-        SetText(timeText, time.ToString(timeFormat, CultureInfo.InvariantCulture));
-        SetText(dateText, TryParseDate(today, out var day) ? day.ToString(dateFormat, CultureInfo.InvariantCulture) : today);
+        SetText(timeText, time, timeFormat);
+        if (TryParseDate(today, out var day))
+        {
+            SetText(dateText, day, dateFormat);
+        }
+        else
+        {
+            dateText?.SetText(today);
+        }
     }
 
     /// <summary>Development: moves <see cref="today"/> on by one day (with <see cref="manualPuzzleDate"/> the clock is left out).</summary>
@@ -48,11 +55,21 @@ public sealed partial class DailyPuzzleController
         }
     }
 
-    private static void SetText(Linkline.Platform.UI.UIText? text, string value)
+    // Formatted into a buffer every frame: the page shows a new string only when the minute or the day turns.
+    private static void SetText(Linkline.Platform.UI.UIText? text, DateTime value, string format)
     {
-        if (text is not null && text.Text != value)
+        if (text is null)
         {
-            text.Text = value;
+            return;
+        }
+        Span<char> buffer = stackalloc char[64];
+        if (value.TryFormat(buffer, out var written, format, CultureInfo.InvariantCulture))
+        {
+            text.SetText(buffer[..written]);
+        }
+        else
+        {
+            text.SetText(value.ToString(format, CultureInfo.InvariantCulture));
         }
     }
 }

@@ -16,6 +16,11 @@ public sealed class CameraShakeController : Singleton<CameraShakeController>
     /// <summary>The K key shakes only in development runs.</summary>
     public bool developmentKeys;
 
+    private static readonly Func<object, float> Gain = static noise => ((CameraNoise)noise).amplitudeGain;
+    private static readonly Action<object, float> SetGain = static (noise, value) => ((CameraNoise)noise).amplitudeGain = value;
+    private Action? _calmDown;
+    private float _shakeSeconds;
+
     protected override void Awake()
     {
         virtualCamera = GetComponent<Camera>();
@@ -59,8 +64,17 @@ public sealed class CameraShakeController : Singleton<CameraShakeController>
         timer = duration;
         isShaking = true;
         var noise = noiseStage!;
-        World.Tweens.To(() => noise.amplitudeGain, v => noise.amplitudeGain = v, amplitude, duration)
-            .OnComplete(() => World.Tweens.To(() => noise.amplitudeGain, v => noise.amplitudeGain = v, 0f, duration));
+        _shakeSeconds = duration;
+        // A shake can come every few seconds (the K key, a lost level): the fade back is a delegate made once.
+        World.Tweens.To(noise, Gain, SetGain, amplitude, duration).OnComplete(_calmDown ??= CalmDown);
         noise.frequencyGain = frequency;
+    }
+
+    private void CalmDown()
+    {
+        if (noiseStage.Exists())
+        {
+            World.Tweens.To(noiseStage!, Gain, SetGain, 0f, _shakeSeconds);
+        }
     }
 }

@@ -16,7 +16,10 @@ public sealed class HintAllowance(IKeyValueStore store, IClock clock)
     {
         get
         {
-            if (store.GetString(DayKey, "") != Today)
+            // Asked every frame by the hint control: today's date is compared in a buffer, not as a new string.
+            Span<char> today = stackalloc char[16];
+            if (!clock.Now.TryFormat(today, out var written, DayFormat, CultureInfo.InvariantCulture)
+                || !store.GetString(DayKey, "").AsSpan().SequenceEqual(today[..written]))
             {
                 return FreePerDay;
             }

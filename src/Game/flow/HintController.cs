@@ -179,10 +179,14 @@ public sealed class HintController : Singleton<HintController>
             return;
         }
         var free = Allowance.FreeLeft;
-        var text = free > 0 ? free.ToString(CultureInfo.InvariantCulture) + " FREE" : price.ToString(CultureInfo.InvariantCulture);
-        if (priceText.Text != text)
+        Span<char> text = stackalloc char[32];
+        var written = 0;
+        var fits = free > 0
+            ? text.TryWrite(CultureInfo.InvariantCulture, $"{free} FREE", out written)
+            : price.TryFormat(text, out written, default, CultureInfo.InvariantCulture);
+        if (fits)
         {
-            priceText.Text = text;
+            priceText.SetText(text[..written]);
         }
         coinIcon?.SetActive(free == 0);
         var key = CollectableUIManager.Instance?.collectableKey ?? CollectableUIManager.CollectableKey;

@@ -8,6 +8,9 @@ public sealed class LevelBarStats : Behaviour
     public UIText? movesText;
     public UIText? fillText;
 
+    // The fill changes at nearly every drag step; its 101 possible texts are made once each, when first shown.
+    private readonly string?[] _fillTexts = new string?[101];
+
     protected override void LateUpdate()
     {
         var generator = LevelGenerator.Instance;
@@ -16,15 +19,20 @@ public sealed class LevelBarStats : Behaviour
             return;
         }
         var moves = MoveCounter.Instance?.moves ?? 0;
-        Write(movesText, "moves " + moves.ToString(CultureInfo.InvariantCulture));
-        Write(fillText, "pipe " + BoardFill.Percent(generator).ToString(CultureInfo.InvariantCulture) + "%");
-    }
-
-    private static void Write(UIText? text, string value)
-    {
-        if (text is not null && text.Text != value)
+        // Written into a buffer every frame; the label makes a string only when the count changes.
+        Span<char> buffer = stackalloc char[32];
+        if (movesText is not null && buffer.TryWrite(CultureInfo.InvariantCulture, $"moves {moves}", out var written))
         {
-            text.Text = value;
+            movesText.SetText(buffer[..written]);
+        }
+        if (fillText is not null)
+        {
+            fillText.Text = FillText(BoardFill.Percent(generator));
         }
     }
+
+    private string FillText(int percent) =>
+        (uint)percent < (uint)_fillTexts.Length ? _fillTexts[percent] ??= Format(percent) : Format(percent);
+
+    private static string Format(int percent) => "pipe " + percent.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -96,7 +96,7 @@ public sealed class TimerController : Singleton<TimerController>, IBonusTimer
         // frame rate, and a step rounded to whole milliseconds is zero at high frame rates.
         timeSpan = TimeSpan.FromSeconds(Time.UnscaledDeltaTime);
         dateTime = timeSpan >= Remaining ? DateTime.MinValue : dateTime - timeSpan;
-        Log.Info("Time Time " + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Time Time {Time.TimeSinceStart}"));
         ShowRemaining();
         if (minute > 0)
         {
@@ -193,10 +193,15 @@ public sealed class TimerController : Singleton<TimerController>, IBonusTimer
         second = remaining.Seconds;
         if (counter is not null)
         {
-            var shown = remaining.ToString(CounterFormat, CultureInfo.InvariantCulture);
-            if (counter.Text != shown)
+            // Every frame into a buffer; the counter makes a string once a second, when the shown time changes.
+            Span<char> shown = stackalloc char[32];
+            if (remaining.TryFormat(shown, out var written, CounterFormat, CultureInfo.InvariantCulture))
             {
-                counter.Text = shown;
+                counter.SetText(shown[..written]);
+            }
+            else
+            {
+                counter.SetText(remaining.ToString(CounterFormat, CultureInfo.InvariantCulture));
             }
         }
     }

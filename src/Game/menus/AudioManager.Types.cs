@@ -25,4 +25,7 @@ public sealed partial class AudioManager
         /// <summary>The entry may sound now: the scene turns it on, and each play rests it for <see cref="delay"/>.</summary>
         public bool playStatus;
     }
+
+    /// <summary>An entry resting since <see cref="Frame"/>, playable again from <see cref="Until"/> (scaled seconds since start).</summary>
+    private readonly record struct Rest(Audio Entry, float Until, int Frame);
 }

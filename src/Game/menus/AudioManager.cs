@@ -1,6 +1,8 @@
+using System.Collections;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Routines;
 using Linkline.Platform.Scene;
 
 /// <summary>
@@ -18,6 +20,9 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public bool isMute;
     /// <summary>The R key plays <see cref="_sounds"/> only in development runs.</summary>
     public bool developmentKeys;
+
+    private readonly List<Rest> _rests = new();
+    private Routine? _restWatch;
 
     public bool ismute
     {
@@ -66,18 +71,57 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         _audioSource.Volume = audio.volume;
         if (audio.delay > 0f)
         {
-            audio.playStatus = false;
-            StartRoutine(Helper.InvokeAction(() => audio.playStatus = true, audio.delay));
+            BeginRest(audio);
         }
         if (audio.clip2 is null)
         {
-            Log.Info("Play Sound 1 " + audio.type);
+            Log.Info($"Play Sound 1 {audio.type}");
             _audioSource.PlayOneShot(audio.clip);
             return;
         }
-        Log.Info("Play Sound 2 " + audio.type);
+        Log.Info($"Play Sound 2 {audio.type}");
         var draw = World.Random.Range(0, 200);
         _audioSource.PlayOneShot(draw % 2 == 1 ? audio.clip2 : audio.clip);
+    }
+
+    /// <summary>
+    /// Rests the entry for its interval. Every rest is ended by one routine on the manager that looks at them each
+    /// frame, rather than a delayed-call routine per play: a drag asks for the popping sound at every tile.
+    /// A rest ends as a delayed call would: in the routines of the first later frame its interval has passed by.
+    /// </summary>
+    private void BeginRest(Audio audio)
+    {
+        audio.playStatus = false;
+        _rests.Add(new Rest(audio, Time.TimeSinceStart + audio.delay, Time.FrameCount));
+        WatchRests();
+    }
+
+    protected override void OnEnable() => WatchRests();
+
+    private void WatchRests()
+    {
+        if (_rests.Count > 0 && _restWatch is not { IsDone: false } && IsActiveAndEnabled)
+        {
+            _restWatch = StartRoutine(EndRests());
+        }
+    }
+
+    private IEnumerator EndRests()
+    {
+        while (true)
+        {
+            yield return null;
+            for (var i = _rests.Count - 1; i >= 0; i--)
+            {
+                var rest = _rests[i];
+                // The tolerance of a scaled-seconds wait, so a rest lasts exactly as long as one would.
+                if (Time.FrameCount > rest.Frame && Time.TimeSinceStart >= rest.Until - 1e-6f)
+                {
+                    rest.Entry.playStatus = true;
+                    _rests.RemoveAt(i);
+                }
+            }
+        }
     }
 
     public void Delay(float delayTime, Sounds sound) => _audios[(int)sound].delay = delayTime;

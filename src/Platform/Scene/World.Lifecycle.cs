@@ -69,9 +69,12 @@ public sealed partial class World
         {
             return;
         }
-        foreach (var component in root.Components)
+        // By index: marks and arms are shown and hidden at every drag step, and a foreach over the read-only list
+        // would box its enumerator each time.
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour)
+            if (components[i] is Behaviour behaviour)
             {
                 RefreshActivation(behaviour);
             }

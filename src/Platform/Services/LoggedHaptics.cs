@@ -1,15 +1,21 @@
 namespace Linkline.Platform.Services;
 
-/// <summary>A desktop has no vibration motor: requests are written to the log by role, and kept for tests.</summary>
+/// <summary>
+/// A desktop has no vibration motor: requests are written to the log by role, and counted for tests. Only counts are
+/// kept, since every drag step asks for a tap and a list of them would grow for as long as the game runs.
+/// </summary>
 public sealed class LoggedHaptics(Log log) : IHaptics
 {
-    private readonly List<HapticRole> _played = new();
+    private readonly int[] _played = new int[Enum.GetValues<HapticRole>().Length];
 
-    public IReadOnlyList<HapticRole> Played => _played;
+    public int PlayedCount(HapticRole role) => (uint)role < (uint)_played.Length ? _played[(int)role] : 0;
 
     public void Play(HapticRole role)
     {
-        _played.Add(role);
-        log.Info("Haptic " + role);
+        if ((uint)role < (uint)_played.Length)
+        {
+            _played[(int)role]++;
+        }
+        log.Info($"Haptic {role}");
     }
 }

@@ -25,6 +25,18 @@ public static class Interpolators
         ? b
         : new(a.X + ShortestDelta(a.X, b.X) * t, a.Y + ShortestDelta(a.Y, b.Y) * t, a.Z + ShortestDelta(a.Z, b.Z) * t);
 
+    /// <summary>The start moved by the end scaled by t: for punches, whose end is the full swing.</summary>
+    public static readonly Interpolator<Vector3> Offset = static (a, b, t) => a + b * t;
+
+    /// <summary>The interpolation a tween of <typeparamref name="T"/> takes when it is given none.</summary>
+    public static Interpolator<T> For<T>() =>
+        typeof(T) == typeof(float) ? (Interpolator<T>)(object)Float
+        : typeof(T) == typeof(int) ? (Interpolator<T>)(object)Int
+        : typeof(T) == typeof(System.Numerics.Vector2) ? (Interpolator<T>)(object)Vector2
+        : typeof(T) == typeof(System.Numerics.Vector3) ? (Interpolator<T>)(object)Vector3
+        : typeof(T) == typeof(Rendering.Color) ? (Interpolator<T>)(object)Color
+        : throw new ArgumentException($"A tween of {typeof(T).Name} needs an interpolation of its own");
+
     public static float Mix(float a, float b, float t) => a * (1f - t) + b * t;
 
     /// <summary>The signed turn from <paramref name="from"/> to <paramref name="to"/> in degrees, within −180..180.</summary>

@@ -7,5 +7,5 @@ internal sealed class TweenCompletionWait(Tween tween) : IYieldInstruction
 {
     public void Begin(GameTime time) { }
 
-    public bool KeepWaiting(GameTime time) => tween.IsActive && !tween.IsComplete;
+    public bool KeepWaiting(GameTime time) => tween.Live is { IsActive: true, IsComplete: false };
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Timing;
 
@@ -8,12 +7,14 @@ namespace Linkline.Platform.Tweening;
 /// <summary>
 /// Creates tweens and advances every running one once per frame, after routines and async
 /// continuations. A tween first advances in the frame after the one that created it. Tweens whose
-/// target (a component, scene object or transform) has been destroyed end silently.
+/// target (a component, scene object or transform) has been destroyed end silently. A tween that is
+/// over is taken back at the end of the frame's tween step and its storage plays a later tween, so a
+/// steady stream of effects allocates nothing; the handles of the old tween then read as over.
 /// </summary>
 public sealed class TweenRunner(World world)
 {
-    private readonly List<Tween> _tweens = new();
-    private bool _updating;
+    private readonly List<TweenCore> _tweens = new();
+    private readonly TweenPool _pool = new();
 
     public World World { get; } = world;
 
@@ -34,26 +35,51 @@ public sealed class TweenRunner(World world)
         }
     }
 
-    public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        To(getter, setter, end, duration, Interpolators.Float);
+    /// <summary>Finished tweens kept to be played again.</summary>
+    public int PooledCount => _pool.Count;
 
-    public ValueTween<int> To(Func<int> getter, Action<int> setter, int end, float duration) =>
-        To(getter, setter, end, duration, Interpolators.Int);
+    /// <summary>
+    /// A value through closures. Float, int, Vector2, Vector3 and Color interpolate on their own; any other type
+    /// needs <paramref name="interpolate"/> (see <see cref="Interpolator{T}"/>).
+    /// </summary>
+    public ValueTween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, Interpolator<T>? interpolate = null)
+    {
+        var core = RentValue<T>();
+        core.Set(getter, setter, end, duration, interpolate ?? Interpolators.For<T>());
+        return new ValueTween<T>(core);
+    }
 
-    public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        To(getter, setter, end, duration, Interpolators.Vector2);
+    /// <summary>
+    /// A value of <paramref name="state"/>, read and written by delegates that take it. With static lambdas nothing
+    /// is allocated per tween: <c>To(noise, static n =&gt; ((Noise)n).Gain, static (n, v) =&gt; ((Noise)n).Gain = v, 1f, 0.5f)</c>.
+    /// </summary>
+    public ValueTween<T> To<T>(object state, Func<object, T> getter, Action<object, T> setter, T end, float duration, Interpolator<T>? interpolate = null)
+    {
+        var core = RentValue<T>();
+        core.Set(state, getter, setter, end, duration, interpolate ?? Interpolators.For<T>());
+        return new ValueTween<T>(core);
+    }
 
-    public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        To(getter, setter, end, duration, Interpolators.Vector3);
+    /// <summary>
+    /// Shakes a vector of <paramref name="state"/> by <paramref name="punch"/> and back to where it was:
+    /// <paramref name="vibrato"/> swings, <paramref name="elasticity"/> (0..1) how far they go past the rest value.
+    /// </summary>
+    public ValueTween<Vector3> Punch(
+        object state,
+        Func<object, Vector3> getter,
+        Action<object, Vector3> setter,
+        Vector3 punch,
+        float duration,
+        int vibrato,
+        float elasticity)
+    {
+        var core = RentValue<Vector3>();
+        core.Set(state, getter, setter, punch, duration, Interpolators.Offset);
+        core.SetPunch(new PunchShape(vibrato, elasticity));
+        return new ValueTween<Vector3>(core);
+    }
 
-    public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        To(getter, setter, end, duration, Interpolators.Color);
-
-    /// <summary>Any value, with an interpolation of its own (see <see cref="Interpolator{T}"/>).</summary>
-    public ValueTween<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, Interpolator<T> interpolate) =>
-        Add(new ValueTween<T>(this, getter, setter, end, duration, interpolate));
-
-    public Sequence Sequence() => Add(new Sequence(this));
+    public Sequence Sequence() => new(Rent(static r => new SequenceCore(r)));
 
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; answers how many.</summary>
     public int Kill(object targetOrId, bool complete = false)
@@ -128,21 +154,35 @@ public sealed class TweenRunner(World world)
         return false;
     }
 
+    /// <summary>Ends every tween silently. They are taken back at the next tween step, never inside a caller's callback.</summary>
     public void KillAll()
     {
         foreach (var tween in _tweens)
         {
             tween.End();
         }
-        if (!_updating)
+    }
+
+    internal TCore Rent<TCore>(Func<TweenRunner, TCore> create, bool owned = true) where TCore : TweenCore
+    {
+        var core = _pool.Take<TCore>() ?? create(this);
+        core.Begin(World.Time.FrameCount);
+        if (owned)
         {
-            _tweens.Clear();
+            _tweens.Add(core);
         }
+        return core;
+    }
+
+    /// <summary>Back to the pool; a sequence gives back the tweens it holds with it.</summary>
+    internal void Return(TweenCore core)
+    {
+        core.Recycle();
+        _pool.Put(core);
     }
 
     internal void Update(GameTime time)
     {
-        _updating = true;
         try
         {
             var count = _tweens.Count;
@@ -175,20 +215,37 @@ public sealed class TweenRunner(World world)
         }
         finally
         {
-            _updating = false;
-            _tweens.RemoveAll(static t => !IsRunnerOwned(t));
+            Sweep();
         }
     }
 
-    private T Add<T>(T tween) where T : Tween
+    /// <summary>
+    /// Drops what the runner no longer drives: tweens put into a sequence (it drives them now) and tweens that are
+    /// over, which go back to the pool. Done once per frame, after every tween has stepped, so no tween's own code is
+    /// still running when its storage is reset.
+    /// </summary>
+    private void Sweep()
     {
-        tween.CreatedFrame = World.Time.FrameCount;
-        _tweens.Add(tween);
-        return tween;
+        var keep = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (IsRunnerOwned(tween))
+            {
+                _tweens[keep++] = tween;
+            }
+            else if (!tween.IsPooled && tween.Parent is null)
+            {
+                Return(tween);
+            }
+        }
+        _tweens.RemoveRange(keep, _tweens.Count - keep);
     }
 
-    private static bool IsRunnerOwned(Tween tween) => tween.IsActive && tween.Parent is null;
+    private ValueTweenCore<T> RentValue<T>() => Rent(static r => new ValueTweenCore<T>(r));
 
-    private static bool Matches(Tween tween, object targetOrId) =>
+    private static bool IsRunnerOwned(TweenCore tween) => tween.IsActive && tween.Parent is null && !tween.IsPooled;
+
+    private static bool Matches(TweenCore tween, object targetOrId) =>
         IsRunnerOwned(tween) && (ReferenceEquals(tween.Target, targetOrId) || Equals(tween.Id, targetOrId));
 }

@@ -1,41 +1,23 @@
 namespace Linkline.Platform.Tweening;
 
-/// <summary>
-/// Interpolates between two values; t is 0 at the start and 1 at the end, and may run past 1 for
-/// incremental loops. The result at t = 1 must be the end value exactly.
-/// </summary>
-public delegate T Interpolator<T>(T start, T end, float t);
-
-/// <summary>Tweens any value through a getter and a setter. The start value is read when the delay has passed.</summary>
-public sealed class ValueTween<T> : Tween
+/// <summary>A handle on a tween of one value through a getter and a setter (see <see cref="Tween"/> for its lifetime).</summary>
+public readonly struct ValueTween<T> : ITweenHandle
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly Interpolator<T> _interpolate;
+    private readonly Tween _tween;
 
-    internal ValueTween(TweenRunner runner, Func<T> getter, Action<T> setter, T end, float duration, Interpolator<T> interpolate)
-        : base(runner)
+    internal ValueTween(ValueTweenCore<T> core)
     {
-        _getter = getter;
-        _setter = setter;
-        _interpolate = interpolate;
-        EndValue = end;
-        Duration = MathF.Max(0f, duration);
+        _tween = new Tween(core);
     }
 
-    public T? StartValue { get; private set; }
+    TweenCore? ITweenHandle.Live => _tween.Live;
 
-    public T EndValue { get; }
+    /// <summary>The value read when the delay ended; the type's default before that and once the tween is over.</summary>
+    public T? StartValue => Live is { } core ? core.StartValue : default;
 
-    protected override void Startup() => StartValue = _getter();
+    public T? EndValue => Live is { } core ? core.EndValue : default;
 
-    protected override void Apply(float eased, int loop)
-    {
-        if (Parent is not null && IsTargetDestroyed)
-        {
-            return;
-        }
-        var offset = LoopType == LoopType.Incremental ? loop : 0;
-        _setter(_interpolate(StartValue!, EndValue, offset + eased));
-    }
+    internal ValueTweenCore<T>? Live => (ValueTweenCore<T>?)_tween.Live;
+
+    public static implicit operator Tween(ValueTween<T> tween) => tween._tween;
 }

@@ -16,6 +16,18 @@ public sealed class UIText : UIGraphic
         set => _text = value ?? "";
     }
 
+    /// <summary>
+    /// Shows the characters, keeping the current string while they read the same: a label refreshed every frame from
+    /// a formatted value then makes a new string only when what it shows changes.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(_text))
+        {
+            _text = text.ToString();
+        }
+    }
+
     /// <summary>Cap-to-descender height in canvas units.</summary>
     public float FontSize { get; set; } = 48f;
 

@@ -83,7 +83,7 @@ public sealed class EconomyWalletTests
 
         Assert.Equal(1000 + amount, scene.StoredCoins);
         Assert.Equal(((1000 + amount)).ToString(), scene.Wallet.text!.Text);
-        Assert.Equal(coins, ((LoggedHaptics)scene.World.Haptics).Played.Count(r => r == HapticRole.SoftImpact));
+        Assert.Equal(coins, ((LoggedHaptics)scene.World.Haptics).PlayedCount(HapticRole.SoftImpact));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class FlowSuccessTests
         return scene;
     }
 
-    private static int Played(FlowScene scene, HapticRole role) => ((LoggedHaptics)scene.World.Haptics).Played.Count(r => r == role);
+    private static int Played(FlowScene scene, HapticRole role) => ((LoggedHaptics)scene.World.Haptics).PlayedCount(role);
 
     private static IReadOnlyList<Report> Finished(FlowScene scene) => ((RecordingReporting)scene.World.Reporting).Finished.ToList();
 

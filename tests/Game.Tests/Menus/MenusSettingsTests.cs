@@ -4,7 +4,7 @@ namespace Linkline.Game.Tests.Menus;
 
 public class MenusSettingsTests
 {
-    private static int Pulses(MenusScene scene, HapticRole role) => ((LoggedHaptics)scene.World.Haptics).Played.Count(r => r == role);
+    private static int Pulses(MenusScene scene, HapticRole role) => ((LoggedHaptics)scene.World.Haptics).PlayedCount(role);
 
     [Fact]
     public void An_empty_store_gives_both_switches_on_and_writes_them()

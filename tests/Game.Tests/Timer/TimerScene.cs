@@ -18,7 +18,7 @@ public sealed class TimerScene
     public string Counter => Timer.counter!.Text;
     public DateTime Began { get; private set; }
 
-    public int Failures => ((LoggedHaptics)Flow.World.Haptics).Played.Count(r => r == HapticRole.Failure);
+    public int Failures => ((LoggedHaptics)Flow.World.Haptics).PlayedCount(HapticRole.Failure);
     public IReadOnlyList<Report> Finished => ((RecordingReporting)Flow.World.Reporting).Finished.ToList();
     public int Logged(string line) => Flow.Test.LogSink.Count(line);
     public int StoredInt(string key) => Flow.Test.Store.GetInt(key, 0);
