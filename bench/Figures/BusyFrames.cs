@@ -42,21 +42,22 @@ public static class BusyFrames
         world.Events.TextMeasurer = renderer.TextMeasurer;
         var busy = new BusyBonusLevel(world, content);
         var box = WindowLetterbox.For(GetScreenWidth(), GetScreenHeight());
-        void Frame(float seconds)
+        // One delegate for all frames: a local function passed as a delegate would be a new one at every call.
+        Action<float> frame = seconds =>
         {
             world.Step(seconds);
             renderer.Draw(world, box);
-        }
+        };
         for (var i = 0; i < Warmup; i++)
         {
-            busy.Step(Frame);
+            busy.Step(frame);
         }
         var times = new Samples();
         var watch = new Stopwatch();
         for (var i = 0; i < Frames && !WindowShouldClose(); i++)
         {
             watch.Restart();
-            busy.Step(Frame);
+            busy.Step(frame);
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
         Console.WriteLine(FormattableString.Invariant(
@@ -73,10 +74,10 @@ public static class BusyFrames
         world.Log.AddSink(lines);
         world.Audio.Backend = new SilentAudio();
         var busy = new BusyBonusLevel(world, content);
-        void Frame(float seconds) => world.Step(seconds);
+        Action<float> frame = world.Step;
         for (var i = 0; i < Warmup * 2; i++)
         {
-            busy.Step(Frame);
+            busy.Step(frame);
         }
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -92,7 +93,7 @@ public static class BusyFrames
             // Only the frame's own allocations count: not the list of times, nor the sizing of its log lines.
             var before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            busy.Step(Frame);
+            busy.Step(frame);
             var elapsed = watch.Elapsed.TotalMicroseconds;
             frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             times.Add(elapsed);
