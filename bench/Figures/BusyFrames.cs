@@ -15,6 +15,9 @@ namespace Linkline.Bench;
 public static class BusyFrames
 {
     private const int Warmup = 1500;
+    // The runtime compiles a method again, optimised, once it has run a while; that goes on in the background for a
+    // few seconds of wall time, and a headless frame is so short that a warm-up counted in frames ends before it.
+    private static readonly TimeSpan HeadlessWarmup = TimeSpan.FromSeconds(5);
     private const int Frames = 4000;
 
     public static int InWindow(GameContent content, string scratch)
@@ -75,7 +78,8 @@ public static class BusyFrames
         world.Audio.Backend = new SilentAudio();
         var busy = new BusyBonusLevel(world, content);
         Action<float> frame = world.Step;
-        for (var i = 0; i < Warmup * 2; i++)
+        var warming = Stopwatch.StartNew();
+        for (var i = 0; i < Warmup * 2 || warming.Elapsed < HeadlessWarmup; i++)
         {
             busy.Step(frame);
         }
