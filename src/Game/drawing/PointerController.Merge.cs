@@ -11,7 +11,8 @@ public sealed partial class PointerController
         {
             return;
         }
-        Log.Info("Merge " + currentType + " " + BoardVector.Format(last.coordinate));
+        Span<char> at = stackalloc char[48];
+        Log.Info($"Merge {currentType} {BoardVector.Format(last.coordinate, at)}");
         var c = (int)last.coordinate.X;
         var r = (int)last.coordinate.Y;
         var n = generator.GetGridSize();
