@@ -118,6 +118,46 @@ public sealed class TileTests
     }
 
     [Fact]
+    public void Quick_taps_on_a_node_leave_no_stopped_grow_behind_while_a_rest_request_still_freezes_other_nodes()
+    {
+        var node = Tile(0, 0);
+        node.SetColor(Color.FromHex("#3b82f6"), Grid.Type.Blue);
+        var other = Tile(1, 0);
+        other.SetColor(Color.FromHex("#3b82f6"), Grid.Type.Blue);
+        _test.StepSeconds(1f);
+        var rest = node.cubeScale;
+        var tweens = _test.World.Tweens;
+        var settled = tweens.ActiveCount;
+
+        // Each tap: the press grows the node, the release within the grow's quarter second stops it for good.
+        for (var i = 0; i < 50; i++)
+        {
+            node.Shake();
+            _test.StepSeconds(0.05f);
+            node.NormalSize();
+            _test.StepSeconds(0.05f);
+        }
+        _test.StepSeconds(0.5f);
+
+        Assert.Equal(settled, tweens.ActiveCount);
+        Assert.False(tweens.IsTweening(GridController.ScaleUpId));
+        Assert.Equal(rest, node.cubeModel!.LocalScale);
+
+        other.Shake();
+        _test.StepSeconds(0.05f);
+        node.NormalSize();
+        var frozen = other.cubeModel!.LocalScale;
+        _test.StepSeconds(0.5f);
+        Assert.Equal(frozen, other.cubeModel.LocalScale);
+        Assert.True(tweens.IsTweening(GridController.ScaleUpId));
+
+        other.Shake();
+        _test.StepSeconds(0.6f);
+        Assert.Equal(other.cubeScale * 1.1f, other.cubeModel.LocalScale);
+        Assert.False(tweens.IsTweening(GridController.ScaleUpId));
+    }
+
+    [Fact]
     public void The_complete_effect_pulses_the_marker_then_leaves_it_half_visible_at_rest()
     {
         var node = Tile(0, 0);

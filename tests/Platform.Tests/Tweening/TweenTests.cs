@@ -189,7 +189,7 @@ public class TweenTests
         Steps(10);
 
         Assert.False(tween.IsActive);
-        Assert.NotSame(tween, fresh);
+        Assert.NotEqual<Tween>(tween, fresh);
         Assert.Equal(stopped, value);
     }
 
@@ -359,14 +359,18 @@ public class TweenTests
     }
 
     [Fact]
-    public void FinishedTweenReadsCompleteAndInactive()
+    public void FinishedTweenReadsCompleteInItsCallbackAndOverAfterwards()
     {
         var value = 0f;
-        var tween = _world.Tweens.To(() => value, v => value = v, 1f, 0.5f);
+        var seen = (Complete: false, Elapsed: 0f);
+        ValueTween<float> tween = default;
+        tween = _world.Tweens.To(() => value, v => value = v, 1f, 0.5f).OnComplete(() => seen = (tween.IsComplete, tween.Elapsed));
+
         Steps(32);
-        Assert.True(tween.IsComplete);
+
+        Assert.Equal((true, 0.5f), seen);
         Assert.False(tween.IsActive);
-        Assert.Equal(0.5f, tween.Elapsed);
+        Assert.False(tween.IsPlaying);
     }
 
     [Fact]
