@@ -18,11 +18,19 @@ internal sealed class Search
     /// <summary>Marks a tile that belongs to another region while a region is counted on its own.</summary>
     private const sbyte Walled = sbyte.MaxValue;
 
+    /// <summary>Region label of an empty tile not yet reached by the flood fill.</summary>
+    private const int Unlabelled = -1;
+
+    /// <summary>Region label of a taken tile, and of the stand-in for the world beyond the rim.</summary>
+    private const int Taken = -2;
+
     private readonly Board _board;
     private readonly int _cells;
     private readonly int _colors;
     private readonly int _allDone;
     private readonly int[] _nbr;
+    private readonly int[] _around;
+    private readonly bool _settleFirst;
     private readonly int _limit;
     private readonly long _budget;
 
@@ -52,8 +60,15 @@ internal sealed class Search
     private readonly ZobristKeys _keys;
     private readonly HashSet<UInt128> _dead = [];
 
-    public Search(Board board, int limit, long budget)
+    /// <param name="settleFirst">
+    /// Refresh the region facts only once the forced moves on the older facts run out, instead of
+    /// before every pass of forced moves. Much the same positions are examined, but the counts of
+    /// forced moves and region refutations come out differently, so the difficulty figure, measured
+    /// with a refresh before every pass, keeps it off.
+    /// </param>
+    public Search(Board board, int limit, long budget, bool settleFirst = false)
     {
+        _settleFirst = settleFirst;
         _board = board;
         _cells = board.CellCount;
         _colors = board.Pairs.Count;
@@ -73,6 +88,13 @@ internal sealed class Search
                 _nbr[cell * 4 + i] = NoCell;
             }
         }
+        // The flood fill looks at all four sides of every tile; a side off the board leads to a stand-in
+        // tile past the last one that always reads as taken.
+        _around = new int[_cells * 4];
+        for (var i = 0; i < _around.Length; i++)
+        {
+            _around[i] = _nbr[i] == NoCell ? _cells : _nbr[i];
+        }
         _keys = new ZobristKeys(_cells, _colors);
         // There are never more regions than open colours (a region needs a colour of its own).
         _serving = new int[_colors + 1];
@@ -91,7 +113,7 @@ internal sealed class Search
         {
             _parity[cell] = (board.Column(cell) + board.Row(cell)) & 1;
         }
-        _comp = new int[_cells];
+        _comp = new int[_cells + 1];
         _queue = new int[_cells];
     }
 
@@ -382,13 +404,16 @@ internal sealed class Search
             }
         }
 
+        var refresh = true;
         while (true)
         {
-            if (!Regions(s))
+            var fresh = refresh || !_settleFirst;
+            if (fresh && !Regions(s))
             {
                 _regionCuts++;
                 return false;
             }
+            refresh = false;
             // Region facts below were taken before this pass's moves. Moves only shrink and split
             // regions and an end only ever moves inside a region it touched, so a region a colour
             // could not reach stays out of its reach: using the older facts is safe, merely weaker.
@@ -506,7 +531,12 @@ internal sealed class Search
             }
             if (!changed)
             {
-                return true;
+                if (fresh)
+                {
+                    return true;
+                }
+                // The last passes ran on older facts; one more look with new ones.
+                refresh = true;
             }
         }
     }
@@ -527,7 +557,16 @@ internal sealed class Search
     /// </summary>
     private bool Regions(SearchState s)
     {
-        Array.Fill(_comp, -1);
+        var comp = _comp;
+        var occ = s.Occ;
+        for (var cell = 0; cell < _cells; cell++)
+        {
+            comp[cell] = occ[cell] == Free ? Unlabelled : Taken;
+        }
+        comp[_cells] = Taken;
+        var around = _around;
+        var queue = _queue;
+        var parity = _parity;
         var regions = 0;
         var open = 0;
         for (var c = 0; c < _colors; c++)
@@ -540,7 +579,7 @@ internal sealed class Search
         }
         for (var start = 0; start < _cells; start++)
         {
-            if (s.Occ[start] != Free || _comp[start] >= 0)
+            if (comp[start] != Unlabelled)
             {
                 continue;
             }
@@ -549,23 +588,20 @@ internal sealed class Search
                 return false;
             }
             int read = 0, write = 0, dark = 0;
-            _queue[write++] = start;
-            _comp[start] = regions;
+            queue[write++] = start;
+            comp[start] = regions;
             while (read < write)
             {
-                var cell = _queue[read++];
-                dark += _parity[cell];
-                for (var i = 0; i < 4; i++)
+                var cell = queue[read++];
+                dark += parity[cell];
+                var sides = cell * 4;
+                for (var i = sides; i < sides + 4; i++)
                 {
-                    var nb = _nbr[cell * 4 + i];
-                    if (nb == NoCell)
+                    var nb = around[i];
+                    if (comp[nb] == Unlabelled)
                     {
-                        break;
-                    }
-                    if (s.Occ[nb] == Free && _comp[nb] < 0)
-                    {
-                        _comp[nb] = regions;
-                        _queue[write++] = nb;
+                        comp[nb] = regions;
+                        queue[write++] = nb;
                     }
                 }
             }
