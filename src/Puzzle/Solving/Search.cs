@@ -31,6 +31,7 @@ internal sealed class Search
     private readonly int[] _nbr;
     private readonly int[] _around;
     private readonly bool _settleFirst;
+    private readonly TileWatch _watch;
     private readonly int _limit;
     private readonly long _budget;
 
@@ -114,6 +115,7 @@ internal sealed class Search
             _parity[cell] = (board.Column(cell) + board.Row(cell)) & 1;
         }
         _comp = new int[_cells + 1];
+        _watch = new TileWatch(_cells);
         _queue = new int[_cells];
     }
 
@@ -156,7 +158,9 @@ internal sealed class Search
     /// The completions of the position at <paramref name="depth"/>, at most <paramref name="cap"/>,
     /// each as a finished position.
     /// </summary>
-    private IReadOnlyList<SearchState> Count(int depth, int cap)
+    /// <param name="changedA">With <paramref name="changedB"/>, the tiles that changed since the parent
+    /// position settled; none when the whole board is to be looked at.</param>
+    private IReadOnlyList<SearchState> Count(int depth, int cap, int changedA = NoCell, int changedB = NoCell)
     {
         if (++_nodes > _budget)
         {
@@ -170,7 +174,8 @@ internal sealed class Search
             _transpositions++;
             return None;
         }
-        if (!Propagate(s))
+        Span<int> changed = [changedA, changedB];
+        if (!Propagate(s, changedA == NoCell ? [] : changed))
         {
             Remember(before);
             return None;
@@ -347,7 +352,7 @@ internal sealed class Search
             {
                 Move(next, color, end, ways[i]);
             }
-            var completions = Count(depth + 1, cap - (found?.Count ?? 0));
+            var completions = Count(depth + 1, cap - (found?.Count ?? 0), head, ways[i]);
             if (completions.Count > 0)
             {
                 (found ??= []).AddRange(completions);
@@ -392,7 +397,7 @@ internal sealed class Search
     }
 
     /// <summary>Applies forced moves until none is left; false when the position cannot be completed.</summary>
-    private bool Propagate(SearchState s)
+    private bool Propagate(SearchState s, ReadOnlySpan<int> entry)
     {
         Array.Fill(_headAt, -1);
         for (var c = 0; c < _colors; c++)
@@ -405,6 +410,12 @@ internal sealed class Search
         }
 
         var refresh = true;
+        var wholeBoard = entry.Length == 0;
+        _watch.Clear();
+        foreach (var cell in entry)
+        {
+            Watch(cell);
+        }
         while (true)
         {
             var fresh = refresh || !_settleFirst;
@@ -412,6 +423,18 @@ internal sealed class Search
             {
                 _regionCuts++;
                 return false;
+            }
+            if (fresh && _settleFirst)
+            {
+                // New region facts can change what any end may reach.
+                for (var c = 0; c < _colors; c++)
+                {
+                    if ((s.Done & (1 << c)) == 0)
+                    {
+                        Watch(s.Head[2 * c]);
+                        Watch(s.Head[2 * c + 1]);
+                    }
+                }
             }
             refresh = false;
             // Region facts below were taken before this pass's moves. Moves only shrink and split
@@ -464,71 +487,46 @@ internal sealed class Search
                     }
                     else
                     {
-                        _headAt[head] = -1;
-                        Move(s, c, e, last);
-                        _headAt[last] = c;
+                        Advance(s, c, e, last);
                     }
                 }
             }
 
-            for (var cell = 0; cell < _cells; cell++)
+            if (_settleFirst && !wholeBoard)
             {
-                if (s.Occ[cell] != Free)
+                // Only tiles whose surroundings changed since they were last looked at can have become forced.
+                var (looking, count) = _watch.Turn();
+                for (var k = 0; k < count; k++)
                 {
-                    continue;
-                }
-                var region = _comp[cell];
-                int ways = 0, heads = 0, h1 = NoCell, h2 = NoCell;
-                for (var i = 0; i < 4; i++)
-                {
-                    var nb = _nbr[cell * 4 + i];
-                    if (nb == NoCell)
+                    var cell = looking[k];
+                    if (s.Occ[cell] == Free)
                     {
-                        break;
-                    }
-                    if (s.Occ[nb] == Free)
-                    {
-                        ways++;
-                    }
-                    else if (_headAt[nb] >= 0 && ((_reachOfColor[_headAt[nb]] >> region) & 1) != 0)
-                    {
-                        ways++;
-                        heads++;
-                        if (h1 == NoCell)
+                        var outcome = Settle(s, cell);
+                        if (outcome == CellOutcome.Dead)
                         {
-                            h1 = nb;
+                            return false;
                         }
-                        else
-                        {
-                            h2 = nb;
-                        }
+                        changed |= outcome == CellOutcome.Moved;
                     }
-                }
-                if (ways < 2)
-                {
-                    return false;
-                }
-                if (ways > 2 || heads == 0)
-                {
-                    continue;
-                }
-                // Exactly two ways in and at least one is an end: that end must come here.
-                var c1 = _headAt[h1];
-                if (heads == 2 && _headAt[h2] != c1)
-                {
-                    return false;
-                }
-                _cellForced++;
-                changed = true;
-                var e1 = s.Head[2 * c1] == h1 ? 0 : 1;
-                _headAt[h1] = -1;
-                Move(s, c1, e1, cell);
-                _headAt[cell] = c1;
-                if (heads == 2)
-                {
-                    Join(s, c1);
                 }
             }
+            else
+            {
+                _watch.Turn();
+                for (var cell = 0; cell < _cells; cell++)
+                {
+                    if (s.Occ[cell] == Free)
+                    {
+                        var outcome = Settle(s, cell);
+                        if (outcome == CellOutcome.Dead)
+                        {
+                            return false;
+                        }
+                        changed |= outcome == CellOutcome.Moved;
+                    }
+                }
+            }
+            wholeBoard = false;
             if (!changed)
             {
                 if (fresh)
@@ -541,8 +539,94 @@ internal sealed class Search
         }
     }
 
+    /// <summary>
+    /// An empty tile needs two ways in. With exactly two, and one of them an end, that end must come
+    /// here (and when both are ends, of one colour, the colour is joined).
+    /// </summary>
+    private CellOutcome Settle(SearchState s, int cell)
+    {
+        var region = _comp[cell];
+        int ways = 0, heads = 0, h1 = NoCell, h2 = NoCell;
+        for (var i = 0; i < 4; i++)
+        {
+            var nb = _nbr[cell * 4 + i];
+            if (nb == NoCell)
+            {
+                break;
+            }
+            if (s.Occ[nb] == Free)
+            {
+                ways++;
+            }
+            else if (_headAt[nb] >= 0 && ((_reachOfColor[_headAt[nb]] >> region) & 1) != 0)
+            {
+                ways++;
+                heads++;
+                if (h1 == NoCell)
+                {
+                    h1 = nb;
+                }
+                else
+                {
+                    h2 = nb;
+                }
+            }
+        }
+        if (ways < 2)
+        {
+            return CellOutcome.Dead;
+        }
+        if (ways > 2 || heads == 0)
+        {
+            return CellOutcome.Fine;
+        }
+        // Exactly two ways in and at least one is an end: that end must come here.
+        var c1 = _headAt[h1];
+        if (heads == 2 && _headAt[h2] != c1)
+        {
+            return CellOutcome.Dead;
+        }
+        _cellForced++;
+        var e1 = s.Head[2 * c1] == h1 ? 0 : 1;
+        Advance(s, c1, e1, cell);
+        if (heads == 2)
+        {
+            Join(s, c1);
+        }
+        return CellOutcome.Moved;
+    }
+
+    /// <summary>Moves an end one tile on, keeping the map of ends and the tiles to look at again up to date.</summary>
+    private void Advance(SearchState s, int color, int end, int cell)
+    {
+        var from = s.Head[2 * color + end];
+        _headAt[from] = -1;
+        Move(s, color, end, cell);
+        _headAt[cell] = color;
+        Watch(from);
+        Watch(cell);
+    }
+
+    /// <summary>The empty neighbours of a tile whose state changed are to be looked at again.</summary>
+    private void Watch(int cell)
+    {
+        if (!_settleFirst)
+        {
+            return;
+        }
+        for (var i = cell * 4; i < cell * 4 + 4; i++)
+        {
+            if (_around[i] != _cells)
+            {
+                _watch.Add(_around[i]);
+            }
+        }
+    }
+
     private void Join(SearchState s, int color)
     {
+        Watch(s.Head[2 * color]);
+        Watch(s.Head[2 * color + 1]);
         s.Done |= 1 << color;
         _headAt[s.Head[2 * color]] = -1;
         _headAt[s.Head[2 * color + 1]] = -1;
