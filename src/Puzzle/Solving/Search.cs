@@ -32,6 +32,7 @@ internal sealed class Search
     private readonly int[] _around;
     private readonly bool _settleFirst;
     private readonly TileWatch _watch;
+    private ulong _endsToLook;
     private readonly int _limit;
     private readonly long _budget;
 
@@ -426,6 +427,7 @@ internal sealed class Search
             }
             if (fresh && _settleFirst)
             {
+                _endsToLook = ulong.MaxValue;
                 // New region facts can change what any end may reach.
                 for (var c = 0; c < _colors; c++)
                 {
@@ -441,54 +443,22 @@ internal sealed class Search
             // regions and an end only ever moves inside a region it touched, so a region a colour
             // could not reach stays out of its reach: using the older facts is safe, merely weaker.
             var changed = false;
+            var ends = _endsToLook;
+            _endsToLook = 0;
             for (var c = 0; c < _colors; c++)
             {
                 for (var e = 0; e < 2 && (s.Done & (1 << c)) == 0; e++)
                 {
-                    var slot = 2 * c + e;
-                    var head = s.Head[slot];
-                    var partner = s.Head[slot ^ 1];
-                    var reach = _reachOfColor[c];
-                    int ways = 0, last = NoCell;
-                    var touchesPartner = false;
-                    for (var i = 0; i < 4; i++)
-                    {
-                        var nb = _nbr[head * 4 + i];
-                        if (nb == NoCell)
-                        {
-                            break;
-                        }
-                        if (s.Occ[nb] == Free)
-                        {
-                            if (((reach >> _comp[nb]) & 1) != 0)
-                            {
-                                ways++;
-                                last = nb;
-                            }
-                        }
-                        else if (nb == partner)
-                        {
-                            touchesPartner = true;
-                        }
-                    }
-                    if (ways == 0 && !touchesPartner)
-                    {
-                        return false;
-                    }
-                    if (ways + (touchesPartner ? 1 : 0) != 1)
+                    if (_settleFirst && ((ends >> (2 * c + e)) & 1) == 0)
                     {
                         continue;
                     }
-                    _headForced++;
-                    changed = true;
-                    if (touchesPartner)
+                    var outcome = Push(s, c, e);
+                    if (outcome == CellOutcome.Dead)
                     {
-                        Join(s, c);
+                        return false;
                     }
-                    else
-                    {
-                        Advance(s, c, e, last);
-                    }
+                    changed |= outcome == CellOutcome.Moved;
                 }
             }
 
@@ -596,6 +566,55 @@ internal sealed class Search
         return CellOutcome.Moved;
     }
 
+    /// <summary>An end with a single way on must take it; an end with none kills the position.</summary>
+    private CellOutcome Push(SearchState s, int c, int e)
+    {
+        var slot = 2 * c + e;
+        var head = s.Head[slot];
+        var partner = s.Head[slot ^ 1];
+        var reach = _reachOfColor[c];
+        int ways = 0, last = NoCell;
+        var touchesPartner = false;
+        for (var i = 0; i < 4; i++)
+        {
+            var nb = _nbr[head * 4 + i];
+            if (nb == NoCell)
+            {
+                break;
+            }
+            if (s.Occ[nb] == Free)
+            {
+                if (((reach >> _comp[nb]) & 1) != 0)
+                {
+                    ways++;
+                    last = nb;
+                }
+            }
+            else if (nb == partner)
+            {
+                touchesPartner = true;
+            }
+        }
+        if (ways == 0 && !touchesPartner)
+        {
+            return CellOutcome.Dead;
+        }
+        if (ways + (touchesPartner ? 1 : 0) != 1)
+        {
+            return CellOutcome.Fine;
+        }
+        _headForced++;
+        if (touchesPartner)
+        {
+            Join(s, c);
+        }
+        else
+        {
+            Advance(s, c, e, last);
+        }
+        return CellOutcome.Moved;
+    }
+
     /// <summary>Moves an end one tile on, keeping the map of ends and the tiles to look at again up to date.</summary>
     private void Advance(SearchState s, int color, int end, int cell)
     {
@@ -605,6 +624,20 @@ internal sealed class Search
         _headAt[cell] = color;
         Watch(from);
         Watch(cell);
+        if (_settleFirst)
+        {
+            // The end itself stands somewhere new, and the ends beside its new tile lost a way on.
+            _endsToLook |= 1UL << (2 * color + end);
+            for (var i = cell * 4; i < cell * 4 + 4; i++)
+            {
+                var nb = _around[i];
+                var other = nb == _cells ? -1 : _headAt[nb];
+                if (other >= 0)
+                {
+                    _endsToLook |= 1UL << (s.Head[2 * other] == nb ? 2 * other : 2 * other + 1);
+                }
+            }
+        }
     }
 
     /// <summary>The empty neighbours of a tile whose state changed are to be looked at again.</summary>
