@@ -26,13 +26,16 @@ public class SolverTests
             Assert.Equal(expected, Solver.Search(board).Verdict);
             Assert.Equal(expected, Solver.Count(board).Verdict);
             Assert.Equal(expected, Solver.Solve(board).Verdict);
-            // Counting all the way: the search must neither miss nor repeat a solution.
-            var all = Solver.Search(board, 40).Solutions;
-            Assert.Equal(exact, all.Count);
-            Assert.Equal(all.Count, all.Select(Describe).Distinct().Count());
-            foreach (var solution in all)
+            // Counting all the way: neither way of running the search may miss or repeat a solution.
+            foreach (var settleFirst in new[] { false, true })
             {
-                AssertValid(board, solution);
+                var all = new Search(board, 40, long.MaxValue, settleFirst).Run().Solutions;
+                Assert.Equal(exact, all.Count);
+                Assert.Equal(all.Count, all.Select(Describe).Distinct().Count());
+                foreach (var solution in all)
+                {
+                    AssertValid(board, solution);
+                }
             }
         }
         // The random boards must exercise every verdict, or the comparison proves little.
@@ -65,6 +68,7 @@ public class SolverTests
         {
             var searched = Solver.Search(board);
             Assert.Equal(searched.Verdict, Solver.Count(board).Verdict);
+            Assert.Equal(searched.Verdict, new Search(board, 2, long.MaxValue, settleFirst: true).Run().Verdict);
             seen.Add(searched.Verdict);
         }
         Assert.Contains(Verdict.Unique, seen);
