@@ -7,7 +7,7 @@ namespace Linkline.Puzzle.Solving;
 /// and since a path lies in one region, the regions need distinct colours. Branching happens on the end
 /// with the fewest ways on; every branch fixes that end's next tile, so no solution is counted twice.
 /// </summary>
-internal sealed class Search
+internal sealed partial class Search
 {
     private const sbyte Free = -1;
     private const int NoCell = -1;
@@ -30,7 +30,7 @@ internal sealed class Search
     private readonly int _allDone;
     private readonly int[] _nbr;
     private readonly int[] _around;
-    private readonly bool _settleFirst;
+    private readonly bool _verdict;
     private readonly TileWatch _watch;
     private ulong _endsToLook;
     private readonly int _limit;
@@ -62,15 +62,9 @@ internal sealed class Search
     private readonly ZobristKeys _keys;
     private readonly HashSet<UInt128> _dead = [];
 
-    /// <param name="settleFirst">
-    /// Refresh the region facts only once the forced moves on the older facts run out, instead of
-    /// before every pass of forced moves. Much the same positions are examined, but the counts of
-    /// forced moves and region refutations come out differently, so the difficulty figure, measured
-    /// with a refresh before every pass, keeps it off.
-    /// </param>
-    public Search(Board board, int limit, long budget, bool settleFirst = false)
+    public Search(Board board, int limit, long budget, SearchStyle style = SearchStyle.Measure)
     {
-        _settleFirst = settleFirst;
+        _verdict = style == SearchStyle.Verdict;
         _board = board;
         _cells = board.CellCount;
         _colors = board.Pairs.Count;
@@ -161,7 +155,7 @@ internal sealed class Search
     /// </summary>
     /// <param name="changedA">With <paramref name="changedB"/>, the tiles that changed since the parent
     /// position settled; none when the whole board is to be looked at.</param>
-    private IReadOnlyList<SearchState> Count(int depth, int cap, int changedA = NoCell, int changedB = NoCell)
+    private IReadOnlyList<SearchState> Count(int depth, int cap, int changedA = NoCell, int changedB = NoCell, bool parentFacts = false)
     {
         if (++_nodes > _budget)
         {
@@ -176,7 +170,16 @@ internal sealed class Search
             return None;
         }
         Span<int> changed = [changedA, changedB];
-        if (!Propagate(s, changedA == NoCell ? [] : changed))
+        StartTouched(changedA, changedB);
+        _recording = true;
+        var settled = Propagate(s, changedA == NoCell ? [] : changed, parentFacts);
+        _recording = false;
+        if (!settled)
+        {
+            Remember(before);
+            return None;
+        }
+        if (_verdict && s.Done != _allDone && !Probe(depth, s))
         {
             Remember(before);
             return None;
@@ -342,8 +345,17 @@ internal sealed class Search
         }
         List<SearchState>? found = null;
         var next = State(depth + 1);
+        if (_verdict)
+        {
+            // Each child starts from this position's region facts, which stay true for it.
+            SaveFactsAt(depth);
+        }
         for (var i = 0; i < wayCount; i++)
         {
+            if (_verdict && i > 0)
+            {
+                RestoreFactsAt(depth);
+            }
             next.CopyFrom(s);
             if (ways[i] == partner)
             {
@@ -353,7 +365,7 @@ internal sealed class Search
             {
                 Move(next, color, end, ways[i]);
             }
-            var completions = Count(depth + 1, cap - (found?.Count ?? 0), head, ways[i]);
+            var completions = Count(depth + 1, cap - (found?.Count ?? 0), head, ways[i], _verdict);
             if (completions.Count > 0)
             {
                 (found ??= []).AddRange(completions);
@@ -398,8 +410,9 @@ internal sealed class Search
     }
 
     /// <summary>Applies forced moves until none is left; false when the position cannot be completed.</summary>
-    private bool Propagate(SearchState s, ReadOnlySpan<int> entry)
+    private bool Propagate(SearchState s, ReadOnlySpan<int> entry, bool parentFacts = false)
     {
+        _endsToLook = parentFacts ? 0 : ulong.MaxValue;
         Array.Fill(_headAt, -1);
         for (var c = 0; c < _colors; c++)
         {
@@ -410,22 +423,34 @@ internal sealed class Search
             }
         }
 
-        var refresh = true;
+        var refresh = !parentFacts;
         var wholeBoard = entry.Length == 0;
         _watch.Clear();
         foreach (var cell in entry)
         {
             Watch(cell);
+            if (parentFacts)
+            {
+                NoteEndsAround(s, cell);
+            }
         }
+        var first = true;
         while (true)
         {
-            var fresh = refresh || !_settleFirst;
+            var fresh = refresh || !_verdict;
             if (fresh && !Regions(s))
             {
                 _regionCuts++;
                 return false;
             }
-            if (fresh && _settleFirst)
+            if (fresh && parentFacts && !first)
+            {
+                // A position that began from its parent's facts is trusted once the new facts hold;
+                // one more pass on them rarely finds a move and costs as much as the rest.
+                return true;
+            }
+            first = false;
+            if (fresh && _verdict)
             {
                 _endsToLook = ulong.MaxValue;
                 // New region facts can change what any end may reach.
@@ -449,7 +474,7 @@ internal sealed class Search
             {
                 for (var e = 0; e < 2 && (s.Done & (1 << c)) == 0; e++)
                 {
-                    if (_settleFirst && ((ends >> (2 * c + e)) & 1) == 0)
+                    if (_verdict && ((ends >> (2 * c + e)) & 1) == 0)
                     {
                         continue;
                     }
@@ -462,7 +487,7 @@ internal sealed class Search
                 }
             }
 
-            if (_settleFirst && !wholeBoard)
+            if (_verdict && !wholeBoard)
             {
                 // Only tiles whose surroundings changed since they were last looked at can have become forced.
                 var (looking, count) = _watch.Turn();
@@ -624,7 +649,11 @@ internal sealed class Search
         _headAt[cell] = color;
         Watch(from);
         Watch(cell);
-        if (_settleFirst)
+        if (_recording)
+        {
+            Touched(cell);
+        }
+        if (_verdict)
         {
             // The end itself stands somewhere new, and the ends beside its new tile lost a way on.
             _endsToLook |= 1UL << (2 * color + end);
@@ -640,10 +669,29 @@ internal sealed class Search
         }
     }
 
+
+    private void NoteEndsAround(SearchState s, int cell)
+    {
+        var here = _headAt[cell];
+        if (here >= 0)
+        {
+            _endsToLook |= 1UL << (s.Head[2 * here] == cell ? 2 * here : 2 * here + 1);
+        }
+        for (var i = cell * 4; i < cell * 4 + 4; i++)
+        {
+            var nb = _around[i];
+            var other = nb == _cells ? -1 : _headAt[nb];
+            if (other >= 0)
+            {
+                _endsToLook |= 1UL << (s.Head[2 * other] == nb ? 2 * other : 2 * other + 1);
+            }
+        }
+    }
+
     /// <summary>The empty neighbours of a tile whose state changed are to be looked at again.</summary>
     private void Watch(int cell)
     {
-        if (!_settleFirst)
+        if (!_verdict)
         {
             return;
         }

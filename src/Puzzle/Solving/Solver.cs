@@ -23,7 +23,7 @@ public static class Solver
         var counting = limit <= 2;
         // The frontier count's memory grows steeply with the width; past its limits the search goes on alone.
         counting &= FrontierCounter.Handles(board);
-        var searched = new Search(board, limit, counting ? searchBudget : long.MaxValue, settleFirst: true).Run();
+        var searched = new Search(board, limit, counting ? searchBudget : long.MaxValue, SearchStyle.Verdict).Run();
         if (searched.Verdict != Verdict.Undecided)
         {
             return searched;

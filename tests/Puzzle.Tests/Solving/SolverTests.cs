@@ -27,9 +27,9 @@ public class SolverTests
             Assert.Equal(expected, Solver.Count(board).Verdict);
             Assert.Equal(expected, Solver.Solve(board).Verdict);
             // Counting all the way: neither way of running the search may miss or repeat a solution.
-            foreach (var settleFirst in new[] { false, true })
+            foreach (var style in new[] { SearchStyle.Measure, SearchStyle.Verdict })
             {
-                var all = new Search(board, 40, long.MaxValue, settleFirst).Run().Solutions;
+                var all = new Search(board, 40, long.MaxValue, style).Run().Solutions;
                 Assert.Equal(exact, all.Count);
                 Assert.Equal(all.Count, all.Select(Describe).Distinct().Count());
                 foreach (var solution in all)
@@ -68,7 +68,7 @@ public class SolverTests
         {
             var searched = Solver.Search(board);
             Assert.Equal(searched.Verdict, Solver.Count(board).Verdict);
-            Assert.Equal(searched.Verdict, new Search(board, 2, long.MaxValue, settleFirst: true).Run().Verdict);
+            Assert.Equal(searched.Verdict, new Search(board, 2, long.MaxValue, SearchStyle.Verdict).Run().Verdict);
             seen.Add(searched.Verdict);
         }
         Assert.Contains(Verdict.Unique, seen);
