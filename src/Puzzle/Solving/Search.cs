@@ -6,6 +6,7 @@ namespace Linkline.Puzzle.Solving;
 /// against the empty regions: every region must be reachable by a colour whose two ends both touch it,
 /// and since a path lies in one region, the regions need distinct colours. Branching happens on the end
 /// with the fewest ways on; every branch fixes that end's next tile, so no solution is counted twice.
+/// How much work goes into each position before guessing depends on the <see cref="SearchStyle"/>.
 /// </summary>
 internal sealed partial class Search
 {

@@ -37,7 +37,10 @@ public static class Solver
         return new SolveResult(verdict, solutions, searched.Stats with { FrontierStates = counter.States });
     }
 
-    /// <summary>The search alone, without handing over; for measuring how much guessing a puzzle takes.</summary>
+    /// <summary>
+    /// The search alone, without handing over and without looking ahead; for measuring how much guessing
+    /// a puzzle takes (its figures order the shipped levels, so its reasoning stays as it is).
+    /// </summary>
     public static SolveResult Search(Board board, int limit = 2, long budget = long.MaxValue)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(limit, 1);
