@@ -19,6 +19,15 @@ public sealed class AllocationSampler : EventListener
         }
     }
 
+    /// <summary>Forgets the samples so far: the scene's building is not what a frame allocates.</summary>
+    public void Reset()
+    {
+        lock (_gate)
+        {
+            _byType.Clear();
+        }
+    }
+
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")

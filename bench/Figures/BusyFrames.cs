@@ -89,6 +89,7 @@ public static class BusyFrames
         var times = new Samples();
         var watch = new Stopwatch();
         lines.Reset();
+        sampler?.Reset();
         var gen0 = GC.CollectionCount(0);
         var gen2 = GC.CollectionCount(2);
         long frameBytes = 0;
