@@ -23,6 +23,9 @@ public sealed class SnakeDrag
     public SnakeDrag(string dataFolder)
     {
         World = new World();
+        // As in the game's scene: every tile asks for the colour-label switch each frame, and a manager that is not
+        // there is searched for through the whole scene at every ask, which would be the whole of the bench's time.
+        World.CreateObject("Extras").AddComponent<ColorLabelSwitch>();
         var content = BoardContent.Load(dataFolder);
         var board = BoardScene.Build(World, content);
         _camera = board.Camera;
