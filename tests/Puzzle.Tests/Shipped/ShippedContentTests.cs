@@ -1,7 +1,9 @@
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Generation;
 using Linkline.Puzzle.Maps;
+using Linkline.Puzzle.Metrics;
 using Linkline.Puzzle.Quality;
+using Linkline.Puzzle.Solving;
 
 namespace Linkline.Puzzle.Tests.Shipped;
 
@@ -51,6 +53,21 @@ public class ShippedContentTests
         Assert.DoesNotContain(MapType.Ten, types);
         Assert.Equal([MapType.Four, MapType.Five, MapType.Six, MapType.Seven, MapType.Eight], types.Distinct());
         Assert.Contains(Sequence.Entries, e => e.IsMirror);
+    }
+
+    [Fact]
+    public void EveryFolderStillClimbsInTheDifficultyFigure()
+    {
+        // The folders were sorted by this figure; if the reasoning behind it changes, regenerating the
+        // maps would reorder the levels, and this is where that shows first.
+        foreach (var type in MapTypes.All)
+        {
+            var figures = Sequence.MapsOf(type)
+                .Select(p => MapImage.Read(RepoFiles.Path(p), Colors))
+                .Select(board => PuzzleMetrics.Measure(Solver.Solve(board).First!).Difficulty)
+                .ToList();
+            Assert.Equal(figures.Order(), figures);
+        }
     }
 
     [Fact]
