@@ -1,3 +1,4 @@
+using Linkline.Desktop;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,8 +13,8 @@ public static class BareWindow
     public static int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(StartTimes.Width, StartTimes.Height, "Linkline");
+        SetConfigFlags(DesktopHost.WindowFlags);
+        InitWindow(StartTimes.Width, StartTimes.Height, DesktopHost.Title);
         if (!IsWindowReady())
         {
             return 1;

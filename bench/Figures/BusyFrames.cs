@@ -23,7 +23,7 @@ public static class BusyFrames
     public static int InWindow(GameContent content, string scratch)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(DesktopHost.WindowFlags & ~ConfigFlags.VSyncHint);
         InitWindow(StartTimes.Width, StartTimes.Height, "Linkline");
         if (!IsWindowReady())
         {

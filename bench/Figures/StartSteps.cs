@@ -16,7 +16,8 @@ public static class StartSteps
         void Step(string what)
         {
             var now = watch.Elapsed.TotalMilliseconds;
-            Console.WriteLine(FormattableString.Invariant($"{now - last,8:0.0} ms  {what}"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"{now - last,8:0.0} ms  peak {PeakMemory.OfThisProcess(),6:0.0} MB  managed {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MB  {what}"));
             last = now;
         }
         var content = GameContentFiles.Load(GameContentFiles.RootOf(GameAssets.FindDataFolder()!));
@@ -24,7 +25,7 @@ public static class StartSteps
         Step("content: levels, maps, data files, leaderboard (the sounds are made meanwhile, as the game does)");
         var world = new World();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(DesktopHost.WindowFlags);
         InitWindow(StartTimes.Width, StartTimes.Height, "Linkline");
         Step("window");
         var fonts = DesktopFonts.Load(world.Log);

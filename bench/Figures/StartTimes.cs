@@ -5,7 +5,7 @@ namespace Linkline.Bench;
 /// <summary>
 /// Time from starting a program to its window being ready for input and to its first frame on screen: the game (a new
 /// player, a fresh data directory) against <see cref="BareWindow"/>, cold (page cache dropped before the start, where
-/// the machine allows it) and warm (alternating runs, medians).
+/// the machine allows it: the first start ever, with nothing compiled ahead) and warm (alternating runs, medians).
 /// </summary>
 public sealed class StartTimes(string gameDll, string benchDll, string scratch)
 {
@@ -14,6 +14,7 @@ public sealed class StartTimes(string gameDll, string benchDll, string scratch)
     public const string FirstFrameLine = "First frame drawn";
     private const int WarmRuns = 10;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan AfterFirstFrame = TimeSpan.FromSeconds(1);
 
     public sealed record Start(double ReadyMs, double FirstFrameMs, double PeakMegabytes);
 
@@ -87,6 +88,9 @@ public sealed class StartTimes(string gameDll, string benchDll, string scratch)
             throw new TimeoutException($"{Path.GetFileName(dll)} never drew its first frame");
         }
         var peak = process.HasExited ? double.NaN : PeakMemory.OfProcess(process.Id);
+        // A player's game runs on for minutes; given a moment, it writes down what its start compiled, as it does
+        // once its first frame is drawn, and the next start has that ready (the desktop's StartupProfile).
+        process.WaitForExit(AfterFirstFrame);
         if (!process.HasExited)
         {
             process.Kill();

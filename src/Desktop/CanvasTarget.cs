@@ -20,13 +20,41 @@ public sealed class CanvasTarget : IDisposable
 
     public CanvasTarget()
     {
-        _target = LoadRenderTexture((int)DesignSize.X, (int)DesignSize.Y);
-        if (!IsRenderTextureValid(_target))
+        _target = LoadColourOnly((int)DesignSize.X, (int)DesignSize.Y);
+        // Drawing at 1080x1920 and filtering down gives smooth edges in the default half-size window.
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// A render texture with a colour attachment and nothing else: everything is drawn in painter's order with no
+    /// depth test, and Raylib's own render texture would add a depth buffer as large as the picture (8 MB).
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
         {
             throw new InvalidOperationException("could not create the off-screen canvas");
         }
-        // Drawing at 1080x1920 and filtering down gives smooth edges in the default half-size window.
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Rlgl.EnableFramebuffer(framebuffer);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = texture.Id != 0 && Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D { Id = framebuffer, Texture = texture };
+        if (!complete)
+        {
+            UnloadRenderTexture(target);
+            throw new InvalidOperationException("could not create the off-screen canvas");
+        }
+        return target;
     }
 
     public Raylib_cs.Color BarColor { get; set; } = new(10, 11, 16, 255);

@@ -7,8 +7,12 @@ namespace Linkline.Desktop;
 /// <summary>One face of the game's typeface: the system's sans through fontconfig, else Raylib's built-in font.</summary>
 public sealed class DesktopFont : IDisposable
 {
-    /// <summary>Glyphs are rasterised this large and filtered down, so text stays crisp up to headline sizes.</summary>
-    public const int BaseSize = 96;
+    /// <summary>
+    /// Glyphs are rasterised this large and filtered down. The body text is at most this large on the canvas and the
+    /// headlines (88) only a little larger, while the canvas itself is shown at half size in the default window. One
+    /// step larger, and the atlas doubles to 2048 pixels a side: 12 MB more for the two faces, and twice the upload.
+    /// </summary>
+    public const int BaseSize = 64;
 
     private Font _font;
     private readonly bool _owned;
@@ -30,24 +34,22 @@ public sealed class DesktopFont : IDisposable
     /// <param name="pattern">A fontconfig pattern: "sans", "sans:bold".</param>
     public static DesktopFont Load(Log log, string pattern = "sans")
     {
-        var path = FontLocator.Find(pattern);
-        if (path is not null)
+        using var atlas = Rasterise(pattern);
+        return Upload(atlas, log);
+    }
+
+    /// <summary>The part that needs no window, for a worker: see <see cref="FontAtlas"/>.</summary>
+    public static FontAtlas Rasterise(string pattern) => FontAtlas.Rasterise(pattern, BaseSize, Codepoints());
+
+    /// <summary>On the window's thread: the face from its rasterised glyphs, or Raylib's built-in font without them.</summary>
+    public static DesktopFont Upload(FontAtlas atlas, Log log)
+    {
+        if (atlas.Upload() is { } font)
         {
-            var codepoints = Codepoints();
-            var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (IsFontValid(font) && font.GlyphCount > 0)
-            {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                log.Info($"Font {pattern}: {path}");
-                return new DesktopFont(font, owned: true, path);
-            }
-            log.Warning($"Font {path} could not be loaded; using Raylib's font");
+            log.Info($"Font {atlas.Pattern}: {atlas.Path}");
+            return new DesktopFont(font, owned: true, atlas.Path!);
         }
-        else
-        {
-            log.Warning($"No font for '{pattern}' found through fontconfig; using Raylib's font");
-        }
+        log.Warning(atlas.Failure ?? $"Font {atlas.Path} could not be loaded; using Raylib's font");
         return new DesktopFont(GetFontDefault(), owned: false, "raylib default");
     }
 

@@ -8,37 +8,60 @@ namespace Linkline.Desktop;
 
 /// <summary>
 /// The window around the engine: open it, load what the frame needs, run step-then-draw until the
-/// window closes, then unload in reverse order.
+/// window closes, then unload in reverse order. The scene's builder may still be in the making on a worker (the game
+/// reads its content so); a <see cref="UsageException"/> from it stops the start with its message.
 /// </summary>
-public sealed class DesktopHost(DesktopOptions options, Action<World> scene, bool quitOnEscape)
+public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scene, bool quitOnEscape)
 {
     public const string Title = "Linkline";
     /// <summary>A frame longer than this (a stall, a debugger) is counted as this long, so timed sequences do not jump.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>
+    /// No multisampling: every frame is drawn into the canvas, a plain texture at twice the default window's size, and
+    /// the window only shows that texture, so samples of the window's own would smooth nothing. They would cost 30 MB.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+
     public int Run()
     {
-        DesktopServices services;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window takes a while to open, on this thread. Meanwhile the fonts are rasterised on workers and the
+        // scene's content is read and checked (it started before us), and the code that runs after the window is
+        // compiled ahead (StartupProfile); so only what decides the window's size comes first.
+        using var fontsComing = DesktopFonts.BeginLoading();
+        string dataDir;
         try
         {
-            services = DesktopServices.Create(DataDirectory.Create(DataDirectory.Resolve(options.DataDir)));
+            dataDir = DataDirectory.Create(DataDirectory.Resolve(options.DataDir));
         }
         catch (IOException e)
         {
             throw new UsageException(e.Message);
         }
-
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var keeper = new WindowKeeper(services.DataDir, services.World.Log);
-        var (width, height, restore) = keeper.Opening(options);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // The game's log comes after the window; what reading the placement has to say waits for it.
+        var early = new CapturingLogSink();
+        var earlyLog = new Log();
+        earlyLog.AddSink(early);
+        var (width, height, restore) = WindowKeeper.Opening(options, dataDir, earlyLog);
+        SetConfigFlags(WindowFlags);
         InitWindow(width, height, Title);
+
+        // The console holds its lines until the content has proved sound.
+        var console = new HeldLogSink(new ConsoleLogSink());
+        var services = DesktopServices.Create(dataDir, console);
+        foreach (var line in early.Lines)
+        {
+            services.World.Log.Write(line.Level, line.Text);
+        }
         if (!IsWindowReady())
         {
+            console.Release();
             services.World.Log.Error("The window could not be opened (no usable OpenGL display?)");
             services.Dispose();
             return 1;
         }
+        var keeper = new WindowKeeper(dataDir, services.World.Log, restore);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(OptionParser.MinimumSide, OptionParser.MinimumSide);
         if (restore is not null)
@@ -56,14 +79,14 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
         try
         {
             var world = Load(services).World;
-            var fonts = Load(DesktopFonts.Load(world.Log));
+            var fonts = Load(fontsComing.Finish(world.Log));
             var renderer = Load(new FrameRenderer(fonts, world.Log));
             world.Audio.Backend = Load(RaylibAudioBackend.Open(world.Log));
 
             // The engine's screen is the design canvas: pointer, camera and UI all speak its pixels.
             world.Input.ScreenSize = CanvasTarget.DesignSize;
             world.Events.TextMeasurer = renderer.TextMeasurer;
-            world.RegisterScene(scene);
+            world.RegisterScene(Join(scene, console));
             world.LoadSceneNow(0);
             world.Log.Info($"Window ready {GetScreenWidth()}x{GetScreenHeight()}");
             return Loop(world, renderer, keeper);
@@ -76,6 +99,24 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
                 loaded.Pop().Dispose();
             }
             CloseWindow();
+        }
+    }
+
+    /// <summary>The scene's builder once it is made; a start stopped by bad content says nothing on the console but why.</summary>
+    private static Action<World> Join(Task<Action<World>> scene, HeldLogSink console)
+    {
+        try
+        {
+            return scene.GetAwaiter().GetResult();
+        }
+        catch (UsageException)
+        {
+            console.Drop();
+            throw;
+        }
+        finally
+        {
+            console.Release();
         }
     }
 
@@ -113,6 +154,7 @@ public sealed class DesktopHost(DesktopOptions options, Action<World> scene, boo
                 // Start-up is measured up to here (bench/Figures): the first picture on screen.
                 drawn = true;
                 world.Log.Info("First frame drawn");
+                StartupProfile.End();
             }
             if (shoot)
             {

@@ -25,10 +25,11 @@ public sealed class DesktopServices : IDisposable
     /// the log goes to standard output only, the store plays on from memory and says so, and the progress already
     /// there is read as usual.
     /// </summary>
-    public static DesktopServices Create(string dataDir)
+    /// <param name="console">Where the log's lines are shown; standard output when not given.</param>
+    public static DesktopServices Create(string dataDir, ILogSink? console = null)
     {
         var world = new World();
-        world.Log.AddSink(new ConsoleLogSink());
+        world.Log.AddSink(console ?? new ConsoleLogSink());
         FileLogSink? logFile = null;
         try
         {

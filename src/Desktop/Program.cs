@@ -32,7 +32,12 @@ try
     // A --map preview, the engine's demo behind --demo, or the game.
     // In the game Esc goes back a screen (Ctrl+Q quits); the demo and the map preview have nothing to go back to.
     var game = mapScene is null && !options.Demo;
-    return new DesktopHost(options, mapScene ?? (options.Demo ? DemoScene.Build : GameEntry.Scene(options)), quitOnEscape: !game).Run();
+    if (game)
+    {
+        StartupProfile.Begin(Environment.GetEnvironmentVariable);
+    }
+    var scene = game ? GameEntry.Scene(options) : Task.FromResult(mapScene ?? DemoScene.Build);
+    return new DesktopHost(options, scene, quitOnEscape: !game).Run();
 }
 catch (UsageException e)
 {

@@ -36,44 +36,61 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(open: false);
     }
 
+    /// <summary>
+    /// Keeps the clip's WAV bytes, which a stream reads from. Its sound, in the device's format, is made at its first
+    /// one-shot: the music only ever streams, and as a sound it would hold its 32 seconds again, four times larger.
+    /// </summary>
     public void Load(AudioClip clip)
     {
-        if (!_open || _sounds.ContainsKey(clip))
+        if (!_open || _pinnedWav.ContainsKey(clip))
         {
             return;
         }
         var wav = clip.ToWav();
-        var wave = LoadWaveFromMemory(".wav", wav);
-        if (!IsWaveValid(wave))
-        {
-            return;
-        }
-        var sound = LoadSoundFromWave(wave);
-        UnloadWave(wave);
-        if (!IsSoundValid(sound))
-        {
-            return;
-        }
-        var voices = new ClipVoices(sound);
-        for (var i = 1; i < VoicesPerClip; i++)
-        {
-            voices.Aliases[i - 1] = LoadSoundAlias(sound);
-        }
-        _sounds[clip] = voices;
-        var pinned = GC.AllocateArray<byte>(wav.Length, pinned: true);
+        var pinned = GC.AllocateUninitializedArray<byte>(wav.Length, pinned: true);
         wav.CopyTo(pinned, 0);
         _pinnedWav[clip] = pinned;
     }
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
-        if (!_open || !_sounds.TryGetValue(clip, out var voices))
+        if (!_open || !VoicesOf(clip, out var voices))
         {
             return;
         }
         var sound = voices.Next();
         SetSoundVolume(sound, volume);
         PlaySound(sound);
+    }
+
+    private bool VoicesOf(AudioClip clip, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ClipVoices? voices)
+    {
+        if (_sounds.TryGetValue(clip, out voices))
+        {
+            return true;
+        }
+        if (!_pinnedWav.TryGetValue(clip, out var wav))
+        {
+            return false;
+        }
+        var wave = LoadWaveFromMemory(".wav", wav);
+        if (!IsWaveValid(wave))
+        {
+            return false;
+        }
+        var sound = LoadSoundFromWave(wave);
+        UnloadWave(wave);
+        if (!IsSoundValid(sound))
+        {
+            return false;
+        }
+        voices = new ClipVoices(sound);
+        for (var i = 1; i < VoicesPerClip; i++)
+        {
+            voices.Aliases[i - 1] = LoadSoundAlias(sound);
+        }
+        _sounds[clip] = voices;
+        return true;
     }
 
     public void StartStream(int channel, AudioClip clip, bool loop, float volume)

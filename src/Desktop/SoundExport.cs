@@ -12,7 +12,16 @@ public static class SoundExport
     public const string Flag = "--export-sounds";
 
     /// <summary>False when the command line does not ask for the export; otherwise runs it and gives its exit code.</summary>
-    public static bool TryRun(IReadOnlyList<string> args, out int exitCode) => TryRun(args, Console.Out, Console.Error, out exitCode);
+    public static bool TryRun(IReadOnlyList<string> args, out int exitCode)
+    {
+        // The console costs a few milliseconds to open, and a plain start has better things to do first.
+        if (!args.Any(a => a.StartsWith(Flag, StringComparison.Ordinal)))
+        {
+            exitCode = 0;
+            return false;
+        }
+        return TryRun(args, Console.Out, Console.Error, out exitCode);
+    }
 
     public static bool TryRun(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode)
     {

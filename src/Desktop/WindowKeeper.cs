@@ -8,26 +8,22 @@ namespace Linkline.Desktop;
 /// Looks after the window between frames: its title follows the game's, and its place and size, while it is a
 /// plain window, are saved once they have stayed put for a moment, and again at the end.
 /// </summary>
-public sealed class WindowKeeper(string dataDir, Linkline.Platform.Services.Log log)
+/// <param name="saved">The placement the window opened with, from <see cref="Opening"/>.</param>
+public sealed class WindowKeeper(string dataDir, Linkline.Platform.Services.Log log, WindowPlacement? saved)
 {
     /// <summary>A drag or a resize moves the window every frame; it is saved once it has rested this long.</summary>
     public const double SettleSeconds = 0.5;
 
-    private WindowPlacement? _saved;
+    private WindowPlacement? _saved = saved;
     private WindowPlacement? _pending;
     private double _pendingSince;
     private string _title = DesktopHost.Title;
     private WindowTitle? _titleSource;
 
     /// <summary>Opens the window where the last run left it, unless the command line gave a size.</summary>
-    public (int Width, int Height, WindowPlacement? Restore) Opening(DesktopOptions options)
+    public static (int Width, int Height, WindowPlacement? Restore) Opening(DesktopOptions options, string dataDir, Linkline.Platform.Services.Log log)
     {
-        if (options.SizeGiven)
-        {
-            return (options.Width, options.Height, null);
-        }
-        var placement = WindowPlacement.Load(dataDir, log);
-        _saved = placement;
+        var placement = options.SizeGiven ? null : WindowPlacement.Load(dataDir, log);
         return placement is null ? (options.Width, options.Height, null) : (placement.Width, placement.Height, placement);
     }
 

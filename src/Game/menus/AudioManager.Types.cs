@@ -15,6 +15,8 @@ public sealed partial class AudioManager
     public sealed class Audio
     {
         public AudioClip? clip;
+        /// <summary>While <see cref="clip"/> is still being made: asked every frame until it gives the clip.</summary>
+        public Func<AudioClip?>? coming;
         /// <summary>A second take; when present each play picks one of the two at random.</summary>
         public AudioClip? clip2;
         /// <summary>Only named in log lines.</summary>

@@ -20,6 +20,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public bool isMute;
     /// <summary>The R key plays <see cref="_sounds"/> only in development runs.</summary>
     public bool developmentKeys;
+    private bool _musicWaits;
 
     private readonly List<Rest> _rests = new();
     private Routine? _restWatch;
@@ -44,12 +45,16 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         {
             return;
         }
-        _audioSource.Clip = _audios[(int)Sounds.Background].clip;
-        _audioSource.Play();
+        _musicWaits = true;
+        StartMusicWhenMade();
     }
 
     protected override void Update()
     {
+        if (_musicWaits)
+        {
+            StartMusicWhenMade();
+        }
         if (developmentKeys && World.Input.GetKeyDown(Key.R))
         {
             Play();
@@ -122,6 +127,24 @@ public sealed partial class AudioManager : Singleton<AudioManager>
                 }
             }
         }
+    }
+
+    /// <summary>At start-up the music may still be in the making: the game goes on without it, and it starts once made.</summary>
+    private void StartMusicWhenMade()
+    {
+        var music = _audios[(int)Sounds.Background];
+        if (music.clip is null && music.coming is { } coming)
+        {
+            music.clip = coming();
+            if (music.clip is null)
+            {
+                return;
+            }
+        }
+        music.coming = null;
+        _musicWaits = false;
+        _audioSource!.Clip = music.clip;
+        _audioSource.Play();
     }
 
     public void Delay(float delayTime, Sounds sound) => _audios[(int)sound].delay = delayTime;

@@ -10,7 +10,8 @@ using Linkline.Puzzle.Maps;
 public static class GameContentFiles
 {
     /// <param name="root">The folder that holds assets/ (the paths in the level sequence are relative to it).</param>
-    public static GameContent Load(string root)
+    /// <param name="sounds">The clips, perhaps already being made while this loads; a new bank when not given.</param>
+    public static GameContent Load(string root, SoundBank? sounds = null)
     {
         var data = Path.Combine(root, "assets", "data");
         var board = BoardContent.Load(data);
@@ -29,7 +30,7 @@ public static class GameContentFiles
         return new GameContent(levels, maps, board, flow, looks)
         {
             Leaderboard = LeaderboardAssets.Load(root),
-            Menus = MenuContent.Load(Path.Combine(root, SoundSettings.DefaultFile)),
+            Menus = MenuContent.Load(Path.Combine(root, SoundSettings.DefaultFile), sounds),
         };
     }
 
@@ -37,43 +38,20 @@ public static class GameContentFiles
     public static string RootOf(string dataFolder) => Path.GetFullPath(Path.Combine(dataFolder, "..", ".."));
 
     /// <summary>
-    /// Hundreds of small pictures, decoded side by side to keep the start short; the list keeps the file order, and
-    /// of several bad files the first in that order is the one reported.
+    /// Hundreds of small pictures, read one after the other: each is a hundred bytes, so threads would cost more than
+    /// they save, and the game reads its content on a worker while the window opens anyway. The first bad file in the
+    /// sequence's order is the one reported.
     /// </summary>
     private static List<ImageData> ReadImages(string root, IReadOnlyList<string> paths)
     {
-        var images = new ImageData[paths.Count];
-        var failures = new MapFormatException?[paths.Count];
-        Parallel.For(0, paths.Count, i =>
+        var images = new List<ImageData>(paths.Count);
+        foreach (var path in paths)
         {
-            try
-            {
-                images[i] = ReadImage(root, paths[i]);
-            }
-            catch (MapFormatException e)
-            {
-                failures[i] = e;
-            }
-        });
-        if (Array.Find(failures, f => f is not null) is { } first)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+            images.Add(ReadImage(root, path));
         }
-        return images.ToList();
+        return images;
     }
 
-    private static ImageData ReadImage(string root, string relativePath)
-    {
-        var pixels = MapImage.ReadPixels(Path.Combine(root, relativePath));
-        var image = new ImageData(pixels.Width, pixels.Height, Path.GetFileNameWithoutExtension(relativePath));
-        for (var row = 0; row < pixels.Height; row++)
-        {
-            for (var column = 0; column < pixels.Width; column++)
-            {
-                var p = pixels[column, row];
-                image.SetPixel(column, row, Color.FromBytes(p.R, p.G, p.B, p.A));
-            }
-        }
-        return image;
-    }
+    private static ImageData ReadImage(string root, string relativePath) =>
+        MapImageFile.ToImage(MapImage.ReadPixels(Path.Combine(root, relativePath)), Path.GetFileNameWithoutExtension(relativePath));
 }

@@ -20,15 +20,23 @@ public sealed record SoundSettings(IReadOnlyList<SoundSettings.Entry> Sounds, bo
         return Read(data);
     }
 
-    /// <summary>The configured sounds for a new scene: fresh entries, since each play rests its entry.</summary>
-    public List<AudioManager.Audio> Create(SoundBank bank) => Sounds.Select(e => new AudioManager.Audio
+    /// <summary>
+    /// The configured sounds for a new scene: fresh entries, since each play rests its entry. The effects are made
+    /// first and in moments, so they are waited for; the music may still be in the making, and comes when it is made.
+    /// </summary>
+    public List<AudioManager.Audio> Create(SoundBank bank) => Sounds.Select(e =>
     {
-        clip = bank.Get(e.Clip),
-        clip2 = e.Clip2 is null ? null : bank.Get(e.Clip2),
-        type = e.Type,
-        delay = e.Delay,
-        volume = e.Volume,
-        playStatus = e.PlayStatus,
+        var clip = e.Type == AudioManager.Sounds.Background ? bank.GetIfReady(e.Clip) : bank.Get(e.Clip);
+        return new AudioManager.Audio
+        {
+            clip = clip,
+            coming = clip is null ? () => bank.GetIfReady(e.Clip) : null,
+            clip2 = e.Clip2 is null ? null : bank.Get(e.Clip2),
+            type = e.Type,
+            delay = e.Delay,
+            volume = e.Volume,
+            playStatus = e.PlayStatus,
+        };
     }).ToList();
 
     private static SoundSettings Read(SceneDataFile file)
