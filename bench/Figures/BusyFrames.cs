@@ -22,6 +22,7 @@ public static class BusyFrames
 
     public static int InWindow(GameContent content, string scratch)
     {
+        NativeHeap.ReturnLargeBlocks();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(DesktopHost.WindowFlags & ~ConfigFlags.VSyncHint);
         InitWindow(StartTimes.Width, StartTimes.Height, "Linkline");

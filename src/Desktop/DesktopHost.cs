@@ -81,12 +81,13 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
             var world = Load(services).World;
             var fonts = Load(fontsComing.Finish(world.Log));
             var renderer = Load(new FrameRenderer(fonts, world.Log));
+            // Before the sound device, whose library has plenty to say on a machine without sound.
+            world.RegisterScene(Join(scene, console));
             world.Audio.Backend = Load(RaylibAudioBackend.Open(world.Log));
 
             // The engine's screen is the design canvas: pointer, camera and UI all speak its pixels.
             world.Input.ScreenSize = CanvasTarget.DesignSize;
             world.Events.TextMeasurer = renderer.TextMeasurer;
-            world.RegisterScene(Join(scene, console));
             world.LoadSceneNow(0);
             world.Log.Info($"Window ready {GetScreenWidth()}x{GetScreenHeight()}");
             return Loop(world, renderer, keeper);

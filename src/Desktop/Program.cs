@@ -32,6 +32,7 @@ try
     // A --map preview, the engine's demo behind --demo, or the game.
     // In the game Esc goes back a screen (Ctrl+Q quits); the demo and the map preview have nothing to go back to.
     var game = mapScene is null && !options.Demo;
+    NativeHeap.ReturnLargeBlocks();
     if (game)
     {
         StartupProfile.Begin(Environment.GetEnvironmentVariable);

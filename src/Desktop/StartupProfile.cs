@@ -13,7 +13,8 @@ public static class StartupProfile
     public const string FileName = "startup.jitprofile";
 
     /// <summary>Plays the last record back and starts a new one; first thing in the program.</summary>
-    public static void Begin(Func<string, string?> environment)
+    /// <param name="name">The record's file; a program other than the game keeps its own.</param>
+    public static void Begin(Func<string, string?> environment, string name = FileName)
     {
         if (Folder(environment) is not { } folder)
         {
@@ -28,7 +29,7 @@ public static class StartupProfile
             return;
         }
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(FileName);
+        ProfileOptimization.StartProfile(name);
     }
 
     /// <summary>Start-up is over (the first frame is drawn): the record is written, on a worker, for the next start.</summary>

@@ -45,14 +45,14 @@ public class MenusMusicLaterTests
     }
 
     [Fact]
-    public void A_bank_making_its_clips_in_the_background_gives_each_when_made_and_never_makes_one_twice()
+    public async Task A_bank_making_its_clips_in_the_background_gives_each_when_made_and_never_makes_one_twice()
     {
         var bank = new SoundBank();
         var making = bank.PrepareInBackground();
 
         var early = bank.GetIfReady(SoundBank.Music);
         Assert.Same(bank.Get("pop"), bank.Get("pop"));
-        making.Wait();
+        await making;
 
         var music = bank.GetIfReady(SoundBank.Music);
         Assert.NotNull(music);
