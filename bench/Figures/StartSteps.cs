@@ -40,6 +40,8 @@ public static class StartSteps
         Done(scene, "worker: content read and checked (the sounds are made on two more)");
         var fonts = DesktopFonts.BeginLoading();
         Done(Task.WhenAll(fonts.Faces), "worker: both faces rasterised, with their mipmaps");
+        var soundComing = scene.ContinueWith(s => s.IsCompletedSuccessfully ? RaylibAudioBackend.OpenDevice() : null, TaskScheduler.Default);
+        Done(soundComing, "worker: sound device open (after the content)");
         Step("workers started: content and sounds, fonts");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(DesktopHost.WindowFlags);
@@ -55,9 +57,9 @@ public static class StartSteps
         Step("renderer: the canvas, icons");
         world.RegisterScene(scene.GetAwaiter().GetResult());
         Step("content joined");
-        var audio = RaylibAudioBackend.Open(world.Log);
+        var audio = soundComing.Result!.Reported(world.Log);
         world.Audio.Backend = audio;
-        Step("sound device");
+        Step("sound device joined");
         world.Input.ScreenSize = CanvasTarget.DesignSize;
         world.Events.TextMeasurer = renderer.TextMeasurer;
         world.LoadSceneNow(0);

@@ -30,6 +30,9 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
         // scene's content is read and checked (it started before us), and the code that runs after the window is
         // compiled ahead (StartupProfile); so only what decides the window's size comes first.
         using var fontsComing = DesktopFonts.BeginLoading();
+        // The sound device opens on a worker too, once the content has proved sound: on a machine without sound its
+        // library has plenty to say, and a damaged install says only what is damaged.
+        var soundComing = scene.ContinueWith(s => s.IsCompletedSuccessfully ? RaylibAudioBackend.OpenDevice() : null, TaskScheduler.Default);
         string dataDir;
         try
         {
@@ -58,6 +61,7 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
         {
             console.Release();
             services.World.Log.Error("The window could not be opened (no usable OpenGL display?)");
+            soundComing.ContinueWith(s => s.Result?.Dispose(), TaskScheduler.Default).Wait();
             services.Dispose();
             return 1;
         }
@@ -81,9 +85,8 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
             var world = Load(services).World;
             var fonts = Load(fontsComing.Finish(world.Log));
             var renderer = Load(new FrameRenderer(fonts, world.Log));
-            // Before the sound device, whose library has plenty to say on a machine without sound.
             world.RegisterScene(Join(scene, console));
-            world.Audio.Backend = Load(RaylibAudioBackend.Open(world.Log));
+            world.Audio.Backend = Load(soundComing.Result!.Reported(world.Log));
 
             // The engine's screen is the design canvas: pointer, camera and UI all speak its pixels.
             world.Input.ScreenSize = CanvasTarget.DesignSize;

@@ -25,15 +25,26 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public bool IsSilent => !_open;
 
     /// <summary>Opens the sound device; without one, says so once in the log and stays silent.</summary>
-    public static RaylibAudioBackend Open(Log log)
+    public static RaylibAudioBackend Open(Log log) => OpenDevice().Reported(log);
+
+    /// <summary>
+    /// Opens the sound device and says nothing: any thread may do this, the window's own does not have to wait for it.
+    /// Give the backend to <see cref="Reported"/> on the thread that owns the log.
+    /// </summary>
+    public static RaylibAudioBackend OpenDevice()
     {
         InitAudioDevice();
-        if (IsAudioDeviceReady())
+        return new RaylibAudioBackend(open: IsAudioDeviceReady());
+    }
+
+    /// <summary>This backend, once the log has heard whether it plays.</summary>
+    public RaylibAudioBackend Reported(Log log)
+    {
+        if (!_open)
         {
-            return new RaylibAudioBackend(open: true);
+            log.Warning("No sound device: running silent");
         }
-        log.Warning("No sound device: running silent");
-        return new RaylibAudioBackend(open: false);
+        return this;
     }
 
     /// <summary>
