@@ -46,6 +46,9 @@ public sealed partial class PointerController : Singleton<PointerController>
     public Vector3 lastMousePosition;
 
     private readonly List<RaycastHit> _hits = new();
+    // Where a release leaves the path being edited: no stored path. Kept, not made anew, since every lift of the
+    // finger releases; nothing but this field ever refers to it.
+    private readonly List<GridController> _noPath = new();
 
     public GridController? CurrentGrid
     {
@@ -143,7 +146,8 @@ public sealed partial class PointerController : Singleton<PointerController>
         CheckMerge();
         lastGridController = null;
         isMouseDown = false;
-        choosenGrids = new List<GridController>();
+        _noPath.Clear();
+        choosenGrids = _noPath;
         currentGrid = null;
         rayedOtherGrid = false;
         completedType = false;

@@ -7,7 +7,7 @@ namespace Linkline.Platform.Tweening;
 /// end of that frame's tween step and may reuse it for a later tween: this handle then reads as over (not active,
 /// not playing, not complete, nothing elapsed) and its commands do nothing, so a kept handle never steers someone
 /// else's animation. Ask about the end in the completion callback or wait with
-/// <see cref="TweenExtensions.WaitForCompletion{T}"/>.
+/// <c>WaitForCompletion</c> (<see cref="TweenExtensions"/>).
 /// </summary>
 public readonly struct Tween : ITweenHandle, IEquatable<Tween>
 {
