@@ -56,6 +56,22 @@ public class MenusSoundTests
     }
 
     [Fact]
+    public void A_rest_that_spans_a_switch_off_and_on_of_the_manager_still_ends()
+    {
+        var rig = new Rig(WithPoppingDelay(0.1f));
+        rig.Audio.PlaySound(AudioManager.Sounds.Popping);
+        rig.Test.StepSeconds(0.03f);
+
+        rig.Audio.Enabled = false;
+        rig.Test.StepSeconds(0.2f);
+        rig.Audio.Enabled = true;
+        rig.Test.StepSeconds(0.03f);
+        rig.Audio.PlaySound(AudioManager.Sounds.Popping);
+
+        Assert.Equal(2, rig.Played("popping"));
+    }
+
+    [Fact]
     public void The_music_starts_looping_when_the_manager_is_created()
     {
         var rig = new Rig();
