@@ -38,6 +38,8 @@ try
 
     var starts = new StartTimes(gameDll, benchDll, scratch).Measure();
     Console.WriteLine("Start to the first frame that takes input (window ready) and to the first frame drawn, ms:");
+    Console.WriteLine(Invariant(
+        $"  first start ever{(starts.CacheDropped ? ", page cache dropped" : "")}: game {starts.FirstGame.ReadyMs:0} / {starts.FirstGame.FirstFrameMs:0}"));
     if (starts.ColdGame is { } coldGame && starts.ColdBare is { } coldBare)
     {
         Row("  cold  game", coldGame, coldBare);

@@ -4,28 +4,37 @@ namespace Linkline.Bench;
 
 /// <summary>
 /// Time from starting a program to its window being ready for input and to its first frame on screen: the game (a new
-/// player, a fresh data directory) against <see cref="BareWindow"/>, cold (page cache dropped before the start, where
-/// the machine allows it: the first start ever, with nothing compiled ahead) and warm (alternating runs, medians).
+/// player, a fresh data directory) against <see cref="BareWindow"/>. First the game's first start ever (nothing
+/// compiled ahead; page cache dropped where the machine allows it); then cold starts (page cache dropped before each,
+/// the game having run before, as after a reboot) and warm ones (alternating runs, medians).
 /// </summary>
 public sealed class StartTimes(string gameDll, string benchDll, string scratch)
 {
     public const int Width = 540;
     public const int Height = 960;
     public const string FirstFrameLine = "First frame drawn";
+    private const int ColdRuns = 3;
     private const int WarmRuns = 10;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan AfterFirstFrame = TimeSpan.FromSeconds(1);
 
     public sealed record Start(double ReadyMs, double FirstFrameMs, double PeakMegabytes);
 
-    public sealed record Figures(Start? ColdGame, Start? ColdBare, Start WarmGame, Start WarmBare, bool CacheDropped);
+    public sealed record Figures(Start FirstGame, Start? ColdGame, Start? ColdBare, Start WarmGame, Start WarmBare, bool CacheDropped);
 
     public Figures Measure()
     {
         var dropped = DropCaches();
-        var coldGame = dropped ? Game(0) : null;
-        dropped = dropped && DropCaches();
-        var coldBare = dropped ? Bare() : null;
+        var first = Game(0);
+        var coldGames = new List<Start>();
+        var coldBares = new List<Start>();
+        for (var i = 0; dropped && i < ColdRuns; i++)
+        {
+            dropped = DropCaches();
+            coldGames.Add(Game(100 + i));
+            dropped = dropped && DropCaches();
+            coldBares.Add(Bare());
+        }
         var games = new List<Start>();
         var bares = new List<Start>();
         for (var i = 0; i < WarmRuns; i++)
@@ -33,7 +42,9 @@ public sealed class StartTimes(string gameDll, string benchDll, string scratch)
             games.Add(Game(i + 1));
             bares.Add(Bare());
         }
-        return new Figures(coldGame, coldBare, MedianOf(games), MedianOf(bares), dropped);
+        return dropped
+            ? new Figures(first, MedianOf(coldGames), MedianOf(coldBares), MedianOf(games), MedianOf(bares), true)
+            : new Figures(first, null, null, MedianOf(games), MedianOf(bares), false);
     }
 
     private Start Game(int run)
