@@ -97,6 +97,8 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
         }
         finally
         {
+            // Whatever stopped the start, the console shows what was held for it (a dropped one stays quiet).
+            console.Release();
             keeper.Finish();
             while (loaded.Count > 0)
             {
