@@ -28,10 +28,10 @@ public static class Solver
         {
             return searched;
         }
-        var counter = new FrontierCounter(board, limit);
-        // Rebuilding a solution from the frontier history costs about as much as the count; the search
-        // has usually met the solution already.
-        var (count, first) = counter.Run(rebuild: searched.Solutions.Count == 0);
+        // Rebuilding a solution needs the frontier history, which costs memory; the search has usually
+        // met the solution already.
+        var counter = new FrontierCounter(board, limit, rebuild: searched.Solutions.Count == 0);
+        var (count, first) = counter.Run();
         var verdict = ToVerdict(count);
         var solutions = searched.Solutions.Count > 0 ? searched.Solutions : first is null ? [] : new[] { first };
         return new SolveResult(verdict, solutions, searched.Stats with { FrontierStates = counter.States });
@@ -49,13 +49,9 @@ public static class Solver
             : new Search(board, limit, budget).Run();
     }
 
-    /// <summary>The frontier count alone, for cross-checking the search; boards up to 12 wide with up to 12 colours.</summary>
+    /// <summary>The frontier count alone, for cross-checking the search; boards up to <see cref="FrontierCounter.MaxWidth"/> wide.</summary>
     public static SolveResult Count(Board board)
     {
-        if (!FrontierCounter.Handles(board))
-        {
-            throw new ArgumentException("the frontier count takes boards up to 12 tiles wide with up to 12 colours", nameof(board));
-        }
         if (board.Pairs.Count == 0)
         {
             return new SolveResult(Verdict.NoSolution, [], default);
