@@ -66,7 +66,7 @@ internal sealed class FrontierSweep<TKey>
             _earlierNode[i] = Math.Min(pair.First, pair.Second);
         }
         (_rimColors, _rimBoth, _rimLater) = Rims();
-        if (ShadesBalance())
+        if (ShadeBalance.Holds(board))
         {
             _current.Add(TKey.Zero, 1, _cap);
         }
@@ -175,22 +175,6 @@ internal sealed class FrontierSweep<TKey>
             }
         }
         return (colors, both, later);
-    }
-
-    /// <summary>
-    /// Shade the board like a chessboard and count a light tile +1, a dark one -1. A path alternates
-    /// shades, so it covers one tile more of its nodes' shade when both nodes share one and as many of
-    /// each otherwise: twice the board's sum must equal the sum over all nodes.
-    /// </summary>
-    private bool ShadesBalance()
-    {
-        var sum = 0;
-        for (var cell = 0; cell < _board.CellCount; cell++)
-        {
-            var sign = (cell / _n + cell % _n) % 2 == 0 ? 1 : -1;
-            sum += _nodeShade[cell] != 0 ? sign : 2 * sign;
-        }
-        return sum == 0;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

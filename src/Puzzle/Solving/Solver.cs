@@ -20,8 +20,12 @@ public static class Solver
             // No colour: nothing can cover the tiles.
             return new SolveResult(Verdict.NoSolution, [], default);
         }
+        if (!ShadeBalance.Holds(board))
+        {
+            return new SolveResult(Verdict.NoSolution, [], default);
+        }
         var counting = limit <= 2;
-        // The frontier count's memory grows steeply with the width; past its limits the search goes on alone.
+        // The frontier count's work grows steeply with the width; past its limit the search goes on alone.
         counting &= FrontierCounter.Handles(board);
         var searched = new Search(board, limit, counting ? searchBudget : long.MaxValue, SearchStyle.Verdict).Run();
         if (searched.Verdict != Verdict.Undecided)
