@@ -15,7 +15,12 @@ public sealed class FontsInTheMaking(Task<FontAtlas> regular, Task<FontAtlas> bo
     {
         foreach (var face in Faces)
         {
-            face.Result.Dispose();
+            // A face whose rasterising failed has nothing to free, and its failure has been met already.
+            Task.WaitAny(face);
+            if (face.IsCompletedSuccessfully)
+            {
+                face.Result.Dispose();
+            }
         }
     }
 }
