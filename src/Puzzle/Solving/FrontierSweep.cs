@@ -212,9 +212,13 @@ internal sealed class FrontierSweep<TKey>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Emit(TKey key, int wiring)
+    /// <param name="moved">
+    /// The step only carried an end on or closed a path: no end passed another, so the chords stand in
+    /// the same order as in the planar frontier it came from, and the rim check is spared.
+    /// </param>
+    private void Emit(TKey key, int wiring, bool moved = false)
     {
-        if (!Planar(key))
+        if (!moved && !Planar(key))
         {
             return;
         }
@@ -253,7 +257,7 @@ internal sealed class FrontierSweep<TKey>
             var (value, at) = left != 0 ? (left, col) : (down, col + 1);
             if (value == shade)
             {
-                Emit(cleared, inBits);
+                Emit(cleared, inBits, moved: true);
             }
             else if (value >= _open)
             {
@@ -268,7 +272,7 @@ internal sealed class FrontierSweep<TKey>
             {
                 if (left == down)
                 {
-                    Emit(cleared, 3);
+                    Emit(cleared, 3, moved: true);
                 }
                 return;
             }
@@ -308,11 +312,11 @@ internal sealed class FrontierSweep<TKey>
             var value = left != 0 ? left : down;
             if (canUp)
             {
-                Emit(With(cleared, col, value), inBits | 4);
+                Emit(With(cleared, col, value), inBits | 4, moved: true);
             }
             if (canRight)
             {
-                Emit(With(cleared, col + 1, value), inBits | 8);
+                Emit(With(cleared, col + 1, value), inBits | 8, moved: true);
             }
             return;
         }
