@@ -15,15 +15,12 @@ public static class BenchSet
 
     public static int CountFor(int size) => size == LargeSize ? PerLargeSize : PerSize;
 
-    /// <summary>Search positions the generator may spend proving a large candidate unique.</summary>
-    public const long LargeBudget = 50_000;
-
     /// <summary>
     /// Generated puzzles of one size, made like the shipped ones. A board above 10x10 cannot be
     /// covered by twelve paths that never touch themselves, so those get more colours (the solver
-    /// takes up to <see cref="Board.MaxColors"/>; only map images are held to the table's twelve), and
-    /// as they are too wide for the frontier count the generator keeps the candidates that the search
-    /// settles within <see cref="LargeBudget"/> positions.
+    /// takes up to <see cref="Board.MaxColors"/>; only map images are held to the table's twelve). Every
+    /// candidate is settled by the whole solver, as for the shipped sizes, so the set holds no more of
+    /// the puzzles our search finds easy than chance gives.
     /// </summary>
     public static IReadOnlyList<Board> Generated(int size, ulong seed)
     {
@@ -59,7 +56,7 @@ public static class BenchSet
     }
 
     private static GeneratorOptions LargeOptions(int size) =>
-        new(size, new ColorRange(size + 2, size + 6), SearchBudget: LargeBudget);
+        new(size, new ColorRange(size + 2, size + 6));
 
     private static Board Corners(int n, bool opposite) =>
         new(n, [new NodePair(PathType.Blue, 0, opposite ? n * n - 1 : n - 1)]);
