@@ -38,35 +38,46 @@ public static class BusyFrames
         world.Log.AddSink(logFile);
         using var store = new FileStore(scratch, world.Log);
         world.Store = store;
-        using var fonts = DesktopFonts.Load(world.Log);
-        using var renderer = new FrameRenderer(fonts, world.Log);
-        using var audio = RaylibAudioBackend.Open(world.Log);
-        world.Audio.Backend = audio;
-        world.Input.ScreenSize = CanvasTarget.DesignSize;
-        world.Events.TextMeasurer = renderer.TextMeasurer;
-        var busy = new BusyBonusLevel(world, content);
-        var box = WindowLetterbox.For(GetScreenWidth(), GetScreenHeight());
-        // One delegate for all frames: a local function passed as a delegate would be a new one at every call.
-        Action<float> frame = seconds =>
+        // Fonts, canvas and sounds live in the window's GL context and sound device: they go before the window does,
+        // or their unloading reaches into a context that is gone and the run crashes after its figures.
+        var fonts = DesktopFonts.Load(world.Log);
+        var renderer = new FrameRenderer(fonts, world.Log);
+        var audio = RaylibAudioBackend.Open(world.Log);
+        try
         {
-            world.Step(seconds);
-            renderer.Draw(world, box);
-        };
-        for (var i = 0; i < Warmup; i++)
-        {
-            busy.Step(frame);
+            world.Audio.Backend = audio;
+            world.Input.ScreenSize = CanvasTarget.DesignSize;
+            world.Events.TextMeasurer = renderer.TextMeasurer;
+            var busy = new BusyBonusLevel(world, content);
+            var box = WindowLetterbox.For(GetScreenWidth(), GetScreenHeight());
+            // One delegate for all frames: a local function passed as a delegate would be a new one at every call.
+            Action<float> frame = seconds =>
+            {
+                world.Step(seconds);
+                renderer.Draw(world, box);
+            };
+            for (var i = 0; i < Warmup; i++)
+            {
+                busy.Step(frame);
+            }
+            var times = new Samples();
+            var watch = new Stopwatch();
+            for (var i = 0; i < Frames && !WindowShouldClose(); i++)
+            {
+                watch.Restart();
+                busy.Step(frame);
+                times.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            Console.WriteLine(FormattableString.Invariant(
+                $"window {times.Median:0.000} {times.P99:0.000} {times.Count} {PeakMemory.OfThisProcess():0.0} {world.Exceptions.Count} {Rlgl.GetVersion()}"));
         }
-        var times = new Samples();
-        var watch = new Stopwatch();
-        for (var i = 0; i < Frames && !WindowShouldClose(); i++)
+        finally
         {
-            watch.Restart();
-            busy.Step(frame);
-            times.Add(watch.Elapsed.TotalMilliseconds);
+            audio.Dispose();
+            renderer.Dispose();
+            fonts.Dispose();
+            CloseWindow();
         }
-        Console.WriteLine(FormattableString.Invariant(
-            $"window {times.Median:0.000} {times.P99:0.000} {times.Count} {PeakMemory.OfThisProcess():0.0} {world.Exceptions.Count} {Rlgl.GetVersion()}"));
-        CloseWindow();
         return 0;
     }
 

@@ -27,17 +27,16 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         var display = server.Require("xdotool", "import");
         var store = Player(level: 5);
         var layout = new GameLayout(Width, Height, store);
-        var settings = layout.Element("Settings Button");
         var row = layout.Element("Sound Row");
         var track = layout.WindowRect("Switch");
 
         using (var game = Start(display, store))
         {
-            ClickUntil(game, settings, "Settings Open");
+            OpenSettings(game, layout);
             var open = game.WaitForPicture("menus-settings-open", p => Covered(p, track, SwitchOn) > 0.5);
             Assert.True(Covered(open, track, SwitchOn) > 0.5, "the sound switch does not show on in a new game");
 
-            game.Click(row);
+            Press(game, "menus-settings-sound-row", row, layout.WindowRect("Sound Row"));
             Assert.Equal(0, WaitForStored("SoundStatus", 0));
             var off = game.WaitForPicture("menus-settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5);
             Assert.True(Covered(off, track, SwitchOff) > 0.5, "the sound switch does not show off after a press");
@@ -46,7 +45,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
 
         using (var game = Start(display, store))
         {
-            ClickUntil(game, settings, "Settings Open");
+            OpenSettings(game, layout);
             var again = game.WaitForPicture("menus-settings-after-restart", p => Covered(p, track, SwitchOff) > 0.5);
             Assert.True(Covered(again, track, SwitchOff) > 0.5, "the sound switch shows on again after a restart");
             Assert.True(Covered(again, track, SwitchOn) < 0.1);
@@ -189,10 +188,84 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ctrl+Q, given again if a stalled frame lost it. The game can close its window while the chord is still being
+    /// sent, and xdotool then fails on a window that is gone: that is the quit working, as long as the game ends.
+    /// </summary>
     private static void Quit(Running game)
     {
-        game.Xdo.Quit(game.Id);
-        Assert.Equal(0, game.Process.WaitForExit());
+        for (var attempt = 0; ; attempt++)
+        {
+            string? refused = null;
+            try
+            {
+                game.Xdo.Quit(game.Id);
+            }
+            catch (InvalidOperationException e)
+            {
+                refused = e.Message;
+            }
+            try
+            {
+                Assert.Equal(0, game.Process.WaitForExit(TimeSpan.FromSeconds(attempt < 2 ? 10 : 30)));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 2)
+            {
+                // Still running: the chord was lost, give it again.
+            }
+            catch (TimeoutException e) when (refused is not null)
+            {
+                throw new TimeoutException($"{e.Message}\nCtrl+Q was refused: {refused}", e);
+            }
+        }
+    }
+
+    /// <summary>The header's settings control, pressed until the panel says it opened: pressed once, as a second press would land on the dimmed screen and close it.</summary>
+    private static void OpenSettings(Running game, GameLayout layout)
+    {
+        var opened = game.Process.CountLines("Settings Open");
+        Press(game, "menus-settings-button", layout.Element("Settings Button"), layout.WindowRect("Settings Button"));
+        game.Process.WaitForLineCount("Settings Open", opened + 1);
+    }
+
+    /// <summary>
+    /// A press held until the control shows its pressed tint, then let go. A quick click can fall into one stalled
+    /// frame, press and release seen together, and be lost; a retried click on a switch might flip it twice.
+    /// </summary>
+    private static void Press(Running game, string name, Vector2 at, (int X, int Y, int Width, int Height) rect)
+    {
+        game.Xdo.MoveTo(game.Id, at);
+        var idle = ScreenCapture.Capture(game.Xdo.Display, game.Id, name + "-idle");
+        var fill = Commonest(idle, rect);
+        var before = Covered(idle, rect, fill, 3);
+        // The pressed tint darkens the fill by a fifth; hovering lightens it by far less than the tolerance.
+        bool Pressed(Picture p) => Covered(p, rect, fill, 3) < before / 2;
+        game.Xdo.Down();
+        Picture held;
+        try
+        {
+            held = ScreenCapture.WaitFor(game.Xdo.Display, game.Id, name + "-pressed", Pressed, Patience);
+        }
+        finally
+        {
+            game.Xdo.Up();
+        }
+        Assert.True(Pressed(held), $"{name} never showed pressed (fill {fill}, {before:P0} of it before the press)");
+    }
+
+    private static Rgb Commonest(Picture picture, (int X, int Y, int Width, int Height) rect)
+    {
+        var counts = new Dictionary<Rgb, int>();
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                var c = picture[x, y];
+                counts[c] = counts.GetValueOrDefault(c) + 1;
+            }
+        }
+        return counts.MaxBy(kv => kv.Value).Key;
     }
 
     /// <summary>Clicks until the game prints <paramref name="line"/> once more: a click in a slow frame can be lost.</summary>
@@ -215,8 +288,8 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
     }
 
     /// <summary>The share of a window rectangle whose pixels are near <paramref name="colour"/>.</summary>
-    private static double Covered(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour) =>
-        (double)picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, 18)) / Math.Max(1, rect.Width * rect.Height);
+    private static double Covered(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour, int tolerance = 18) =>
+        (double)picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, tolerance)) / Math.Max(1, rect.Width * rect.Height);
 
     private string StoreFile => Path.Combine(_dataDir, "store.json");
 
