@@ -84,7 +84,12 @@ static string Child(string dll, string[] args, string home)
     var output = process.StandardOutput.ReadToEnd();
     process.WaitForExit();
     var line = output.Split('\n').LastOrDefault(l => l.StartsWith(args[0][2..], StringComparison.Ordinal));
-    return line ?? throw new InvalidOperationException($"{string.Join(' ', args)} exited with {process.ExitCode}: {output}");
+    // Figures from a run that crashed on its way out are not figures to trust: the crash is the finding.
+    if (line is null || process.ExitCode != 0)
+    {
+        throw new InvalidOperationException($"{string.Join(' ', args)} exited with {process.ExitCode}: {output}");
+    }
+    return line;
 }
 
 static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
