@@ -13,6 +13,10 @@ public sealed class KillLane(int index, string display, Random random, object po
     public const int Height = 711;
     private const int Gap = 20;
 
+    /// <summary>The exit code the runtime reports for a process ended by SIGKILL (128 + 9).</summary>
+    private const int KilledBySignal = 137;
+    private const string Starting = "starting";
+
     /// <summary>Values that only grow (or, for the rank, only fall) while a player does nothing but win levels.</summary>
     private static readonly string[] Growing = ["GameLevel", "CoinCollectable", "FirstMoneyStatus", "LeaderboardPlayerScore"];
     private static readonly string[] Falling = ["LeaderboardPlayerRank"];
@@ -45,6 +49,9 @@ public sealed class KillLane(int index, string display, Random random, object po
                 reached = Play(game, places, before, plan, at);
                 plan.Wait();
                 won = game.CountLines("Game Success!");
+                // Only our own kill may end the run: a game that ended by itself beforehand keeps its own exit code.
+                Assert.True(game.ExitCode == KilledBySignal, $"{at} ({plan}, {reached}): the game ended by itself with code {game.ExitCode}. Output:\n{game.Transcript()}");
+                Assert.False(plan.Late && reached == Starting, $"{at} ({plan}): the game did not come up in time. Output:\n{game.Transcript()}");
             }
             var after = Store;
             Kills++;
@@ -69,8 +76,7 @@ public sealed class KillLane(int index, string display, Random random, object po
         using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], _dataDir);
         StartsNormally(game, store, context);
         var xdo = new Xdo(display);
-        xdo.Quit(xdo.FindWindowOf(game.ProcessId));
-        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(0, xdo.QuitAndWait(xdo.FindWindowOf(game.ProcessId), game));
         Assert.Empty(Directory.GetFiles(_dataDir, "store.json.corrupt-*"));
     }
 
@@ -79,7 +85,7 @@ public sealed class KillLane(int index, string display, Random random, object po
     /// <summary>Plays until the kill comes: the home menu's play control, a won level (development key S), its next-level control, again.</summary>
     private string Play(GameProcess game, Places places, StoreSnapshot before, KillPlan plan, string context)
     {
-        var reached = "starting";
+        var reached = Starting;
         try
         {
             StartsNormally(game, before, context);

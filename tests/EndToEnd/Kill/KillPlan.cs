@@ -11,6 +11,7 @@ public sealed class KillPlan
 {
     private static readonly TimeSpan Longest = TimeSpan.FromSeconds(15);
     private readonly ManualResetEventSlim _fired = new();
+    private volatile bool _requested;
     private readonly Kind _kind;
     private readonly TimeSpan _after;
     private readonly int _save;
@@ -31,7 +32,14 @@ public sealed class KillPlan
         AfterWin,
     }
 
-    public bool Fired => _fired.IsSet;
+    /// <summary>
+    /// The kill has been asked for. It turns true before the signal is sent, so whoever sees the game gone because of
+    /// this kill also sees this, and never takes the exit for a fault of the game.
+    /// </summary>
+    public bool Fired => _requested;
+
+    /// <summary>Nothing the plan waited for came in time, and the long timer fired instead.</summary>
+    public bool Late { get; private set; }
 
     /// <summary>The kill was set off by a save beginning (it may still have landed after the save ended).</summary>
     public bool InSave { get; private set; }
@@ -57,22 +65,23 @@ public sealed class KillPlan
                         Fire();
                     }
                 };
-                _timer = new Timer(_ => Fire(), null, Longest, Timeout.InfiniteTimeSpan);
+                _timer = new Timer(_ => Fire(late: true), null, Longest, Timeout.InfiniteTimeSpan);
                 break;
             case Kind.AfterWin:
-                _timer = new Timer(_ => Fire(), null, Longest, Timeout.InfiniteTimeSpan);
+                _timer = new Timer(_ => Fire(late: true), null, Longest, Timeout.InfiniteTimeSpan);
                 new Thread(() =>
                 {
                     try
                     {
                         game.WaitForLine("Game Success!", Longest);
                         Thread.Sleep(_after);
+                        Fire();
                     }
                     catch (TimeoutException)
                     {
                         // Killed another way, or never won: the long timer ends it.
+                        Fire(late: true);
                     }
-                    Fire();
                 }) { IsBackground = true }.Start();
                 break;
             default:
@@ -95,14 +104,16 @@ public sealed class KillPlan
         _ => $"killed {_after.TotalMilliseconds:F0} ms after the start",
     };
 
-    private void Fire()
+    private void Fire(bool late = false)
     {
         lock (_fired)
         {
-            if (_fired.IsSet)
+            if (_requested)
             {
                 return;
             }
+            Late = late;
+            _requested = true;
             _game!.Kill();
             _fired.Set();
         }

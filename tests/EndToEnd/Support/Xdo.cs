@@ -123,6 +123,32 @@ public sealed class Xdo(string display)
         "key", "--window", window, "q", "sleep", Step,
         "keyup", "ctrl"), "quit");
 
+    /// <summary>
+    /// Quits with Ctrl+Q and returns the exit code once the game has gone; a chord that a stalled frame lost is given
+    /// again.
+    /// </summary>
+    public int QuitAndWait(string window, GameProcess game)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Quit(window);
+            }
+            catch (InvalidOperationException) when (game.HasExited)
+            {
+                // The earlier chord arrived after all and the window went while this one was being sent.
+            }
+            try
+            {
+                return game.WaitForExit(TimeSpan.FromSeconds(attempt < 2 ? 10 : 30));
+            }
+            catch (TimeoutException) when (attempt < 2)
+            {
+            }
+        }
+    }
+
     private ToolRunner.Result Run(TimeSpan timeout, params string[] args) =>
         ToolRunner.Run("xdotool", args, timeout, new Dictionary<string, string?> { ["DISPLAY"] = Display });
 
