@@ -210,9 +210,15 @@ public sealed class EventSystem
         {
             _focused = null;
         }
-        if (!onPad && _focused is not null && handler != _focused)
+        if (!onPad && _focused is { } editing && handler != editing)
         {
-            _focused.EndEdit(restore: false);
+            // A stalled frame can bring the last keys and the press that ends the edit together; the keys came
+            // first, so they still belong to this edit (a name typed and saved at once must not arrive empty).
+            if (!editing.UseNumberPad && editing.IsActiveAndEnabled)
+            {
+                TypeInto(editing, World.Input);
+            }
+            editing.EndEdit(restore: false);
         }
         _pressTarget = handler is not null && handler.IsInteractable() ? handler : null;
         _pressTarget?.SetPointerDown(true);
@@ -296,6 +302,11 @@ public sealed class EventSystem
             _focused = null;
             return;
         }
+        TypeInto(field, input);
+    }
+
+    private static void TypeInto(UIInputField field, PointerInput input)
+    {
         field.TypeCharacters(input.Typed);
         if (input.GetKeyDown(Key.Backspace))
         {

@@ -79,8 +79,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         window.Game.WaitForLineCount("Game Success!", 2);
         window.Game.WaitForLineCount("Click Home", 2);
         var tab = OpenTab(window, layout, "leaderboard-tab-before-restart");
-        window.Xdo.Quit(window.Id);
-        Assert.Equal(0, window.Game.WaitForExit());
+        Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
         return (tab, rest);
     }
 
@@ -94,14 +93,10 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         var changed = Differing(tabBefore, tab, card);
         Assert.True(changed < card.Width * card.Height / 500, $"{changed} pixels of the table differ after the restart");
 
-        window.Click(layout.Element("Name Field"));
-        window.Xdo.Type(window.Id, "Ace");
-        window.ClickUntil(layout.Element("Save Button"), "Save Ace");
-        Assert.DoesNotContain("Save Cannot", window.Game.Lines);
+        SaveName(window, layout, "Ace");
         Assert.Equal("Ace", new StoreFile(dataDir).TextBecomes("LeaderboardPlayerName", name => name == "Ace"));
         window.WaitForPicture("leaderboard-tab-saved", p => Shows(p, card, PlayerRow, 3000));
-        window.Xdo.Quit(window.Id);
-        Assert.Equal(0, window.Game.WaitForExit());
+        Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
     }
 
     /// <summary>The next won level: its climb shows the saved name on the player's row.</summary>
@@ -118,9 +113,54 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         var before = NameInk(restBefore, viewport);
         var after = NameInk(rest, viewport);
         Assert.True(after > 0 && after * 2 < before, $"the player's name takes {after} light pixels, before the change {before}");
-        window.Xdo.Quit(window.Id);
-        Assert.Equal(0, window.Game.WaitForExit());
+        Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
     }
+
+    /// <summary>
+    /// Types a name into the field and saves it. A click that a stalled frame swallows whole (its press and release
+    /// in one frame) leaves the field without the focus and the typing goes nowhere, so the click and the typing are
+    /// given again until the window shows the name in place of the placeholder. Once it is on screen the save must
+    /// take it as typed: anything else is the game's fault.
+    /// </summary>
+    private static void SaveName(GameWindow window, GameLayout layout, string name)
+    {
+        var field = layout.WindowRect("Name Field");
+        Picture typed;
+        for (var attempt = 1; ; attempt++)
+        {
+            window.Click(layout.Element("Name Field"));
+            window.Xdo.Type(window.Id, name);
+            typed = window.WaitForPicture("leaderboard-name-typed", p => ShowsTypedName(p, field), TimeSpan.FromSeconds(10));
+            if (ShowsTypedName(typed, field))
+            {
+                break;
+            }
+            Assert.True(attempt < 4, $"the typed name never showed in the field after {attempt} tries (see {typed.Path})");
+        }
+
+        var saves = SaveLines(window.Game);
+        for (var click = 0; SaveLines(window.Game) == saves; click++)
+        {
+            window.Click(layout.Element("Save Button"));
+            try
+            {
+                window.Game.WaitUntil(lines => lines.Count(IsSaveLine) > saves, "a line of the save", TimeSpan.FromSeconds(5));
+            }
+            catch (TimeoutException) when (click < 3 && !window.Game.HasExited)
+            {
+            }
+        }
+        var said = window.Game.Lines.Where(IsSaveLine).Skip(saves).First();
+        Assert.True(said == "Save " + name, $"the field showed the name (see {typed.Path}), the game said \"{said}\"");
+    }
+
+    private static bool IsSaveLine(string line) => line.StartsWith("Save ", StringComparison.Ordinal);
+
+    private static int SaveLines(GameProcess game) => game.Lines.Count(IsSaveLine);
+
+    /// <summary>The dim placeholder gone and full white text of a few letters in its place (more than the caret alone).</summary>
+    private static bool ShowsTypedName(Picture picture, (int X, int Y, int Width, int Height) field) =>
+        picture.LightPixels(field, 140).Count < 200 && picture.LightPixels(field, 215).Count >= 50;
 
     /// <summary>Wins the level on the board with the development key, as soon as the board takes input.</summary>
     private static void Win(GameWindow window)

@@ -88,7 +88,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Screenshots until <paramref name="ready"/> holds or the time is up; the last one is kept under artifacts/screenshots.</summary>
-    public Picture WaitForPicture(string name, Func<Picture, bool> ready) => ScreenCapture.WaitFor(Display, Id, name, ready);
+    public Picture WaitForPicture(string name, Func<Picture, bool> ready, TimeSpan? timeout = null) =>
+        ScreenCapture.WaitFor(Display, Id, name, ready, timeout);
 
     public void Dispose() => Game.Dispose();
 }

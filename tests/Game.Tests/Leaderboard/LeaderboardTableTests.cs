@@ -1,6 +1,8 @@
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
+using Linkline.Platform.UI;
 using Tarvel.Meta;
 
 namespace Linkline.Game.Tests.Leaderboard;
@@ -148,6 +150,21 @@ public sealed class LeaderboardTableTests
         Assert.Equal(shown == "Player 33156" ? "" : shown, stage.Test.Store.GetString("LeaderboardPlayerName"));
     }
 
+    /// <summary>On a stalled frame the last keys of the name and the press on SAVE arrive together.</summary>
+    [Fact]
+    public void A_name_typed_in_the_frame_that_presses_save_is_saved()
+    {
+        var stage = new LeaderboardStage().Started();
+        Tap(stage, stage.Tab.Field);
+
+        stage.World.Input.QueueText("Ace");
+        Tap(stage, stage.Tab.Save);
+
+        Assert.True(stage.Test.Logged("Save Ace"));
+        Assert.False(stage.Test.Logged("Save Cannot"));
+        Assert.Equal("Ace", stage.Test.Store.GetString("LeaderboardPlayerName"));
+    }
+
     [Fact]
     public void Resetting_the_field_clears_it_and_asks_for_a_name()
     {
@@ -159,6 +176,14 @@ public sealed class LeaderboardTableTests
 
         Assert.Equal("", stage.Tab.Field.Text);
         Assert.Equal("Enter Name!", stage.Tab.NameEntry.placeHolder.Text);
+    }
+
+    private static void Tap(LeaderboardStage stage, Component element)
+    {
+        stage.World.Input.Press(element.GetComponent<UIRect>()!.CanvasCenter);
+        stage.Test.Step();
+        stage.World.Input.Release();
+        stage.Test.Step();
     }
 
     private static LeaderboardPlayerSlot MakeRow(LeaderboardStage stage, string score)

@@ -79,6 +79,31 @@ public class UIInputFieldTests
         Assert.Equal(["Ace"], ended);
     }
 
+    /// <summary>A stalled frame brings the last keys and the press on a save button together: the keys came first.</summary>
+    [Theory]
+    [InlineData("Ace", Key.None, "Ace")]
+    [InlineData("Aces", Key.Backspace, "Ace")]
+    [InlineData("Bee", Key.Escape, "")]
+    public void Keys_arriving_with_a_press_elsewhere_belong_to_the_edit_the_press_ends(string typed, Key key, string expected)
+    {
+        var (scene, field, ended) = Build();
+        var seenBySave = new List<string>();
+        scene.Button("Save", new Vector2(540, 300), new Vector2(200, 200)).OnClick.AddListener(() => seenBySave.Add(field.Text));
+        scene.Tap(FieldCentre);
+
+        scene.World.Input.QueueText(typed);
+        if (key != Key.None)
+        {
+            scene.World.Input.QueueKey(key);
+        }
+        scene.Tap(new Vector2(540, 300));
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(expected, field.Text);
+        Assert.Equal([expected], ended);
+        Assert.Equal([expected], seenBySave);
+    }
+
     [Theory]
     [InlineData(InputContentType.Standard, 5, "Player 33156", "Playe")]
     [InlineData(InputContentType.Standard, 0, "a\tb\nc", "abc")]
