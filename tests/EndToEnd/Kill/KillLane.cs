@@ -162,7 +162,7 @@ public sealed class KillLane(int index, string display, Random random, object po
         {
             lock (pointer)
             {
-                xdo.Click(window, at);
+                xdo.Click(window, at, Xdo.HoldFor(Math.Min(attempt, 3)));
             }
             try
             {

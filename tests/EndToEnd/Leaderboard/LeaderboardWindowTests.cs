@@ -128,7 +128,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         Picture typed;
         for (var attempt = 1; ; attempt++)
         {
-            window.Click(layout.Element("Name Field"));
+            window.Click(layout.Element("Name Field"), Xdo.HoldFor(attempt - 1));
             window.Xdo.Type(window.Id, name);
             typed = window.WaitForPicture("leaderboard-name-typed", p => ShowsTypedName(p, field), TimeSpan.FromSeconds(10));
             if (ShowsTypedName(typed, field))
@@ -141,7 +141,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         var saves = SaveLines(window.Game);
         for (var click = 0; SaveLines(window.Game) == saves; click++)
         {
-            window.Click(layout.Element("Save Button"));
+            window.Click(layout.Element("Save Button"), Xdo.HoldFor(click));
             try
             {
                 window.Game.WaitUntil(lines => lines.Count(IsSaveLine) > saves, "a line of the save", TimeSpan.FromSeconds(5));
@@ -186,7 +186,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         var at = layout.Element("Leaderboard Tab");
         for (var attempt = 0; ; attempt++)
         {
-            window.Click(at);
+            window.Click(at, Xdo.HoldFor(attempt));
             // The player's highlighted row is on the tab's table only.
             var picture = window.WaitForPicture(name, p => Shows(p, card, PlayerRow, 3000));
             if (Shows(picture, card, PlayerRow, 3000) || attempt == 2)

@@ -49,7 +49,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public void Click(Vector2 at) => Xdo.Click(Id, at);
+    public void Click(Vector2 at, TimeSpan? hold = null) => Xdo.Click(Id, at, hold);
 
     /// <summary>
     /// A click that cannot be lost to a slow frame: press, wait for the game's own line saying the
@@ -70,18 +70,21 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Clicks until the game has printed <paramref name="line"/> <paramref name="count"/> times: a click a busy frame drops is given again.</summary>
+    /// <summary>
+    /// Clicks until the game has printed <paramref name="line"/> <paramref name="count"/> times: a click a busy frame
+    /// drops is given again, held longer each time.
+    /// </summary>
     public void ClickUntil(Vector2 at, string line, int count = 1)
     {
         for (var attempt = 0; ; attempt++)
         {
-            Xdo.Click(Id, at);
+            Xdo.Click(Id, at, Xdo.HoldFor(attempt));
             try
             {
                 Game.WaitForLineCount(line, count, TimeSpan.FromSeconds(5));
                 return;
             }
-            catch (TimeoutException) when (attempt < 2 && !Game.HasExited)
+            catch (TimeoutException) when (attempt < 3 && !Game.HasExited)
             {
             }
         }

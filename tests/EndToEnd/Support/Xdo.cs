@@ -87,11 +87,17 @@ public sealed class Xdo(string display)
 
     public void Up() => Check(Run(Patience, "mouseup", "1", "sleep", Step), "mouseup");
 
-    /// <summary>A quick click, 50 ms a step; a frame slower than that (a loaded machine) can miss it, see <see cref="GameWindow.Tap"/>.</summary>
-    public void Click(string window, Vector2 at) => Check(Run(Patience,
+    /// <summary>
+    /// A quick click, 50 ms a step; a frame slower than the hold (a loaded machine) sees the press and the release
+    /// together and misses the click, so a retry holds longer (see <see cref="HoldFor"/>, <see cref="GameWindow.Tap"/>).
+    /// </summary>
+    public void Click(string window, Vector2 at, TimeSpan? hold = null) => Check(Run(Patience,
         "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step,
-        "mousedown", "1", "sleep", Step,
+        "mousedown", "1", "sleep", hold is { } held ? Seconds(held) : Step,
         "mouseup", "1", "sleep", Step), "click");
+
+    /// <summary>How long the n-th try of a click holds the button: longer each time, to outlast slower frames.</summary>
+    public static TimeSpan HoldFor(int attempt) => TimeSpan.FromMilliseconds(50 + 250 * attempt);
 
     /// <summary>Presses at the first point, moves through the others one frame each, releases at the last.</summary>
     public void Drag(string window, IReadOnlyList<Vector2> path)
@@ -159,6 +165,8 @@ public sealed class Xdo(string display)
             throw new InvalidOperationException($"xdotool {what} failed ({result.ExitCode}): {result.Error}");
         }
     }
+
+    private static string Seconds(TimeSpan span) => span.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 }
