@@ -131,19 +131,21 @@ public sealed class Xdo(string display)
 
     /// <summary>
     /// Quits with Ctrl+Q and returns the exit code once the game has gone; a chord that a stalled frame lost is given
-    /// again.
+    /// again. The game can close its window while the chord is still being sent, and xdotool then fails on a window
+    /// that is gone: that is the quit working, as long as the game ends.
     /// </summary>
     public int QuitAndWait(string window, GameProcess game)
     {
         for (var attempt = 0; ; attempt++)
         {
+            string? refused = null;
             try
             {
                 Quit(window);
             }
-            catch (InvalidOperationException) when (game.HasExited)
+            catch (InvalidOperationException e)
             {
-                // The earlier chord arrived after all and the window went while this one was being sent.
+                refused = e.Message;
             }
             try
             {
@@ -151,6 +153,11 @@ public sealed class Xdo(string display)
             }
             catch (TimeoutException) when (attempt < 2)
             {
+                // Still running: the chord was lost, give it again.
+            }
+            catch (TimeoutException e) when (refused is not null)
+            {
+                throw new TimeoutException($"{e.Message}\nCtrl+Q was refused: {refused}", e);
             }
         }
     }
