@@ -188,38 +188,8 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         }
     }
 
-    /// <summary>
-    /// Ctrl+Q, given again if a stalled frame lost it. The game can close its window while the chord is still being
-    /// sent, and xdotool then fails on a window that is gone: that is the quit working, as long as the game ends.
-    /// </summary>
-    private static void Quit(Running game)
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            string? refused = null;
-            try
-            {
-                game.Xdo.Quit(game.Id);
-            }
-            catch (InvalidOperationException e)
-            {
-                refused = e.Message;
-            }
-            try
-            {
-                Assert.Equal(0, game.Process.WaitForExit(TimeSpan.FromSeconds(attempt < 2 ? 10 : 30)));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 2)
-            {
-                // Still running: the chord was lost, give it again.
-            }
-            catch (TimeoutException e) when (refused is not null)
-            {
-                throw new TimeoutException($"{e.Message}\nCtrl+Q was refused: {refused}", e);
-            }
-        }
-    }
+    private static void Quit(Running game) =>
+        Assert.Equal(0, game.Xdo.QuitAndWait(game.Id, game.Process));
 
     /// <summary>The header's settings control, pressed until the panel says it opened: pressed once, as a second press would land on the dimmed screen and close it.</summary>
     private static void OpenSettings(Running game, GameLayout layout)
