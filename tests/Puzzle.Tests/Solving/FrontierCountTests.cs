@@ -34,7 +34,7 @@ public class FrontierCountTests
                 Assert.Equal(exact, count);
                 if (exact > 0)
                 {
-                    AssertValid(board, turn.Undo(board, solution!));
+                    SolutionAssert.Valid(board, turn.Undo(board, solution!));
                 }
             }
         }
@@ -75,8 +75,8 @@ public class FrontierCountTests
                 Assert.Equal(searched.Verdict, counted.Verdict);
                 if (counted.Verdict == Verdict.Unique)
                 {
-                    AssertValid(candidate, counted.First!);
-                    Assert.Equal(Describe(searched.First!), Describe(counted.First!));
+                    SolutionAssert.Valid(candidate, counted.First!);
+                    Assert.Equal(SolutionAssert.Describe(searched.First!), SolutionAssert.Describe(counted.First!));
                 }
                 seen.Add(counted.Verdict);
             }
@@ -118,23 +118,5 @@ public class FrontierCountTests
             sweep.Advance();
         }
         return (sweep.Solutions, sweep.Solution());
-    }
-
-    private static string Describe(Solution s) => string.Join("|", s.Paths.Select(p => string.Join(",", p)));
-
-    private static void AssertValid(Board board, Solution solution)
-    {
-        Assert.True(solution.FillsBoard);
-        for (var i = 0; i < board.Pairs.Count; i++)
-        {
-            var path = solution.Paths[i];
-            Assert.Equal(board.Pairs[i].First, path[0]);
-            Assert.Equal(board.Pairs[i].Second, path[^1]);
-            for (var k = 1; k < path.Count; k++)
-            {
-                Assert.True(board.AreNeighbours(path[k - 1], path[k]));
-            }
-        }
-        Assert.Equal(board.CellCount, solution.Paths.Sum(p => p.Count));
     }
 }

@@ -31,10 +31,10 @@ public class SolverTests
             {
                 var all = new Search(board, 40, long.MaxValue, style).Run().Solutions;
                 Assert.Equal(exact, all.Count);
-                Assert.Equal(all.Count, all.Select(Describe).Distinct().Count());
+                Assert.Equal(all.Count, all.Select(SolutionAssert.Describe).Distinct().Count());
                 foreach (var solution in all)
                 {
-                    AssertValid(board, solution);
+                    SolutionAssert.Valid(board, solution);
                 }
             }
         }
@@ -87,7 +87,7 @@ public class SolverTests
             }
             var counted = Solver.Count(board);
             Assert.Equal(Verdict.Unique, counted.Verdict);
-            Assert.Equal(Describe(searched.First!), Describe(counted.First!));
+            Assert.Equal(SolutionAssert.Describe(searched.First!), SolutionAssert.Describe(counted.First!));
         }
     }
 
@@ -131,23 +131,5 @@ public class SolverTests
     public void BoardWithoutColoursHasNoSolution()
     {
         Assert.Equal(Verdict.NoSolution, Solver.Solve(new Board(4, [])).Verdict);
-    }
-
-    private static string Describe(Solution s) => string.Join("|", s.Paths.Select(p => string.Join(",", p)));
-
-    private static void AssertValid(Board board, Solution solution)
-    {
-        Assert.True(solution.FillsBoard);
-        for (var i = 0; i < board.Pairs.Count; i++)
-        {
-            var path = solution.Paths[i];
-            Assert.Equal(board.Pairs[i].First, path[0]);
-            Assert.Equal(board.Pairs[i].Second, path[^1]);
-            for (var k = 1; k < path.Count; k++)
-            {
-                Assert.True(board.AreNeighbours(path[k - 1], path[k]));
-            }
-        }
-        Assert.Equal(board.CellCount, solution.Paths.Sum(p => p.Count));
     }
 }
