@@ -4,15 +4,21 @@ using System.Runtime.CompilerServices;
 namespace Linkline.Puzzle.Solving;
 
 /// <summary>
-/// Frontier positions with their solution counts for one layer (open addressing, linear probing).
-/// Two of them are swapped layer after layer, so a count allocates only while its layers still grow.
+/// Frontier positions with their solution counts for one layer. Positions lie packed in the order they
+/// were first added, so walking a layer reads memory straight through; a table of small entries (open
+/// addressing, linear probing) finds them, each entry holding part of the hash so that most probes of
+/// a foreign position never touch its key. Two maps are swapped layer after layer, so a count allocates
+/// only while its layers still grow.
 /// </summary>
 internal sealed class FrontierMap<TKey>
     where TKey : unmanaged, IBinaryInteger<TKey>, IUnsignedNumber<TKey>
 {
     private TKey[] _keys;
     private byte[] _counts;
-    private int[] _used;
+    private int[] _slotOf;
+
+    // Empty is 0; otherwise the hash's high half above the position's index plus one.
+    private ulong[] _table;
     private int _mask;
 
     public FrontierMap(int capacity)
@@ -22,9 +28,10 @@ internal sealed class FrontierMap<TKey>
         {
             size <<= 1;
         }
-        _keys = new TKey[size];
-        _counts = new byte[size];
-        _used = new int[size / 2 + 1];
+        _table = new ulong[size];
+        _keys = new TKey[size / 2 + 1];
+        _counts = new byte[size / 2 + 1];
+        _slotOf = new int[size / 2 + 1];
         _mask = size - 1;
     }
 
@@ -32,18 +39,18 @@ internal sealed class FrontierMap<TKey>
 
     /// <summary>The key of the position added <paramref name="n"/>-th.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public TKey KeyAt(int n) => _keys[_used[n]];
+    public TKey KeyAt(int n) => _keys[n];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int CountAt(int n) => _counts[_used[n]];
+    public int CountAt(int n) => _counts[n];
 
-    /// <summary>Empties the map, touching only the slots in use: tables stay large after a wide layer.</summary>
+    /// <summary>Empties the map, touching only the entries in use: tables stay large after a wide layer.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear()
     {
         for (var i = 0; i < Count; i++)
         {
-            _counts[_used[i]] = 0;
+            _table[_slotOf[i]] = 0;
         }
         Count = 0;
     }
@@ -52,53 +59,70 @@ internal sealed class FrontierMap<TKey>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(TKey key, int count, int cap)
     {
-        if ((Count + 1) * 2 > _keys.Length)
+        if ((Count + 1) * 2 > _table.Length)
         {
             Grow();
         }
-        var i = Hash(key) & _mask;
-        while (_counts[i] != 0)
+        var hash = Hash(key);
+        var tag = hash & 0xFFFF_FFFF_0000_0000UL;
+        var i = (int)hash & _mask;
+        ulong entry;
+        while ((entry = _table[i]) != 0)
         {
-            if (_keys[i] == key)
+            if ((entry & 0xFFFF_FFFF_0000_0000UL) == tag)
             {
-                _counts[i] = (byte)Math.Min(cap, _counts[i] + count);
-                return;
+                var n = (int)(uint)entry - 1;
+                if (_keys[n] == key)
+                {
+                    _counts[n] = (byte)Math.Min(cap, _counts[n] + count);
+                    return;
+                }
             }
             i = (i + 1) & _mask;
         }
-        _keys[i] = key;
-        _counts[i] = (byte)Math.Min(cap, count);
-        _used[Count++] = i;
+        Append(key, (byte)Math.Min(cap, count), tag, i);
     }
 
     /// <summary>The ways to reach a position, 0 when it is not held.</summary>
     public int CountOf(TKey key)
     {
-        var i = Hash(key) & _mask;
-        while (_counts[i] != 0)
-        {
-            if (_keys[i] == key)
-            {
-                return _counts[i];
-            }
-            i = (i + 1) & _mask;
-        }
-        return 0;
+        var n = IndexOf(key);
+        return n < 0 ? 0 : _counts[n];
     }
 
     /// <summary>The keys in the order they were first added, for walking back through the layers.</summary>
-    public TKey[] Keys()
+    public TKey[] Keys() => _keys.AsSpan(0, Count).ToArray();
+
+    private int IndexOf(TKey key)
     {
-        var keys = new TKey[Count];
-        for (var n = 0; n < Count; n++)
+        var hash = Hash(key);
+        var tag = hash & 0xFFFF_FFFF_0000_0000UL;
+        var i = (int)hash & _mask;
+        ulong entry;
+        while ((entry = _table[i]) != 0)
         {
-            keys[n] = _keys[_used[n]];
+            var n = (int)(uint)entry - 1;
+            if ((entry & 0xFFFF_FFFF_0000_0000UL) == tag && _keys[n] == key)
+            {
+                return n;
+            }
+            i = (i + 1) & _mask;
         }
-        return keys;
+        return -1;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Hash(TKey key)
+    private void Append(TKey key, byte count, ulong tag, int slot)
+    {
+        var n = Count++;
+        _table[slot] = tag | (uint)(n + 1);
+        _keys[n] = key;
+        _counts[n] = count;
+        _slotOf[n] = slot;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Hash(TKey key)
     {
         var x = ulong.CreateTruncating(key);
         if (typeof(TKey) == typeof(UInt128))
@@ -108,24 +132,28 @@ internal sealed class FrontierMap<TKey>
         x ^= x >> 33;
         x *= 0xFF51AFD7ED558CCDUL;
         x ^= x >> 33;
-        return (int)x;
+        return x;
     }
 
     private void Grow()
     {
-        var oldKeys = _keys;
-        var oldCounts = _counts;
-        var oldUsed = _used;
-        var oldCount = Count;
-        _keys = new TKey[oldKeys.Length * 2];
-        _counts = new byte[oldKeys.Length * 2];
-        _used = new int[oldKeys.Length + 1];
-        _mask = _keys.Length - 1;
-        Count = 0;
-        // Re-adding keeps the order of first insertion, so a layer comes out the same whatever its table size.
-        for (var i = 0; i < oldCount; i++)
+        _table = new ulong[_table.Length * 2];
+        _mask = _table.Length - 1;
+        var room = _table.Length / 2 + 1;
+        Array.Resize(ref _keys, room);
+        Array.Resize(ref _counts, room);
+        Array.Resize(ref _slotOf, room);
+        // The packed positions keep their order; only the table is laid out anew.
+        for (var n = 0; n < Count; n++)
         {
-            Add(oldKeys[oldUsed[i]], oldCounts[oldUsed[i]], byte.MaxValue);
+            var hash = Hash(_keys[n]);
+            var i = (int)hash & _mask;
+            while (_table[i] != 0)
+            {
+                i = (i + 1) & _mask;
+            }
+            _table[i] = (hash & 0xFFFF_FFFF_0000_0000UL) | (uint)(n + 1);
+            _slotOf[n] = i;
         }
     }
 }

@@ -19,6 +19,7 @@ internal sealed class FrontierSweep<TKey>
     private readonly int _cap;
     private readonly int _bits;
     private readonly TKey _slotMask;
+    private readonly int _slotBits;
     private readonly int _open;
     private readonly int _close;
     private readonly int[] _nodeShade;
@@ -48,6 +49,7 @@ internal sealed class FrontierSweep<TKey>
         _cap = cap;
         _bits = bits;
         _slotMask = (TKey.One << bits) - TKey.One;
+        _slotBits = (1 << bits) - 1;
         // The bracket marks take the two highest values, so one test finds whether a frontier holds any.
         _open = (1 << bits) - 2;
         _close = (1 << bits) - 1;
@@ -189,7 +191,7 @@ internal sealed class FrontierSweep<TKey>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Slot(TKey key, int index) => int.CreateTruncating((key >>> (index * _bits)) & _slotMask);
+    private int Slot(TKey key, int index) => int.CreateTruncating(key >>> (index * _bits)) & _slotBits;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private TKey With(TKey key, int index, int value) =>
@@ -343,9 +345,16 @@ internal sealed class FrontierSweep<TKey>
         }
         Span<int> slots = stackalloc int[_n + 1];
         int once = 0, twice = 0;
+        // Unpacked through two plain words: shifting a 128-bit key by a varying amount costs far more.
+        var low = ulong.CreateTruncating(key);
+        var high = typeof(TKey) == typeof(UInt128) ? ulong.CreateTruncating(key >>> 64) : 0UL;
+        var mask = (1UL << _bits) - 1;
+        var carry = 64 - _bits;
         for (var p = 0; p <= _n; p++)
         {
-            var v = Slot(key, p);
+            var v = (int)(low & mask);
+            low = (low >> _bits) | (high << carry);
+            high >>= _bits;
             slots[p] = v;
             var bit = (1 << v) & ~1;
             twice |= once & bit;
