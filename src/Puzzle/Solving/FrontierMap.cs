@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Linkline.Puzzle.Solving;
 
@@ -20,6 +21,13 @@ internal sealed class FrontierMap<TKey>
     // Empty is 0; otherwise the hash's high half above the position's index plus one.
     private ulong[] _table;
     private int _mask;
+
+    // Positions waiting to go in, oldest first, while the table lines they will probe are fetched.
+    private const int Ahead = 8;
+    private readonly TKey[] _waitingKeys = new TKey[Ahead];
+    private readonly ulong[] _waitingHashes = new ulong[Ahead];
+    private readonly int[] _waitingCounts = new int[Ahead];
+    private int _waited;
 
     public FrontierMap(int capacity)
     {
@@ -57,13 +65,56 @@ internal sealed class FrontierMap<TKey>
 
     /// <summary>Adds ways to a position; counts stop at <paramref name="cap"/>, all we need to know.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Add(TKey key, int count, int cap)
+    public void Add(TKey key, int count, int cap) => Insert(key, Hash(key), count, cap);
+
+    /// <summary>
+    /// Adds ways to a position a little later: the table line it will probe is fetched meanwhile, since
+    /// a wide layer's table outgrows the caches and every probe would otherwise wait on memory. The
+    /// positions go in in the order given; <see cref="Settle"/> adds those still waiting.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void AddSoon(TKey key, int count, int cap)
+    {
+        var hash = Hash(key);
+        var at = _waited & (Ahead - 1);
+        if (_waited >= Ahead)
+        {
+            Insert(_waitingKeys[at], _waitingHashes[at], _waitingCounts[at], cap);
+        }
+        _waitingKeys[at] = key;
+        _waitingHashes[at] = hash;
+        _waitingCounts[at] = count;
+        _waited++;
+        Fetch((int)hash & _mask);
+    }
+
+    /// <summary>Adds every position still waiting from <see cref="AddSoon"/>.</summary>
+    public void Settle(int cap)
+    {
+        for (var k = Math.Max(0, _waited - Ahead); k < _waited; k++)
+        {
+            var at = k & (Ahead - 1);
+            Insert(_waitingKeys[at], _waitingHashes[at], _waitingCounts[at], cap);
+        }
+        _waited = 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private unsafe void Fetch(int slot)
+    {
+        if (Sse.IsSupported)
+        {
+            Sse.Prefetch0(Unsafe.AsPointer(ref _table[slot]));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Insert(TKey key, ulong hash, int count, int cap)
     {
         if ((Count + 1) * 2 > _table.Length)
         {
             Grow();
         }
-        var hash = Hash(key);
         var tag = hash & 0xFFFF_FFFF_0000_0000UL;
         var i = (int)hash & _mask;
         ulong entry;
@@ -91,7 +142,13 @@ internal sealed class FrontierMap<TKey>
     }
 
     /// <summary>The keys in the order they were first added, for walking back through the layers.</summary>
-    public TKey[] Keys() => _keys.AsSpan(0, Count).ToArray();
+    public TKey[] Keys()
+    {
+        // Every element is written at once; zeroing a layer's worth first would only cost time.
+        var keys = GC.AllocateUninitializedArray<TKey>(Count);
+        _keys.AsSpan(0, Count).CopyTo(keys);
+        return keys;
+    }
 
     private int IndexOf(TKey key)
     {

@@ -118,9 +118,10 @@ internal sealed class FrontierSweep<TKey>
             var count = current.CountAt(i);
             for (var w = 0; w < ways; w++)
             {
-                next.Add(_outKeys[w], count, _cap);
+                next.AddSoon(_outKeys[w], count, _cap);
             }
         }
+        next.Settle(_cap);
         (_current, _next) = (next, current);
         _done++;
         States += next.Count;
