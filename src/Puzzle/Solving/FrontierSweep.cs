@@ -20,6 +20,11 @@ internal sealed class FrontierSweep<TKey>
     private readonly int _bits;
     private readonly TKey _slotMask;
     private readonly int _slotBits;
+
+    // Per slot, the key with that slot cleared and every value placed there: a 128-bit shift by a
+    // varying amount is a call, and a tile's step makes several.
+    private readonly TKey[] _keep;
+    private readonly TKey[] _placed;
     private readonly int _open;
     private readonly int _close;
     private readonly int[] _nodeShade;
@@ -50,6 +55,16 @@ internal sealed class FrontierSweep<TKey>
         _bits = bits;
         _slotMask = (TKey.One << bits) - TKey.One;
         _slotBits = (1 << bits) - 1;
+        _keep = new TKey[_n + 1];
+        _placed = new TKey[(_n + 1) << bits];
+        for (var p = 0; p <= _n; p++)
+        {
+            _keep[p] = ~(_slotMask << (p * bits));
+            for (var v = 0; v <= _slotBits; v++)
+            {
+                _placed[(p << bits) + v] = TKey.CreateTruncating(v) << (p * bits);
+            }
+        }
         // The bracket marks take the two highest values, so one test finds whether a frontier holds any.
         _open = (1 << bits) - 2;
         _close = (1 << bits) - 1;
@@ -192,11 +207,21 @@ internal sealed class FrontierSweep<TKey>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Slot(TKey key, int index) => int.CreateTruncating(key >>> (index * _bits)) & _slotBits;
+    private int Slot(TKey key, int index)
+    {
+        var at = index * _bits;
+        if (typeof(TKey) != typeof(UInt128) || at + _bits <= 64)
+        {
+            return (int)(ulong.CreateTruncating(key) >> at) & _slotBits;
+        }
+        var high = ulong.CreateTruncating(key >>> 64);
+        return at >= 64
+            ? (int)(high >> (at - 64)) & _slotBits
+            : (int)((ulong.CreateTruncating(key) >> at) | (high << (64 - at))) & _slotBits;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private TKey With(TKey key, int index, int value) =>
-        (key & ~(_slotMask << (index * _bits))) | (TKey.CreateTruncating(value) << (index * _bits));
+    private TKey With(TKey key, int index, int value) => (key & _keep[index]) | _placed[(index << _bits) + value];
 
     /// <summary>
     /// Every way tile (col, row) can be wired given the frontier <paramref name="key"/>: slot col holds
