@@ -5,20 +5,10 @@ namespace Linkline.Game.Tests.Board;
 /// <summary>A drag with all its effects allocates nothing but the texts of its log lines, once the board is warm.</summary>
 public sealed class DragAllocationTests
 {
-    // Blue joins across the middle row; Red runs up the middle column and cuts through Blue.
-    private static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
-
     [Fact]
     public void Drawing_cutting_completing_and_releasing_allocate_only_the_log_lines()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.World.Log.RemoveSink(board.Test.LogSink);
         var texts = new TextBytes();
         board.World.Log.AddSink(texts);

@@ -10,6 +10,16 @@ public static class TestMaps
 {
     public static readonly Color Unmatched = Color.FromBytes(12, 200, 90);
 
+    /// <summary>Blue joins across the middle row; Red runs down the middle column, so a Red path cuts through Blue.</summary>
+    public static readonly string[] Cross =
+    [
+        "..R..",
+        ".....",
+        "B...B",
+        ".....",
+        "..R..",
+    ];
+
     public static ImageData Parse(Grid[] table, params string[] rowsTopFirst)
     {
         var size = rowsTopFirst.Length;

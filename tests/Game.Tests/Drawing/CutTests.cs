@@ -4,19 +4,9 @@ namespace Linkline.Game.Tests.Drawing;
 
 public sealed class CutTests
 {
-    // Blue joins across the middle row; Red runs up the middle column and must cut through Blue.
-    private static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
-
     private static BoardHarness BlueComplete()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
         Assert.True(board.Finished(Grid.Type.Blue));
         return board;

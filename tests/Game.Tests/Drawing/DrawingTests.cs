@@ -5,20 +5,10 @@ namespace Linkline.Game.Tests.Drawing;
 
 public sealed class DrawingTests
 {
-    // Blue joins across the middle row; Red runs down the middle column.
-    private static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
-
     [Fact]
     public void Drawing_over_three_empty_tiles_marks_both_sides_of_the_middle_tiles_and_pops_once_a_tile()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2));
         board.Feedback.Reset();
@@ -45,7 +35,7 @@ public sealed class DrawingTests
     [Fact]
     public void A_turn_shows_a_corner_piece()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (1, 3), (1, 4));
 
@@ -58,7 +48,7 @@ public sealed class DrawingTests
     [Fact]
     public void A_tile_two_columns_away_is_refused()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2));
         board.Feedback.Reset();
@@ -72,7 +62,7 @@ public sealed class DrawingTests
     [Fact]
     public void Stepping_back_shortens_the_path_with_one_pop_per_removed_tile()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (1, 1), (2, 1), (3, 1));
         board.Feedback.Reset();
@@ -94,7 +84,7 @@ public sealed class DrawingTests
     [Fact]
     public void Stepping_back_onto_the_start_node_leaves_the_node_alone_without_marks()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (2, 2), (1, 2), (0, 2));
 
@@ -107,7 +97,7 @@ public sealed class DrawingTests
     [Fact]
     public void A_press_in_the_middle_of_a_path_resumes_there_and_drops_the_rest()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (1, 1), (2, 1), (3, 1));
 
         board.DragHeld((1, 1), (1, 0));
@@ -122,7 +112,7 @@ public sealed class DrawingTests
     [Fact]
     public void A_press_on_a_node_restarts_its_colour_and_shakes_both_nodes()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2));
         var rest = board.Tile(4, 2).cubeScale;
 
@@ -144,7 +134,7 @@ public sealed class DrawingTests
     [Fact]
     public void A_press_on_an_empty_tile_draws_nothing_and_stays_silent()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.Feedback.Reset();
 
         board.Drag((1, 1), (1, 2), (2, 2), (2, 1));
@@ -158,7 +148,7 @@ public sealed class DrawingTests
     [Fact]
     public void A_release_without_a_drag_changes_nothing()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2));
         board.Test.LogSink.Clear();
 
@@ -171,7 +161,7 @@ public sealed class DrawingTests
     [Fact]
     public void Running_into_another_colours_node_locks_picking_until_the_finger_returns_to_its_own_path()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (1, 3), (1, 4), (2, 4));
         Assert.True(board.Pointer.rayedOtherGrid);
@@ -192,7 +182,7 @@ public sealed class DrawingTests
     [Fact]
     public void Reaching_the_partner_completes_at_once_and_locks_until_the_finger_steps_back_along_the_path()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (1, 1), (2, 1), (3, 1), (4, 1));
         board.Feedback.Reset();
@@ -237,7 +227,7 @@ public sealed class DrawingTests
     [Fact]
     public void Touch_areas_grow_during_a_drag_and_settle_at_release()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         var node = board.Tile(0, 2);
         var corner = board.Tile(0, 0);
         Assert.Equal(new Vector3(0.8f), node._collider!.Size);

@@ -4,19 +4,10 @@ namespace Linkline.Game.Tests.Drawing;
 
 public sealed class MergeTests
 {
-    private static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
-
     [Fact]
     public void Releasing_one_tile_short_of_the_partner_joins_it_and_completes_at_release()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (2, 2), (3, 2));
         Assert.False(board.Finished(Grid.Type.Blue));
@@ -34,7 +25,7 @@ public sealed class MergeTests
     [Fact]
     public void Releasing_next_to_another_colours_node_does_not_merge()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.Drag((0, 2), (1, 2), (1, 3), (2, 3));
 
@@ -46,7 +37,7 @@ public sealed class MergeTests
     [Fact]
     public void An_incomplete_path_stays_as_drawn_resumes_from_its_tiles_and_restarts_from_its_nodes()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
 
         board.Drag((0, 2), (1, 2), (1, 1));
         Assert.Equal([(0, 2), (1, 2), (1, 1)], board.PathCoordinates(Grid.Type.Blue));

@@ -7,21 +7,12 @@ namespace Linkline.Game.Tests.Extras;
 
 public sealed class ColorLabelTests
 {
-    private static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
-
     private static (BoardHarness Board, ColorLabelSwitch Labels) Labelled(bool on)
     {
         var board = new BoardHarness();
         board.Test.Store.SetInt(ColorLabelSwitch.Key, on ? 1 : 0);
         var labels = board.World.CreateObject("Labels").AddComponent<ColorLabelSwitch>();
-        board.Load(false, Cross);
+        board.Load(false, TestMaps.Cross);
         return (board, labels);
     }
 
@@ -55,7 +46,7 @@ public sealed class ColorLabelTests
     {
         var board = new BoardHarness();
         board.World.CreateObject("Labels").AddComponent<ColorLabelSwitch>();
-        board.Load(false, Cross);
+        board.Load(false, TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2));
 
         Assert.False(Letter(board, 0, 2)?.IsDrawn ?? false);

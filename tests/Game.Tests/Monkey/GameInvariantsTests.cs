@@ -5,15 +5,6 @@ namespace Linkline.Game.Tests.Monkey;
 /// <summary>The monkey's rules catch each kind of broken state, planted by hand on a small board.</summary>
 public sealed class GameInvariantsTests
 {
-    private static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
-
     public static TheoryData<string, Action<BoardHarness>, string> Faults() => new()
     {
         { "a path that leaps", b => b.Path(Grid.Type.Blue).Add(b.Tile(3, 3)), "does not neighbour" },
@@ -33,7 +24,7 @@ public sealed class GameInvariantsTests
     [MemberData(nameof(Faults))]
     public void Each_broken_rule_is_reported(string fault, Action<BoardHarness> plant, string expected)
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2));
         Assert.Null(GameInvariants.FirstProblem(board.World));
 
@@ -46,7 +37,7 @@ public sealed class GameInvariantsTests
     [Fact]
     public void An_exception_caught_by_the_frame_loop_is_reported()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.World.RethrowExceptions = false;
         board.World.CreateObject("Faulty").AddComponent<Throwing>();
         board.Test.Step(2);

@@ -5,16 +5,6 @@ namespace Linkline.Game.Tests.Monkey;
 /// <summary>Faults the monkey found, each pinned down on the smallest board that shows it.</summary>
 public sealed class MonkeyFindingsTests
 {
-    // Blue joins across the middle row; Red runs up the middle column and must cut through Blue.
-    private static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
-
     private static readonly string[] Row =
     [
         ".....",
@@ -43,7 +33,7 @@ public sealed class MonkeyFindingsTests
     [Fact]
     public void Stepping_back_off_a_cut_reopens_the_cut_colour_only_where_the_drawn_path_does_not_hold_it()
     {
-        var board = BoardHarness.With(Cross);
+        var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
         // Red comes up beside Blue, cuts it at 2x2 and takes the closed 3x2 too, then steps back round the square.
         board.DragHeld((2, 0), (3, 0), (3, 1), (2, 1), (2, 2), (3, 2), (3, 1));
