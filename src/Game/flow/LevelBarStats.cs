@@ -34,5 +34,5 @@ public sealed class LevelBarStats : Behaviour
     private string FillText(int percent) =>
         (uint)percent < (uint)_fillTexts.Length ? _fillTexts[percent] ??= Format(percent) : Format(percent);
 
-    private static string Format(int percent) => "pipe " + percent.ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Format(int percent) => "filled " + percent.ToString(CultureInfo.InvariantCulture) + "%";
 }

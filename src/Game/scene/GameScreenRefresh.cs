@@ -44,7 +44,7 @@ public sealed class GameScreenRefresh : Behaviour
         }
         if (LevelGenerator.Instance?.map is { } map)
         {
-            levelBar.Text = map.Width + "x" + map.Height + " BOARD";
+            levelBar.Text = map.Width + "x" + map.Height + " board";
         }
         World.Tweens.Kill(levelBar.Transform);
         levelBar.Transform.TweenScale(1f, 0.25f).SetEase(EaseType.OutBack);

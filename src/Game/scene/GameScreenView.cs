@@ -36,7 +36,7 @@ public static class GameScreenView
             new Vector2(0f, -64f), new Vector2(980f, 64f), UiTheme.TextSecondary);
         tutorial.SceneObject.SetActive(false);
 
-        var prompt = UIFactory.Label(root.Transform, "Tap To Start", "TAP A DOT TO START", UiTheme.CaptionSize, UIAnchor.Bottom,
+        var prompt = UIFactory.Label(root.Transform, "Tap To Start", "CLICK A DOT TO START", UiTheme.CaptionSize, UIAnchor.Bottom,
             new Vector2(0f, BottomRow + 110f), new Vector2(760f, 64f), UiTheme.TextSecondary, bold: true);
         prompt.Transform.TweenScale(1.06f, 0.9f).SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

@@ -19,7 +19,7 @@ public sealed class ResultAndRoadTests
     {
         var scene = Playing(6);
         Assert.Equal("moves 0", scene.Flow.Find("Moves").GetComponent<UIText>()!.Text);
-        Assert.Equal("pipe 0%", scene.Flow.Find("Fill").GetComponent<UIText>()!.Text);
+        Assert.Equal("filled 0%", scene.Flow.Find("Fill").GetComponent<UIText>()!.Text);
 
         // The stand-in board is empty: nothing covered, one star.
         scene.Flow.UI.SuccessGame();

@@ -87,6 +87,36 @@ public sealed class FlowScene
     /// <summary>Taps the centre of a UI element.</summary>
     public void Tap(Component element) => Tap(element.GetComponent<UIRect>()!.CanvasCenter);
 
+    /// <summary>Every image of <paramref name="type"/> becomes the painted map, so each of its levels plays on it.</summary>
+    public FlowScene Paint(MapManager.MapType type, params string[] rowsTopFirst)
+    {
+        var images = MapManager._maps[(int)type].maps;
+        for (var i = 0; i < images.Count; i++)
+        {
+            images[i] = Linkline.Game.Tests.Board.TestMaps.Parse(Board.colorMappings, rowsTopFirst);
+        }
+        return this;
+    }
+
+    /// <summary>Press on the first tile, one frame on each next tile, release, and one more frame to judge the move.</summary>
+    public FlowScene Drag(params (int Column, int Row)[] tiles)
+    {
+        World.Input.Press(ScreenOf(tiles[0]));
+        Test.Step();
+        foreach (var tile in tiles.Skip(1))
+        {
+            World.Input.MoveTo(ScreenOf(tile));
+            Test.Step();
+        }
+        World.Input.Release();
+        Test.Step();
+        Test.Step();
+        return this;
+    }
+
+    private Vector2 ScreenOf((int Column, int Row) tile) =>
+        Camera.Main(World)!.WorldToScreenPoint(Board.GetGrid(new Vector2(tile.Column, tile.Row)).Transform.Position);
+
     public SceneObject Find(string name) => Find(World, name) ?? throw new InvalidOperationException($"No object named {name}");
 
     public bool IsShown(string name) => Find(World, name)?.ActiveInHierarchy ?? false;

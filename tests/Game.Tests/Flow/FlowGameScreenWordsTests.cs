@@ -1,0 +1,46 @@
+using Linkline.Game.Tests.Extras;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Tests.Flow;
+
+public sealed class FlowGameScreenWordsTests
+{
+    /// <summary>Level 4 on the 4x4 snake board, with Blue drawn end to end: one move, 2 of the 10 tiles between the dots covered.</summary>
+    private static FlowScene OneBluePath()
+    {
+        var scene = new FlowScene(storedLevel: 4).Paint(MapManager.MapType.Four, RatedBoard.Snake).Open();
+        scene.LevelManager.NextScene();
+        scene.Seconds(0.6f);
+        return scene.Drag(RatedBoard.BluePath);
+    }
+
+    private static string TextOf(FlowScene scene, string name) => scene.Find(name).GetComponent<UIText>()!.Text;
+
+    [Theory]
+    [InlineData("Level Bar", "4x4 board")]
+    [InlineData("Moves", "moves 1")]
+    [InlineData("Fill", "filled 20%")]
+    public void The_level_bar_names_the_board_the_moves_and_the_covered_share(string label, string expected)
+    {
+        Assert.Equal(expected, TextOf(OneBluePath(), label));
+    }
+
+    [Fact]
+    public void The_three_level_bar_labels_share_one_letter_case()
+    {
+        var scene = OneBluePath();
+        var labels = new[] { "Level Bar", "Moves", "Fill" }.Select(name => TextOf(scene, name)).ToArray();
+
+        var allLower = labels.All(t => t == t.ToLowerInvariant());
+        var allUpper = labels.All(t => t == t.ToUpperInvariant());
+        Assert.True(allLower || allUpper, string.Join(" | ", labels));
+    }
+
+    [Fact]
+    public void The_start_prompt_asks_for_a_click_not_a_tap()
+    {
+        var prompt = TextOf(new FlowScene(storedLevel: 1).Open(), "Tap To Start");
+
+        Assert.Equal("CLICK A DOT TO START", prompt);
+    }
+}
