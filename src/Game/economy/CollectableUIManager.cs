@@ -76,18 +76,19 @@ public sealed class CollectableUIManager : Singleton<CollectableUIManager>
 
     public void Spend() => SpendMoney(500);
 
-    public void SpendMoney(int amount)
+    /// <summary>Debits <paramref name="amount"/> unless a debit count is running or the balance is short.</summary>
+    public Payment SpendMoney(int amount)
     {
         Log.Info("Spend " + amount);
         if (isCounting)
         {
             Log.Info("Easy champ still counting");
-            return;
+            return Payment.StillCounting;
         }
         if (!MoneyStatus(amount))
         {
             Log.Info("No Milk Today!");
-            return;
+            return Payment.TooFewCoins;
         }
         isCounting = true;
         Log.Info("Spend Counter " + counter + " " + amount);
@@ -99,14 +100,17 @@ public sealed class CollectableUIManager : Singleton<CollectableUIManager>
             isCounting = false;
             RefreshUI();
         });
+        return Payment.Taken;
     }
 
     public bool MoneyStatus(int amount)
     {
-        var stored = StoredBalance();
-        Log.Info("Money Status " + counter + " " + amount + " " + stored);
-        return stored - (long)amount >= 0;
+        Log.Info("Money Status " + counter + " " + amount + " " + StoredBalance());
+        return Covers(amount);
     }
+
+    /// <summary>Whether the stored balance covers <paramref name="amount"/>; quiet, for looks read every frame.</summary>
+    public bool Covers(int amount) => StoredBalance() - (long)amount >= 0;
 
     public IEnumerator CollectSeq(Vector2 from, int amount, bool multiple)
     {

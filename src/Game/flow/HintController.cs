@@ -129,15 +129,9 @@ public sealed class HintController : Singleton<HintController>
             ShowNotice(ShortText);
             return HintResult.ShortOfCoins;
         }
-        var key = wallet.collectableKey;
-        var before = World.Store.GetInt(key, 0);
-        // The wallet refuses a payment while it still counts the last one; a hint it refused is no hint bought.
-        if (!wallet.isCounting)
+        if (wallet.SpendMoney(price) != Payment.Taken)
         {
-            wallet.SpendMoney(price);
-        }
-        if (World.Store.GetInt(key, 0) != before - price)
-        {
+            // The wallet refuses while it still counts the last debit; a hint it refused is no hint bought.
             Log.Info("Hint Wallet Busy");
             return HintResult.WalletBusy;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Linkline.Platform.Rendering;
 using Linkline.Platform.Routines;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
@@ -7,10 +8,14 @@ using Linkline.Platform.UI;
 
 /// <summary>
 /// The offer to skip a normal level for coins: an active skip control when the player can pay, an inactive one
-/// covered by a warning control when not. A skip pays through the wallet and ends the level as won a second later.
+/// covered by a warning control when not. A skip pays through the wallet and, once the coins are taken, ends the
+/// level as won a second later. A payment the wallet refuses skips nothing: the offer stays and the notice says why.
 /// </summary>
 public sealed class SkipButtonController : Singleton<SkipButtonController>
 {
+    public const string ShortText = "Not enough coins to skip";
+    public const string BusyText = "Counting coins, try again";
+
     public enum Status
     {
         Idle = 0,
@@ -24,6 +29,11 @@ public sealed class SkipButtonController : Singleton<SkipButtonController>
     public Transform? skipMenu;
     public int skipAmount = 500;
     public Status _status = Status.Idle;
+    public UIText? noticeText;
+    /// <summary>The price on the skip control; dimmed while the offer is open and the balance no longer covers it.</summary>
+    public UIText? priceText;
+    public Color priceColor = Color.White;
+    public Color shortColor = Color.White.WithAlpha(0.6f);
     // One offer buys one skip: a second press inside the skip routine's second would pay twice for one level.
     private bool _skipTaken;
 
@@ -77,10 +87,27 @@ public sealed class SkipButtonController : Singleton<SkipButtonController>
         _status = Status.Idle;
     }
 
+    protected override void Update()
+    {
+        if (_status == Status.Skip && priceText is not null)
+        {
+            var canPay = CollectableUIManager.Instance?.Covers(skipAmount) ?? false;
+            priceText.Color = canPay ? priceColor : shortColor;
+        }
+    }
+
     public void Skip()
     {
         if (_skipTaken)
         {
+            return;
+        }
+        var payment = CollectableUIManager.Instance?.SpendMoney(skipAmount) ?? Payment.TooFewCoins;
+        if (payment != Payment.Taken)
+        {
+            // Coins spent since the offer opened (a hint) or a debit still counting down: the level stays as it is.
+            Log.Info("Skip Refused " + skipAmount);
+            ShowNotice(payment == Payment.StillCounting ? BusyText : ShortText);
             return;
         }
         _skipTaken = true;
@@ -94,6 +121,15 @@ public sealed class SkipButtonController : Singleton<SkipButtonController>
     public void WarningTextOpen()
     {
         Log.Info("Warning Daily");
+        ShowNotice(ShortText);
+    }
+
+    private void ShowNotice(string text)
+    {
+        if (noticeText is not null)
+        {
+            noticeText.Text = text;
+        }
         if (skipWarning is null || !skipWarning.SceneObject.Exists())
         {
             return;
@@ -108,7 +144,6 @@ public sealed class SkipButtonController : Singleton<SkipButtonController>
     private IEnumerator SkipRoutine()
     {
         Log.Info("Skip Routine");
-        CollectableUIManager.Instance?.SpendMoney(skipAmount);
         yield return new WaitForSeconds(1f);
         UIManager.Instance?.SkipLevel();
     }

@@ -63,7 +63,8 @@ public static class GameScreenView
         var notice = UIFactory.Image(menu.Transform, "Skip Warning", UIAnchor.Center, new Vector2(0f, 150f), new Vector2(620f, 96f),
             UiTheme.Warning, UIShape.Pill);
         notice.RaycastTarget = false;
-        UIFactory.FillLabel(notice.Transform, "Text", "Not enough coins to skip", UiTheme.CaptionSize, UiTheme.BackgroundTop, bold: true);
+        var noticeText = UIFactory.FillLabel(notice.Transform, "Text", SkipButtonController.ShortText, UiTheme.CaptionSize,
+            UiTheme.BackgroundTop, bold: true);
         notice.Transform.LocalScale = Vector3.Zero;
 
         var controller = menu.SceneObject.AddComponent<SkipButtonController>(c =>
@@ -73,6 +74,10 @@ public static class GameScreenView
             c.skipWarning = notice.Transform;
             c.skipMenu = menu.Transform;
             c.skipAmount = settings.SkipAmount;
+            c.noticeText = noticeText;
+            c.priceText = skip.Transform.Find("Price")?.SceneObject.GetComponent<UIText>();
+            c.priceColor = UiTheme.Coin;
+            c.shortColor = UiTheme.TextSecondary;
         });
         skip.OnClick.AddListener(controller.Skip);
         warning.OnClick.AddListener(controller.WarningTextOpen);

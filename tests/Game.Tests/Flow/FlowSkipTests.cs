@@ -92,6 +92,41 @@ public sealed class FlowSkipTests
         Assert.Equal(7, scene.StoredLevel);
     }
 
+    // Coins spent after the offer opened (a hint bought) leave too few, or a debit still counting down.
+    [Theory]
+    [InlineData(600, 1f, SkipButtonController.ShortText)]
+    [InlineData(1200, 0f, SkipButtonController.BusyText)]
+    public void A_refused_payment_skips_nothing_keeps_the_offer_and_says_why(int coins, float afterPurchase, string said)
+    {
+        var scene = PlayingLevel(6, coins);
+        var skip = scene.Skip;
+        Assert.Equal(SkipButtonController.Status.Skip, skip._status);
+        Assert.Equal(Payment.Taken, scene.Wallet.SpendMoney(250));
+        scene.Seconds(afterPurchase);
+
+        scene.Tap(skip.skipButton!);
+        scene.Seconds(0.5f);
+
+        Assert.True(scene.Test.Logged("Skip Refused 500"));
+        Assert.Equal(said, skip.noticeText!.Text);
+        Assert.True(skip.skipWarning!.LocalScale.X > 0.9f);
+        scene.Seconds(2f);
+        Assert.False(scene.Test.Logged("Skip Routine"));
+        Assert.Equal(6, scene.StoredLevel);
+        Assert.Equal(coins - 250, scene.StoredCoins);
+        Assert.False(scene.IsShown("Home Menu"));
+        Assert.Equal(SkipButtonController.Status.Skip, skip._status);
+        Assert.True(skip.skipButton!.Interactable);
+        var canStillPay = coins - 250 >= 500;
+        Assert.Equal(canStillPay ? skip.priceColor : skip.shortColor, skip.priceText!.Color);
+
+        // Once the count is over a player who can pay gets the skip on the next press.
+        scene.Tap(skip.skipButton);
+        scene.Seconds(1.5f);
+        Assert.Equal(canStillPay ? 7 : 6, scene.StoredLevel);
+        Assert.Equal(canStillPay ? coins - 750 : coins - 250, scene.StoredCoins);
+    }
+
     [Fact]
     public void The_next_board_offers_the_skip_again_with_the_balance_of_that_moment()
     {
