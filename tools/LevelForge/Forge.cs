@@ -1,5 +1,6 @@
 using Linkline.LevelForge.Cli;
 using Linkline.LevelForge.Commands;
+using Linkline.Puzzle.Codes;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
 
@@ -33,6 +34,11 @@ public static class Forge
               Writes a level sequence file. LIST is comma-separated Type:Amount[:mirror] entries, e.g.
               Four:40,Five:120,Five:50:mirror; DIR holds one folder per board size (4, 5, 6, 7, 8, 10).
               Image paths are written relative to --root (default: the current folder).
+          code FILE
+              Prints the puzzle code of a map: a short text that holds the board itself.
+          decode CODE --out FILE
+              Writes the board a puzzle code holds as a map image and says how many solutions it has;
+              a damaged code is refused with one line saying what is wrong.
           bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--no-install] [--out FILE]
               Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5,
               installed with apt-get when missing) on the same puzzles; fails if any verdict differs.
@@ -66,31 +72,14 @@ public static class Forge
                 "solve" => SolveCommand.Run(new Arguments(rest, Flags.None), output),
                 "render" => RenderCommand.Run(new Arguments(rest, Flags.None), output),
                 "sequence" => SequenceCommand.Run(new Arguments(rest, Flags.None), output),
+                "code" => CodeCommand.Run(new Arguments(rest, Flags.None), output),
+                "decode" => DecodeCommand.Run(new Arguments(rest, Flags.None), output),
                 "bench" => BenchCommand.Run(new Arguments(rest, Flags.Bench), output, error),
                 _ => throw new UsageException($"unknown command '{args[0]}' (try --help)"),
             };
         }
-        catch (UsageException e)
-        {
-            error.WriteLine($"LevelForge: {e.Message}");
-            return BadInput;
-        }
-        catch (MapFormatException e)
-        {
-            error.WriteLine($"LevelForge: {e.Message}");
-            return BadInput;
-        }
-        catch (ContentFileException e)
-        {
-            error.WriteLine($"LevelForge: {e.Message}");
-            return BadInput;
-        }
-        catch (IOException e)
-        {
-            error.WriteLine($"LevelForge: {e.Message}");
-            return BadInput;
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is UsageException or MapFormatException or PuzzleCodeException or ContentFileException
+                                       or IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"LevelForge: {e.Message}");
             return BadInput;

@@ -7,18 +7,12 @@ namespace Linkline.Puzzle.Tests.Tools;
 
 public sealed class ForgeTests : IDisposable
 {
-    private static readonly string ColorsFile = RepoFiles.Path(ColorTable.DefaultFile);
+    private static readonly string ColorsFile = ForgeRun.ColorsFile;
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("forge");
 
     public void Dispose() => _dir.Delete(recursive: true);
 
-    private (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = Forge.Run([.. args, "--colors", ColorsFile], output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Err) Run(params string[] args) => ForgeRun.Run(args);
 
     private string PathIn(string name) => Path.Combine(_dir.FullName, name);
 

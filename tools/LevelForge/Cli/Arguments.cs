@@ -35,6 +35,16 @@ public sealed class Arguments
 
     public List<string> Positional { get; } = [];
 
+    /// <summary>The one positional word a command takes, such as the map file it works on.</summary>
+    public string Single(string command, string what)
+    {
+        if (Positional.Count != 1)
+        {
+            throw new UsageException($"{command} needs exactly {what}");
+        }
+        return Positional[0];
+    }
+
     public bool Flag(string name)
     {
         _read.Add(name);

@@ -12,11 +12,7 @@ public static class RenderCommand
         var colors = ContentPaths.LoadColors(args.Text("colors"));
         var target = args.RequiredText("out");
         args.RejectUnknown();
-        if (args.Positional.Count != 1)
-        {
-            throw new UsageException("render needs exactly one map file");
-        }
-        var file = args.Positional[0];
+        var file = args.Single("render", "one map file");
         var board = MapImage.Read(file, colors);
         var result = Solver.Solve(board);
         var directory = Path.GetDirectoryName(Path.GetFullPath(target))!;

@@ -13,22 +13,12 @@ public static class SolveCommand
     {
         var colors = ContentPaths.LoadColors(args.Text("colors"));
         args.RejectUnknown();
-        if (args.Positional.Count != 1)
-        {
-            throw new UsageException("solve needs exactly one map file");
-        }
-        var file = args.Positional[0];
+        var file = args.Single("solve", "one map file");
         var board = MapImage.Read(file, colors);
         var clock = Stopwatch.StartNew();
         var result = Solver.Solve(board);
         var ms = clock.Elapsed.TotalMilliseconds;
-        var verdict = result.Verdict switch
-        {
-            Verdict.Unique => "one solution",
-            Verdict.Multiple => "more than one solution",
-            Verdict.NoSolution => "no solution that covers every tile",
-            _ => "undecided",
-        };
+        var verdict = Describe(result.Verdict);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{file}: {board.Size}x{board.Size}, {board.Pairs.Count} colours, {verdict} ({ms:F2} ms, {result.Stats.Nodes} search positions)"));
         foreach (var (solution, i) in result.Solutions.Select((s, i) => (s, i)))
@@ -41,4 +31,12 @@ public static class SolveCommand
         }
         return result.Verdict == Verdict.NoSolution ? Forge.Failed : Forge.Ok;
     }
+
+    public static string Describe(Verdict verdict) => verdict switch
+    {
+        Verdict.Unique => "one solution",
+        Verdict.Multiple => "more than one solution",
+        Verdict.NoSolution => "no solution that covers every tile",
+        _ => "undecided",
+    };
 }

@@ -1,0 +1,38 @@
+using Linkline.Puzzle.Codes;
+
+namespace Linkline.Puzzle.Tests.Codes;
+
+public class CodeOpenerTests
+{
+    public static TheoryData<string, string[]> RefusedBoards() => new()
+    {
+        // Red cannot reach its other end without crossing Blue.
+        { CodeOpener.NoAnswer, ["A.B", "...", "B.A"] },
+        // The middle tiles can be taken by either colour.
+        { CodeOpener.SeveralAnswers, ["A..A", "....", "....", "B..B"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedBoards))]
+    public void ABoardWithoutASingleAnswerIsRefused(string reason, string[] rows)
+    {
+        var code = PuzzleCode.Encode(Boards.Parse(rows));
+        Assert.Equal(reason, Assert.Throws<PuzzleCodeException>(() => CodeOpener.Open(code)).Message);
+    }
+
+    [Fact]
+    public void ABoardWithOneAnswerOpensWithThatAnswer()
+    {
+        var board = Boards.Parse(
+            "A.B",
+            "..C",
+            "ABC");
+        var (opened, answer) = CodeOpener.Open(PuzzleCode.Encode(board));
+        Assert.Equal(board.Pairs, opened.Pairs);
+        Assert.True(answer.FillsBoard);
+    }
+
+    [Fact]
+    public void ADamagedCodeIsRefusedBeforeAnySolving() =>
+        Assert.Equal("The code is too short.", Assert.Throws<PuzzleCodeException>(() => CodeOpener.Open("9")).Message);
+}
