@@ -3,20 +3,58 @@ using Linkline.Platform.Scene;
 // Starting a try, recording its result, and the four day slots in memory, in the store and on the page.
 public sealed partial class DailyPuzzleController
 {
+    public const string NotStartedLine = "Bonus try not started: a level change is under way";
+
     /// <summary>Today's free try.</summary>
     public void LoadBonusLevel()
     {
-        LevelManager.Instance?.LoadBonusLevel();
+        if (!CanStartTry())
+        {
+            return;
+        }
+        StartTry();
+    }
+
+    /// <summary>A paid retry after a lost try of today; it starts only once the wallet has taken its price.</summary>
+    public void LoadBonusPaidLevel()
+    {
+        if (!CanStartTry())
+        {
+            return;
+        }
+        var payment = CollectableUIManager.Instance?.SpendMoney(RetryPrice) ?? Payment.TooFewCoins;
+        if (payment != Payment.Taken)
+        {
+            Log.Info("Bonus retry not started: " + (payment == Payment.StillCounting ? "coins still counting" : "too few coins"));
+            if (payment == Payment.TooFewCoins)
+            {
+                OpenCoinWarning();
+            }
+            return;
+        }
+        StartTry();
+    }
+
+    // Inside the guard after a level change no board can be built: a try started then would be spent on nothing.
+    private bool CanStartTry()
+    {
+        if (LevelManager.Instance is { CanChangeLevel: true })
+        {
+            return true;
+        }
+        Log.Info(NotStartedLine);
+        return false;
+    }
+
+    private void StartTry()
+    {
+        if (LevelManager.Instance?.LoadBonusLevel() != true)
+        {
+            return;
+        }
         // Counted as lost from the start, so that leaving the app during the try cannot keep the try.
         LevelPassed(false);
         World.Store.SetString(BonusSessionStartedKey, today);
-    }
-
-    /// <summary>A paid retry after a lost try of today.</summary>
-    public void LoadBonusPaidLevel()
-    {
-        CollectableUIManager.Instance?.SpendMoney(RetryPrice);
-        LoadBonusLevel();
     }
 
     /// <summary>How a bonus try ended: told by the level flow when the bonus level is won or lost.</summary>

@@ -75,16 +75,25 @@ public sealed class LevelManager : Singleton<LevelManager>
         UIManager.Instance?.CloseMenuUI();
     }
 
-    public void LoadBonusLevel()
+    /// <summary>Whether a board can be opened now: not inside the guard that follows a level change.</summary>
+    public bool CanChangeLevel => !isNextScene;
+
+    /// <summary>
+    /// Builds the bonus board; false, with nothing changed, inside the level-change guard (the board would not be
+    /// built, and the next level's outcome would be taken for the bonus's).
+    /// </summary>
+    public bool LoadBonusLevel()
     {
-        loadedBonusLevel = true;
-        if (isNextScene)
+        if (!CanChangeLevel)
         {
-            return;
+            Log.Info("LevelManager: Bonus Level refused, a level change is under way");
+            return false;
         }
+        loadedBonusLevel = true;
         StartGuard();
         MapManager.Instance?.BonusMap();
         UIManager.Instance?.SwitchGameUI();
+        return true;
     }
 
     public void ReloadCurrentScene()

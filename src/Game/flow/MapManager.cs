@@ -52,6 +52,11 @@ public sealed partial class MapManager : Singleton<MapManager>
 
     public void OpenMap(int levelIndex)
     {
+        // A normal board: its outcome is never the bonus level's.
+        if (LevelManager.Instance is { } levelManager)
+        {
+            levelManager.loadedBonusLevel = false;
+        }
         BackgroundController.Instance?.CheckStatus();
         UIManager.Instance?.OpenLevelBar();
         // Levels count from 1; a smaller number would index before the first image.

@@ -108,6 +108,30 @@ public sealed class CalendarCycleTests
         Assert.Equal(DoneForToday, scene.Offered());
     }
 
+    // The page offered the retry, then coins went elsewhere: too few are left, or the wallet still counts that debit.
+    [Theory]
+    [InlineData(1100, 0.6f, "too few coins", 1)]
+    [InlineData(2500, 0f, "coins still counting", 0)]
+    public void A_retry_the_wallet_refuses_starts_nothing_and_keeps_the_day_as_it_was(int coins, float afterSpending,
+        string line, int coinWarnings)
+    {
+        var scene = new CalendarScene(coins: coins);
+        scene.PlayAndLose();
+        Assert.Equal(new Offer(Control.Paid, true, Warning.None), scene.Offered());
+        scene.WaitOutLevelChange();
+        Assert.Equal(Payment.Taken, scene.World.FindFirst<CollectableUIManager>()!.SpendMoney(250));
+        scene.Step((int)(afterSpending * 60));
+        var before = scene.Store.Snapshot.ToDictionary();
+
+        scene.Calendar.LoadBonusPaidLevel();
+
+        Assert.True(scene.Log.Contains("Bonus retry not started: " + line));
+        // No bonus board was asked for: that would have started the level-change guard.
+        Assert.True(scene.LevelManager.CanChangeLevel);
+        Assert.Equal(before, scene.Store.Snapshot.ToDictionary());
+        Assert.Equal(coinWarnings, scene.Log.Count("Warning Coin"));
+    }
+
     [Fact]
     public void Without_the_coins_for_a_retry_the_coin_warning_lies_over_the_paid_control_and_says_why()
     {

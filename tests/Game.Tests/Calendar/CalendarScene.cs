@@ -85,11 +85,22 @@ public sealed class CalendarScene
         Step();
     }
 
+    /// <summary>Presses the current play control once the last level change is over, as a player's next press would.</summary>
     public void StartTry()
     {
+        WaitOutLevelChange();
         var control = Page.PlayFree.SceneObject.ActiveInHierarchy ? Page.PlayFree : Page.PlayPaid;
         Assert.True(control.IsInteractable(), "the play control cannot be pressed");
         Tap(control);
+    }
+
+    public void WaitOutLevelChange()
+    {
+        for (var frame = 0; !LevelManager.CanChangeLevel; frame++)
+        {
+            Assert.True(frame < 300, "the level change guard did not end");
+            Step();
+        }
     }
 
     /// <summary>What the page offers: which play control, whether it can be pressed, which warning control lies over it.</summary>

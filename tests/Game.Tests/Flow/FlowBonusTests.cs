@@ -85,19 +85,83 @@ public sealed class FlowBonusTests
         Assert.InRange(scene.Test.Store.GetInt("LastBonusMapIndex"), 0, 39);
     }
 
+    // Esc, the Calendar tab and Play right after a level change: the press falls inside the level-change guard.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_try_pressed_during_a_level_change_spends_nothing_and_the_next_win_is_a_normal_one(bool paidRetry)
+    {
+        const string today = "03/14/2024";
+        var scene = new FlowScene(storedLevel: 6, coins: 1500, store: s =>
+        {
+            if (paidRetry)
+            {
+                s.Text("FirstPlayDay", today);
+                s.Text("LastPlayDay", today);
+                s.Int("PuzzleDate0", 1);
+                s.Int("DailyTryAmount", 1);
+            }
+        }).Open();
+        var calendar = scene.World.FindFirst<DailyPuzzleController>()!;
+        scene.LevelManager.NextScene();
+        scene.LevelManager.NextScene();
+        var before = new Dictionary<string, object>(scene.Test.Store.Snapshot);
+
+        if (paidRetry)
+        {
+            calendar.LoadBonusPaidLevel();
+        }
+        else
+        {
+            calendar.LoadBonusLevel();
+        }
+        scene.Seconds(1f);
+
+        Assert.True(scene.Test.Logged(DailyPuzzleController.NotStartedLine));
+        Assert.Equal("Four 5", scene.BuiltMap);
+        Assert.False(scene.LevelManager.loadedBonusLevel);
+        Assert.Equal(before, scene.Test.Store.Snapshot);
+
+        scene.UI.SuccessGame();
+        scene.Seconds(3f);
+        Assert.Equal(7, scene.StoredLevel);
+        Assert.Equal(paidRetry ? 1 : 0, scene.Test.Store.GetInt("PuzzleDate0"));
+        Assert.False(scene.Test.Logged("Level Passed True"));
+    }
+
     [Fact]
-    public void A_bonus_start_during_a_change_builds_nothing_but_marks_the_next_outcome_as_bonus()
+    public void Once_the_level_change_is_over_the_same_press_starts_the_try()
+    {
+        var scene = new FlowScene(storedLevel: 6, coins: 1500).Open();
+        var calendar = scene.World.FindFirst<DailyPuzzleController>()!;
+        scene.LevelManager.NextScene();
+        scene.LevelManager.NextScene();
+        calendar.LoadBonusLevel();
+
+        scene.Seconds(2.1f);
+        calendar.LoadBonusLevel();
+
+        Assert.StartsWith("Ten ", scene.BuiltMap);
+        Assert.True(scene.LevelManager.loadedBonusLevel);
+        Assert.Equal("03/14/2024", scene.Test.Store.GetString("BonusSessionStarted"));
+        Assert.Equal(1, scene.Test.Store.GetInt("PuzzleDate0"));
+    }
+
+    [Fact]
+    public void A_normal_board_opened_after_a_bonus_start_is_not_the_daily_puzzle()
     {
         var scene = new FlowScene(storedLevel: 6).Open();
-        scene.LevelManager.NextScene();
-        scene.LevelManager.NextScene();
-
         scene.LevelManager.LoadBonusLevel();
-
-        Assert.Equal("Four 5", scene.BuiltMap);
         Assert.True(scene.LevelManager.loadedBonusLevel);
+        scene.Seconds(2.1f);
+
+        scene.MapManager.OpenMap(6);
         scene.UI.SuccessGame();
-        Assert.Equal(6, scene.StoredLevel);
+        scene.Seconds(3f);
+
+        Assert.False(scene.LevelManager.loadedBonusLevel);
+        Assert.Equal(7, scene.StoredLevel);
+        Assert.NotEqual(1, scene.Test.Store.GetInt("LastBonusMapStatus"));
     }
 
     [Fact]
