@@ -23,9 +23,15 @@ public sealed partial class DailyPuzzleController
         {
             return;
         }
-        // Each frame's own duration: one step taken from the first frame would run fast or slow with the frame rate.
-        timeSpan = TimeSpan.FromSeconds(Time.UnscaledDeltaTime * (double)timeRate);
-        time -= timeSpan;
+        var now = World.Clock.Now;
+        if (DayHeld && !TryOpen)
+        {
+            // Midnight passed, the app was resumed on another day, or the clock was set: the page starts over.
+            Log.Info("New Day " + FormatDate(now));
+            StartCalendar();
+        }
+        // Read from the clock, not stepped by frame times: a resume or a clock set cannot leave it behind.
+        time = now.Date + (now.Date.AddDays(1) - now);
         SetText(timeText, time, timeFormat);
         if (TryParseDate(today, out var day))
         {

@@ -61,13 +61,22 @@ public sealed partial class DailyPuzzleController
     public void LevelPassed(bool winStatus)
     {
         World.Store.SetString(BonusSessionStartedKey, NoSession);
-        if (!Record(winStatus, fromLevelFlow: true))
+        // A loss may start the calendar over inside the report; the day must not turn until the report is done.
+        _recording = true;
+        try
         {
-            return;
+            if (!Record(winStatus, fromLevelFlow: true))
+            {
+                return;
+            }
+            SetList();
+            CheckDate();
+            Log.Info("Level Passed " + (winStatus ? "True" : "False"));
         }
-        SetList();
-        CheckDate();
-        Log.Info("Level Passed " + (winStatus ? "True" : "False"));
+        finally
+        {
+            _recording = false;
+        }
     }
 
     /// <summary>Records <see cref="passedLevel"/>; for scene controls.</summary>

@@ -69,23 +69,30 @@ public sealed partial class DailyPuzzleController : Singleton<DailyPuzzleControl
     public int minute;
     public DateTime time;
     public warningStatus _status = warningStatus.Daily;
+    // The clock's local date when today was last taken from it; a different date on the clock means a new day.
+    private DateTime _clockDay;
+    private bool _recording;
 
     protected override void Awake() => StartCalendar();
 
-    /// <summary>Reads the store and decides the page's state; also whenever the calendar tab is selected.</summary>
+    /// <summary>
+    /// Reads the store and decides the page's state; also whenever the calendar tab is selected and when the local
+    /// date changes while the app is open.
+    /// </summary>
     public void StartCalendar()
     {
         var store = World.Store;
         var now = World.Clock.Now;
+        if (!manualPuzzleDate && (!calendarSet || (now.Date != _clockDay && !TryOpen && !_recording)))
+        {
+            today = FormatDate(now);
+            _clockDay = now.Date;
+        }
         tryAmount = store.GetInt(DailyTryAmountKey, 0);
         dailyReward = store.GetInt(DailyRewardKey, 0) != 0;
         currentDate = now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
         CheckDate();
         ReadPrefs();
-        if (!calendarSet && !manualPuzzleDate)
-        {
-            today = FormatDate(now);
-        }
         calendarSet = true;
 
         var session = store.GetString(BonusSessionStartedKey, NoSession);
@@ -131,7 +138,7 @@ public sealed partial class DailyPuzzleController : Singleton<DailyPuzzleControl
         Log.Info("Date 0 " + first.ToString(dayFormat, CultureInfo.InvariantCulture));
         Log.Info("Date 1 " + last.ToString(dayFormat, CultureInfo.InvariantCulture));
 
-        var now = manualPuzzleDate && TryParseDate(today, out var manual) ? manual : World.Clock.Now;
+        var now = (manualPuzzleDate || DayHeld) && TryParseDate(today, out var held) ? held : World.Clock.Now;
         Log.Info("Check Date 2");
         puzzleInRow = (int)(last.Date - first.Date).TotalDays;
         dayGap = (int)(now - last.Date).TotalDays;
@@ -214,6 +221,15 @@ public sealed partial class DailyPuzzleController : Singleton<DailyPuzzleControl
         SwitchButton(true);
         ButtonStatus(false);
     }
+
+    /// <summary>A bonus try of today has started and not yet told how it ended.</summary>
+    private bool TryOpen => World.Store.GetString(BonusSessionStartedKey, NoSession) == today;
+
+    /// <summary>
+    /// The clock reads another date than the calendar's day, which has not turned yet: a try begun on that day is
+    /// still open (it keeps its day, so its result goes under the day it was played), or the next frame turns it.
+    /// </summary>
+    private bool DayHeld => calendarSet && !manualPuzzleDate && World.Clock.Now.Date != _clockDay;
 
     /// <summary>The game only ever stores a last play day within the four days that start at the first.</summary>
     private static bool IsCycle(DateTime first, DateTime last) => last >= first && (last - first).TotalDays < CycleDays;

@@ -35,16 +35,6 @@ public sealed class CalendarPageTests
     }
 
     [Fact]
-    public void Today_stays_the_day_the_calendar_started_while_the_app_stays_open()
-    {
-        var scene = new CalendarScene(now: new DateTime(2024, 3, 14, 23, 59, 0));
-        scene.Step(60 * 90);
-
-        Assert.Equal("Thursday, March 14", scene.Calendar.dateText!.Text);
-        Assert.Equal("03/14/2024", scene.Calendar.today);
-    }
-
-    [Fact]
     public void The_daily_warning_pops_in_holds_and_leaves_and_a_second_press_starts_it_over()
     {
         var scene = new CalendarScene(coins: 1000);
