@@ -45,20 +45,8 @@ public sealed class HintController : Singleton<HintController>
     {
         get
         {
-            var pointer = PointerController.Instance;
-            var generator = LevelGenerator.Instance;
-            var ui = UIManager.Instance;
-            var levelManager = LevelManager.Instance;
-            if (pointer is not { gameStarted: true } || generator is null || generator.gridsGenerated.Length == 0)
-            {
-                return false;
-            }
-            if (ui is { gameEnd: true } || generator.levelFinished)
-            {
-                return false;
-            }
-            var tutorial = levelManager is { loadedBonusLevel: false, currentLevel: StoredLevel.First };
-            return !tutorial;
+            var tutorial = LevelManager.Instance is { loadedBonusLevel: false, currentLevel: StoredLevel.First };
+            return BoardInPlay.Now && !tutorial;
         }
     }
 
@@ -162,10 +150,7 @@ public sealed class HintController : Singleton<HintController>
             offered = nowOffered;
             if (hintButton is not null)
             {
-                hintButton.Interactable = nowOffered;
-                World.Tweens.Kill(hintButton.Transform);
-                hintButton.Transform.TweenScale(nowOffered ? 1f : 0f, nowOffered ? 0.5f : 0.25f)
-                    .SetEase(nowOffered ? EaseType.OutBack : EaseType.InBack);
+                OfferedControl.Show(hintButton, nowOffered);
             }
         }
         if (!offered || priceText is null)

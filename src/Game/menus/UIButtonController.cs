@@ -27,6 +27,8 @@ public sealed class UIButtonController : Behaviour
     public Color normalColor;
     public Color idleColor;
     public Color selectedColor;
+    /// <summary>The idle tab's look under the pointer; the selected tab keeps its own look there.</summary>
+    public Color hoverColor;
 
     protected override void Awake()
     {
@@ -34,6 +36,7 @@ public sealed class UIButtonController : Behaviour
         {
             idleColor = button.Colors.Normal;
             selectedColor = button.Colors.Selected;
+            hoverColor = button.Colors.Highlighted;
         }
     }
 
@@ -61,7 +64,7 @@ public sealed class UIButtonController : Behaviour
     {
         if (button is not null)
         {
-            button.Colors = button.Colors with { Normal = button.Colors.Selected };
+            button.Colors = button.Colors with { Normal = button.Colors.Selected, Highlighted = button.Colors.Selected };
         }
     }
 
@@ -75,7 +78,7 @@ public sealed class UIButtonController : Behaviour
     {
         if (button is not null)
         {
-            button.Colors = button.Colors with { Normal = idleColor };
+            button.Colors = button.Colors with { Normal = idleColor, Highlighted = hoverColor };
         }
         Log.Info("Button Idle " + SceneObject.Name);
         World.Tweens.Complete(Transform);

@@ -18,6 +18,8 @@ public static class FooterBuilder
     public static readonly Color Band = Color.FromHex("#181c28");
     public static readonly Color Bubble = Color.FromHex("#343c52");
     public static readonly Color SelectedPad = RoadIconView.OpenColor.WithAlpha(0.12f);
+    /// <summary>A faint neutral wash under the pointer: it says "can press" without looking like the chosen tab.</summary>
+    public static readonly Color HoverPad = Color.White.WithAlpha(0.035f);
 
     public sealed record Parts(UIFooterController Footer, SceneObject Root, IReadOnlyList<UIToggle> Toggles, UIToggleGroup Group, ParticleEffect Particle);
 
@@ -92,7 +94,7 @@ public static class FooterBuilder
         var x = ((int)status - 1) * TabWidth;
         var button = UIFactory.Button(footer, label + " Tab", UIAnchor.Center, new Vector2(x, 0f), new Vector2(TabWidth - 24f, UiTheme.FooterHeight - 24f),
             Color.White);
-        button.Colors = new ColorBlock(Color.Clear, SelectedPad.WithAlpha(0.1f), SelectedPad.WithAlpha(0.26f), SelectedPad, Color.Clear, FadeDuration: 0.15f);
+        button.Colors = new ColorBlock(Color.Clear, HoverPad, SelectedPad.WithAlpha(0.26f), SelectedPad, Color.Clear, FadeDuration: 0.15f);
         var selected = status == UIFooterController.Status.Home;
 
         var bubble = UIFactory.Image(button.Transform, "Icon", UIAnchor.Center, Vector2.Zero, new Vector2(BubbleSize, BubbleSize), Bubble, UIShape.Circle);

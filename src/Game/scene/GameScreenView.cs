@@ -6,12 +6,13 @@ using Linkline.Platform.UI;
 
 /// <summary>
 /// The screen around the board while a level is played: the level bar, the tutorial hint, the tap-to-start prompt,
-/// the skip offer with its warning, the retry control and the rotation controls.
+/// the skip offer with its warning, the home control with the restart beside it, and the rotation controls.
 /// </summary>
 public static class GameScreenView
 {
     public const int SortOrder = 0;
     private const float BottomRow = 250f;
+    private const float RowGap = 20f;
 
     public sealed record Parts(
         SceneObject Root,
@@ -20,6 +21,7 @@ public static class GameScreenView
         Transform TapToStart,
         SkipButtonController Skip,
         UIButton Retry,
+        BoardRestart Restart,
         Rotator Rotator);
 
     public static Parts Build(World world, FlowSettings settings, Transform cameraOrigin)
@@ -44,10 +46,26 @@ public static class GameScreenView
         var retry = UIFactory.Button(root.Transform, "Retry Button", UIAnchor.BottomLeft, new Vector2(UiTheme.Margin, BottomRow - 60f),
             UiTheme.IconButton, UiTheme.Control, shape: UIShape.Circle);
         retry.SceneObject.AddComponent<RetryButtonRef>();
-        ControlIcons.TurnArrow(retry.Transform, 64f, UiTheme.Text, clockwise: true);
+        // The scene reload opens the home menu, so its picture is the footer's home.
+        MenuIcons.Home(retry.Transform, 64f, UiTheme.Text, UiTheme.Control);
+        var restart = BuildRestart(root.Transform);
 
         var rotator = BuildRotation(root.Transform, cameraOrigin);
-        return new Parts(root.SceneObject, levelBar, tutorial, prompt.Transform, skip, retry, rotator);
+        return new Parts(root.SceneObject, levelBar, tutorial, prompt.Transform, skip, retry, restart, rotator);
+    }
+
+    private static BoardRestart BuildRestart(Transform root)
+    {
+        var x = UiTheme.Margin + UiTheme.IconButton.X + RowGap;
+        var button = UIFactory.Button(root, "Restart Button", UIAnchor.BottomLeft, new Vector2(x, BottomRow - 60f),
+            UiTheme.IconButton, UiTheme.Control, shape: UIShape.Circle);
+        button.SceneObject.AddComponent<RestartButtonRef>();
+        ControlIcons.TurnArrow(button.Transform, 64f, UiTheme.Text, clockwise: true);
+        // It grows in and shrinks away about its own centre.
+        var rect = button.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(x + UiTheme.IconButton.X * 0.5f, BottomRow - 60f + UiTheme.IconButton.Y * 0.5f);
+        return button.SceneObject.AddComponent<BoardRestart>(r => r.restartButton = button);
     }
 
     private static SkipButtonController BuildSkipOffer(Transform root, FlowSettings settings)

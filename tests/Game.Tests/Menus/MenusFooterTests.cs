@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Platform.Rendering;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Menus;
@@ -127,5 +128,46 @@ public class MenusFooterTests
         var scene = OpenMenu();
 
         Assert.True(scene.Test.Logged("Width is 1080"));
+    }
+
+    /// <summary>The tab's pad as the player sees it: its colour laid over the footer band.</summary>
+    private static Color PadOverBand(UIButtonController tab)
+    {
+        var pad = tab.button!.GetComponent<UIGraphic>()!.DrawColor;
+        return Color.Lerp(FooterBuilder.Band, pad with { A = 1f }, pad.A);
+    }
+
+    private static float Distance(Color a, Color b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    private static void HoverOver(MenusScene scene, UIButtonController tab)
+    {
+        scene.World.Input.MoveTo(tab.button!.GetComponent<UIRect>()!.CanvasCenter);
+        scene.Seconds(0.5f);
+    }
+
+    [Theory]
+    [InlineData(UIFooterController.Status.Calendar)]
+    [InlineData(UIFooterController.Status.Leaderboard)]
+    public void Hovering_an_idle_tab_does_not_make_it_look_selected_and_the_selected_tab_keeps_its_look(UIFooterController.Status hovered)
+    {
+        var scene = OpenMenu().Seconds(1.2f);
+        var footer = scene.Footer;
+        var home = footer.homeController!;
+        var tab = hovered == UIFooterController.Status.Calendar ? footer.calendarController! : footer.leaderboardController!;
+        var selectedLook = PadOverBand(home);
+
+        HoverOver(scene, tab);
+        Assert.True(tab.button!.IsPointerInside);
+        var hoveredLook = PadOverBand(tab);
+        Assert.True(Distance(hoveredLook, FooterBuilder.Band) < Distance(hoveredLook, selectedLook),
+            $"hovered {hoveredLook} is nearer the selected {selectedLook} than the idle band {FooterBuilder.Band}");
+        Assert.True(LooksIdle(tab));
+        Assert.Equal(UIFooterController.Status.Home, footer._status);
+
+        HoverOver(scene, home);
+        Assert.True(home.button!.IsPointerInside);
+        Assert.Equal(selectedLook, PadOverBand(home));
+        Assert.True(LooksSelected(home));
     }
 }
