@@ -1,3 +1,4 @@
+using System.Reflection;
 using Linkline.LevelForge.Cli;
 using Linkline.LevelForge.Commands;
 using Linkline.Puzzle.Codes;
@@ -13,39 +14,17 @@ public static class Forge
     public const int Failed = 1;
     public const int BadInput = 2;
 
-    public const string Help = """
+    public static readonly string Help = $"""
         LevelForge: makes, checks and measures Linkline's levels.
 
         Usage: LevelForge <command> [options]
 
-          generate --size N --count K --seed S --out DIR [--threads T] [--color-count MIN-MAX]
-              Makes K distinct puzzles of N x N, each with exactly one solution that fills the board,
-              easiest first, as DIR/000.png, DIR/001.png, ... (older NNN.png files in DIR are replaced).
-              The same seed gives the same files, whatever the number of threads.
-          verify DIR|FILE...
-              Checks map images (folders are searched for *.png) and level sequence files (*.json):
-              one line per bad file saying why; exit code 1 if any map breaks a quality rule, 2 if any
-              file cannot be read as a map or sequence at all.
-          solve FILE
-              Prints the verdict and the solution as text art.
-          render FILE --out PNG
-              Draws the puzzle beside its solution, large, for people.
-          sequence --entries LIST --maps DIR --out FILE [--root DIR]
-              Writes a level sequence file. LIST is comma-separated Type:Amount[:mirror] entries, e.g.
-              Four:40,Five:120,Five:50:mirror; DIR holds one folder per board size (4, 5, 6, 7, 8, 10).
-              Image paths are written relative to --root (default: the current folder).
-          code FILE
-              Prints the puzzle code of a map: a short text that holds the board itself.
-          decode CODE --out FILE
-              Writes the board a puzzle code holds as a map image and says how many solutions it has;
-              a damaged code is refused with one line saying what is wrong.
-          bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--no-install] [--out FILE]
-              Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5,
-              installed with apt-get when missing) on the same puzzles; fails if any verdict differs.
+        {string.Join('\n', VerbHelp.All.Select(v => v.Summary()))}
 
         Common options:
           --colors FILE   the colour table (default: assets/data/colors.json, looked up from here)
-          --help          this text
+          --help          this text; after a command, that command's own
+          --version       the version of LevelForge
 
         Exit codes: 0 success, 1 a check failed, 2 bad command line or unreadable input.
         """;
@@ -57,12 +36,17 @@ public static class Forge
             output.WriteLine(Help);
             return args.Length == 0 ? BadInput : Ok;
         }
+        if (args[0] == "--version")
+        {
+            output.WriteLine($"LevelForge {typeof(Forge).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion}");
+            return Ok;
+        }
         try
         {
             var rest = args.Skip(1).ToArray();
-            if (rest.Contains("--help"))
+            if (rest.Contains("--help") && VerbHelp.Find(args[0]) is { } verb)
             {
-                output.WriteLine(Help);
+                output.Write(verb.Text());
                 return Ok;
             }
             return args[0] switch
@@ -89,6 +73,6 @@ public static class Forge
     private static class Flags
     {
         public static readonly IReadOnlySet<string> None = new HashSet<string>();
-        public static readonly IReadOnlySet<string> Bench = new HashSet<string> { "no-install" };
+        public static readonly IReadOnlySet<string> Bench = new HashSet<string>();
     }
 }

@@ -6,6 +6,7 @@ namespace Linkline.Puzzle.Generation;
 /// Makes a batch of distinct puzzles of one size, easiest first. Item i is made from its own seed
 /// (derived from the batch seed and i) and items are accepted in index order, so the batch is the same
 /// however many threads make it. Progress reports the number of levels made so far, from any thread.
+/// A small size offers only so many distinct puzzles: then the batch holds fewer than were asked for.
 /// </summary>
 public static class BatchGenerator
 {
@@ -48,8 +49,8 @@ public static class BatchGenerator
             progress?.Report(accepted.Count);
             if (next > count * 200 + 10_000)
             {
-                throw new InvalidOperationException(
-                    $"only {accepted.Count} distinct {options.Size}x{options.Size} puzzles with {options.Colors} colours after {next} tries");
+                // The size and colour range offer no more distinct puzzles than these; the caller says so.
+                break;
             }
         }
         return accepted

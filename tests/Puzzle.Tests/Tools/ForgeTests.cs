@@ -1,6 +1,7 @@
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Generation;
 using Linkline.Puzzle.Maps;
+using Linkline.LevelForge.Cli;
 using Forge = Linkline.LevelForge.Forge;
 
 namespace Linkline.Puzzle.Tests.Tools;
@@ -65,6 +66,40 @@ public sealed class ForgeTests : IDisposable
         {
             Assert.Contains(command, output);
         }
+    }
+
+    [Theory]
+    [InlineData("generate", "generate --size N --count K", "--color-count MIN-MAX")]
+    [InlineData("verify", "verify DIR|FILE...", "--colors FILE")]
+    [InlineData("solve", "solve FILE", "--colors FILE")]
+    [InlineData("render", "render FILE --out PNG", "--out PNG")]
+    [InlineData("sequence", "sequence --entries LIST", "--root DIR")]
+    [InlineData("code", "code FILE", "--colors FILE")]
+    [InlineData("decode", "decode CODE --out FILE", "--out FILE")]
+    [InlineData("bench", "bench [--seed S]", "--solvers LIST")]
+    public void EachCommandsHelpTellsItsOwnUsageAndOptions(string command, string usage, string option)
+    {
+        var (code, output, _) = Run(command, "--help");
+        Assert.Equal(Forge.Ok, code);
+        Assert.StartsWith($"Usage: LevelForge {usage}", output);
+        Assert.Contains($"\n  {option} ", output);
+        // Only its own: no other command's usage.
+        Assert.DoesNotContain(VerbHelp.All.Where(v => v.Verb != command), v => output.Contains(v.Usage));
+    }
+
+    [Fact]
+    public void ACountBeyondWhatASizeOffersEndsWithOneLineAndKeepsWhatWasMade()
+    {
+        var dir = PathIn("three");
+        var (code, output, err) = Run("generate", "--size", "3", "--count", "40", "--seed", "1", "--out", dir);
+        var made = Directory.GetFiles(dir).Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(Forge.BadInput, code);
+        Assert.InRange(made.Count, 1, 39);
+        Assert.Equal(Enumerable.Range(0, made.Count).Select(i => $"{i:D3}.png"), made);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("LevelForge: ", StringComparison.Ordinal));
+        Assert.Equal($"LevelForge: only {made.Count} distinct 3x3 puzzles with 2-5 colours were found, not the 40 asked for; the {made.Count} are written to {dir}", line);
+        Assert.Empty(output);
+        Assert.Equal(Forge.Ok, Run("verify", dir).Code);
     }
 
     [Fact]

@@ -35,14 +35,26 @@ public sealed class Arguments
 
     public List<string> Positional { get; } = [];
 
-    /// <summary>The one positional word a command takes, such as the map file it works on.</summary>
+    /// <summary>The one positional word a command takes, such as the map file it works on; a second one is refused.</summary>
     public string Single(string command, string what)
     {
-        if (Positional.Count != 1)
+        if (Positional.Count == 0)
         {
-            throw new UsageException($"{command} needs exactly {what}");
+            throw new UsageException($"{command} needs {what}");
         }
+        NoPositionalFrom(1);
         return Positional[0];
+    }
+
+    /// <summary>Refuses any word that is not an option or its value.</summary>
+    public void NoPositional() => NoPositionalFrom(0);
+
+    private void NoPositionalFrom(int index)
+    {
+        if (Positional.Count > index)
+        {
+            throw new UsageException($"unexpected argument '{Positional[index]}'");
+        }
     }
 
     public bool Flag(string name)

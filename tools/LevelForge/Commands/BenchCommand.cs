@@ -22,11 +22,11 @@ public static class BenchCommand
         var seed = args.Text("seed") is null ? 2026UL : args.ULong("seed");
         var sizes = ParseList(args.Text("sizes"), s => int.Parse(s, CultureInfo.InvariantCulture)) ?? BenchSet.DefaultSizes;
         var wanted = ParseList(args.Text("solvers"), s => s) ?? SatSolver.Known.Select(s => s.Name).ToList();
-        var install = !args.Flag("no-install");
         var report = args.Text("out");
         // Taken by every command; the bench needs no colours.
         _ = args.Text("colors");
         args.RejectUnknown();
+        args.NoPositional();
         foreach (var name in wanted.Where(n => SatSolver.Known.All(s => s.Name != n)))
         {
             throw new UsageException($"unknown solver '{name}' (known: {string.Join(", ", SatSolver.Known.Select(s => s.Name))})");
@@ -36,7 +36,7 @@ public static class BenchCommand
             throw new UsageException($"--sizes: {size} is not a board size from 3 to {Board.MaxSize}");
         }
 
-        var solvers = Prepare(SatSolver.Known.Where(s => wanted.Contains(s.Name)).ToList(), install, error);
+        var solvers = Prepare(SatSolver.Known.Where(s => wanted.Contains(s.Name)).ToList(), error);
         var work = Directory.CreateTempSubdirectory("linkline-bench");
         try
         {
@@ -137,34 +137,20 @@ public static class BenchCommand
         return (verdict, times[Repeats / 2]);
     }
 
-    private static List<SatSolver> Prepare(List<SatSolver> solvers, bool install, TextWriter error)
+    /// <summary>The solvers that are installed; the others are named with the command that installs them.</summary>
+    private static List<SatSolver> Prepare(List<SatSolver> solvers, TextWriter error)
     {
-        var ready = new List<SatSolver>();
-        foreach (var solver in solvers)
+        var ready = solvers.Where(s => s.IsInstalled()).ToList();
+        var missing = solvers.Except(ready).ToList();
+        if (missing.Count > 0)
         {
-            if (!solver.IsInstalled() && install)
+            var install = $"sudo apt-get install {string.Join(' ', missing.Select(s => s.Package).Distinct())}";
+            var names = string.Join(", ", missing.Select(s => s.Name));
+            if (ready.Count == 0)
             {
-                error.WriteLine($"installing {solver.Package} with apt-get...");
-                using var apt = Process.Start(new ProcessStartInfo("apt-get", ["install", "-y", "-q", solver.Package])
-                {
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                });
-                apt?.StandardOutput.ReadToEnd();
-                apt?.WaitForExit();
+                throw new UsageException($"no SAT solver to compare with: {names} not installed (install with: {install})");
             }
-            if (solver.IsInstalled())
-            {
-                ready.Add(solver);
-            }
-            else
-            {
-                error.WriteLine($"{solver.Name} is not available (package {solver.Package}); left out");
-            }
-        }
-        if (ready.Count == 0)
-        {
-            throw new UsageException("no SAT solver available to compare with");
+            error.WriteLine($"{names} not installed, left out (install with: {install})");
         }
         return ready;
     }

@@ -21,10 +21,7 @@ public static partial class GenerateCommand
         var range = ParseRange(args.Text("color-count")) ?? ColorRange.ForSize(size);
         var colors = ContentPaths.LoadColors(args.Text("colors"));
         args.RejectUnknown();
-        if (args.Positional.Count > 0)
-        {
-            throw new UsageException($"generate takes no file names, got '{args.Positional[0]}'");
-        }
+        args.NoPositional();
         if (range.Min < 1 || range.Max > PathTypes.Count || range.Min > range.Max)
         {
             throw new UsageException($"--color-count {range} must lie within 1-{PathTypes.Count}");
@@ -47,6 +44,13 @@ public static partial class GenerateCommand
             MapImage.Write(Path.Combine(dir, $"{i:D3}.png"), levels[i].Puzzle.Board, colors);
         }
 
+        if (levels.Count < count)
+        {
+            error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"LevelForge: only {levels.Count} distinct {size}x{size} puzzles with {range} colours were found, " +
+                $"not the {count} asked for; the {levels.Count} are written to {dir}"));
+            return Forge.BadInput;
+        }
         var difficulties = levels.Select(l => l.Metrics.Difficulty).ToList();
         var colorCounts = levels.Select(l => l.Metrics.Colors).ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

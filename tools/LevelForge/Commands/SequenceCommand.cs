@@ -14,6 +14,7 @@ public static class SequenceCommand
         // Taken by every command; a sequence needs no colours.
         _ = args.Text("colors");
         args.RejectUnknown();
+        args.NoPositional();
         if (!Directory.Exists(mapsDir))
         {
             throw new UsageException($"{mapsDir}: no such folder");
