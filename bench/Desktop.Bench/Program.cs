@@ -13,9 +13,9 @@ const int FramesPerBlock = 200;
 const int Width = 540;
 const int Height = 960;
 
-if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+if (DisplayCheck.ForThisProcess() is { } noDisplay)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine(noDisplay);
     return 2;
 }
 SetTraceLogLevel(TraceLogLevel.Warning);

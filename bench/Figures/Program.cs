@@ -19,9 +19,9 @@ switch (args.FirstOrDefault())
     case "--allocations":
         return BusyFrames.Headless(Content(), sampleAllocations: true);
 }
-if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+if (DisplayCheck.ForThisProcess() is { } noDisplay)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine(noDisplay);
     return 2;
 }
 

@@ -21,4 +21,5 @@ public sealed record DesktopOptions
     /// <summary>Runs the engine's own sample scene instead of the game.</summary>
     public bool Demo { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }

@@ -59,9 +59,16 @@ public sealed record MapPreviewOption(string MapPath, bool Mirror)
         BoardContent content;
         try
         {
-            image = MapImageFile.Read(MapPath);
+            var pixels = MapImage.ReadPixels(MapPath);
             var data = GameAssets.FindDataFolder() ?? throw new UsageException("the game's data folder (assets/data) was not found next to the program");
             content = BoardContent.Load(data);
+            image = MapImageFile.ToImage(pixels, MapPath);
+            if (MapPreviewScene.Check(image) is { } problem)
+            {
+                throw new UsageException("--map " + problem);
+            }
+            // Held to the rules LevelForge holds every shipped map to, so a preview never shows a board the game would not.
+            MapImage.ToBoard(pixels, ColorTable.Load(Path.Combine(data, BoardContent.ColorsFile)), MapPath);
         }
         catch (MapFormatException e)
         {
@@ -70,10 +77,6 @@ public sealed record MapPreviewOption(string MapPath, bool Mirror)
         catch (ContentFileException e)
         {
             throw new UsageException(e.Message);
-        }
-        if (MapPreviewScene.Check(image) is { } problem)
-        {
-            throw new UsageException("--map " + problem);
         }
         return world => MapPreviewScene.Build(world, content, image, Mirror);
     }

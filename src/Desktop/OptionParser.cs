@@ -22,6 +22,7 @@ public static class OptionParser
           --screenshot PATH         save a PNG of the frame drawn after 3 s of game time, then exit
           --screenshot-after SECS   game time to wait before that screenshot (default 3)
           --export-sounds DIR       write the game's synthesised sounds to DIR as WAV files, then exit
+          --version                 print the version and exit
           --help                    show this help and exit
 
         """;
@@ -59,6 +60,10 @@ public static class OptionParser
                     NoValue();
                     options = options with { Help = true };
                     break;
+                case "--version":
+                    NoValue();
+                    options = options with { Version = true };
+                    break;
                 case "--dev":
                     NoValue();
                     options = options with { Dev = true };
@@ -81,7 +86,7 @@ public static class OptionParser
                     options = options with { ScreenshotAfter = ParseSeconds(flag, Value()) };
                     break;
                 default:
-                    throw new UsageException($"unknown option '{args[i]}'");
+                    throw new UsageException(args[i].StartsWith('-') ? $"unknown option '{args[i]}'" : $"unexpected argument '{args[i]}'");
             }
         }
         return options;

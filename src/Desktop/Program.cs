@@ -1,3 +1,4 @@
+using System.Reflection;
 using Linkline.Desktop;
 using Linkline.Desktop.Demo;
 
@@ -11,6 +12,10 @@ try
 {
     mapScene = MapPreviewOption.TakeScene(ref args);
     options = OptionParser.Parse(args);
+    if (options is { Help: false, Version: false, ScreenshotPath: { } screenshot })
+    {
+        ScreenshotTarget.Check(screenshot);
+    }
 }
 catch (UsageException e)
 {
@@ -22,9 +27,14 @@ if (options.Help)
     Console.Out.Write(OptionParser.HelpText);
     return 0;
 }
-if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+if (options.Version)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Out.WriteLine($"linkline {typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion}");
+    return 0;
+}
+if (DisplayCheck.ForThisProcess() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
     return 2;
 }
 try

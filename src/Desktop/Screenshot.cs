@@ -10,9 +10,16 @@ public static class Screenshot
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"could not write the screenshot to {full}: {e.Message}");
         }
         // Raylib batches shapes until EndDrawing; flush them so the picture holds the whole frame.
         Rlgl.DrawRenderBatchActive();
@@ -21,7 +28,7 @@ public static class Screenshot
         {
             if (!ExportImage(image, full))
             {
-                throw new IOException($"could not write the screenshot to {full}");
+                throw new UsageException($"could not write the screenshot to {full}");
             }
         }
         finally

@@ -53,6 +53,12 @@ public static class SoundExport
             exitCode = 2;
             return true;
         }
+        if (File.Exists(folder))
+        {
+            error.WriteLine($"linkline: {Flag} {folder}: that is a file; give a folder to write the sounds into");
+            exitCode = 2;
+            return true;
+        }
         exitCode = Export(folder, output, error);
         return true;
     }
@@ -74,7 +80,7 @@ public static class SoundExport
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"linkline: cannot write the sounds into {folder}: {e.Message}");
-            return 1;
+            return 2;
         }
         return 0;
     }

@@ -32,6 +32,10 @@ public static class MapImage
         {
             throw new MapFormatException(name, "not a PNG image");
         }
+        if (PngChunks.FindDamage(png) is { } damage)
+        {
+            throw new MapFormatException(name, $"damaged PNG image: {damage}");
+        }
         ImageResult image;
         try
         {
@@ -39,8 +43,10 @@ public static class MapImage
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
         {
-            // The decoder reports damaged files in several ways; all of them mean the same to us.
-            throw new MapFormatException(name, $"damaged PNG image ({e.Message})", e);
+            // The decoder reports damaged files in several ways; all of them mean the same to us. Its words are only
+            // passed on when they are words: some of its messages are raw bytes of the file.
+            var detail = IsPrintable(e.Message) ? $" ({e.Message})" : "";
+            throw new MapFormatException(name, $"damaged PNG image{detail}", e);
         }
         if (image is null || image.Data is null)
         {
@@ -57,8 +63,11 @@ public static class MapImage
                 pixels[row * w + col] = new Rgba32(image.Data[s], image.Data[s + 1], image.Data[s + 2], image.Data[s + 3]);
             }
         }
-        return new MapPixels(w, h, pixels);
+        var alpha = image.SourceComp is StbImageSharp.ColorComponents.RedGreenBlueAlpha or StbImageSharp.ColorComponents.GreyAlpha;
+        return new MapPixels(w, h, pixels, alpha);
     }
+
+    private static bool IsPrintable(string text) => text.Length > 0 && !text.Any(char.IsControl);
 
     public static Board Read(string path, ColorTable table) => ToBoard(ReadPixels(path), table, path);
 
@@ -70,6 +79,10 @@ public static class MapImage
         if (pixels.Width != pixels.Height)
         {
             throw new MapFormatException(name, $"not square ({pixels.Width}x{pixels.Height})");
+        }
+        if (!pixels.HasAlpha)
+        {
+            throw new MapFormatException(name, "the picture has no alpha channel: empty tiles must be fully transparent");
         }
         var size = pixels.Width;
         if (size is < 2 or > Board.MaxSize)

@@ -5,7 +5,9 @@ public sealed class MapPixels
 {
     private readonly Rgba32[] _pixels;
 
-    public MapPixels(int width, int height, Rgba32[] bottomUp)
+    /// <param name="alphaChannel">The picture was stored with an alpha channel; a picture without one can still show
+    /// transparency through a transparent colour key.</param>
+    public MapPixels(int width, int height, Rgba32[] bottomUp, bool alphaChannel = true)
     {
         if (bottomUp.Length != width * height)
         {
@@ -14,7 +16,11 @@ public sealed class MapPixels
         Width = width;
         Height = height;
         _pixels = bottomUp;
+        HasAlpha = alphaChannel || bottomUp.Any(p => p.A < byte.MaxValue);
     }
+
+    /// <summary>Some pixel can be transparent: without that, every tile of the picture would be a node.</summary>
+    public bool HasAlpha { get; }
 
     public int Width { get; }
 

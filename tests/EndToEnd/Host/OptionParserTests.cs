@@ -56,20 +56,38 @@ public sealed class OptionParserTests
     [Fact]
     public void HelpNamesEveryFlag()
     {
-        foreach (var flag in new[] { "--data-dir", "--size", "--dev", "--demo", "--screenshot", "--screenshot-after", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--size", "--dev", "--demo", "--screenshot", "--screenshot-after", "--version", "--help" })
         {
             Assert.Contains(flag, OptionParser.HelpText);
         }
     }
 
+    /// <summary>The display answers through the window library: true opens, false fails, null cannot be tried.</summary>
     [Theory]
-    [InlineData(null, null, false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData("", "", false)]
-    public void ADisplayIsNeeded(string? x11, string? wayland, bool expected)
+    [InlineData(null, null, true, "no X display could be opened (DISPLAY is unset)")]
+    [InlineData("", "", true, "no X display could be opened (DISPLAY is unset)")]
+    [InlineData(null, "wayland-0", true, "no X display could be opened (DISPLAY is unset, and the game does not draw through Wayland")]
+    [InlineData(":4711", null, false, "no X display could be opened at DISPLAY=:4711 (no X server answered there)")]
+    [InlineData(":4711", "wayland-0", false, "no X display could be opened at DISPLAY=:4711")]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":0", null, null, null)]
+    public void AnXDisplayThatOpensIsNeeded(string? x11, string? wayland, bool? opens, string? problem)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = x11, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(expected, DisplayCheck.HasDisplay(k => environment.GetValueOrDefault(k)));
+        var tried = false;
+        var line = DisplayCheck.Problem(k => environment.GetValueOrDefault(k), () =>
+        {
+            tried = true;
+            return opens;
+        });
+        if (problem is null)
+        {
+            Assert.Null(line);
+            return;
+        }
+        Assert.StartsWith($"linkline: {problem}", line);
+        Assert.EndsWith("run it in a desktop session or under `xvfb-run -a`", line);
+        // Without a DISPLAY there is nothing to open.
+        Assert.Equal(!string.IsNullOrEmpty(x11), tried);
     }
 }

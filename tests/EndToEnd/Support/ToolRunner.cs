@@ -7,10 +7,13 @@ public static class ToolRunner
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    public static Result Run(string tool, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string?>? environment = null)
+    /// <param name="environment">Variables to set for the tool; a null value removes the variable.</param>
+    public static Result Run(string tool, IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string?>? environment = null,
+        string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(tool)
         {
+            WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -23,7 +26,14 @@ public static class ToolRunner
         {
             foreach (var (key, value) in environment)
             {
-                start.Environment[key] = value;
+                if (value is null)
+                {
+                    start.Environment.Remove(key);
+                }
+                else
+                {
+                    start.Environment[key] = value;
+                }
             }
         }
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {tool}");

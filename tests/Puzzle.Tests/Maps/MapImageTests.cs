@@ -55,6 +55,55 @@ public class MapImageTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    /// <summary>A sound 4x4 map: signature (8 bytes), IHDR (25, ending at byte 33), IDAT from byte 33, IEND (12) last.</summary>
+    private static readonly byte[] SoundMap = MapImage.Encode(Boards.Parse("a..b", "....", "c..c", "b..a"), Colors);
+
+    public static TheoryData<string, byte[]> DamagedMaps()
+    {
+        byte[] Cut(int length) => SoundMap[..length];
+        byte[] Flip(int at, byte to)
+        {
+            var copy = SoundMap.ToArray();
+            copy[at] = to;
+            return copy;
+        }
+        var end = SoundMap.Length;
+        return new TheoryData<string, byte[]>
+        {
+            { "it ends right after its signature", Cut(8) },
+            { "it is cut off after 14 bytes, inside the header of chunk 1", Cut(14) },
+            { "it is cut off after 20 bytes, inside its IHDR chunk", Cut(20) },
+            { "it is cut off after 33 bytes, before its IEND chunk", Cut(33) },
+            { "it is cut off after 45 bytes, inside its IDAT chunk", Cut(45) },
+            { $"it is cut off after {end - 12} bytes, before its IEND chunk", Cut(end - 12) },
+            { $"it is cut off after {end - 1} bytes, inside its IEND chunk", Cut(end - 1) },
+            { "the checksum of its IHDR chunk does not match its contents", Flip(20, 0xFF) },
+            { "the checksum of its IDAT chunk does not match its contents", Flip(43, (byte)(SoundMap[43] ^ 0x01)) },
+            { "chunk 1, at byte 8, has no valid name", Flip(13, 0) },
+            { "it starts with a IDAT chunk instead of IHDR", [.. SoundMap[..8], .. SoundMap[33..]] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedMaps))]
+    public void DamageIsDescribedInPrintableWords(string damage, byte[] bytes)
+    {
+        var e = Assert.Throws<MapFormatException>(() => MapImage.Decode(bytes, Colors, "cut.png"));
+        Assert.Equal($"cut.png: damaged PNG image: {damage}", e.Message);
+    }
+
+    [Fact]
+    public void ASoundMapHasNoDamage() => Assert.Null(PngChunks.FindDamage(SoundMap));
+
+    [Fact]
+    public void APictureWithoutAlphaIsRefusedAsSuchEvenWhenItsColoursAreKeys()
+    {
+        var blue = Colors[PathType.Blue].Key;
+        var png = OpaquePng(3, 3, (x, y) => (x, y) is (0, 0) or (2, 2) ? blue : new Rgba32(0, 0, 0));
+        var e = Assert.Throws<MapFormatException>(() => MapImage.Decode(png, Colors, "opaque.png"));
+        Assert.Equal("opaque.png: the picture has no alpha channel: empty tiles must be fully transparent", e.Message);
+    }
+
     [Fact]
     public void MissingFileIsNamed()
     {
@@ -63,18 +112,25 @@ public class MapImageTests
     }
 
     /// <summary>A PNG whose pixel (x, y) is given with y counted from the top, as the file stores it.</summary>
-    private static byte[] Png(int w, int h, Func<int, int, Rgba32> pixel)
+    private static byte[] Png(int w, int h, Func<int, int, Rgba32> pixel) => MapImage.EncodeRgba(Pixels(w, h, 4, pixel), w, h);
+
+    /// <summary>The same without an alpha channel.</summary>
+    private static byte[] OpaquePng(int w, int h, Func<int, int, Rgba32> pixel)
     {
-        var data = new byte[w * h * 4];
-        for (var y = 0; y < h; y++)
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(Pixels(w, h, 3, pixel), w, h, StbImageWriteSharp.ColorComponents.RedGreenBlue, stream);
+        return stream.ToArray();
+    }
+
+    private static byte[] Pixels(int w, int h, int channels, Func<int, int, Rgba32> pixel)
+    {
+        var data = new byte[w * h * channels];
+        for (var i = 0; i < w * h; i++)
         {
-            for (var x = 0; x < w; x++)
-            {
-                var p = pixel(x, y);
-                var i = (y * w + x) * 4;
-                (data[i], data[i + 1], data[i + 2], data[i + 3]) = (p.R, p.G, p.B, p.A);
-            }
+            var p = pixel(i % w, i / w);
+            byte[] values = [p.R, p.G, p.B, p.A];
+            values.AsSpan(0, channels).CopyTo(data.AsSpan(i * channels));
         }
-        return MapImage.EncodeRgba(data, w, h);
+        return data;
     }
 }
