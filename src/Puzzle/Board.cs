@@ -6,7 +6,10 @@ namespace Linkline.Puzzle;
 /// </summary>
 public sealed class Board
 {
-    public const int MaxSize = 15;
+    /// <summary>The smallest board: one pair of nodes needs two tiles.</summary>
+    public const int MinSize = 2;
+
+    public const int MaxSize = 20;
 
     /// <summary>
     /// Colours a board may carry. Map images stop at the twelve of the colour table; the solver and
@@ -16,9 +19,9 @@ public sealed class Board
 
     public Board(int size, IReadOnlyList<NodePair> pairs)
     {
-        if (size is < 2 or > MaxSize)
+        if (size is < MinSize or > MaxSize)
         {
-            throw new ArgumentOutOfRangeException(nameof(size), size, $"boards are 2 to {MaxSize} tiles a side");
+            throw new ArgumentOutOfRangeException(nameof(size), size, $"boards are {MinSize} to {MaxSize} tiles a side");
         }
         if (pairs.Count > MaxColors)
         {

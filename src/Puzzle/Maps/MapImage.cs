@@ -85,9 +85,9 @@ public static class MapImage
             throw new MapFormatException(name, "the picture has no alpha channel: empty tiles must be fully transparent");
         }
         var size = pixels.Width;
-        if (size is < 2 or > Board.MaxSize)
+        if (size is < Board.MinSize or > Board.MaxSize)
         {
-            throw new MapFormatException(name, $"{size}x{size} is not a board size (2 to {Board.MaxSize})");
+            throw new MapFormatException(name, $"{size}x{size} is not a board size ({Board.MinSize} to {Board.MaxSize})");
         }
         var cells = new Dictionary<PathType, List<int>>();
         for (var row = 0; row < size; row++)

@@ -35,14 +35,18 @@ public static class QualityCheck
     }
 
     /// <summary>Everything wrong with a board as a shipped level of its size; empty when it passes.</summary>
-    public static List<string> BoardFaults(Board board, ColorRange range, out SolveResult result)
+    public static List<string> BoardFaults(Board board, ColorRange range, out SolveResult result) =>
+        BoardFaults(board, range, SolveBudget.Default, out result);
+
+    /// <summary>As <see cref="BoardFaults(Board, ColorRange, out SolveResult)"/>, the verdict held to <paramref name="budget"/>.</summary>
+    public static List<string> BoardFaults(Board board, ColorRange range, SolveBudget budget, out SolveResult result)
     {
         var faults = new List<string>();
         if (!range.Contains(board.Pairs.Count))
         {
             faults.Add($"{board.Pairs.Count} colours, a {board.Size}x{board.Size} board needs {range}");
         }
-        result = Solver.Solve(board);
+        result = Solver.Solve(board, budget);
         switch (result.Verdict)
         {
             case Verdict.NoSolution:

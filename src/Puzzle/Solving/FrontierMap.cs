@@ -28,14 +28,18 @@ internal sealed class FrontierMap<TKey>
     private readonly ulong[] _waitingHashes = new ulong[Ahead];
     private readonly int[] _waitingCounts = new int[Ahead];
     private int _waited;
+    private readonly BudgetMeter _meter;
 
-    public FrontierMap(int capacity)
+    public FrontierMap(int capacity, BudgetMeter? meter = null)
     {
+        _meter = meter ?? BudgetMeter.Unlimited();
         var size = 16;
         while (size < capacity * 2)
         {
             size <<= 1;
         }
+        Bytes = BytesFor(size);
+        _meter.Claim(Bytes);
         _table = new ulong[size];
         _keys = new TKey[size / 2 + 1];
         _counts = new byte[size / 2 + 1];
@@ -44,6 +48,24 @@ internal sealed class FrontierMap<TKey>
     }
 
     public int Count { get; private set; }
+
+    /// <summary>Bytes of the map's tables, as claimed from its meter.</summary>
+    public long Bytes { get; private set; }
+
+    private static unsafe long BytesFor(int tableSize) =>
+        tableSize * 8L + (tableSize / 2 + 1) * (long)(sizeof(TKey) + 1 + sizeof(int));
+
+    /// <summary>Gives the map's memory back; the map is not used again.</summary>
+    public void Drop()
+    {
+        _table = [];
+        _keys = [];
+        _counts = [];
+        _slotOf = [];
+        _meter.Release(Bytes);
+        Bytes = 0;
+        Count = 0;
+    }
 
     /// <summary>The key of the position added <paramref name="n"/>-th.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -61,6 +83,7 @@ internal sealed class FrontierMap<TKey>
             _table[_slotOf[i]] = 0;
         }
         Count = 0;
+        _waited = 0;
     }
 
     /// <summary>Adds ways to a position; counts stop at <paramref name="cap"/>, all we need to know.</summary>
@@ -192,8 +215,15 @@ internal sealed class FrontierMap<TKey>
         return x;
     }
 
+    /// <summary>
+    /// Doubles the table. Old and new arrays live together while the positions are copied, so both are
+    /// claimed; a claim refused leaves the map as it was.
+    /// </summary>
     private void Grow()
     {
+        var grown = BytesFor(_table.Length * 2);
+        _meter.Claim(grown);
+        var old = Bytes;
         _table = new ulong[_table.Length * 2];
         _mask = _table.Length - 1;
         var room = _table.Length / 2 + 1;
@@ -212,5 +242,7 @@ internal sealed class FrontierMap<TKey>
             _table[i] = (hash & 0xFFFF_FFFF_0000_0000UL) | (uint)(n + 1);
             _slotOf[n] = i;
         }
+        _meter.Release(old);
+        Bytes = grown;
     }
 }

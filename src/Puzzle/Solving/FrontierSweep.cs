@@ -42,13 +42,20 @@ internal sealed class FrontierSweep<TKey>
     private readonly int[] _rimBoth;
     private readonly int[] _rimLater;
     private readonly List<TKey[]>? _history;
-    private FrontierMap<TKey> _current = new(64);
-    private FrontierMap<TKey> _next = new(64);
+    private FrontierMap<TKey> _current;
+    private FrontierMap<TKey> _next;
     private int _done;
+    private readonly BudgetMeter _meter;
+    private long _historyBytes;
 
     /// <param name="keepHistory">Keep every layer's positions, so a solution can be rebuilt afterwards.</param>
-    public FrontierSweep(Board board, int cap, int bits, bool keepHistory)
+    /// <param name="meter">Where the sweep's tables claim their memory; a refused claim throws
+    /// <see cref="ShareSpentException"/> and leaves the sweep where it was, so it may try again.</param>
+    public FrontierSweep(Board board, int cap, int bits, bool keepHistory, BudgetMeter? meter = null)
     {
+        _meter = meter ?? BudgetMeter.Unlimited();
+        _current = new(64, _meter);
+        _next = new(64, _meter);
         _board = board;
         _n = board.Size;
         _cap = cap;
@@ -87,7 +94,33 @@ internal sealed class FrontierSweep<TKey>
         {
             _current.Add(TKey.Zero, 1, _cap);
         }
-        _history = keepHistory ? [_current.Keys()] : null;
+        _history = keepHistory ? [] : null;
+        KeepLayer(_current);
+    }
+
+    /// <summary>Bytes the sweep holds: its two maps and the kept layers.</summary>
+    public long Bytes => _current.Bytes + _next.Bytes + _historyBytes;
+
+    /// <summary>Gives all the sweep's memory back; the sweep is not advanced again.</summary>
+    public void Drop()
+    {
+        _current.Drop();
+        _next.Drop();
+        _history?.Clear();
+        _meter.Release(_historyBytes);
+        _historyBytes = 0;
+    }
+
+    private unsafe void KeepLayer(FrontierMap<TKey> layer)
+    {
+        if (_history is null)
+        {
+            return;
+        }
+        var bytes = (long)layer.Count * sizeof(TKey);
+        _meter.Claim(bytes);
+        _historyBytes += bytes;
+        _history.Add(layer.Keys());
     }
 
     /// <summary>Frontier positions held over the whole count, a measure of the work done.</summary>
@@ -118,6 +151,10 @@ internal sealed class FrontierSweep<TKey>
         next.Clear();
         for (var i = 0; i < current.Count; i++)
         {
+            if ((i & 0x3FFF) == 0x3FFF && _meter.Stopped)
+            {
+                throw new BudgetStoppedException();
+            }
             var key = current.KeyAt(i);
             if (col == 0 && row > 0)
             {
@@ -137,11 +174,12 @@ internal sealed class FrontierSweep<TKey>
             }
         }
         next.Settle(_cap);
+        // The layer is kept before anything moves on, so a refused claim leaves the sweep where it was.
+        KeepLayer(next);
         (_current, _next) = (next, current);
         _done++;
         States += next.Count;
         Peak = Math.Max(Peak, next.Count);
-        _history?.Add(next.Keys());
     }
 
     /// <summary>The first solution, walked back from the empty final frontier; needs the kept history.</summary>

@@ -63,8 +63,19 @@ internal sealed partial class Search
     private readonly ZobristKeys _keys;
     private readonly HashSet<UInt128> _dead = [];
 
-    public Search(Board board, int limit, long budget, SearchStyle style = SearchStyle.Measure)
+    // Positions kept in the table of dead ones are claimed from the meter a chunk at a time.
+    private const int RememberChunk = 1 << 16;
+
+    // A set entry with its bucket, and as much again while the set doubles.
+    private const long BytesPerRemembered = 2 * 32;
+    private readonly BudgetMeter _meter;
+    private int _rememberRoom;
+
+    /// <param name="meter">The verdict's budget: the search ends undecided once it says stop, and keeps
+    /// fewer dead positions when memory is short.</param>
+    public Search(Board board, int limit, long budget, SearchStyle style = SearchStyle.Measure, BudgetMeter? meter = null)
     {
+        _meter = meter ?? BudgetMeter.Unlimited();
         _verdict = style == SearchStyle.Verdict;
         _board = board;
         _cells = board.CellCount;
@@ -158,7 +169,7 @@ internal sealed partial class Search
     /// position settled; none when the whole board is to be looked at.</param>
     private IReadOnlyList<SearchState> Count(int depth, int cap, int changedA = NoCell, int changedB = NoCell, bool parentFacts = false)
     {
-        if (++_nodes > _budget)
+        if (++_nodes > _budget || ((_nodes & 0xFF) == 0 && _meter.Stopped))
         {
             _aborted = true;
             return None;
@@ -211,10 +222,15 @@ internal sealed partial class Search
     /// </summary>
     private void Remember(UInt128 key)
     {
-        if (_dead.Count < MaxRemembered)
+        if (_dead.Count >= _rememberRoom)
         {
-            _dead.Add(key);
+            if (_rememberRoom >= MaxRemembered || !_meter.TryClaim(RememberChunk * BytesPerRemembered))
+            {
+                return;
+            }
+            _rememberRoom += RememberChunk;
         }
+        _dead.Add(key);
     }
 
     /// <summary>

@@ -7,12 +7,21 @@ public static class Solver
     public const long DefaultSearchBudget = 400;
 
     /// <summary>
-    /// Finds up to <paramref name="limit"/> solutions. With the default limit of two the verdict tells a
-    /// unique puzzle from one with no or several solutions. The search (quick when deduction carries
-    /// it) gets <paramref name="searchBudget"/> positions; if it cannot decide in that, the frontier
-    /// count, whose cost depends only on the board's width, settles the verdict.
+    /// Finds up to <paramref name="limit"/> solutions within the default budget. With the default limit
+    /// of two the verdict tells a unique puzzle from one with no or several solutions.
     /// </summary>
-    public static SolveResult Solve(Board board, int limit = 2, long searchBudget = DefaultSearchBudget)
+    public static SolveResult Solve(Board board, int limit = 2, long searchBudget = DefaultSearchBudget) =>
+        Solve(board, SolveBudget.Default, limit, searchBudget);
+
+    /// <summary>
+    /// Finds up to <paramref name="limit"/> solutions within <paramref name="budget"/>. The search
+    /// (quick when deduction carries it) gets <paramref name="searchBudget"/> positions alone; if it
+    /// cannot decide in that, it goes on beside the frontier count, whose cost depends only on the
+    /// board's width, and the first of the two to finish gives the verdict. A count that runs out of
+    /// memory leaves the search to finish alone; past the budget's time the verdict is
+    /// <see cref="Verdict.Undecided"/> with the solutions found so far.
+    /// </summary>
+    public static SolveResult Solve(Board board, SolveBudget budget, int limit = 2, long searchBudget = DefaultSearchBudget)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(limit, 1);
         if (board.Pairs.Count == 0)
@@ -20,25 +29,27 @@ public static class Solver
             // No colour: nothing can cover the tiles.
             return new SolveResult(Verdict.NoSolution, [], default);
         }
-        if (!ShadeBalance.Holds(board))
+        if (!ShadeBalance.Holds(board) || RimCrossing.Found(board))
         {
             return new SolveResult(Verdict.NoSolution, [], default);
         }
-        var counting = limit <= 2;
-        // The frontier count's work grows steeply with the width; past its limit the search goes on alone.
-        counting &= FrontierCounter.Handles(board);
-        var searched = new Search(board, limit, counting ? searchBudget : long.MaxValue, SearchStyle.Verdict).Run();
-        if (searched.Verdict != Verdict.Undecided)
+        var meter = new BudgetMeter(budget);
+        try
         {
-            return searched;
+            var counting = limit <= 2 && FrontierCounter.Handles(board);
+            var quick = new Search(board, limit, counting ? searchBudget : long.MaxValue, SearchStyle.Verdict, meter).Run();
+            if (quick.Verdict != Verdict.Undecided || !counting || meter.Stopped)
+            {
+                return quick;
+            }
+            // Rebuilding a solution needs the frontier history, which costs memory; the search has usually
+            // met the solution already.
+            return new SolverRace(board, limit, meter, rebuild: quick.Solutions.Count == 0).Run();
         }
-        // Rebuilding a solution needs the frontier history, which costs memory; the search has usually
-        // met the solution already.
-        var counter = new FrontierCounter(board, limit, rebuild: searched.Solutions.Count == 0);
-        var (count, first) = counter.Run();
-        var verdict = ToVerdict(count);
-        var solutions = searched.Solutions.Count > 0 ? searched.Solutions : first is null ? [] : new[] { first };
-        return new SolveResult(verdict, solutions, searched.Stats with { FrontierStates = counter.States });
+        finally
+        {
+            meter.ReleaseAll();
+        }
     }
 
     /// <summary>
@@ -61,11 +72,12 @@ public static class Solver
             return new SolveResult(Verdict.NoSolution, [], default);
         }
         var counter = new FrontierCounter(board, 2);
-        var (count, first) = counter.Run();
+        // Without a memory limit the count always finishes.
+        var (count, first) = counter.Run()!.Value;
         return new SolveResult(ToVerdict(count), first is null ? [] : new[] { first }, new SolveStats { FrontierStates = counter.States });
     }
 
-    private static Verdict ToVerdict(int count) => count switch
+    internal static Verdict ToVerdict(int count) => count switch
     {
         0 => Verdict.NoSolution,
         1 => Verdict.Unique,

@@ -111,6 +111,26 @@ public class MapImageTests
         Assert.Equal("/no/such/map.png: no such file", e.Message);
     }
 
+    [Theory]
+    [InlineData(Board.MinSize)]
+    [InlineData(16)]
+    [InlineData(Board.MaxSize)]
+    public void EveryBoardSizeReadsBack(int size)
+    {
+        var board = new Board(size, [new NodePair(PathType.Blue, 0, size * size - 1), new NodePair(PathType.Red, 1, size)]);
+        var read = MapImage.Decode(MapImage.Encode(board, Colors), Colors, "sized.png");
+        Assert.Equal(board.Pairs, read.Pairs);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(Board.MaxSize + 1)]
+    public void SizesPastTheBoardsAreRefused(int size)
+    {
+        var e = Assert.Throws<MapFormatException>(() => MapImage.Decode(Png(size, size, (_, _) => Rgba32.Transparent), Colors, "huge.png"));
+        Assert.Equal($"huge.png: {size}x{size} is not a board size (2 to 20)", e.Message);
+    }
+
     /// <summary>A PNG whose pixel (x, y) is given with y counted from the top, as the file stores it.</summary>
     private static byte[] Png(int w, int h, Func<int, int, Rgba32> pixel) => MapImage.EncodeRgba(Pixels(w, h, 4, pixel), w, h);
 

@@ -118,13 +118,14 @@ public class SolverTests
     }
 
     [Fact]
-    public void SearchStopsAtItsBudgetAndCountingThenDecides()
+    public void SearchStopsAtItsBudgetAndTheRaceWithCountingThenDecides()
     {
         var board = Boards.Parse("a....a", "......", "......", "......", "......", "......");
         Assert.Equal(Verdict.Undecided, Solver.Search(board, 2, budget: 1).Verdict);
         var settled = Solver.Solve(board, 2, searchBudget: 1);
         Assert.Equal(Verdict.Multiple, settled.Verdict);
-        Assert.True(settled.Stats.FrontierStates > 0);
+        Assert.NotEmpty(settled.Solutions);
+        SolutionAssert.Valid(board, settled.First!);
     }
 
     [Fact]

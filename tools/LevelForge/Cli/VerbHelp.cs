@@ -28,9 +28,11 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
             """
             Checks map images (folders are searched for *.png) and level sequence files (*.json):
             one line per bad file saying why; exit code 1 if any map breaks a quality rule, 2 if any
-            file cannot be read as a map or sequence at all.
+            file cannot be read as a map or sequence at all. A board not settled within the memory and
+            time below is reported as given up.
             """,
-            [Colors]),
+            [("--memory MB", "tables all verdicts running in parallel may hold together (default 1024)"),
+             ("--time S", "seconds each verdict may take (default: no limit)"), Colors]),
         new("solve", "solve FILE",
             "Prints the verdict and the solution as text art.",
             [Colors]),

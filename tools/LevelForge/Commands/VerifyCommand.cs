@@ -1,6 +1,7 @@
 using Linkline.LevelForge.Cli;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Quality;
+using Linkline.Puzzle.Solving;
 
 namespace Linkline.LevelForge.Commands;
 
@@ -9,6 +10,7 @@ public static class VerifyCommand
     public static int Run(Arguments args, TextWriter output, TextWriter error)
     {
         var colors = ContentPaths.LoadColors(args.Text("colors"));
+        var budget = Budget(args);
         args.RejectUnknown();
         if (args.Positional.Count == 0)
         {
@@ -35,7 +37,7 @@ public static class VerifyCommand
         }
 
         var bad = 0;
-        foreach (var report in MapVerifier.VerifyAll(maps, colors))
+        foreach (var report in MapVerifier.VerifyAll(maps, colors, budget))
         {
             if (!report.Passed)
             {
@@ -59,6 +61,20 @@ public static class VerifyCommand
         }
         output.WriteLine($"{maps.Count} maps checked, {bad} bad");
         return unreadable > 0 ? Forge.BadInput : bad > 0 ? Forge.Failed : Forge.Ok;
+    }
+
+    /// <summary>
+    /// --memory MB is what all verdicts running in parallel may hold together (each at most the default
+    /// share), --time S what each may take; a board not settled within them is reported, not crashed on.
+    /// </summary>
+    private static SolveBudget Budget(Arguments args)
+    {
+        var total = (long)args.Int("memory", fallback: (int)(MapVerifier.DefaultTotalMemory >> 20), min: 1, max: 1 << 20) << 20;
+        var seconds = args.Text("time") is null ? (int?)null : args.Int("time", min: 1, max: 1_000_000);
+        return new SolveBudget(
+            Math.Min(total, SolveBudget.DefaultMemoryBytes),
+            seconds is { } s ? TimeSpan.FromSeconds(s) : null,
+            new MemoryPool(total));
     }
 
     /// <summary>Image paths in a sequence file are relative to the repository root, two folders above assets/data.</summary>
