@@ -51,9 +51,9 @@ public static class PuzzleCode
             throw new PuzzleCodeException("The check character does not match: a character is mistyped, missing or swapped.");
         }
         var size = values[0];
-        if (size is < 2 or > Board.MaxSize)
+        if (size is < Board.MinSize or > Board.MaxSize)
         {
-            throw new PuzzleCodeException($"Unknown board size {size}: codes hold boards of 2 to {Board.MaxSize} tiles a side.");
+            throw new PuzzleCodeException($"Unknown board size {size}: codes hold boards of {Board.MinSize} to {Board.MaxSize} tiles a side.");
         }
         var nodes = ReadNodes(values, size);
         if (nodes.Count == 0)
