@@ -87,6 +87,32 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
     }
 
     [Fact]
+    public void The_restart_control_clears_a_drawn_path_for_free_and_the_board_plays_on()
+    {
+        using var level = LevelInWindow.Open(server, Level);
+        var board = level.Layout.Board;
+        // The colour whose path crosses the most tiles between its dots, so the stroke is there to see.
+        var (type, tiles) = level.Solution().MaxBy(s => s.Tiles.Count)!;
+        var plain = tiles.Where(c => !board.gridsGenerated[c.Column, c.Row].isNode).ToList();
+        Assert.NotEmpty(plain);
+        var color = level.ColorOf(type);
+
+        level.Drag(tiles);
+        var drawn = level.WaitForPicture("extras-before-restart", p => plain.All(c => Near(p, level, c, color)));
+        Assert.All(plain, c => Assert.True(Near(drawn, level, c, color), $"tile {c} of {type} is not drawn"));
+
+        level.ClickUntil("Restart Button", "Restart Board " + board.map!.Name);
+        var cleared = level.WaitForPicture("extras-restarted", p => plain.All(c => !Near(p, level, c, color)));
+        Assert.All(plain, c => Assert.False(Near(cleared, level, c, color), $"tile {c} of {type} is still drawn after the restart"));
+
+        level.Drag(tiles);
+        var again = level.WaitForPicture("extras-after-restart", p => plain.All(c => Near(p, level, c, color)));
+        Assert.All(plain, c => Assert.True(Near(again, level, c, color), $"tile {c} of {type} cannot be drawn again"));
+        Assert.DoesNotContain(level.Game.Lines, l => l.StartsWith("Money Saved", StringComparison.Ordinal));
+        Assert.Equal(0, level.Quit());
+    }
+
+    [Fact]
     public void Colour_labels_put_the_letters_on_the_nodes_and_esc_closes_the_settings()
     {
         using var level = LevelInWindow.Open(server, Level);
