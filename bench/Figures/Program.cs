@@ -32,7 +32,7 @@ try
 {
     var configuration = AppContext.BaseDirectory.Contains("/bin/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
     var root = GameContentFiles.RootOf(GameAssets.FindDataFolder() ?? throw new InvalidOperationException("no assets/data above the bench"));
-    var gameDll = Path.Combine(root, "src", "Desktop", "bin", configuration, "net10.0", "Desktop.dll");
+    var gameDll = Path.Combine(root, "src", "Desktop", "bin", configuration, "net10.0", "linkline.dll");
     var benchDll = Path.Combine(AppContext.BaseDirectory, "Figures.dll");
     Console.WriteLine($"Linkline figures ({configuration}, {Environment.ProcessorCount} cores, {DateTime.Now:yyyy-MM-dd HH:mm})");
 

@@ -13,8 +13,6 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     /// <summary>How much of the window stays on the monitor at least, so it can always be grabbed again.</summary>
     public const int KeepVisible = 100;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     public static WindowPlacement? Load(string dataDir, Log log)
     {
         var path = Path.Combine(dataDir, FileName);
@@ -24,7 +22,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         }
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             if (placement is null || placement.Width < OptionParser.MinimumSide || placement.Height < OptionParser.MinimumSide
                 || placement.Width > OptionParser.MaximumSide || placement.Height > OptionParser.MaximumSide)
             {
@@ -47,7 +45,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

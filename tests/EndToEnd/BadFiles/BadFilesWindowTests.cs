@@ -51,8 +51,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
 
             var complaint = game.WaitFor(l => l.StartsWith("Error: Cannot save the store", StringComparison.Ordinal), "the store's complaint");
             Assert.Contains("Playing on from memory", game.Lines[complaint]);
-            xdo.Quit(window);
-            Assert.Equal(0, game.WaitForExit());
+            Assert.Equal(0, xdo.QuitAndWait(window, game));
             Assert.Single(game.Lines, l => l.StartsWith("Error: Cannot save the store", StringComparison.Ordinal));
             Assert.Contains(game.Lines, l => l.Contains("log.txt", StringComparison.Ordinal) && l.Contains("standard output", StringComparison.Ordinal));
         }
@@ -77,8 +76,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
             Assert.Contains(aside, game.Lines[error]);
             Assert.Equal(1000, new StoreFile(data).IntBecomes("CoinCollectable", 1000));
             var window = new Xdo(display).FindWindowOf(game.ProcessId);
-            new Xdo(display).Quit(window);
-            Assert.Equal(0, game.WaitForExit());
+            Assert.Equal(0, new Xdo(display).QuitAndWait(window, game));
             Assert.Equal(damaged, File.ReadAllBytes(aside));
         }
         Assert.Equal(1000, StoreSnapshot.Read(Path.Combine(data, "store.json")).Int("CoinCollectable"));
@@ -111,7 +109,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
                 break;
         }
 
-        var run = ToolRunner.Run("dotnet", [Path.Combine(app, "Desktop.dll"), "--data-dir", Path.Combine(_scratch, "data")],
+        var run = ToolRunner.Run("dotnet", [Path.Combine(app, "linkline.dll"), "--data-dir", Path.Combine(_scratch, "data")],
             TimeSpan.FromSeconds(60), new Dictionary<string, string?> { ["DISPLAY"] = display, ["HOME"] = _scratch });
 
         Assert.Equal(2, run.ExitCode);

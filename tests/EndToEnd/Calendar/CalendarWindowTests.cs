@@ -96,8 +96,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             var warnings = game.CountLines("Warning Daily");
             ClickUntil(game, xdo, window, warning, "Warning Daily", warnings + 1);
             Assert.Equal(1, game.CountLines("Generate Level"));
-            xdo.Quit(window);
-            Assert.Equal(0, game.WaitForExit());
+            Assert.Equal(0, xdo.QuitAndWait(window, game));
         }
         finally
         {

@@ -174,8 +174,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
                 xdo.Resize(window, 600, 900);
                 Run(display, "windowmove", "--sync", window, "120", "40");
                 first.WaitForLine("Window placement saved 120,40 600x900");
-                xdo.Quit(window);
-                Assert.Equal(0, first.WaitForExit());
+                Assert.Equal(0, xdo.QuitAndWait(window, first));
             }
             using var second = GameProcess.Start(display, [], dataDir);
             second.WaitForLine("Window placed at 120,40 600x900");

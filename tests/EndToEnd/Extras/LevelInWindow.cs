@@ -88,11 +88,7 @@ public sealed class LevelInWindow : IDisposable
     public Rgb ColorOf(Grid.Type type) => Rgb.FromHex(Array.Find(Layout.Board.colorMappings, g => g._type == type)!.colorSecond.ToHex());
 
     /// <summary>Leaves with Ctrl+Q, the desktop's way to quit, and expects a clean exit.</summary>
-    public int Quit()
-    {
-        Xdo.Quit(Window);
-        return Game.WaitForExit();
-    }
+    public int Quit() => Xdo.QuitAndWait(Window, Game);
 
     public void Dispose()
     {

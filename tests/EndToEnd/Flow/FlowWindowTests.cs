@@ -75,8 +75,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         Assert.Contains(Reports(dataDir), r => r.Contains("Level: 2 started", StringComparison.Ordinal));
         Assert.Equal(2, StoredInt(dataDir, "GameLevel"));
         Assert.Equal(1100, StoredInt(dataDir, "CoinCollectable"));
-        xdo.Quit(window);
-        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(0, xdo.QuitAndWait(window, game));
     }
 
     private static void SecondRun(string display, string dataDir)
@@ -113,8 +112,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         Assert.Equal(3, StoredInt(dataDir, "GameLevel"));
         // A skipped level is not reported as finished.
         Assert.DoesNotContain(Reports(dataDir), r => r.Contains("game_finished", StringComparison.Ordinal) && r.Contains("\"level\":\"3\"", StringComparison.Ordinal));
-        xdo.Quit(window);
-        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(0, xdo.QuitAndWait(window, game));
     }
 
     private static string OwnWindow(string display) => new Xdo(display).FindOnlyWindow(GameWindow.Title, Patience);

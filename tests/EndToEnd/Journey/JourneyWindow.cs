@@ -107,8 +107,7 @@ public sealed class JourneyWindow : IDisposable
 
     public void Quit()
     {
-        _xdo.Quit(_id);
-        Assert.Equal(0, Game.WaitForExit());
+        Assert.Equal(0, _xdo.QuitAndWait(_id, Game));
     }
 
     public void Dispose() => Game.Dispose();

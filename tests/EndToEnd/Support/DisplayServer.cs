@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Linkline.EndToEnd.Support;
 
 /// <summary>
-/// The X display the window tests use: the one in DISPLAY, or an Xvfb of our own when there is none.
-/// With neither, every window test fails with the reason; it never skips, so a CI run without a
-/// display cannot pass by accident.
+/// The X display the window tests use: always an Xvfb of our own, so xdotool never moves the mouse of the desktop the
+/// tests were started from; LINKLINE_TEST_DISPLAY names another display to use instead (":0" to watch them).
+/// Without Xvfb every window test fails with the reason; it never skips, so a CI run without a display cannot pass
+/// by accident.
 /// </summary>
 public sealed class DisplayServer : IDisposable
 {
@@ -13,15 +14,15 @@ public sealed class DisplayServer : IDisposable
 
     public DisplayServer()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        var asked = Environment.GetEnvironmentVariable(ChosenDisplayVariable);
+        if (!string.IsNullOrEmpty(asked))
         {
-            Display = existing;
+            Display = asked;
             return;
         }
         if (!ToolRunner.IsOnPath("Xvfb"))
         {
-            Problem = "no display: DISPLAY is unset and Xvfb is not installed (run the tests under `xvfb-run -a`, or apt-get install xvfb)";
+            Problem = $"no display for the window tests: Xvfb is not installed (./test.sh installs it; or set {ChosenDisplayVariable})";
             return;
         }
         var start = new ProcessStartInfo("Xvfb")
@@ -35,14 +36,23 @@ public sealed class DisplayServer : IDisposable
             start.ArgumentList.Add(arg);
         }
         _xvfb = Process.Start(start);
+        if (_xvfb is not null)
+        {
+            // Xvfb talks on stderr now and then; a pipe nobody reads would fill up and stall the server.
+            _xvfb.ErrorDataReceived += (_, _) => { };
+            _xvfb.BeginErrorReadLine();
+        }
         var line = _xvfb?.StandardOutput.ReadLineAsync();
         if (line is null || !line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
         {
-            Problem = "no display: DISPLAY is unset and Xvfb did not start";
+            Problem = "no display for the window tests: Xvfb did not start";
             return;
         }
         Display = ":" + line.Result.Trim();
     }
+
+    /// <summary>Set to a display (":0") to run the window tests there instead of on an Xvfb of their own.</summary>
+    public const string ChosenDisplayVariable = "LINKLINE_TEST_DISPLAY";
 
     /// <summary>The value for DISPLAY, or null when there is no display to be had.</summary>
     public string? Display { get; }
@@ -59,7 +69,7 @@ public sealed class DisplayServer : IDisposable
         var missing = tools.Where(t => !ToolRunner.IsOnPath(t)).ToList();
         if (missing.Count > 0)
         {
-            Assert.Fail($"missing tools for the window tests: {string.Join(", ", missing)} (apt-get install xdotool imagemagick)");
+            Assert.Fail($"missing tools for the window tests: {string.Join(", ", missing)} (./test.sh installs them)");
         }
         return Display!;
     }

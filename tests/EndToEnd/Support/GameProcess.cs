@@ -47,11 +47,7 @@ public sealed class GameProcess : IDisposable
     /// <param name="dataDir">An existing data directory to reuse (a restart); a fresh one by default.</param>
     public static GameProcess Start(string? display, IEnumerable<string> args, string? dataDir = null)
     {
-        var dll = RepoPaths.DesktopDll;
-        if (!File.Exists(dll))
-        {
-            throw new FileNotFoundException($"the executable is not built: {dll} (build the solution first)");
-        }
+        var program = GameProgram.Locate();
         var scratch = Directory.CreateTempSubdirectory("linkline-e2e-").FullName;
         var home = Path.Combine(scratch, "home");
         Directory.CreateDirectory(home);
@@ -59,14 +55,17 @@ public sealed class GameProcess : IDisposable
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
         dataDir ??= Path.Combine(scratch, "data");
 
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program.FileName)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = scratch,
         };
-        start.ArgumentList.Add(dll);
+        foreach (var arg in program.Arguments)
+        {
+            start.ArgumentList.Add(arg);
+        }
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         foreach (var arg in args)

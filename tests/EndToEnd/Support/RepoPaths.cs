@@ -9,7 +9,7 @@ public static class RepoPaths
     public static string Configuration { get; } =
         AppContext.BaseDirectory.Replace('\\', '/').Contains("/bin/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
 
-    public static string DesktopDll => Path.Combine(Root, "src", "Desktop", "bin", Configuration, "net10.0", "Desktop.dll");
+    public static string DesktopDll => Path.Combine(Root, "src", "Desktop", "bin", Configuration, "net10.0", "linkline.dll");
 
     /// <summary>Screenshots and other evidence of a run: artifacts/screenshots, or $LINKLINE_ARTIFACTS/screenshots.</summary>
     public static string Screenshots
