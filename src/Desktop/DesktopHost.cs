@@ -1,3 +1,4 @@
+using Linkline.Desktop.Icon;
 using Linkline.Platform.Input;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
@@ -30,6 +31,7 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
         // scene's content is read and checked (it started before us), and the code that runs after the window is
         // compiled ahead (StartupProfile); so only what decides the window's size comes first.
         using var fontsComing = DesktopFonts.BeginLoading();
+        var iconComing = WindowIcon.PaintInBackground();
         // The sound device opens on a worker too, once the content has proved sound: on a machine without sound its
         // library has plenty to say, and a damaged install says only what is damaged.
         var soundComing = scene.ContinueWith(s => s.IsCompletedSuccessfully ? RaylibAudioBackend.OpenDevice() : null, TaskScheduler.Default);
@@ -66,6 +68,7 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
             return 1;
         }
         var keeper = new WindowKeeper(dataDir, services.World.Log, restore);
+        iconComing.Result.Apply();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(OptionParser.MinimumSide, OptionParser.MinimumSide);
         if (restore is not null)

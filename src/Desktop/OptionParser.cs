@@ -22,6 +22,7 @@ public static class OptionParser
           --screenshot PATH         save a PNG of the frame drawn after 3 s of game time, then exit
           --screenshot-after SECS   game time to wait before that screenshot (default 3)
           --export-sounds DIR       write the game's synthesised sounds to DIR as WAV files, then exit
+          --export-icons DIR        write the game's icon to DIR/hicolor (PNGs of every size and an SVG), then exit
           --version                 print the version and exit
           --help                    show this help and exit
 

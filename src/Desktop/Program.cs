@@ -1,10 +1,15 @@
 using System.Reflection;
 using Linkline.Desktop;
 using Linkline.Desktop.Demo;
+using Linkline.Desktop.Icon;
 
 if (SoundExport.TryRun(args, out var exported))
 {
     return exported;
+}
+if (IconExport.TryRun(args, out var drawn))
+{
+    return drawn;
 }
 DesktopOptions options;
 Action<Linkline.Platform.Scene.World>? mapScene;

@@ -12,56 +12,11 @@ public static class SoundExport
     public const string Flag = "--export-sounds";
 
     /// <summary>False when the command line does not ask for the export; otherwise runs it and gives its exit code.</summary>
-    public static bool TryRun(IReadOnlyList<string> args, out int exitCode)
-    {
-        // The console costs a few milliseconds to open, and a plain start has better things to do first.
-        if (!args.Any(a => a.StartsWith(Flag, StringComparison.Ordinal)))
-        {
-            exitCode = 0;
-            return false;
-        }
-        return TryRun(args, Console.Out, Console.Error, out exitCode);
-    }
+    public static bool TryRun(IReadOnlyList<string> args, out int exitCode) =>
+        FolderFlag.TryRunOnConsole(args, Flag, "the sounds", Export, out exitCode);
 
-    public static bool TryRun(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode)
-    {
-        exitCode = 0;
-        var index = -1;
-        string? folder = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] == Flag)
-            {
-                index = i;
-                folder = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
-                break;
-            }
-            if (args[i].StartsWith(Flag + "=", StringComparison.Ordinal))
-            {
-                index = i;
-                folder = args[i][(Flag.Length + 1)..];
-                break;
-            }
-        }
-        if (index < 0)
-        {
-            return false;
-        }
-        if (string.IsNullOrWhiteSpace(folder))
-        {
-            error.WriteLine($"linkline: {Flag} needs the folder to write the sounds into (try --help)");
-            exitCode = 2;
-            return true;
-        }
-        if (File.Exists(folder))
-        {
-            error.WriteLine($"linkline: {Flag} {folder}: that is a file; give a folder to write the sounds into");
-            exitCode = 2;
-            return true;
-        }
-        exitCode = Export(folder, output, error);
-        return true;
-    }
+    public static bool TryRun(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode) =>
+        FolderFlag.TryRun(args, Flag, "the sounds", output, error, Export, out exitCode);
 
     private static int Export(string folder, TextWriter output, TextWriter error)
     {
