@@ -148,6 +148,10 @@ public static class BusyFrames
 
         public void SetMasterVolume(float volume) { }
 
+        public void PauseEffects() { }
+
+        public void ResumeEffects() { }
+
         public void Update() { }
     }
 

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace Linkline.Desktop;
 
-/// <summary>Reads the mouse and the keyboard once per frame into the engine's input frame.</summary>
+/// <summary>Reads the mouse, the keyboard and the first gamepad once per frame into the engine's input frame.</summary>
 public sealed class DesktopInput
 {
     private readonly List<Key> _keys = new();
@@ -38,6 +38,8 @@ public sealed class DesktopInput
                 _keys.Add(key);
             }
         }
+        var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+        var modifiers = (shift ? KeyModifiers.Shift : KeyModifiers.None) | (ControlHeld ? KeyModifiers.Control : KeyModifiers.None);
         _typed.Clear();
         for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
         {
@@ -53,6 +55,8 @@ public sealed class DesktopInput
             WheelDelta = GetMouseWheelMove(),
             KeysDown = _keys.Count > 0 ? _keys : null,
             Typed = _typed.Length > 0 ? _typed.ToString() : null,
+            Modifiers = modifiers,
+            Gamepad = DesktopGamepad.Read(),
         };
     }
 

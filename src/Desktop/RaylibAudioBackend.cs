@@ -156,6 +156,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void PauseEffects() => ForEachVoice(static sound => PauseSound(sound));
+
+    public void ResumeEffects() => ForEachVoice(static sound => ResumeSound(sound));
+
+    // Resuming a voice that was not paused does nothing, so every voice can be held and carried on alike.
+    private void ForEachVoice(Action<Sound> action)
+    {
+        foreach (var voices in _sounds.Values)
+        {
+            action(voices.Sound);
+            foreach (var alias in voices.Aliases)
+            {
+                action(alias);
+            }
+        }
+    }
+
     public void Update()
     {
         foreach (var music in _streams.Values)

@@ -10,4 +10,6 @@ public enum AudioEventKind
     StreamResume,
     StreamVolume,
     MasterVolume,
+    EffectsPause,
+    EffectsResume,
 }

@@ -7,6 +7,11 @@ namespace Linkline.Platform.Audio;
 /// and holds the mute switch. Muting silences everything through the master volume and drops new one-shots; streams
 /// keep running, so unmuting brings the music back where it has got to rather than from the start.
 /// <para>
+/// A source's own clip is music, its one-shots are effects: <see cref="MusicVolume"/> and <see cref="EffectsVolume"/>
+/// scale each, on top of the source's volume. <see cref="Paused"/> holds both where they are (the window lost focus)
+/// and drops new one-shots until it is lifted.
+/// </para>
+/// <para>
 /// A backend that throws is reported once and then left alone: the game plays on silent rather than stopping.
 /// The frame step allocates nothing.
 /// </para>
@@ -23,6 +28,9 @@ public sealed class AudioSystem
     private bool _mute;
     private bool _appliedMuted;
     private bool _broken;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+    private bool _paused;
 
     public AudioSystem(Log log, IAudioBackend? backend = null)
     {
@@ -75,6 +83,77 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>0..1, applied at once to the music that plays.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            var clamped = Clamp01(value);
+            if (clamped == _musicVolume)
+            {
+                return;
+            }
+            _musicVolume = clamped;
+            foreach (var source in _sources)
+            {
+                if (source.IsPlaying || source.IsPaused)
+                {
+                    SetStreamVolume(source);
+                }
+            }
+        }
+    }
+
+    /// <summary>0..1, applied to each one-shot as it starts.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Clamp01(value);
+    }
+
+    /// <summary>Holds the music and the effects where they are; lifted, they carry on from there.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused)
+            {
+                return;
+            }
+            _paused = value;
+            foreach (var source in _sources)
+            {
+                if (source.IsPlaying)
+                {
+                    Guarded((source.Channel, value), static (b, a) =>
+                    {
+                        if (a.value)
+                        {
+                            b.PauseStream(a.Channel);
+                        }
+                        else
+                        {
+                            b.ResumeStream(a.Channel);
+                        }
+                    });
+                }
+            }
+            Guarded(value, static (b, pause) =>
+            {
+                if (pause)
+                {
+                    b.PauseEffects();
+                }
+                else
+                {
+                    b.ResumeEffects();
+                }
+            });
+        }
+    }
+
     /// <summary>Nothing is heard: <see cref="Mute"/> is on, or the scene has listeners and none is switched on.</summary>
     public bool IsMuted => _mute || (_listeners > 0 && _listenersOn == 0);
 
@@ -83,6 +162,10 @@ public sealed class AudioSystem
     /// <summary>Called by the world once per frame with the real frame time.</summary>
     public void Update(float realDelta)
     {
+        if (_paused)
+        {
+            realDelta = 0f;
+        }
         for (var i = 0; i < _sources.Count; i++)
         {
             _sources[i].Advance(realDelta);
@@ -119,27 +202,40 @@ public sealed class AudioSystem
     internal void StartStream(AudioSource source, AudioClip clip, bool loop)
     {
         Load(clip);
-        Guarded((source.Channel, clip, loop, source.Volume), static (b, a) => b.StartStream(a.Channel, a.clip, a.loop, a.Volume));
+        Guarded((source.Channel, clip, loop, source.Volume * _musicVolume), static (b, a) => b.StartStream(a.Channel, a.clip, a.loop, a.Item4));
+        if (_paused)
+        {
+            Guarded(source.Channel, static (b, channel) => b.PauseStream(channel));
+        }
     }
 
     internal void StopStream(AudioSource source) => Guarded(source.Channel, static (b, channel) => b.StopStream(channel));
 
     internal void PauseStream(AudioSource source) => Guarded(source.Channel, static (b, channel) => b.PauseStream(channel));
 
-    internal void ResumeStream(AudioSource source) => Guarded(source.Channel, static (b, channel) => b.ResumeStream(channel));
+    internal void ResumeStream(AudioSource source)
+    {
+        // A source unpaused while the whole game is held resumes with the game.
+        if (!_paused)
+        {
+            Guarded(source.Channel, static (b, channel) => b.ResumeStream(channel));
+        }
+    }
 
     internal void SetStreamVolume(AudioSource source) =>
-        Guarded((source.Channel, source.Volume), static (b, a) => b.SetStreamVolume(a.Channel, a.Volume));
+        Guarded((source.Channel, source.Volume * _musicVolume), static (b, a) => b.SetStreamVolume(a.Channel, a.Item2));
 
     internal void PlayOneShot(AudioClip clip, float volume)
     {
-        if (IsMuted)
+        if (IsMuted || _paused)
         {
             return;
         }
         Load(clip);
-        Guarded((clip, volume), static (b, a) => b.PlayOneShot(a.clip, a.volume));
+        Guarded((clip, volume * _effectsVolume), static (b, a) => b.PlayOneShot(a.clip, a.Item2));
     }
+
+    private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     private void ApplyMute()
     {

@@ -27,6 +27,11 @@ public interface IAudioBackend
     /// <summary>0 silences everything at once, streams and one-shots, without stopping anything.</summary>
     void SetMasterVolume(float volume);
 
+    /// <summary>Holds every one-shot still sounding where it is; <see cref="ResumeEffects"/> carries them on.</summary>
+    void PauseEffects();
+
+    void ResumeEffects();
+
     /// <summary>Once per frame: feeds the streams.</summary>
     void Update();
 }

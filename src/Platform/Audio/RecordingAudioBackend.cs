@@ -66,6 +66,21 @@ public sealed class RecordingAudioBackend : IAudioBackend
         Record(AudioEventKind.MasterVolume, -1, null, volume);
     }
 
+    /// <summary>Whether one-shots are held by <see cref="PauseEffects"/>.</summary>
+    public bool EffectsPaused { get; private set; }
+
+    public void PauseEffects()
+    {
+        EffectsPaused = true;
+        Record(AudioEventKind.EffectsPause, -1, null, 0f);
+    }
+
+    public void ResumeEffects()
+    {
+        EffectsPaused = false;
+        Record(AudioEventKind.EffectsResume, -1, null, 0f);
+    }
+
     public void Update() => Frame++;
 
     public int Count(AudioEventKind kind) => _events.Count(e => e.Kind == kind);

@@ -12,4 +12,8 @@ public struct InputFrame
     public List<Key>? KeysDown;
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string? Typed;
+    /// <summary>Modifier keys held while this frame's keys went down.</summary>
+    public KeyModifiers Modifiers;
+    /// <summary>The first gamepad as it is now; the input layer finds the presses by comparing readings.</summary>
+    public GamepadState Gamepad;
 }

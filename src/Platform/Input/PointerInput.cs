@@ -3,12 +3,20 @@ using System.Numerics;
 namespace Linkline.Platform.Input;
 
 /// <summary>
-/// The input snapshot of the current frame: the primary pointer (mouse or one finger) and the keyboard.
-/// Screen positions are pixels with the origin at the bottom left and y up.
+/// The input snapshot of the current frame: the primary pointer (mouse or one finger), the keyboard and the gamepad.
+/// Screen positions are pixels with the origin at the bottom left and y up. Keys and pad buttons also arrive as
+/// <see cref="InputCommand"/>s, so screens answer both devices the same way.
 /// </summary>
 public sealed class PointerInput
 {
+    /// <summary>A pointer that moves less than this (pixels) between readings is a resting mouse, not a device switch.</summary>
+    public const float MouseMoveThreshold = 2f;
+
     private readonly HashSet<Key> _keysDown = new();
+    private readonly List<InputCommand> _commands = new();
+    private readonly List<InputCommand> _queuedCommands = new();
+    private GamepadState _lastPad;
+    private bool _fedOnce;
     private bool _fedHeld;
     private bool _pressPending;
     private bool _releasePending;
@@ -27,11 +35,26 @@ public sealed class PointerInput
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>The commands of this frame's keys and pad presses, in the order they came.</summary>
+    public IReadOnlyList<InputCommand> Commands => _commands;
+
+    public bool HasCommand(InputCommand command) => _commands.Contains(command);
+
+    /// <summary>Modifier keys held with this frame's keys.</summary>
+    public KeyModifiers Modifiers { get; private set; }
+
+    /// <summary>The first gamepad as last read.</summary>
+    public GamepadState Gamepad => _lastPad;
+
+    /// <summary>The device the player used last: a key, a pad press or stick lean, a mouse press or move switches it.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
+
     /// <summary>Scripted input for tests: press, move and release as separate frames of a drag.</summary>
     public void Press(Vector2 position)
     {
         PointerPosition = position;
         _pressPending = true;
+        _pendingDevice = InputDevice.Mouse;
     }
 
     public void MoveTo(Vector2 position) => PointerPosition = position;
@@ -39,20 +62,36 @@ public sealed class PointerInput
     public void Release() => _releasePending = true;
 
     /// <summary>Queues a key press for the next frame.</summary>
-    public void QueueKey(Key key) => _queuedKeys.Add(key);
+    public void QueueKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        _queuedKeys.Add(key);
+        _queuedModifiers |= modifiers;
+        QueueKeyCommand(key, modifiers);
+    }
+
+    /// <summary>Queues a gamepad reading as if the host had read it this frame.</summary>
+    public void QueuePad(in GamepadState pad) => ReadPad(pad);
 
     public void QueueText(string text) => _queuedText += text;
 
     private readonly List<Key> _queuedKeys = new();
     private string _queuedText = "";
+    private KeyModifiers _queuedModifiers;
+    private InputDevice? _pendingDevice;
 
     /// <summary>Takes the host's device reading for the frame about to run.</summary>
     public void Feed(in InputFrame frame)
     {
+        if (_fedOnce && Vector2.Distance(frame.PointerPosition, PointerPosition) > MouseMoveThreshold)
+        {
+            _pendingDevice = InputDevice.Mouse;
+        }
+        _fedOnce = true;
         PointerPosition = frame.PointerPosition;
         if (frame.PointerHeld && !_fedHeld)
         {
             _pressPending = true;
+            _pendingDevice = InputDevice.Mouse;
         }
         else if (!frame.PointerHeld && _fedHeld)
         {
@@ -60,10 +99,16 @@ public sealed class PointerInput
         }
         _fedHeld = frame.PointerHeld;
         WheelDelta += frame.WheelDelta;
+        _queuedModifiers |= frame.Modifiers;
         if (frame.KeysDown is not null)
         {
-            _queuedKeys.AddRange(frame.KeysDown);
+            foreach (var key in frame.KeysDown)
+            {
+                _queuedKeys.Add(key);
+                QueueKeyCommand(key, frame.Modifiers);
+            }
         }
+        ReadPad(frame.Gamepad);
         if (frame.Typed is not null)
         {
             _queuedText += frame.Typed;
@@ -103,6 +148,37 @@ public sealed class PointerInput
         _queuedKeys.Clear();
         Typed = _queuedText;
         _queuedText = "";
+        Modifiers = _queuedModifiers;
+        _queuedModifiers = KeyModifiers.None;
+        _commands.Clear();
+        _commands.AddRange(_queuedCommands);
+        _queuedCommands.Clear();
+        if (_pendingDevice is { } device)
+        {
+            _pendingDevice = null;
+            LastDevice = device;
+        }
+    }
+
+    private void QueueKeyCommand(Key key, KeyModifiers modifiers)
+    {
+        _pendingDevice = InputDevice.Keyboard;
+        var command = CommandMap.ForKey(key, modifiers);
+        if (command != InputCommand.None)
+        {
+            _queuedCommands.Add(command);
+        }
+    }
+
+    private void ReadPad(in GamepadState pad)
+    {
+        var before = _queuedCommands.Count;
+        CommandMap.ForPadChange(_lastPad, pad, _queuedCommands);
+        if (_queuedCommands.Count > before)
+        {
+            _pendingDevice = InputDevice.Gamepad;
+        }
+        _lastPad = pad;
     }
 
     internal void EndFrame() => WheelDelta = 0f;

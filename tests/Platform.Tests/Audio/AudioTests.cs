@@ -272,6 +272,100 @@ public class AudioTests
         Assert.Equal(samples, clip.ToPcm16());
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, 1f, 1f)]
+    [InlineData(0.5f, 1f, 1f, 0.5f, 0.5f)]
+    [InlineData(1f, 0.25f, 1f, 0.25f, 1f)]
+    [InlineData(1f, 1f, 0.4f, 1f, 0.4f)]
+    [InlineData(0.5f, 0.5f, 0f, 0.25f, 0f)]
+    [InlineData(0.8f, 2f, -1f, 0.8f, 0f)]
+    public void Music_and_effects_volumes_scale_their_own_sounds_only(
+        float sourceVolume, float music, float effects, float heardMusic, float heardEffect)
+    {
+        var scene = new AudioScene();
+        var source = scene.Source;
+        source.Volume = sourceVolume;
+        scene.StartMusic(loop: true);
+        scene.Run(0.1f);
+
+        scene.World.Audio.MusicVolume = music;
+        scene.World.Audio.EffectsVolume = effects;
+        source.PlayOneShot(Pop);
+
+        Assert.Equal(heardMusic, scene.Backend.StreamVolume(source.Channel), 3);
+        var shot = scene.Backend.Events.Last(e => e.Kind == AudioEventKind.OneShot);
+        Assert.Equal(heardEffect, shot.Volume, 3);
+        Assert.Equal(1, scene.Backend.Count(AudioEventKind.StreamStart));
+    }
+
+    [Fact]
+    public void A_volume_set_before_the_music_starts_is_the_music_volume_it_starts_at()
+    {
+        var scene = new AudioScene();
+        scene.World.Audio.MusicVolume = 0.3f;
+        scene.StartMusic(loop: false);
+
+        Assert.Equal(0.3f, scene.Backend.StreamVolume(scene.Source.Channel), 3);
+    }
+
+    [Fact]
+    public void Pausing_holds_music_and_effects_where_they_are_and_resuming_carries_on()
+    {
+        var scene = new AudioScene();
+        var source = scene.Source;
+        scene.StartMusic(loop: true);
+        scene.Run(0.5f);
+        var atPause = source.Time;
+
+        scene.World.Audio.Paused = true;
+        source.PlayOneShot(Pop);
+        source.UnPause();
+        scene.Run(0.5f);
+
+        Assert.False(scene.Backend.IsStreamAudible(source.Channel));
+        Assert.True(scene.Backend.EffectsPaused);
+        Assert.Equal(0, scene.Backend.Count(AudioEventKind.OneShot));
+        Assert.Equal(atPause, source.Time, 3);
+        Assert.True(source.IsPlaying);
+
+        scene.World.Audio.Paused = false;
+        scene.Run(0.5f);
+
+        Assert.True(scene.Backend.IsStreamAudible(source.Channel));
+        Assert.False(scene.Backend.EffectsPaused);
+        Assert.Equal(1, scene.Backend.Count(AudioEventKind.StreamStart));
+        Assert.InRange(source.Time, atPause + 0.45f, atPause + 0.55f);
+    }
+
+    [Fact]
+    public void A_source_paused_by_the_game_stays_paused_when_the_window_comes_back()
+    {
+        var scene = new AudioScene();
+        var source = scene.Source;
+        scene.StartMusic(loop: false);
+        source.Pause();
+
+        scene.World.Audio.Paused = true;
+        scene.World.Audio.Paused = false;
+
+        Assert.True(scene.Backend.IsStreamPaused(source.Channel));
+        Assert.True(source.IsPaused);
+    }
+
+    [Fact]
+    public void Music_started_while_paused_waits_for_the_resume()
+    {
+        var scene = new AudioScene();
+        scene.World.Audio.Paused = true;
+        scene.StartMusic(loop: false);
+
+        Assert.False(scene.Backend.IsStreamAudible(scene.Source.Channel));
+
+        scene.World.Audio.Paused = false;
+
+        Assert.True(scene.Backend.IsStreamAudible(scene.Source.Channel));
+    }
+
     private sealed class AudioScene
     {
         public AudioScene(bool withListener = true)
@@ -289,6 +383,13 @@ public class AudioTests
         public RecordingAudioBackend Backend { get; }
         public AudioSource Source { get; }
         public AudioListener? Listener { get; }
+
+        public void StartMusic(bool loop)
+        {
+            Source.Clip = Music;
+            Source.Loop = loop;
+            Source.Play();
+        }
 
         public void Run(float seconds)
         {
@@ -326,6 +427,8 @@ public class AudioTests
         public void ResumeStream(int channel) => throw new InvalidOperationException("no device");
         public void SetStreamVolume(int channel, float volume) => throw new InvalidOperationException("no device");
         public void SetMasterVolume(float volume) => throw new InvalidOperationException("no device");
+        public void PauseEffects() => throw new InvalidOperationException("no device");
+        public void ResumeEffects() => throw new InvalidOperationException("no device");
         public void Update() => throw new InvalidOperationException("no device");
     }
 }
