@@ -44,6 +44,7 @@ public sealed class DesktopServices : IDisposable
         var store = new FileStore(dataDir, world.Log);
         world.Store = store;
         world.Reporting = new JsonLinesReporting(dataDir, world.Log);
+        world.Haptics = new RumbleHaptics(world.Haptics, new RaylibRumble());
         return new DesktopServices(world, dataDir, logFile, store);
     }
 

@@ -31,12 +31,13 @@ public sealed class FrameRenderer : IDisposable
         Present(box, screenshotPath);
     }
 
-    /// <summary>The world, then the UI, into the off-screen canvas.</summary>
+    /// <summary>The world, then the UI, then the focus ring, into the off-screen canvas.</summary>
     public void DrawCanvas(World world)
     {
         _canvas.Begin();
         _world.Draw(world, CanvasTarget.DesignSize);
         _ui.Draw(world, CanvasTarget.DesignSize);
+        FocusRingPainter.Paint(world, CanvasTarget.DesignSize);
         _canvas.End();
     }
 

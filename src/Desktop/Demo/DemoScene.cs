@@ -34,5 +34,6 @@ public static class DemoScene
         DemoBoard.Build(world, BoardSide, BoardCentre, DemoPath.Build(world));
         world.CreateObject("Tapper").AddComponent<DemoTapper>();
         DemoUi.Build(world);
+        world.Events.Focus.Enabled = true;
     }
 }

@@ -41,9 +41,13 @@ public sealed class EventSystem
         _invokeClick = () => _clickTarget?.HandleClick();
         _invokeEnter = () => _enterTarget?.OnPointerEnter();
         _invokeExit = () => _exitTarget?.OnPointerExit();
+        Focus = new FocusNavigator(this);
     }
 
     public World World { get; }
+
+    /// <summary>Keyboard and gamepad focus over the controls on screen; a scene switches it on.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Fits texts to their rectangles; the host replaces the estimate with its real font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
@@ -196,6 +200,7 @@ public sealed class EventSystem
         }
         RouteKeys(input);
         SyncNumberPad();
+        Focus.Process();
     }
 
     private void BeginPress(UIGraphic? hit, UISelectable? handler, Vector2 point)
@@ -398,7 +403,7 @@ public sealed class EventSystem
         }
     }
 
-    private static T? FindUp<T>(Transform from) where T : Behaviour
+    internal static T? FindUp<T>(Transform from) where T : Behaviour
     {
         for (var t = from; t is not null; t = t.Parent)
         {

@@ -1,3 +1,4 @@
+using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 
@@ -123,6 +124,9 @@ public abstract class UISelectable : Behaviour, IPointerEnterHandler, IPointerEx
 
     /// <summary>The event system found a completed press on this element. Only called while interactable.</summary>
     protected internal abstract void HandleClick();
+
+    /// <summary>An arrow or the d-pad while this element has the focus; true when it used it (a slider moves), false to let the focus move on.</summary>
+    protected internal virtual bool HandleFocusMove(InputCommand direction) => false;
 
     /// <summary>The pointer went down on this element (interactable).</summary>
     protected internal virtual void HandlePress() { }
