@@ -23,6 +23,9 @@ public sealed class EventSystem
     private readonly Action _invokeClick;
     private readonly Action _invokeEnter;
     private readonly Action _invokeExit;
+    private readonly Action _invokeDrag;
+    private UISelectable? _dragTarget;
+    private Vector2 _dragPoint;
     private UISelectable? _clickTarget;
     private IPointerEnterHandler? _enterTarget;
     private IPointerExitHandler? _exitTarget;
@@ -41,6 +44,7 @@ public sealed class EventSystem
         _invokeClick = () => _clickTarget?.HandleClick();
         _invokeEnter = () => _enterTarget?.OnPointerEnter();
         _invokeExit = () => _exitTarget?.OnPointerExit();
+        _invokeDrag = () => _dragTarget?.HandleDrag(_dragPoint);
         Focus = new FocusNavigator(this);
     }
 
@@ -229,10 +233,26 @@ public sealed class EventSystem
         _pressTarget?.SetPointerDown(true);
         _pressScroll = hit is null ? null : FindUp<UIScrollView>(hit.Transform);
         _pressStart = point;
+        if (_pressTarget is not null)
+        {
+            Drag(_pressTarget, point);
+        }
+    }
+
+    private void Drag(UISelectable target, Vector2 point)
+    {
+        _dragTarget = target;
+        _dragPoint = point;
+        World.Guard(_invokeDrag);
+        _dragTarget = null;
     }
 
     private void ContinuePress(UISelectable? handler, Vector2 point)
     {
+        if (_pressTarget is { IsDestroyed: false } pressed && _pressScroll is not { IsDragging: true })
+        {
+            Drag(pressed, point);
+        }
         if (_pressScroll is null || !_pressScroll.IsActiveAndEnabled)
         {
             return;

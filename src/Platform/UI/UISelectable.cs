@@ -128,6 +128,9 @@ public abstract class UISelectable : Behaviour, IPointerEnterHandler, IPointerEx
     /// <summary>An arrow or the d-pad while this element has the focus; true when it used it (a slider moves), false to let the focus move on.</summary>
     protected internal virtual bool HandleFocusMove(InputCommand direction) => false;
 
+    /// <summary>A press on this element, and each frame of its drag until the release or a scroll takes it over (canvas units).</summary>
+    protected internal virtual void HandleDrag(System.Numerics.Vector2 canvasPoint) { }
+
     /// <summary>The pointer went down on this element (interactable).</summary>
     protected internal virtual void HandlePress() { }
 
