@@ -34,7 +34,7 @@ internal sealed partial class Search
     private readonly bool _verdict;
     private readonly TileWatch _watch;
     private ulong _endsToLook;
-    private readonly int _limit;
+    private int _limit;
     private readonly long _budget;
 
     private readonly List<SearchState> _stack = [];
@@ -128,6 +128,7 @@ internal sealed partial class Search
 
     public SolveResult Run()
     {
+        _aborted = false;
         var root = State(0);
         Array.Fill(root.Occ, Free);
         Array.Fill(root.Link, (short)NoCell);
@@ -150,6 +151,16 @@ internal sealed partial class Search
                 _ => Verdict.Multiple,
             };
         return new SolveResult(verdict, found, new SolveStats(_nodes, _branches, _headForced, _cellForced, _regionCuts, _transpositions, Splits: _splits));
+    }
+
+    /// <summary>
+    /// Runs again up to another number of solutions; the positions known to lead nowhere are kept, so
+    /// a second run after a first with a smaller limit does not go over the same dead ends again.
+    /// </summary>
+    public SolveResult Run(int limit)
+    {
+        _limit = limit;
+        return Run();
     }
 
     private SearchState State(int depth)

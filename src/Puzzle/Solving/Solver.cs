@@ -42,9 +42,11 @@ public static class Solver
             {
                 return quick;
             }
-            // Rebuilding a solution needs the frontier history, which costs memory; the search has usually
-            // met the solution already.
-            return new SolverRace(board, limit, meter, rebuild: quick.Solutions.Count == 0).Run();
+            if (limit == 2 && quick.First is { } first && BumpMove.Find(first) is { } second)
+            {
+                return quick with { Verdict = Verdict.Multiple, Solutions = [first, second] };
+            }
+            return new SolverRace(board, limit, meter, quick.Solutions).Run();
         }
         finally
         {

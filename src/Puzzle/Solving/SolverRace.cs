@@ -3,68 +3,153 @@ using System.Runtime.ExceptionServices;
 namespace Linkline.Puzzle.Solving;
 
 /// <summary>
-/// The search and the frontier count on one board at the same time, the search on a thread of its
-/// own. Each is fast where the other is slow: the search when deduction or a short witness of a second
-/// solution carries it, the count when the board is narrow enough whatever its paths. The first to
-/// settle the verdict stops the other.
+/// The frontier count and several searches on one board at the same time, each search on a thread
+/// of its own and on the board turned another way: the search's guesses follow the order of the
+/// tiles, and on one board a turn can settle in milliseconds what another does not settle in minutes.
+/// The count is fast when the board is narrow enough whatever its paths, a search when deduction or a
+/// short witness of a second solution carries it. The first to settle the verdict stops the others.
+/// The count goes first alone for a moment: most boards it settles in that time, and on one core the
+/// searches beside it would only slow it down.
 /// </summary>
-internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, bool rebuild)
+/// <param name="known">Solutions met before the race, by the quick search.</param>
+internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IReadOnlyList<Solution> known)
 {
     // The search recurses once per move; a board of 400 tiles goes deep.
     private const int SearchStack = 16 << 20;
 
+    // The four quarter turns: between them every side of the board comes first once.
+    private static readonly int[] Turns = [0, 3, 5, 6];
+
+    /// <summary>How long the count runs alone before the searches join it.</summary>
+    public static readonly TimeSpan CountAlone = TimeSpan.FromMilliseconds(200);
+
+    private readonly ManualResetEventSlim _counted = new();
+
+    private readonly object _gate = new();
+    private SolveResult? _settled;
+    private readonly List<Solution> _met = [.. known];
+    private ExceptionDispatchInfo? _fault;
+
     public SolveResult Run()
     {
-        SolveResult? searched = null;
-        ExceptionDispatchInfo? fault = null;
-        var searcher = new Thread(() =>
-        {
-            try
-            {
-                searched = new Search(board, limit, long.MaxValue, SearchStyle.Verdict, meter).Run();
-                if (searched.Verdict != Verdict.Undecided)
-                {
-                    meter.Stop();
-                }
-            }
-            catch (Exception e)
-            {
-                fault = ExceptionDispatchInfo.Capture(e);
-                meter.Stop();
-            }
-        }, SearchStack)
+        var searchers = Turns.Select(turn => new Thread(() => Search(new SweepTurn(board.Size, turn)), SearchStack)
         {
             IsBackground = true,
             Name = "solver search",
+        }).ToList();
+        var searching = false;
+        var starter = new Thread(() =>
+        {
+            // Woken early when the count is over: settled, or given up for want of memory.
+            _counted.Wait(CountAlone);
+            if (!meter.Stopped)
+            {
+                searchers.ForEach(t => t.Start());
+                searching = true;
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "solver search start",
         };
-        searcher.Start();
-        var counter = new FrontierCounter(board, limit, rebuild, meter);
+        starter.Start();
+        // Rebuilding a solution needs the frontier history, which costs memory; the quick search has
+        // usually met the solution already.
+        var counter = new FrontierCounter(board, limit, rebuild: known.Count == 0, meter);
         (int Count, Solution? First)? counted = null;
         try
         {
-            counted = counter.Run();
-            if (counted is not null)
-            {
-                meter.Stop();
-            }
+            counted = limit <= 2 ? counter.Run() : null;
         }
         catch (BudgetStoppedException)
         {
-            // The search settled it first, or the time ran out.
-        }
-        searcher.Join();
-        fault?.Throw();
-        var search = searched!;
-        if (search.Verdict != Verdict.Undecided)
-        {
-            return search with { Stats = search.Stats with { FrontierStates = counter.States } };
+            // A search settled it first, or the time ran out.
         }
         if (counted is { } count)
         {
-            var solutions = search.Solutions.Count > 0 ? search.Solutions : count.First is null ? [] : new[] { count.First };
-            return new SolveResult(Solver.ToVerdict(count.Count), solutions, search.Stats with { FrontierStates = counter.States });
+            Settle(new SolveResult(Solver.ToVerdict(count.Count), count.First is null ? [] : [count.First], default));
         }
-        // Both stopped by the time: what the search met is all that is known.
-        return search;
+        _counted.Set();
+        starter.Join();
+        if (searching)
+        {
+            searchers.ForEach(t => t.Join());
+        }
+        _counted.Dispose();
+        _fault?.Throw();
+        var stats = new SolveStats { FrontierStates = counter.States };
+        if (_settled is { } settled)
+        {
+            // A count says how many, not which: solutions a search met stand in for the count's.
+            var solutions = settled.Solutions.Count >= _met.Count ? settled.Solutions : _met.Take(limit).ToList();
+            return settled with { Solutions = solutions, Stats = settled.Stats with { FrontierStates = counter.States } };
+        }
+        // The time ran out: what the searches met is all that is known.
+        return new SolveResult(Verdict.Undecided, _met.Take(1).ToList(), stats);
+    }
+
+    private void Search(SweepTurn turn)
+    {
+        try
+        {
+            var turned = turn.Apply(board);
+            var search = new Search(turned, limit, long.MaxValue, SearchStyle.Verdict, meter);
+            if (limit >= 2)
+            {
+                // A first solution comes sooner than a verdict, and one bump beside it often proves a second.
+                var first = search.Run(1);
+                if (first.First is { } found)
+                {
+                    var own = turn.Undo(board, found);
+                    Meet(own);
+                    if (BumpMove.Find(own) is { } other)
+                    {
+                        Settle(new SolveResult(Verdict.Multiple, [own, other], first.Stats));
+                        return;
+                    }
+                }
+                else if (first.Verdict == Verdict.NoSolution)
+                {
+                    Settle(first);
+                    return;
+                }
+            }
+            var result = search.Run(limit);
+            if (result.Verdict != Verdict.Undecided)
+            {
+                Settle(result with { Solutions = result.Solutions.Select(s => turn.Undo(board, s)).ToList() });
+            }
+        }
+        catch (Exception e)
+        {
+            lock (_gate)
+            {
+                _fault ??= ExceptionDispatchInfo.Capture(e);
+            }
+            meter.Stop();
+        }
+    }
+
+    private void Meet(Solution solution)
+    {
+        lock (_gate)
+        {
+            if (!_met.Any(known => SamePaths(known, solution)))
+            {
+                _met.Add(solution);
+            }
+        }
+    }
+
+    private static bool SamePaths(Solution a, Solution b) =>
+        a.Paths.Zip(b.Paths).All(pair => pair.First.SequenceEqual(pair.Second));
+
+    private void Settle(SolveResult result)
+    {
+        lock (_gate)
+        {
+            _settled ??= result;
+        }
+        meter.Stop();
     }
 }

@@ -55,6 +55,30 @@ public static class BenchSet
         return cases;
     }
 
+    public static IReadOnlyList<int> HardSizes { get; } = [11, 12, 14, 16, 20];
+
+    /// <summary>
+    /// Boards our level generator would never make, <paramref name="perFamily"/> of each kind: nodes at
+    /// the ends of a random cover with few colours (several answers as a rule), the same with more
+    /// colours (closer to one answer), a cover with one pair taken away (not meant to fill: no answer
+    /// that covers every tile) and one with two nodes swapped (no answer, most often).
+    /// </summary>
+    public static IReadOnlyList<(string Family, Board Board)> Hard(int size, int perFamily, ulong seed)
+    {
+        var boards = new List<(string, Board)>();
+        for (var i = 0; i < perFamily; i++)
+        {
+            ulong Seed(int family) => SeededRandom.Derive(seed, (ulong)(size * 100_000 + family * 1000 + i));
+            boards.Add(("few colours", CoverBoard.Make(size, Math.Max(2, size / 2), Seed(1))));
+            boards.Add(("more colours", CoverBoard.Make(size, size + 2, Seed(2))));
+            var cover = CoverBoard.Make(size, Math.Max(3, size / 2), Seed(3));
+            boards.Add(("one pair gone", new Board(size, cover.Pairs.Skip(1).ToList())));
+            var (a, b) = (cover.Pairs[0], cover.Pairs[1]);
+            boards.Add(("two nodes swapped", new Board(size, [a with { Second = b.Second }, b with { Second = a.Second }, .. cover.Pairs.Skip(2)])));
+        }
+        return boards;
+    }
+
     private static GeneratorOptions LargeOptions(int size) =>
         new(size, new ColorRange(size + 2, size + 6));
 

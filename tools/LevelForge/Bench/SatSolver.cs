@@ -39,8 +39,11 @@ public sealed partial class SatSolver
 
     public bool IsInstalled() => FindOnPath(Executable) is not null;
 
-    /// <summary>Solves one formula: satisfiable or not, the true variables, and the solver's own time in seconds.</summary>
-    public SatAnswer Solve(string cnfPath)
+    /// <summary>
+    /// Solves one formula: satisfiable or not, the true variables, and the solver's own time in seconds;
+    /// null when it ran past <paramref name="limit"/> and was stopped.
+    /// </summary>
+    public SatAnswer? Solve(string cnfPath, TimeSpan? limit = null)
     {
         var modelPath = cnfPath + ".model";
         File.Delete(modelPath);
@@ -57,9 +60,16 @@ public sealed partial class SatSolver
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"cannot start {Executable}");
         var stderrTask = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
+        var stdoutTask = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(limit ?? Timeout.InfiniteTimeSpan))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            File.Delete(modelPath);
+            return null;
+        }
+        var stdout = stdoutTask.Result;
         var stderr = stderrTask.Result;
-        process.WaitForExit();
         var wall = clock.Elapsed.TotalSeconds;
         var text = stdout + "\n" + stderr;
         var m = _time.Match(text);

@@ -10,18 +10,26 @@ namespace Linkline.LevelForge.Bench;
 /// </summary>
 public static class SatVerdict
 {
-    public static (Verdict Verdict, double Seconds, double WallSeconds, int Calls) Decide(SatSolver solver, Board board, string workDir)
+    /// <summary>The verdict, or <see cref="Verdict.Undecided"/> with the limit as its time when the calls together ran past <paramref name="limit"/>.</summary>
+    public static (Verdict Verdict, double Seconds, double WallSeconds, int Calls) Decide(SatSolver solver, Board board, string workDir, TimeSpan? limit = null)
     {
         var formula = new CnfFormula(board);
         double seconds = 0, wall = 0;
         var calls = 0;
         var cnf = Path.Combine(workDir, $"{solver.Name}-{Environment.CurrentManagedThreadId}.cnf");
+        var outOfTime = false;
         int[]? NextSolution()
         {
             while (true)
             {
                 File.WriteAllText(cnf, formula.ToDimacs());
-                var answer = solver.Solve(cnf);
+                var left = limit is { } total ? total - TimeSpan.FromSeconds(wall) : (TimeSpan?)null;
+                var answer = left is { TotalSeconds: <= 0 } ? null : solver.Solve(cnf, left);
+                if (answer is null)
+                {
+                    outOfTime = true;
+                    return null;
+                }
                 seconds += answer.Seconds;
                 wall += answer.WallSeconds;
                 calls++;
@@ -44,11 +52,16 @@ public static class SatVerdict
         var first = NextSolution();
         if (first is null)
         {
-            return (Verdict.NoSolution, seconds, wall, calls);
+            File.Delete(cnf);
+            return outOfTime ? (Verdict.Undecided, limit!.Value.TotalSeconds, wall, calls) : (Verdict.NoSolution, seconds, wall, calls);
         }
         formula.AddClause(CnfFormula.Blocking(first));
         var second = NextSolution();
         File.Delete(cnf);
+        if (outOfTime)
+        {
+            return (Verdict.Undecided, limit!.Value.TotalSeconds, wall, calls);
+        }
         return (second is null ? Verdict.Unique : Verdict.Multiple, seconds, wall, calls);
     }
 }

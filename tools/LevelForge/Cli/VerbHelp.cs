@@ -60,7 +60,7 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
             a damaged code is refused with one line saying what is wrong.
             """,
             [("--out FILE", "the map image to write"), Colors]),
-        new("bench", "bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--out FILE]",
+        new("bench", "bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--hard K] [--hard-sizes LIST] [--time S] [--out FILE]",
             """
             Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5)
             on the same puzzles; fails if any verdict differs. It installs nothing: solvers that are not
@@ -70,6 +70,9 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
                 ("--seed S", "the seed of the puzzles (default 2026)"),
                 ("--sizes LIST", "board sides, comma-separated (default 5 to 10 and 14)"),
                 ("--solvers LIST", "SAT solvers to compare with (default: all of them)"),
+                ("--hard K", "also K boards of each kind our generator would never make, per hard size (default 0)"),
+                ("--hard-sizes LIST", "sides of those boards (default 11,12,14,16,20)"),
+                ("--time S", "seconds either side may take on one of those boards (default 60)"),
                 ("--out FILE", "also write the results to FILE"),
             ]),
     ];

@@ -23,6 +23,9 @@ public static class BenchCommand
         var sizes = ParseList(args.Text("sizes"), s => int.Parse(s, CultureInfo.InvariantCulture)) ?? BenchSet.DefaultSizes;
         var wanted = ParseList(args.Text("solvers"), s => s) ?? SatSolver.Known.Select(s => s.Name).ToList();
         var report = args.Text("out");
+        var hardCount = args.Int("hard", fallback: 0, min: 0, max: 100);
+        var hardSizes = ParseList(args.Text("hard-sizes"), s => int.Parse(s, CultureInfo.InvariantCulture)) ?? BenchSet.HardSizes;
+        var limit = TimeSpan.FromSeconds(args.Int("time", fallback: 60, min: 1, max: 100_000));
         // Taken by every command; the bench needs no colours.
         _ = args.Text("colors");
         args.RejectUnknown();
@@ -31,7 +34,7 @@ public static class BenchCommand
         {
             throw new UsageException($"unknown solver '{name}' (known: {string.Join(", ", SatSolver.Known.Select(s => s.Name))})");
         }
-        foreach (var size in sizes.Where(s => s is < 3 or > Board.MaxSize))
+        foreach (var size in sizes.Concat(hardSizes).Where(s => s is < 3 or > Board.MaxSize))
         {
             throw new UsageException($"--sizes: {size} is not a board size from 3 to {Board.MaxSize}");
         }
@@ -44,6 +47,10 @@ public static class BenchCommand
             error.WriteLine("making the puzzles...");
             var sets = sizes.Select(size => (Label: $"{size}x{size}", Boards: BenchSet.Generated(size, seed))).ToList();
             var handMade = BenchSet.HandMade(seed);
+            var hard = hardCount == 0 ? [] : hardSizes.SelectMany(size => BenchSet.Hard(size, hardCount, seed)
+                .GroupBy(b => b.Family)
+                .Select(g => (Label: $"{size}x{size} {g.Key}", Boards: (IReadOnlyList<Board>)g.Select(b => b.Board).ToList()))).ToList();
+            var loadBefore = PeakMemory.Load();
             PinToOneCore(error);
 
             // Warm up the just-in-time compiler so the first puzzle is not charged for it.
@@ -56,27 +63,43 @@ public static class BenchCommand
             var disagreements = new List<string>();
             table.AppendLine(Header(solvers));
             table.AppendLine(Rule(solvers));
-            foreach (var (label, boards) in sets)
+            var unsettled = new List<string>();
+            foreach (var (label, boards) in sets.Concat(hard))
             {
+                // The hard sets can take minutes a board: one run each, and both sides held to the limit.
+                var isHard = hard.Any(h => h.Label == label);
+                var repeats = isHard ? 1 : Repeats;
+                TimeSpan? held = isHard ? limit : null;
                 var ours = new List<double>();
+                var peak = 0.0;
                 var theirs = solvers.ToDictionary(s => s.Name, _ => new List<double>());
                 var bar = new ProgressBar(error, label, boards.Count, !Console.IsErrorRedirected);
+                var agreed = disagreements.Count;
                 for (var i = 0; i < boards.Count; i++)
                 {
-                    var (verdict, ms) = TimeOurs(boards[i]);
+                    var (verdict, ms, mb) = TimeOurs(boards[i], repeats, held);
                     ours.Add(ms);
+                    peak = Math.Max(peak, mb ?? 0);
+                    if (verdict == Verdict.Undecided)
+                    {
+                        unsettled.Add($"{label} puzzle {i}: ours not settled within {held?.TotalSeconds} s");
+                    }
                     foreach (var solver in solvers)
                     {
-                        var sat = SatVerdict.Decide(solver, boards[i], work.FullName);
+                        var sat = SatVerdict.Decide(solver, boards[i], work.FullName, held);
                         theirs[solver.Name].Add(sat.Seconds * 1000);
-                        if (sat.Verdict != verdict)
+                        if (sat.Verdict == Verdict.Undecided)
+                        {
+                            unsettled.Add($"{label} puzzle {i}: {solver.Name} not settled within {held?.TotalSeconds} s");
+                        }
+                        else if (verdict != Verdict.Undecided && sat.Verdict != verdict)
                         {
                             disagreements.Add($"{label} puzzle {i}: ours {verdict}, {solver.Name} {sat.Verdict}");
                         }
                     }
                     bar.Report(i + 1);
                 }
-                table.AppendLine(Row(label, boards.Count, ours, solvers, solvers.Select(s => theirs[s.Name]).ToList(), disagreements.Count == 0));
+                table.AppendLine(Row(label, boards.Count, ours, peak, solvers, solvers.Select(s => theirs[s.Name]).ToList(), disagreements.Count == agreed));
             }
 
             var cases = new StringBuilder();
@@ -84,7 +107,7 @@ public static class BenchCommand
             cases.AppendLine($"|---|---|---:|{string.Concat(solvers.Select(_ => "---|"))}");
             foreach (var (name, board) in handMade)
             {
-                var (verdict, ms) = TimeOurs(board);
+                var (verdict, ms, _) = TimeOurs(board, Repeats, null);
                 var cells = new List<string>();
                 foreach (var solver in solvers)
                 {
@@ -99,16 +122,27 @@ public static class BenchCommand
             }
 
             var text = new StringBuilder();
-            text.AppendLine($"LevelForge bench, seed {seed}, one core, {DateTime.UtcNow:yyyy-MM-dd}; times in ms.");
+            text.AppendLine($"LevelForge bench, seed {seed}, one core, {DateTime.UtcNow:yyyy-MM-dd}; times in ms; machine load (1, 5, 15 min) {loadBefore} at the start, {PeakMemory.Load()} at the end.");
             text.AppendLine($"Ours: wall time of the whole verdict, median of {Repeats} runs per puzzle. SAT: the sum of each solver's own reported");
             text.AppendLine("solve times over every call the verdict needed (loop blocking and the second solve included).");
             text.AppendLine(string.Join("; ", solvers.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} prints its time to {s.Resolution * 1000:0.###} ms"))) + ";");
             text.AppendLine("a printed zero is shown as below half that step, and such figures are left out when picking the fastest SAT solver.");
+            text.AppendLine("Peak: the most resident memory of the whole bench process during one of our verdicts, the worst over the set.");
+            if (hard.Count > 0)
+            {
+                text.AppendLine($"The sets named after their kind are boards our generator would never make: one run each, both sides stopped at {limit.TotalSeconds} s");
+                text.AppendLine("(a board not settled counts as that long; see the list below the tables).");
+            }
             text.AppendLine();
             text.Append(table);
             text.AppendLine();
             text.Append(cases);
             text.AppendLine();
+            if (unsettled.Count > 0)
+            {
+                text.AppendLine($"Not settled within the limit:\n{string.Join("\n", unsettled.Select(u => $"- {u}"))}");
+                text.AppendLine();
+            }
             text.AppendLine(disagreements.Count == 0 ? "All verdicts agree." : $"DISAGREEMENTS:\n{string.Join("\n", disagreements)}");
             output.Write(text);
             if (report is not null)
@@ -123,18 +157,23 @@ public static class BenchCommand
         }
     }
 
-    private static (Verdict, double) TimeOurs(Board board)
+    /// <summary>Our verdict, its median time over the runs, and the process's peak memory in MB during them.</summary>
+    private static (Verdict, double, double?) TimeOurs(Board board, int repeats, TimeSpan? limit)
     {
-        var times = new double[Repeats];
+        var times = new double[repeats];
         var verdict = Verdict.Undecided;
-        for (var r = 0; r < Repeats; r++)
+        // What earlier work left for the collector is given back first, so the peak is this verdict's.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        PeakMemory.Reset();
+        for (var r = 0; r < repeats; r++)
         {
             var clock = Stopwatch.StartNew();
-            verdict = Solver.Solve(board).Verdict;
+            verdict = Solver.Solve(board, SolveBudget.Default with { Time = limit }).Verdict;
             times[r] = clock.Elapsed.TotalMilliseconds;
         }
         Array.Sort(times);
-        return (verdict, times[Repeats / 2]);
+        return (verdict, times[repeats / 2], PeakMemory.Megabytes());
     }
 
     /// <summary>The solvers that are installed; the others are named with the command that installs them.</summary>
@@ -173,16 +212,16 @@ public static class BenchCommand
     }
 
     private static string Header(IReadOnlyList<SatSolver> solvers) =>
-        $"| size | puzzles | ours median | ours worst | {string.Join(" | ", solvers.Select(s => $"{s.Name} median | {s.Name} worst"))} | fastest SAT / ours, median | fastest SAT / ours, worst | agree |";
+        $"| set | puzzles | ours median | ours worst | ours peak (MB) | {string.Join(" | ", solvers.Select(s => $"{s.Name} median | {s.Name} worst"))} | fastest SAT / ours, median | fastest SAT / ours, worst | agree |";
 
     private static string Rule(IReadOnlyList<SatSolver> solvers) =>
-        $"|---|---:|---:|---:|{string.Concat(solvers.Select(_ => "---:|---:|"))}---:|---:|---|";
+        $"|---|---:|---:|---:|---:|{string.Concat(solvers.Select(_ => "---:|---:|"))}---:|---:|---|";
 
-    private static string Row(string label, int count, List<double> ours, IReadOnlyList<SatSolver> solvers, List<List<double>> theirs, bool agree)
+    private static string Row(string label, int count, List<double> ours, double peak, IReadOnlyList<SatSolver> solvers, List<List<double>> theirs, bool agree)
     {
         var medians = theirs.Select(Median).ToList();
         var worsts = theirs.Select(t => t.Max()).ToList();
-        return $"| {label} | {count} | {Ms(Median(ours))} | {Ms(ours.Max())} | " +
+        return $"| {label} | {count} | {Ms(Median(ours))} | {Ms(ours.Max())} | {peak:F0} | " +
             string.Join(" | ", solvers.Select((s, i) => $"{Reported(medians[i], s)} | {Reported(worsts[i], s)}")) +
             $" | {Fastest(medians, solvers, Median(ours))} | {Fastest(worsts, solvers, ours.Max())} | {(agree ? "yes" : "NO")} |";
     }
