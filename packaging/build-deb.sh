@@ -46,8 +46,13 @@ mkdir -p "$LIB" "$STAGE/usr/bin" "$STAGE/usr/games" "$DOC" "$STAGE/usr/share/app
     "$STAGE/usr/share/man/man6" "$STAGE/usr/share/icons" "$STAGE/DEBIAN"
 # The program and its content; the debugging symbols stay behind.
 (cd "$OUT/publish" && tar cf - --exclude='*.pdb' .) | (cd "$LIB" && tar xf -)
-# raylib comes with its symbols; the exported functions stay, as the binding needs nothing else.
-strip --strip-unneeded "$LIB/libraylib.so"
+# raylib comes with all its symbols; of those it does not export, the game looks up a few functions of the window
+# library inside it (the display check before the window, quick clicks, the monitor's work area), so they stay.
+kept=()
+for symbol in InitWindow glfwInit glfwSetMouseButtonCallback glfwGetMonitors glfwGetMonitorWorkarea; do
+    kept+=(-K "$symbol")
+done
+strip --strip-unneeded "${kept[@]}" "$LIB/libraylib.so"
 ln -s ../lib/linkline/linkline "$STAGE/usr/bin/linkline"
 ln -s ../lib/linkline/linkline "$STAGE/usr/games/linkline"
 "$APP" --export-icons "$STAGE/usr/share/icons" >/dev/null

@@ -22,7 +22,11 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
     /// No multisampling: every frame is drawn into the canvas, a plain texture at twice the default window's size, and
     /// the window only shows that texture, so samples of the window's own would smooth nothing. They would cost 30 MB.
     /// </summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+    /// <remarks>
+    /// No HighDpiWindow either: on X11 it made raylib draw the picture twice too large after the first resize on a
+    /// high-density screen. The window's size is scaled by the screen's density instead (<see cref="WindowKeeper.Place"/>).
+    /// </remarks>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     public int Run()
     {
@@ -36,25 +40,34 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
         // library has plenty to say, and a damaged install says only what is damaged.
         var soundComing = scene.ContinueWith(s => s.IsCompletedSuccessfully ? RaylibAudioBackend.OpenDevice() : null, TaskScheduler.Default);
         string dataDir;
+        string stateDir;
         try
         {
             dataDir = DataDirectory.Create(DataDirectory.Resolve(options.DataDir));
+            stateDir = DataDirectory.Create(StateDirectory.Resolve(options.DataDir));
         }
         catch (IOException e)
         {
             throw new UsageException(e.Message);
         }
-        // The game's log comes after the window; what reading the placement has to say waits for it.
+        // Before anything is moved or written: a second copy leaves the first one's files alone.
+        using var instance = InstanceLock.Take(dataDir);
+        // The game's log comes after the window; what moving the old files and reading the placement have to say waits for it.
         var early = new CapturingLogSink();
         var earlyLog = new Log();
         earlyLog.AddSink(early);
-        var (width, height, restore) = WindowKeeper.Opening(options, dataDir, earlyLog);
-        SetConfigFlags(WindowFlags);
+        foreach (var line in StateDirectory.MoveOver(dataDir, stateDir, [DataDirectory.LogFile], [WindowPlacement.FileName]))
+        {
+            earlyLog.Write(line.Level, line.Text);
+        }
+        var (width, height, restore) = WindowKeeper.Opening(options, stateDir, earlyLog);
+        // Hidden until it has its place and size: no window jumps on the screen.
+        SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
         InitWindow(width, height, Title);
 
         // The console holds its lines until the content has proved sound.
         var console = new HeldLogSink(new ConsoleLogSink());
-        var services = DesktopServices.Create(dataDir, console);
+        var services = DesktopServices.Create(dataDir, console, stateDir);
         foreach (var line in early.Lines)
         {
             services.World.Log.Write(line.Level, line.Text);
@@ -67,14 +80,12 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
             services.Dispose();
             return 1;
         }
-        var keeper = new WindowKeeper(dataDir, services.World.Log, restore);
+        var keeper = new WindowKeeper(stateDir, services.World.Log, restore);
         iconComing.Result.Apply();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(OptionParser.MinimumSide, OptionParser.MinimumSide);
-        if (restore is not null)
-        {
-            keeper.Restore(restore);
-        }
+        keeper.Place(options, restore);
+        ClearWindowState(ConfigFlags.HiddenWindow);
 
         // Every Load has its Unload: whatever was loaded is released in reverse order, the window last.
         var loaded = new Stack<IDisposable>();

@@ -3,7 +3,10 @@ using Linkline.Platform.Services;
 
 namespace Linkline.Desktop;
 
-/// <summary>The world with the desktop's services: the log on standard output and in log.txt, the store in store.json, reports in reports.jsonl.</summary>
+/// <summary>
+/// The world with the desktop's services: the log on standard output and in log.txt in the state folder (the last
+/// runs' logs beside it), the store in store.json and reports in reports.jsonl in the data folder.
+/// </summary>
 public sealed class DesktopServices : IDisposable
 {
     private readonly FileLogSink? _logFile;
@@ -26,14 +29,17 @@ public sealed class DesktopServices : IDisposable
     /// there is read as usual.
     /// </summary>
     /// <param name="console">Where the log's lines are shown; standard output when not given.</param>
-    public static DesktopServices Create(string dataDir, ILogSink? console = null)
+    /// <param name="stateDir">Where the log goes; the data folder when not given.</param>
+    public static DesktopServices Create(string dataDir, ILogSink? console = null, string? stateDir = null)
     {
+        stateDir ??= dataDir;
         var world = new World();
         world.Log.AddSink(console ?? new ConsoleLogSink());
         FileLogSink? logFile = null;
         try
         {
-            logFile = new FileLogSink(Path.Combine(dataDir, DataDirectory.LogFile));
+            LogHistory.StartRun(stateDir);
+            logFile = new FileLogSink(LogHistory.PathOf(stateDir, 0));
             world.Log.AddSink(logFile);
         }
         catch (IOException e)
@@ -41,6 +47,10 @@ public sealed class DesktopServices : IDisposable
             world.Log.Error($"{e.Message}: the log goes to standard output only");
         }
         world.Log.Info($"Data directory: {dataDir}");
+        if (stateDir != dataDir)
+        {
+            world.Log.Info($"State directory: {stateDir}");
+        }
         var store = new FileStore(dataDir, world.Log);
         world.Store = store;
         world.Reporting = new JsonLinesReporting(dataDir, world.Log);

@@ -9,7 +9,7 @@ namespace Linkline.Desktop;
 /// plain window, are saved once they have stayed put for a moment, and again at the end.
 /// </summary>
 /// <param name="saved">The placement the window opened with, from <see cref="Opening"/>.</param>
-public sealed class WindowKeeper(string dataDir, Linkline.Platform.Services.Log log, WindowPlacement? saved)
+public sealed class WindowKeeper(string stateDir, Linkline.Platform.Services.Log log, WindowPlacement? saved)
 {
     /// <summary>A drag or a resize moves the window every frame; it is saved once it has rested this long.</summary>
     public const double SettleSeconds = 0.5;
@@ -21,24 +21,32 @@ public sealed class WindowKeeper(string dataDir, Linkline.Platform.Services.Log 
     private WindowTitle? _titleSource;
 
     /// <summary>Opens the window where the last run left it, unless the command line gave a size.</summary>
-    public static (int Width, int Height, WindowPlacement? Restore) Opening(DesktopOptions options, string dataDir, Linkline.Platform.Services.Log log)
+    public static (int Width, int Height, WindowPlacement? Restore) Opening(DesktopOptions options, string stateDir, Linkline.Platform.Services.Log log)
     {
-        var placement = options.SizeGiven ? null : WindowPlacement.Load(dataDir, log);
+        var placement = options.SizeGiven ? null : WindowPlacement.Load(stateDir, log);
         return placement is null ? (options.Width, options.Height, null) : (placement.Width, placement.Height, placement);
     }
 
-    /// <summary>After the window opened: puts it back where it was, on the monitor it opened on.</summary>
-    public void Restore(WindowPlacement placement)
+    /// <summary>
+    /// After the window opened, before it is shown: puts it back where it was, or a first window in the middle, either
+    /// one fitted into the work area of the monitor it opened on. A size given on the command line is left as it is.
+    /// </summary>
+    public void Place(DesktopOptions options, WindowPlacement? restore)
     {
-        var monitor = GetCurrentMonitor();
-        var at = GetMonitorPosition(monitor);
-        var fitted = placement.FitInto((int)at.X, (int)at.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-        if (fitted.Width != GetScreenWidth() || fitted.Height != GetScreenHeight())
+        if (options.SizeGiven)
         {
-            SetWindowSize(fitted.Width, fitted.Height);
+            return;
         }
-        SetWindowPosition(fitted.X, fitted.Y);
-        log.Info($"Window placed at {fitted.X},{fitted.Y} {fitted.Width}x{fitted.Height}");
+        var area = MonitorArea.Current();
+        var target = restore?.FitInto(area) ?? WindowPlacement.Centred(options.Width, options.Height, GetWindowScaleDPI().X, area);
+        if (target.Width != GetScreenWidth() || target.Height != GetScreenHeight())
+        {
+            SetWindowSize(target.Width, target.Height);
+        }
+        SetWindowPosition(target.X, target.Y);
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Work area {area.Width}x{area.Height} at {area.X},{area.Y}, scale {GetWindowScaleDPI().X:0.##}"));
+        log.Info($"Window placed at {target.X},{target.Y} {target.Width}x{target.Height}");
     }
 
     public void Frame(World world)
@@ -80,7 +88,7 @@ public sealed class WindowKeeper(string dataDir, Linkline.Platform.Services.Log 
 
     private void Save()
     {
-        _pending!.Save(dataDir, log);
+        _pending!.Save(stateDir, log);
         _saved = _pending;
         _pending = null;
         log.Info($"Window placement saved {_saved.X},{_saved.Y} {_saved.Width}x{_saved.Height}");

@@ -4,18 +4,16 @@ using Linkline.Platform.Services;
 namespace Linkline.Desktop;
 
 /// <summary>
-/// Where the window stood and how large it was, kept in a file of its own in the data directory so the next run
+/// Where the window stood and how large it was, kept in a file of its own in the state folder so the next run
 /// opens the window the same way. A missing file means the defaults; a damaged one is said in the log and ignored.
 /// </summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
-    /// <summary>How much of the window stays on the monitor at least, so it can always be grabbed again.</summary>
-    public const int KeepVisible = 100;
 
-    public static WindowPlacement? Load(string dataDir, Log log)
+    public static WindowPlacement? Load(string stateDir, Log log)
     {
-        var path = Path.Combine(dataDir, FileName);
+        var path = Path.Combine(stateDir, FileName);
         if (!File.Exists(path))
         {
             return null;
@@ -39,9 +37,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
     }
 
     /// <summary>Written next to the file and moved over it, so a crash leaves the old placement or the new one, never half of one.</summary>
-    public void Save(string dataDir, Log log)
+    public void Save(string stateDir, Log log)
     {
-        var path = Path.Combine(dataDir, FileName);
+        var path = Path.Combine(stateDir, FileName);
         var temporary = path + ".tmp";
         try
         {
@@ -54,18 +52,48 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         }
     }
 
-    /// <summary>The same placement moved and shrunk as little as needed to fit a monitor at (x, y) of the given size.</summary>
-    public WindowPlacement FitInto(int monitorX, int monitorY, int monitorWidth, int monitorHeight)
+    /// <summary>
+    /// The same placement shrunk as little as needed, both sides alike, to fit the work area with room for a title bar
+    /// above it, and moved as little as needed to lie wholly inside it.
+    /// </summary>
+    public WindowPlacement FitInto(ScreenArea area)
     {
-        if (monitorWidth <= 0 || monitorHeight <= 0)
+        if (area.IsEmpty)
         {
             return this;
         }
-        var width = Math.Clamp(Width, OptionParser.MinimumSide, Math.Max(OptionParser.MinimumSide, monitorWidth));
-        var height = Math.Clamp(Height, OptionParser.MinimumSide, Math.Max(OptionParser.MinimumSide, monitorHeight));
-        var x = Math.Clamp(X, monitorX - width + KeepVisible, monitorX + monitorWidth - KeepVisible);
-        // The top edge, where a window manager puts the title bar, never leaves the monitor.
-        var y = Math.Clamp(Y, monitorY, Math.Max(monitorY, monitorY + monitorHeight - KeepVisible));
+        var (width, height) = Shrunk(Width, Height, area);
+        var x = Math.Clamp(X, area.X, Math.Max(area.X, area.X + area.Width - width));
+        var y = Math.Clamp(Y, area.Y, Math.Max(area.Y, area.Y + area.Height - height));
         return new WindowPlacement(x, y, width, height);
+    }
+
+    /// <summary>
+    /// A first window: the given size in the screen's own pixels (<paramref name="scale"/> of them to a pixel at the
+    /// usual density, so it looks as large on a high-density screen), fitted into the work area and centred in it.
+    /// </summary>
+    public static WindowPlacement Centred(int width, int height, float scale, ScreenArea area)
+    {
+        scale = scale > 0 && float.IsFinite(scale) ? scale : 1f;
+        var scaledWidth = (int)MathF.Round(width * scale);
+        var scaledHeight = (int)MathF.Round(height * scale);
+        if (area.IsEmpty)
+        {
+            return new WindowPlacement(0, 0, scaledWidth, scaledHeight);
+        }
+        var (fittedWidth, fittedHeight) = Shrunk(scaledWidth, scaledHeight, area);
+        var room = Math.Min(TitleBarRoom, Math.Max(0, area.Height - fittedHeight));
+        var x = area.X + Math.Max(0, (area.Width - fittedWidth) / 2);
+        var y = area.Y + room + Math.Max(0, (area.Height - room - fittedHeight) / 2);
+        return new WindowPlacement(x, y, fittedWidth, fittedHeight);
+    }
+
+    /// <summary>The room left above a window for the title bar a window manager adds.</summary>
+    public const int TitleBarRoom = 40;
+
+    private static (int Width, int Height) Shrunk(int width, int height, ScreenArea area)
+    {
+        var factor = Math.Min(1.0, Math.Min((double)area.Width / width, (double)Math.Max(1, area.Height - TitleBarRoom) / height));
+        return (Math.Max(OptionParser.MinimumSide, (int)(width * factor)), Math.Max(OptionParser.MinimumSide, (int)(height * factor)));
     }
 }

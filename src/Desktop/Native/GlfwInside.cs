@@ -13,6 +13,9 @@ public sealed unsafe class GlfwInside
     private const string Anchor = "InitWindow";
     private const string Init = "glfwInit";
     private const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
+    private const string GetMonitors = "glfwGetMonitors";
+    private const string GetMonitorWorkarea = "glfwGetMonitorWorkarea";
+    // packaging/build-deb.sh keeps exactly these symbols when it strips the library for the package.
 
     private static readonly Lazy<GlfwInside> Shared = new(Locate);
 
@@ -21,8 +24,12 @@ public sealed unsafe class GlfwInside
         Problem = problem;
         functions.TryGetValue(Init, out var init);
         functions.TryGetValue(SetMouseButtonCallback, out var setMouse);
+        functions.TryGetValue(GetMonitors, out var monitors);
+        functions.TryGetValue(GetMonitorWorkarea, out var workarea);
         InitFunction = (delegate* unmanaged<int>)init;
         SetMouseButtonCallbackFunction = (delegate* unmanaged<nint, nint, nint>)setMouse;
+        GetMonitorsFunction = (delegate* unmanaged<int*, nint*>)monitors;
+        GetMonitorWorkareaFunction = (delegate* unmanaged<nint, int*, int*, int*, int*, void>)workarea;
     }
 
     /// <summary>The library and its functions as this process loaded them; looked up once.</summary>
@@ -36,6 +43,12 @@ public sealed unsafe class GlfwInside
 
     /// <summary>glfwSetMouseButtonCallback(window, callback): sets the window's handler and gives back the one before.</summary>
     public delegate* unmanaged<nint, nint, nint> SetMouseButtonCallbackFunction { get; }
+
+    /// <summary>glfwGetMonitors(&amp;count): the monitors, in the order raylib numbers them.</summary>
+    public delegate* unmanaged<int*, nint*> GetMonitorsFunction { get; }
+
+    /// <summary>glfwGetMonitorWorkarea(monitor, &amp;x, &amp;y, &amp;width, &amp;height): the part of the monitor panels and docks leave free.</summary>
+    public delegate* unmanaged<nint, int*, int*, int*, int*, void> GetMonitorWorkareaFunction { get; }
 
     private static GlfwInside Locate()
     {
@@ -51,7 +64,7 @@ public sealed unsafe class GlfwInside
             {
                 return new GlfwInside("raylib's library file was not found in /proc/self/maps", none);
             }
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(file), [Anchor, Init, SetMouseButtonCallback]);
+            var symbols = ElfSymbols.Find(File.ReadAllBytes(file), [Anchor, Init, SetMouseButtonCallback, GetMonitors, GetMonitorWorkarea]);
             if (!symbols.TryGetValue(Anchor, out var anchorValue))
             {
                 return new GlfwInside($"{file} keeps no symbol table", none);

@@ -27,6 +27,14 @@ public static class DataDirectory
         {
             return Path.Combine(xdg, AppFolder);
         }
+        return Path.Combine(Home(environment, "XDG_DATA_HOME"), ".local", "share", AppFolder);
+    }
+
+    /// <summary>The player's home folder, under which the XDG folders lie when their variable is not set.</summary>
+    /// <param name="variable">The XDG variable that could have been set instead, for the message.</param>
+    /// <exception cref="IOException">No home folder.</exception>
+    internal static string Home(Func<string, string?> environment, string variable)
+    {
         var home = environment("HOME");
         if (string.IsNullOrWhiteSpace(home))
         {
@@ -34,9 +42,9 @@ public static class DataDirectory
         }
         if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home))
         {
-            throw new IOException("no home folder to keep the game's data in: set HOME or XDG_DATA_HOME, or pass --data-dir");
+            throw new IOException($"no home folder to keep the game's data in: set HOME or {variable}, or pass --data-dir");
         }
-        return Path.Combine(home, ".local", "share", AppFolder);
+        return home;
     }
 
     /// <summary>Creates the folder when it is missing and answers its full path.</summary>

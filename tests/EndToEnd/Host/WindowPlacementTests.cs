@@ -39,15 +39,42 @@ public sealed class WindowPlacementTests : IDisposable
 
     [Theory]
     [InlineData(120, 40, 600, 900, 120, 40, 600, 900)]
-    // Left far off the monitor: pulled back so a strip of it can be grabbed.
-    [InlineData(-5000, 40, 600, 900, -500, 40, 600, 900)]
-    [InlineData(5000, 5000, 600, 900, 1180, 924, 600, 900)]
-    // Larger than the monitor: shrunk to it.
-    [InlineData(0, 0, 2000, 3000, 0, 0, 1280, 1024)]
-    public void A_placement_is_fitted_onto_the_monitor(int x, int y, int width, int height, int fx, int fy, int fw, int fh)
+    // Partly off the work area: moved back wholly inside it.
+    [InlineData(-5000, 40, 600, 900, 0, 40, 600, 900)]
+    [InlineData(5000, 5000, 600, 900, 680, 124, 600, 900)]
+    // Larger than the work area: shrunk, both sides alike, to leave a title bar's room, then moved inside.
+    [InlineData(0, 0, 2000, 3000, 0, 0, 656, 984)]
+    // On a second monitor to the right, whose work area starts below a panel.
+    [InlineData(1500, 10, 600, 900, 1500, 30, 600, 900, 1280, 30, 1920, 1050)]
+    public void A_placement_is_fitted_into_the_work_area(int x, int y, int width, int height, int fx, int fy, int fw, int fh,
+        int areaX = 0, int areaY = 0, int areaWidth = 1280, int areaHeight = 1024)
     {
-        var fitted = new WindowPlacement(x, y, width, height).FitInto(0, 0, 1280, 1024);
+        var fitted = new WindowPlacement(x, y, width, height).FitInto(new ScreenArea(areaX, areaY, areaWidth, areaHeight));
 
         Assert.Equal(new WindowPlacement(fx, fy, fw, fh), fitted);
+    }
+
+    [Theory]
+    // A plain screen: the window as asked, in the middle, below a title bar's room.
+    [InlineData(1.0f, 0, 0, 1920, 1080, 690, 80, 540, 960)]
+    // 1366x768: shrunk to 728 high so the 9:16 canvas shows whole with the title bar above it.
+    [InlineData(1.0f, 0, 0, 1366, 768, 478, 40, 409, 728)]
+    // The same with a 32-pixel panel at the top.
+    [InlineData(1.0f, 0, 32, 1366, 736, 487, 72, 391, 696)]
+    // 4K at twice the density: twice the pixels, the same apparent size.
+    [InlineData(2.0f, 0, 0, 3840, 2160, 1380, 140, 1080, 1920)]
+    // 1440p at twice the density: 1080x1920 does not fit, so it is shrunk alike.
+    [InlineData(2.0f, 0, 0, 2560, 1440, 886, 40, 787, 1400)]
+    // A nonsense scale counts as 1.
+    [InlineData(0f, 0, 0, 1920, 1080, 690, 80, 540, 960)]
+    [InlineData(float.NaN, 0, 0, 1920, 1080, 690, 80, 540, 960)]
+    public void A_first_window_is_scaled_to_the_density_and_fitted_in_the_middle(float scale, int areaX, int areaY, int areaWidth, int areaHeight,
+        int x, int y, int width, int height)
+    {
+        var placed = WindowPlacement.Centred(540, 960, scale, new ScreenArea(areaX, areaY, areaWidth, areaHeight));
+
+        Assert.Equal(new WindowPlacement(x, y, width, height), placed);
+        Assert.True(placed.X >= areaX && placed.X + placed.Width <= areaX + areaWidth);
+        Assert.True(placed.Y >= areaY && placed.Y + placed.Height <= areaY + areaHeight);
     }
 }

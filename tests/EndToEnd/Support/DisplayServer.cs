@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Linkline.EndToEnd.Support;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace Linkline.EndToEnd.Support;
 /// </summary>
 public sealed class DisplayServer : IDisposable
 {
-    private readonly Process? _xvfb;
+    private readonly XvfbServer? _xvfb;
 
     public DisplayServer()
     {
@@ -25,30 +23,13 @@ public sealed class DisplayServer : IDisposable
             Problem = $"no display for the window tests: Xvfb is not installed (./test.sh installs it; or set {ChosenDisplayVariable})";
             return;
         }
-        var start = new ProcessStartInfo("Xvfb")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        _xvfb = Process.Start(start);
-        if (_xvfb is not null)
-        {
-            // Xvfb talks on stderr now and then; a pipe nobody reads would fill up and stall the server.
-            _xvfb.ErrorDataReceived += (_, _) => { };
-            _xvfb.BeginErrorReadLine();
-        }
-        var line = _xvfb?.StandardOutput.ReadLineAsync();
-        if (line is null || !line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+        _xvfb = XvfbServer.Start("1280x1024x24");
+        if (_xvfb is null)
         {
             Problem = "no display for the window tests: Xvfb did not start";
             return;
         }
-        Display = ":" + line.Result.Trim();
+        Display = _xvfb.Display;
     }
 
     /// <summary>Set to a display (":0") to run the window tests there instead of on an Xvfb of their own.</summary>
@@ -74,13 +55,5 @@ public sealed class DisplayServer : IDisposable
         return Display!;
     }
 
-    public void Dispose()
-    {
-        if (_xvfb is { HasExited: false })
-        {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
-        }
-        _xvfb?.Dispose();
-    }
+    public void Dispose() => _xvfb?.Dispose();
 }

@@ -45,15 +45,25 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="display">DISPLAY for the window; null starts it with no display at all.</param>
     /// <param name="dataDir">An existing data directory to reuse (a restart); a fresh one by default.</param>
-    public static GameProcess Start(string? display, IEnumerable<string> args, string? dataDir = null)
+    public static GameProcess Start(string? display, IEnumerable<string> args, string? dataDir = null) =>
+        Launch(display, args, dataDir, home: null);
+
+    /// <summary>
+    /// The game as a player starts it, with no --data-dir: its folders are the XDG ones under <paramref name="home"/>
+    /// (which gets a quiet sound setup); <see cref="DataDir"/> is ~/.local/share/linkline there.
+    /// </summary>
+    public static GameProcess StartAsPlayer(string display, IEnumerable<string> args, string home) => Launch(display, args, null, home);
+
+    private static GameProcess Launch(string? display, IEnumerable<string> args, string? dataDir, string? home)
     {
         var program = GameProgram.Locate();
         var scratch = Directory.CreateTempSubdirectory("linkline-e2e-").FullName;
-        var home = Path.Combine(scratch, "home");
+        var asPlayer = home is not null;
+        home ??= Path.Combine(scratch, "home");
         Directory.CreateDirectory(home);
         // A null sound device: audio opens cleanly on machines without a sound card, and nothing plays aloud.
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
-        dataDir ??= Path.Combine(scratch, "data");
+        dataDir ??= asPlayer ? Path.Combine(home, ".local", "share", "linkline") : Path.Combine(scratch, "data");
 
         var start = new ProcessStartInfo(program.FileName)
         {
@@ -66,14 +76,18 @@ public sealed class GameProcess : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
+        if (!asPlayer)
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataDir);
+        }
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
         start.Environment["HOME"] = home;
         start.Environment.Remove("XDG_DATA_HOME");
+        start.Environment.Remove("XDG_STATE_HOME");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null)
         {

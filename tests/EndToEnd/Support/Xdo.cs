@@ -61,6 +61,17 @@ public sealed class Xdo(string display)
         return id;
     }
 
+    /// <summary>Where the window is on the screen and how large, as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var result = Run(Patience, "getwindowgeometry", "--shell", window);
+        Check(result, "getwindowgeometry");
+        var values = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(l => l.Split('=', 2)).Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
     public void Move(string window, int x, int y) =>
         Check(Run(Patience, "windowmove", "--sync", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)), "windowmove");
 

@@ -35,9 +35,9 @@ public sealed class DemoWindowTests(DisplayServer server)
         window.Tap(button, "Demo button pressed");
         window.Game.WaitForLine("Demo button clicked 2");
         Assert.DoesNotContain(window.Game.Lines, l => l.StartsWith("Demo button clicked 3", StringComparison.Ordinal));
-        // The same lines reach log.txt in the data directory, and the click's sound played without complaint.
+        // The same lines reach log.txt in the data directory, after their time, and the click's sound played without complaint.
         var logFile = File.ReadAllLines(Path.Combine(window.Game.DataDir, "log.txt"));
-        Assert.Contains("Demo button clicked 2", logFile);
+        Assert.Contains(logFile, l => l.EndsWith(" Demo button clicked 2", StringComparison.Ordinal));
         Assert.DoesNotContain(window.Game.Lines, l => l.Contains("sound device", StringComparison.Ordinal) || l.Contains("Audio stopped", StringComparison.Ordinal));
 
         // "0 clicks" became "2 clicks": the label's pixels change and the button is back to its colour.
