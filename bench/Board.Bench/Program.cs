@@ -12,7 +12,7 @@ var longest = 0;
 for (var i = 0; i < drag.CycleFrames; i++)
 {
     drag.Step();
-    longest = Math.Max(longest, drag.Pointer._gridList[(int)Grid.Type.Blue].gridList.Count);
+    longest = Math.Max(longest, drag.Generator.Paths!.PathOf(Linkline.Puzzle.PathType.Blue).Count);
 }
 if (longest != SnakeDrag.Size * SnakeDrag.Size || !drag.Generator.levelFinished)
 {

@@ -1,15 +1,24 @@
-using System.Numerics;
 using Linkline.Platform.Scene;
+using Linkline.Puzzle;
+using Linkline.Puzzle.Paths;
 
-// The path bookkeeping of a tile: which direction marks it shows, and the saved state of a temporary close.
+// What the tile shows of the path model: its colour, and the direction marks (with the connector arms following
+// them), told mark by mark in the order the rules reach them.
 public sealed partial class GridController
 {
-    public void Activate(SceneObject target, bool status)
+    /// <summary>The board's path model, and this tile's cell in it; set by the builder.</summary>
+    public PathModel? paths;
+    public int cell;
+
+    /// <summary>This tile as the drawing rules see it.</summary>
+    public CellState PathState => paths!.Cell(cell);
+
+    /// <summary>The marks the tile lists as shown now, in the order shown.</summary>
+    public MarkList Marks => paths is null ? MarkList.Empty : paths.Cell(cell).Marks;
+
+    /// <summary>Shows a visual of the tile painted in its colour; a mark opens its connector arm too.</summary>
+    public void Activate(SceneObject target)
     {
-        if (status && !positionActivated.Contains(target))
-        {
-            positionActivated.Add(target);
-        }
         if (MaterialPaint.HasRenderer(target))
         {
             MaterialPaint.Paint(target, _color);
@@ -34,144 +43,55 @@ public sealed partial class GridController
         }
     }
 
-    /// <summary>Shows the mark that points from this tile to the neighbour at world position <paramref name="pos"/>.</summary>
-    public void PositionSet(Vector3 pos)
+    /// <summary>Takes the colour the model gives the tile; a tile left empty keeps the paint of its last colour.</summary>
+    public void ShowPathColor(Linkline.Platform.Rendering.Color? display)
     {
-        if (positionActivated.Count == 2)
+        var color = PathState.Color;
+        _type = color is { } c ? BoardContent.ToType(c) : Grid.Type.Grey;
+        if (!isNode && display is { } paint)
         {
-            var last = positionActivated[1];
-            DeActivate(last);
-            positionActivated.RemoveAt(1);
-        }
-        var d = pos - Transform.Position;
-        SceneObject? mark;
-        ModelController.Directions side;
-        if (BoardVector.Same(d, -Vector3.UnitX))
-        {
-            (mark, side) = (leftDirection, ModelController.Directions.Left);
-        }
-        else if (BoardVector.Same(d, Vector3.UnitX))
-        {
-            (mark, side) = (rightDirection, ModelController.Directions.Right);
-        }
-        else if (BoardVector.Same(d, Vector3.UnitY))
-        {
-            (mark, side) = (upDirection, ModelController.Directions.Up);
-        }
-        else if (BoardVector.Same(d, -Vector3.UnitY))
-        {
-            (mark, side) = (downDirection, ModelController.Directions.Down);
-        }
-        else
-        {
-            return;
-        }
-        if (mark is null)
-        {
-            return;
-        }
-        Activate(mark, true);
-        // A second open of an open arm changes nothing; this one makes sure the arm follows the mark.
-        _modelController?.Open(side);
-    }
-
-    /// <summary>A path tile keeps only its mark towards its predecessor (the first one shown); a node keeps none.</summary>
-    public void ClearLast()
-    {
-        if (temporaryFilled || crossedFilled)
-        {
-            return;
-        }
-        var keep = isNode ? 0 : 1;
-        while (positionActivated.Count > keep)
-        {
-            var last = positionActivated[^1];
-            positionActivated.RemoveAt(positionActivated.Count - 1);
-            DeActivate(last);
+            _color = paint;
         }
     }
 
-    public void Clear()
+    /// <summary>Shows a mark; <paramref name="pointed"/>: as the way to a neighbour, which opens its arm once more.</summary>
+    public void ShowMark(MarkSide side, bool pointed)
     {
-        temporaryFilled = false;
-        if (!isNode)
-        {
-            _type = Grid.Type.Grey;
-        }
-        HideMarks();
-    }
-
-    public void ClearTemporaryList(bool clearAll)
-    {
-        tempType = Grid.Type.Grey;
-        tempPositionActivated.Clear();
-        temporaryFilled = false;
-        crossedFilled = false;
-        temporaryClosed = false;
-        if (clearAll)
-        {
-            Clear();
-        }
-    }
-
-    /// <summary>Closes the tile for the rest of the drag, saving its state once so the cut can be undone.</summary>
-    public void TemporaryClose()
-    {
-        if (temporaryClosed)
+        if (MarkOf(side) is not { } mark)
         {
             return;
         }
-        temporaryClosed = true;
-        if (temporaryFilled)
+        Activate(mark);
+        if (pointed)
         {
-            return;
+            // A second open of an open arm changes nothing; this one makes sure the arm follows the mark.
+            _modelController?.Open(ArmSide(side));
         }
-        tempColor = _color;
-        tempType = _type;
-        if (!isNode)
-        {
-            _type = Grid.Type.Grey;
-        }
-        temporaryFilled = true;
-        tempPositionActivated.Clear();
-        tempPositionActivated.AddRange(positionActivated);
-        HideMarks();
     }
 
-    /// <summary>Restores the state saved by <see cref="TemporaryClose"/>.</summary>
-    public void Open()
+    public void HideMark(MarkSide side)
     {
-        if (!temporaryClosed && !temporaryFilled)
+        if (MarkOf(side) is { } mark)
         {
-            // Never closed (the start node of a cut colour): there is nothing saved, and its marks are still the
-            // ones it shows; replacing them by the empty saved list would leave them on screen but forgotten.
-            return;
+            DeActivate(mark);
         }
-        temporaryClosed = false;
-        temporaryFilled = false;
-        crossedFilled = false;
-        if (!isNode)
-        {
-            _color = tempColor;
-        }
-        _type = tempType;
-        positionActivated.Clear();
-        positionActivated.AddRange(tempPositionActivated);
-        for (var i = 0; i < positionActivated.Count; i++)
-        {
-            Activate(positionActivated[i], false);
-        }
-        tempPositionActivated.Clear();
     }
 
-    private void HideMarks()
+    private SceneObject? MarkOf(MarkSide side) => side switch
     {
-        for (var i = 0; i < positionActivated.Count; i++)
-        {
-            DeActivate(positionActivated[i]);
-        }
-        positionActivated.Clear();
-    }
+        MarkSide.Left => leftDirection,
+        MarkSide.Right => rightDirection,
+        MarkSide.Up => upDirection,
+        _ => downDirection,
+    };
+
+    private static ModelController.Directions ArmSide(MarkSide side) => side switch
+    {
+        MarkSide.Left => ModelController.Directions.Left,
+        MarkSide.Right => ModelController.Directions.Right,
+        MarkSide.Up => ModelController.Directions.Up,
+        _ => ModelController.Directions.Down,
+    };
 
     private ModelController.Directions? ArmOf(SceneObject target)
     {

@@ -4,9 +4,8 @@ using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 
 /// <summary>
-/// One tile of the board. A drawn path is nothing but the direction marks of its tiles: each path tile shows the mark
-/// towards its predecessor and the one towards its successor, and the connector arms follow the marks. A cut closes a
-/// tile temporarily, keeping a saved copy of its state so that the cut can be undone.
+/// One tile of the board. It shows what the board's path model says of its cell: the colour, and the direction marks
+/// of the path through it (towards its predecessor and its successor), which the connector arms follow.
 /// </summary>
 public sealed partial class GridController : Behaviour
 {
@@ -36,16 +35,6 @@ public sealed partial class GridController : Behaviour
     public Transform? origin;
     public Grid.Type _type;
     public Color _color;
-    public Color tempColor;
-    public Grid.Type tempType;
-    /// <summary>The marks shown now, in the order shown (at most two).</summary>
-    public List<SceneObject> positionActivated = new();
-    public List<SceneObject> tempPositionActivated = new();
-    /// <summary>The tile holds a saved state: it was closed and not yet cleared.</summary>
-    public bool temporaryFilled;
-    /// <summary>The current drag first cut this tile's colour here.</summary>
-    public bool crossedFilled;
-    public bool temporaryClosed;
 
     private Action? _expand;
     private Action? _deExpand;
@@ -143,11 +132,10 @@ public sealed partial class GridController : Behaviour
         }
         _type = type;
         _color = color;
-        tempType = type;
         FindMarks();
         if (origin is not null)
         {
-            Activate(origin.SceneObject, false);
+            Activate(origin.SceneObject);
         }
         CompleteEffect();
     }
@@ -161,11 +149,10 @@ public sealed partial class GridController : Behaviour
         }
         origin = model?.GetChild(1);
         _type = type;
-        tempType = type;
         FindMarks();
         if (origin is not null)
         {
-            Activate(origin.SceneObject, false);
+            Activate(origin.SceneObject);
         }
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
+using Linkline.Puzzle;
+using Linkline.Puzzle.Paths;
 
 /// <summary>
 /// Turns a map image into a board of tiles, one per pixel, and keeps the board-wide bookkeeping of a level: the tiles
@@ -18,17 +20,20 @@ public sealed partial class LevelGenerator : Singleton<LevelGenerator>
     public List<ColorSwitch> _colorSwitches = new();
     /// <summary>The distinct colours of the board's nodes, in the order first met.</summary>
     public List<Grid.Type> _types = new();
-    public List<Grid.Type>? _finishedTypes = new();
     /// <summary>Every tile of the current board, indexed [column, row].</summary>
     public GridController[,] gridsGenerated = new GridController[0, 0];
     public bool isMirror;
     /// <summary>A board has been built before in this scene, so there are old tiles to destroy.</summary>
     public bool isGenerated;
-    public bool levelFinished;
     public ParticleEffect? _particleSystem;
     public List<LevelLayout> _levelLayouts = new();
     /// <summary>The board background, scaled per board size.</summary>
     public Transform? grid;
+
+    /// <summary>The rules of the board on screen, with its paths; the tiles show its state. Made anew with every board.</summary>
+    public PathModel? Paths { get; private set; }
+
+    private readonly Color?[] _displayColors = new Color?[PathTypes.Count];
 
     protected override void Start()
     {
@@ -90,9 +95,8 @@ public sealed partial class LevelGenerator : Singleton<LevelGenerator>
     /// <summary>Forgets the colours of the board; subscribed to the level reset.</summary>
     public void Clear()
     {
-        levelFinished = false;
         _types.Clear();
-        _finishedTypes?.Clear();
+        Paths?.ForgetPaths();
     }
 
     public void ClearGrid()
@@ -124,6 +128,7 @@ public sealed partial class LevelGenerator : Singleton<LevelGenerator>
         }
         var image = map!;
         gridsGenerated = new GridController[image.Width, image.Height];
+        Paths = NewPaths(image);
         for (var x = 0; x < image.Width; x++)
         {
             for (var y = 0; y < image.Height; y++)
@@ -133,6 +138,32 @@ public sealed partial class LevelGenerator : Singleton<LevelGenerator>
         }
     }
 
+    // A square of cells the size of the larger side, so that every tile has its cell.
+    private PathModel NewPaths(ImageData image)
+    {
+        var size = Math.Max(image.Width, image.Height);
+        var nodes = new PathType?[size * size];
+        Array.Clear(_displayColors);
+        for (var x = 0; x < image.Width; x++)
+        {
+            for (var y = 0; y < image.Height; y++)
+            {
+                var pixel = image.GetPixel(x, y);
+                if (pixel.A != 0f && FindEntry(pixel) is { } entry)
+                {
+                    var column = isMirror ? image.Width - 1 - x : x;
+                    nodes[y * size + column] = (PathType)(int)entry._type;
+                    _displayColors[(int)entry._type] ??= entry.colorSecond;
+                }
+            }
+        }
+        return new PathModel(size, nodes) { Events = (IPathEvents?)Singleton<PointerController>.Instance ?? new NoPathEvents() };
+    }
+
+    private sealed class NoPathEvents : IPathEvents
+    {
+    }
+
     private void BuildTile(ImageData image, int x, int y)
     {
         int w = image.Width, h = image.Height;
@@ -140,6 +171,8 @@ public sealed partial class LevelGenerator : Singleton<LevelGenerator>
         var tile = World.Instantiate(gridPrefab!).GetComponent<GridController>()!;
         var c = isMirror ? w - 1 - x : x;
         tile.SceneObject.Name = c + "x" + y;
+        tile.paths = Paths;
+        tile.cell = y * Paths!.Size + c;
         tile.Coordinate = new Vector2(c, y);
         gridsGenerated[c, y] = tile;
         tile.maxEdge = h - 1;

@@ -1,4 +1,4 @@
-// Drawing a whole path without a finger (a hint), through the very steps a finger's drag goes through, so every
+// Drawing a whole path without a finger (a hint), through the very rules a finger's drag goes through, so every
 // cutting, restoring and completion rule holds for it as for the player.
 public sealed partial class PointerController
 {
@@ -8,25 +8,17 @@ public sealed partial class PointerController
     /// </summary>
     public bool DrawAsFinger(IReadOnlyList<GridController> tiles)
     {
-        if (!gameStarted || isMouseDown || tiles.Count == 0)
+        if (Paths is not { } paths)
         {
             return false;
         }
-        // A finger's press meets a fresh pointer: the last release forgot the current tile.
-        currentGrid = null;
-        Pick(tiles[0]);
-        if (!isMouseDown)
+        var cells = new int[tiles.Count];
+        for (var i = 0; i < cells.Length; i++)
         {
-            return false;
+            cells[i] = tiles[i].cell;
         }
-        for (var i = 1; i < tiles.Count && gameStarted; i++)
-        {
-            Pick(tiles[i]);
-            CountDrawnNodes();
-        }
-        // The finger is lifted even when the last link has just won the level: a finger held on a won board
-        // would leave a stale drag behind for the next board's first press.
-        Release();
-        return true;
+        var drawn = paths.Trace(cells, () => gameStarted);
+        ShowPaths();
+        return drawn;
     }
 }

@@ -1,39 +1,21 @@
 using System.Numerics;
 using Linkline.Platform.Physics;
 using Linkline.Platform.Rendering;
+using Linkline.Puzzle.Paths;
 
 /// <summary>
-/// The whole of the drawing input. Every frame it reads the primary pointer, casts a ray into the tiles' touch areas,
-/// and decides what touching that tile means: start a colour's path at a node, resume a path at one of its tiles,
-/// extend or shorten the path being drawn, or nothing. At release it snaps onto a neighbouring partner node and
-/// judges the completed colours.
+/// The whole of the drawing input. Every frame it reads the primary pointer, casts a ray into the tiles' touch areas
+/// and gives the tile under the finger to the board's path model as a press, a drag frame or a lift; the model's rules
+/// decide what touching that tile means. What the model tells along the way (marks, sounds, effects, log lines) it
+/// carries out on the board.
 /// </summary>
-public sealed partial class PointerController : Singleton<PointerController>
+public sealed partial class PointerController : Singleton<PointerController>, IPathEvents
 {
     /// <summary>All tile touch areas, and nothing else that can be hit, lie on this layer.</summary>
     public const string GridLayer = "Grid";
     private const float RayLength = 100f;
     private const float MinimumMove = 0.1f;
 
-    /// <summary>A drag is in progress: this press started or resumed a path.</summary>
-    public bool isMouseDown;
-    /// <summary>The path being edited. During a drag it is the stored path list of the current colour itself.</summary>
-    public List<GridController> choosenGrids = new();
-    /// <summary>The stored path of every colour, one entry per colour in type order.</summary>
-    public List<GridList> _gridList = new();
-    public GridController? lastGridController;
-    public GridController? pastGridController;
-    public Color currentColor;
-    public Grid.Type currentType = Grid.Type.Grey;
-    /// <summary>The drag ran into a node of another colour; picking is locked until the finger is back on its path.</summary>
-    public bool rayedOtherGrid;
-    /// <summary>The drag joined both nodes of its colour; picking is locked likewise.</summary>
-    public bool completedType;
-    /// <summary>The nodes of the current colour that the path being drawn contains.</summary>
-    public List<GridController> nodeGrids = new();
-    /// <summary>The colours whose paths the current drag has cut.</summary>
-    public List<Grid.Type> interruptedGrids = new();
-    public GridController? currentGrid;
     /// <summary>Sent whenever a drag takes a tile: every tile enlarges its touch area.</summary>
     public Action? expand;
     /// <summary>Sent at release: every tile restores its touch area.</summary>
@@ -46,15 +28,18 @@ public sealed partial class PointerController : Singleton<PointerController>
     public Vector3 lastMousePosition;
 
     private readonly List<RaycastHit> _hits = new();
-    // Where a release leaves the path being edited: no stored path. Kept, not made anew, since every lift of the
-    // finger releases; nothing but this field ever refers to it.
-    private readonly List<GridController> _noPath = new();
 
-    public GridController? CurrentGrid
-    {
-        get => currentGrid;
-        set => currentGrid = value;
-    }
+    /// <summary>A drag is in progress: this press started or resumed a path.</summary>
+    public bool isMouseDown => Paths?.Drawing ?? false;
+
+    /// <summary>The colour of the path being drawn; Grey when none is.</summary>
+    public Grid.Type currentType => Paths?.DrawnColor is { } c ? BoardContent.ToType(c) : Grid.Type.Grey;
+
+    /// <summary>The paint of the path being drawn.</summary>
+    public Color currentColor => Generator?.DisplayColor(Paths?.DrawnColor) ?? default;
+
+    /// <summary>The tile most recently picked.</summary>
+    public GridController? CurrentGrid => Paths is { LastPicked: >= 0 } paths ? TileAt(paths.LastPicked) : null;
 
     /// <summary>Writing false also forgets the last direction, which makes every pick wait for a new movement.</summary>
     public bool GetDirection
@@ -72,6 +57,9 @@ public sealed partial class PointerController : Singleton<PointerController>
 
     private LevelGenerator? Generator => Singleton<LevelGenerator>.Instance;
 
+    /// <summary>The rules of the board on screen; none before the first board is built.</summary>
+    private PathModel? Paths => Generator?.Paths;
+
     protected override void Start()
     {
         if (Singleton<LevelManager>.Instance is { } levelManager)
@@ -84,7 +72,7 @@ public sealed partial class PointerController : Singleton<PointerController>
     // with the direction sampled in earlier frames.
     protected override void Update()
     {
-        if (!gameStarted)
+        if (!gameStarted || Paths is not { } paths)
         {
             return;
         }
@@ -92,20 +80,22 @@ public sealed partial class PointerController : Singleton<PointerController>
         if (input.PointerDown)
         {
             _getDirection = true;
-            SendRay();
+            paths.Press(RayedCell());
+            ShowPaths();
         }
-        else if (isMouseDown)
+        else if (paths.Drawing)
         {
-            SendRay();
-            CountDrawnNodes();
+            paths.Drag(RayedCell());
+            ShowPaths();
         }
         if (input.PointerUp)
         {
-            if (!isMouseDown)
+            if (!paths.Drawing)
             {
                 return;
             }
-            Release();
+            paths.Lift();
+            ShowPaths();
         }
         if (_getDirection)
         {
@@ -117,65 +107,8 @@ public sealed partial class PointerController : Singleton<PointerController>
 
     public void Disable() => gameStarted = false;
 
-    /// <summary>Forgets every path; the tiles are left alone because the board is rebuilt right after.</summary>
-    public void Reset()
-    {
-        // A drag frozen by a decided level must not survive into the next board: its release may have come while
-        // input was off, and a stale drag would then file the new board's tiles under the old colour.
-        isMouseDown = false;
-        currentType = Grid.Type.Grey;
-        currentGrid = null;
-        rayedOtherGrid = false;
-        completedType = false;
-        lastGridController = null;
-        pastGridController = null;
-        choosenGrids = new List<GridController>();
-        nodeGrids = new List<GridController>();
-        interruptedGrids = new List<Grid.Type>();
-        foreach (var entry in _gridList)
-        {
-            entry.gridList.Clear();
-        }
-    }
-
-    private void Release()
-    {
-        Generator?.NormalizeGridSize();
-        _getDirection = false;
-        deExpand?.Invoke();
-        CheckMerge();
-        lastGridController = null;
-        isMouseDown = false;
-        _noPath.Clear();
-        choosenGrids = _noPath;
-        currentGrid = null;
-        rayedOtherGrid = false;
-        completedType = false;
-        currentType = Grid.Type.Grey;
-        interruptedGrids.Clear();
-        if (nodeGrids.Count == 2)
-        {
-            Generator?.AddFinishedColor(nodeGrids[0]._type);
-        }
-        nodeGrids.Clear();
-        ClearGridList();
-        CheckSuccess();
-    }
-
-    // The colour counts as complete while the finger is still down, so the level can be won at this moment.
-    private void CountDrawnNodes()
-    {
-        if (nodeGrids.Count == 2)
-        {
-            Generator?.AddFinishedColor(nodeGrids[0]._type);
-            completedType = true;
-        }
-        else if (nodeGrids.Count == 1)
-        {
-            completedType = false;
-            Generator?.RemoveFinishedColor(nodeGrids[0]._type);
-        }
-    }
+    /// <summary>Forgets every path and the drag in progress; the tiles are left alone because the board is rebuilt right after.</summary>
+    public void Reset() => Paths?.ForgetPaths();
 
     private void SampleDirection(Vector2 pointer)
     {

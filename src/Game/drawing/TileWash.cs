@@ -13,7 +13,7 @@ public sealed class TileWash : Behaviour
         {
             return;
         }
-        var covered = tile._type != Grid.Type.Grey && tile.positionActivated.Count > 0;
+        var covered = tile._type != Grid.Type.Grey && tile.Marks.Count > 0;
         wash.Enabled = covered;
         if (covered)
         {

@@ -38,7 +38,7 @@ public sealed class HintPlanner
         {
             var type = BoardContent.ToType(board.Pairs[i].Color);
             var wrong = WrongTiles(generator, solution, i);
-            var finished = generator._finishedTypes?.Contains(type) ?? false;
+            var finished = generator.IsFinished(type);
             if (finished && wrong == 0)
             {
                 continue;

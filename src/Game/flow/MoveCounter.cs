@@ -1,23 +1,22 @@
 using Linkline.Platform.Scene;
 
 /// <summary>
-/// Counts the moves of the board on screen. A move is a drag that changes the paths while drawing a colour other
-/// than the one the previous move drew: drawing the same colour again continues that move, and the colours a drag
-/// cuts on its way belong to the same move. A drag that leaves every path as it was is no move at all.
+/// Counts the moves of the board on screen, as the board's path model judges them: a move is a drag that changes the
+/// paths while drawing a colour other than the one the previous move drew. Each drag is judged once its paths are
+/// final, after the frame of its release (or at a win with the finger still down).
 /// </summary>
 public sealed class MoveCounter : Singleton<MoveCounter>
 {
-    public int moves;
-    /// <summary>The colour the last move drew; Grey before the first move of a board.</summary>
-    public Grid.Type lastMovedType = Grid.Type.Grey;
-
-    // The paths as the last move left them, and the same picture taken now; see Snapshot.
-    private List<int> _settled = new();
-    private List<int> _scratch = new();
     private bool _releasePending;
     private Grid.Type _releasedType = Grid.Type.Grey;
     private PointerController? _pointer;
     private Action? _onRelease;
+
+    public int moves => LevelGenerator.Instance?.Paths?.Moves ?? 0;
+
+    /// <summary>The colour the last move drew; Grey before the first move of a board.</summary>
+    public Grid.Type lastMovedType =>
+        LevelGenerator.Instance?.Paths?.LastMovedColor is { } c ? BoardContent.ToType(c) : Grid.Type.Grey;
 
     protected override void Start()
     {
@@ -31,7 +30,6 @@ public sealed class MoveCounter : Singleton<MoveCounter>
         {
             levelManager.resetLevel += ResetCount;
         }
-        Snapshot(_settled);
     }
 
     protected override void OnDestroy()
@@ -70,15 +68,8 @@ public sealed class MoveCounter : Singleton<MoveCounter>
         }
     }
 
-    public void ResetCount()
-    {
-        moves = 0;
-        lastMovedType = Grid.Type.Grey;
-        _releasePending = false;
-        // The level reset empties every path before the new board is built.
-        _settled.Clear();
-        Snapshot(_settled);
-    }
+    /// <summary>The board's model starts its count afresh with the paths; only a judgement still due is dropped here.</summary>
+    public void ResetCount() => _releasePending = false;
 
     private void OnRelease()
     {
@@ -92,39 +83,14 @@ public sealed class MoveCounter : Singleton<MoveCounter>
 
     private void Judge(Grid.Type drawn)
     {
-        Snapshot(_scratch);
-        if (_scratch.SequenceEqual(_settled))
+        if (LevelGenerator.Instance?.Paths is not { } paths)
         {
             return;
         }
-        (_settled, _scratch) = (_scratch, _settled);
-        if (drawn != Grid.Type.Grey && drawn != lastMovedType)
+        var color = drawn == Grid.Type.Grey ? (Linkline.Puzzle.PathType?)null : (Linkline.Puzzle.PathType)(int)drawn;
+        if (paths.SettleMove(color))
         {
-            moves++;
-            lastMovedType = drawn;
-            Log.Info("Move " + moves + " " + drawn);
-        }
-    }
-
-    // Every colour's path as the tiles that still carry it, in order. Tiles closed by a cut are skipped, so a
-    // drag judged before its release reads the same as after the release settles the cut paths.
-    private void Snapshot(List<int> into)
-    {
-        into.Clear();
-        if (_pointer is null)
-        {
-            return;
-        }
-        foreach (var entry in _pointer._gridList)
-        {
-            into.Add(-1 - (int)entry.type);
-            foreach (var tile in entry.gridList)
-            {
-                if (tile.Exists() && tile._type == entry.type)
-                {
-                    into.Add((int)tile.coordinate.X * Linkline.Puzzle.Board.MaxSize + (int)tile.coordinate.Y);
-                }
-            }
+            Log.Info("Move " + paths.Moves + " " + drawn);
         }
     }
 }

@@ -30,15 +30,4 @@ public sealed record BoardContent(Grid[] ColorMappings, Color BoardBase, List<Le
     public static Grid.Type ToType(PathType type) => (Grid.Type)(int)type;
 
     public static Color ToColor(Rgba32 pixel) => Color.FromBytes(pixel.R, pixel.G, pixel.B, pixel.A);
-
-    /// <summary>The per-colour path records: one per type from Blue to Black, in type order.</summary>
-    public static List<GridList> PathRecords()
-    {
-        var records = new List<GridList>();
-        for (var type = Grid.Type.Blue; type < Grid.Type.Grey; type++)
-        {
-            records.Add(new GridList { type = type });
-        }
-        return records;
-    }
 }

@@ -46,7 +46,6 @@ public static class BoardScene
 
         var pointer = world.CreateObject("PointerController").AddComponent<PointerController>(p =>
         {
-            p._gridList = BoardContent.PathRecords();
             p._direction = PointerController.Direction.Up;
         });
         var generator = world.CreateObject("LevelGenerator").AddComponent<LevelGenerator>(g =>

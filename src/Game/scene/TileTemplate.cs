@@ -64,7 +64,6 @@ public static class TileTemplate
             g.upDirection = plainVisual.Transform.Find("Up")!.SceneObject;
             g.downDirection = plainVisual.Transform.Find("Down")!.SceneObject;
             g._type = Grid.Type.Grey;
-            g.tempType = Grid.Type.Grey;
             g._color = Color.White;
         });
         connector.gridController = tile;

@@ -6,6 +6,14 @@ namespace Linkline.Puzzle.Paths;
 /// </summary>
 public interface IPathEvents
 {
+    /// <summary>A tile shows the mark of <paramref name="side"/> as the way to a neighbour on its path.</summary>
+    void MarkPointed(int cell, MarkSide side) { }
+
+    /// <summary>A tile shows again a mark a withdrawn cut had hidden.</summary>
+    void MarkShown(int cell, MarkSide side) { }
+
+    void MarkHidden(int cell, MarkSide side) { }
+
     /// <summary>A tile was taken into a path or dropped from it (the pop of drawing).</summary>
     void Popped(int cell) { }
 

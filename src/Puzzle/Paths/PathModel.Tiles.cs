@@ -4,17 +4,29 @@ namespace Linkline.Puzzle.Paths;
 // state of a close.
 public sealed partial class PathModel
 {
-    private void Show(int cell, MarkSide side, bool listIt)
+    private void Show(int cell, MarkSide side, bool pointed)
     {
         ref var tile = ref _cells[cell];
-        if (listIt)
+        if (pointed)
         {
             tile.Marks = tile.Marks.With(side);
         }
         tile.ShownSides |= 1 << (int)side;
+        if (pointed)
+        {
+            _events.MarkPointed(cell, side);
+        }
+        else
+        {
+            _events.MarkShown(cell, side);
+        }
     }
 
-    private void Hide(int cell, MarkSide side) => _cells[cell].ShownSides &= ~(1 << (int)side);
+    private void Hide(int cell, MarkSide side)
+    {
+        _cells[cell].ShownSides &= ~(1 << (int)side);
+        _events.MarkHidden(cell, side);
+    }
 
     /// <summary>Shows the mark from <paramref name="cell"/> towards <paramref name="towards"/>; a tile showing two drops the one shown last first.</summary>
     private void PointTowards(int cell, int towards)
@@ -27,7 +39,7 @@ public sealed partial class PathModel
         }
         if (SideTowards(cell, towards) is { } side)
         {
-            Show(cell, side, listIt: true);
+            Show(cell, side, pointed: true);
         }
     }
 
@@ -125,7 +137,7 @@ public sealed partial class PathModel
         tile.Marks = tile.SavedMarks;
         for (var i = 0; i < tile.Marks.Count; i++)
         {
-            Show(cell, tile.Marks[i], listIt: false);
+            Show(cell, tile.Marks[i], pointed: false);
         }
         tile.SavedMarks = MarkList.Empty;
     }

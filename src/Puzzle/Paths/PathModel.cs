@@ -145,6 +145,13 @@ public sealed partial class PathModel
         ResetMoves();
     }
 
+    /// <summary>For tests that plant a broken state: a stored path and a tile's state, writable.</summary>
+    internal List<int> StoredPathList(PathType color) => _paths[(int)color];
+
+    internal ref CellState CellRef(int cell) => ref _cells[cell];
+
+    internal ISet<PathType> CompletedSet => _completed;
+
     private static bool AreNeighboursOrSame(int size, int a, int b)
     {
         var columns = Math.Abs(a % size - b % size);

@@ -78,7 +78,7 @@ public sealed class BoardBuildTests
         Assert.True(node.isNode);
         Assert.Equal(blue.colorSecond, node.Color);
         Assert.Equal(blue.colorSecond, node._renderer!.MaterialColor);
-        Assert.Equal(Grid.Type.Blue, node.tempType);
+        Assert.Equal(Linkline.Puzzle.PathType.Blue, node.PathState.SavedColor);
         Assert.Equal(new Vector3(0.8f), node._collider!.Size);
         Assert.Equal([Grid.Type.Blue, Grid.Type.Yellow], board.Generator._types);
         Assert.Equal(4, board.Generator.nodes.Count);

@@ -20,8 +20,8 @@ public sealed class BoardFlowTests
 
         board.Load(false, "R...", "....", "....", "...R");
 
-        Assert.All(board.Pointer._gridList, e => Assert.Empty(e.gridList));
-        Assert.Empty(board.Generator._finishedTypes!);
+        Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
+        Assert.Empty(board.Generator.FinishedTypes);
         Assert.Equal([Grid.Type.Red], board.Generator._types);
         Assert.Equal(2, board.Generator.nodes.Count);
         Assert.True(board.Test.Logged("Clear Grid 16"));
@@ -61,7 +61,7 @@ public sealed class BoardFlowTests
         board.Release();
 
         Assert.False(board.Pointer.isMouseDown);
-        Assert.All(board.Pointer._gridList, e => Assert.Empty(e.gridList));
+        Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
         board.Drag((0, 3), (1, 3), (2, 3), (3, 3), (3, 2), (3, 1), (3, 0));
         Assert.True(board.Generator.levelFinished);
     }
@@ -80,7 +80,7 @@ public sealed class BoardFlowTests
         board.Drag((0, 3), (1, 3), (2, 3));
 
         Assert.Equal([(0, 3), (1, 3), (2, 3)], board.PathCoordinates(Grid.Type.Red));
-        Assert.All(board.Pointer._gridList.Where(e => e.type != Grid.Type.Red), e => Assert.Empty(e.gridList));
+        Assert.All(Linkline.Puzzle.PathTypes.All.Where(c => c != Linkline.Puzzle.PathType.Red), c => Assert.Empty(board.Paths.PathOf(c)));
         Assert.Equal(Grid.Type.Red, board.Tile(2, 3).Type);
     }
 }

@@ -102,13 +102,23 @@ public sealed class BoardHarness
         return this;
     }
 
-    public List<GridController> Path(Grid.Type type) => Pointer._gridList[(int)type].gridList;
+    public Linkline.Puzzle.Paths.PathModel Paths => Generator.Paths!;
+
+    /// <summary>The stored path of a colour, as tiles.</summary>
+    public List<GridController> Path(Grid.Type type) =>
+        Paths.PathOf((Linkline.Puzzle.PathType)(int)type).Select(c => Tile(Paths.Column(c), Paths.Row(c))).ToList();
+
+    public Linkline.Puzzle.Paths.CellState State(int column, int row) => Tile(column, row).PathState;
 
     public List<(int, int)> PathCoordinates(Grid.Type type) =>
         Path(type).Select(t => ((int)t.coordinate.X, (int)t.coordinate.Y)).ToList();
 
     /// <summary>The names of the marks a tile shows, in the order shown.</summary>
-    public List<string> Marks(int column, int row) => Tile(column, row).positionActivated.Select(m => m.Name).ToList();
+    public List<string> Marks(int column, int row)
+    {
+        var marks = Tile(column, row).Marks;
+        return Enumerable.Range(0, marks.Count).Select(i => marks[i].ToString()).ToList();
+    }
 
     /// <summary>The names of the marks that are visible on the tile's active visual, in Left, Right, Up, Down order.</summary>
     public List<string> VisibleMarks(int column, int row)
@@ -129,7 +139,7 @@ public sealed class BoardHarness
             .ToList();
     }
 
-    public bool Finished(Grid.Type type) => Generator._finishedTypes!.Contains(type);
+    public bool Finished(Grid.Type type) => Generator.IsFinished(type);
 
     public int LogCount(string text) => Test.LogSink.Count(text);
 }

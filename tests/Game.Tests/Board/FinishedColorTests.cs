@@ -8,45 +8,47 @@ public sealed class FinishedColorTests
         "....",
         "Y..Y");
 
+    private static readonly (int, int)[] BlueRow = [(0, 3), (1, 3), (2, 3), (3, 3)];
+    private static readonly (int, int)[] YellowRow = [(0, 0), (1, 0), (2, 0), (3, 0)];
+
     [Fact]
     public void Completing_every_colour_on_the_board_declares_the_level_won_once()
     {
         var board = TwoColours();
         var generator = board.Generator;
 
-        generator.AddFinishedColor(Grid.Type.Blue);
+        board.Drag(BlueRow);
         Assert.False(generator.levelFinished);
-        generator.AddFinishedColor(Grid.Type.Yellow);
+        board.Drag(YellowRow);
 
         Assert.True(generator.levelFinished);
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
 
-        // Won: nothing more is counted until the next board.
-        generator.RemoveFinishedColor(Grid.Type.Blue);
+        // Won: nothing more is counted until the next board, though Blue is drawn afresh and joined again.
         board.Feedback.Reset();
-        generator.AddFinishedColor(Grid.Type.Blue);
+        board.Drag(BlueRow);
         Assert.Equal(0, board.Feedback.Pops);
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
         Assert.True(generator.levelFinished);
     }
 
     [Fact]
-    public void A_colour_added_again_after_removal_pops_and_pulses_its_nodes_each_time()
+    public void A_colour_completed_again_after_a_restart_pops_and_pulses_its_nodes_each_time()
     {
         var board = TwoColours();
         var generator = board.Generator;
         board.Test.LogSink.Clear();
 
-        generator.AddFinishedColor(Grid.Type.Blue);
-        generator.AddFinishedColor(Grid.Type.Blue);
-        generator.RemoveFinishedColor(Grid.Type.Blue);
-        generator.AddFinishedColor(Grid.Type.Blue);
+        // Joined while held, confirmed at the release and by the count of joined paths: one pop.
+        board.Drag(BlueRow);
+        Assert.Equal(1, board.Feedback.Pops);
+        // A press on its node starts it afresh (no longer complete); joined again, it pops again.
+        board.Drag(BlueRow);
 
         Assert.Equal(2, board.Feedback.Pops);
-        Assert.Equal(2, board.Feedback.Haptics);
-        // Two Blue nodes pulse each time the colour is added.
+        // Two Blue nodes pulse each time the colour completes.
         Assert.Equal(4, board.LogCount("Complete Effect Blue"));
-        Assert.Equal([Grid.Type.Blue], generator._finishedTypes);
+        Assert.Equal([Grid.Type.Blue], generator.FinishedTypes);
     }
 
     [Fact]
@@ -58,7 +60,7 @@ public sealed class FinishedColorTests
         Assert.True(board.Test.Logged("NULL TYPE CHECK Blue"));
         Assert.True(board.Test.Logged("NULL TYPE CHECK Boom"));
 
-        board.Generator.AddFinishedColor(Grid.Type.Blue);
+        board.Drag(BlueRow);
         Assert.True(board.Generator.TypeFinishStatus(Grid.Type.Blue));
         Assert.False(board.Generator.TypeFinishStatus(Grid.Type.Yellow));
     }

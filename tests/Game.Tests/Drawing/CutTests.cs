@@ -22,7 +22,7 @@ public sealed class CutTests
         Assert.False(board.Finished(Grid.Type.Blue));
         var crossing = board.Tile(2, 2);
         Assert.Equal(Grid.Type.Red, crossing.Type);
-        Assert.True(crossing.crossedFilled);
+        Assert.True(crossing.PathState.CutHere);
         Assert.Equal(["Down"], board.Marks(2, 2));
         Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
         Assert.Empty(board.VisibleMarks(3, 2));
@@ -52,7 +52,7 @@ public sealed class CutTests
         Assert.Equal(["LeftRight"], board.Arms(3, 2));
         Assert.Equal(["Left"], board.VisibleMarks(4, 2));
         Assert.Equal(board.Tile(0, 2).Color, board.Tile(3, 2).Color);
-        Assert.Empty(board.Pointer.interruptedGrids);
+        Assert.Empty(board.Paths.CutColors);
         Assert.False(board.Finished(Grid.Type.Blue));
 
         board.Release();
@@ -77,8 +77,8 @@ public sealed class CutTests
         Assert.Equal(board.Tile(2, 0).Color, board.Tile(2, 2).Color);
         Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
         Assert.Empty(board.VisibleMarks(4, 2));
-        var crossing = board.Tile(2, 2);
-        Assert.False(crossing.crossedFilled || crossing.temporaryFilled || crossing.temporaryClosed);
+        var crossing = board.State(2, 2);
+        Assert.False(crossing.CutHere || crossing.HoldsSaved || crossing.Closed);
         Assert.False(board.Finished(Grid.Type.Blue));
     }
 
@@ -89,8 +89,8 @@ public sealed class CutTests
 
         board.DragHeld((2, 0), (2, 1), (2, 2), (1, 2));
         Assert.Equal(Grid.Type.Red, board.Tile(1, 2).Type);
-        Assert.False(board.Tile(1, 2).crossedFilled);
-        Assert.True(board.Tile(2, 2).crossedFilled);
+        Assert.False(board.State(1, 2).CutHere);
+        Assert.True(board.State(2, 2).CutHere);
         Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
 
         // Off the second crossing: nothing comes back.

@@ -139,7 +139,7 @@ public sealed class DrawingTests
 
         board.Drag((1, 1), (1, 2), (2, 2), (2, 1));
 
-        Assert.All(board.Pointer._gridList, e => Assert.Empty(e.gridList));
+        Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
         Assert.Equal(0, board.Feedback.Poppings);
         Assert.False(board.Pointer.isMouseDown);
         Assert.Equal(Grid.Type.Grey, board.Tile(2, 2).Type);
@@ -164,7 +164,7 @@ public sealed class DrawingTests
         var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (1, 3), (1, 4), (2, 4));
-        Assert.True(board.Pointer.rayedOtherGrid);
+        Assert.True(board.Paths.LockedByNode);
         Assert.True(board.Test.Logged("RayedOther True Red Current Blue"));
 
         // Empty tiles next to the path are ignored while locked.
@@ -173,7 +173,7 @@ public sealed class DrawingTests
 
         // Back on its own path (a plain tile of its colour): unlocked, the path shortens to it and drawing goes on.
         board.MoveTo(1, 3);
-        Assert.False(board.Pointer.rayedOtherGrid);
+        Assert.False(board.Paths.LockedByNode);
         Assert.Equal([(0, 2), (1, 2), (1, 3)], board.PathCoordinates(Grid.Type.Blue));
         board.MoveTo(2, 3);
         Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(Grid.Type.Blue));
@@ -189,7 +189,7 @@ public sealed class DrawingTests
         board.MoveTo(4, 2);
 
         Assert.True(board.Finished(Grid.Type.Blue));
-        Assert.True(board.Pointer.completedType);
+        Assert.True(board.Paths.LockedByCompletion);
         Assert.Equal(1, board.Feedback.Pops);
         Assert.True(board.Test.Logged("Complete Effect Blue"));
 
@@ -199,7 +199,7 @@ public sealed class DrawingTests
 
         // Moving back along the path unlocks and shortens it; the colour is no longer complete.
         board.MoveTo(4, 1);
-        Assert.False(board.Pointer.completedType);
+        Assert.False(board.Paths.LockedByCompletion);
         Assert.Equal((4, 1), board.PathCoordinates(Grid.Type.Blue)[^1]);
         Assert.False(board.Finished(Grid.Type.Blue));
     }

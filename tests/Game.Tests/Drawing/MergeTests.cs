@@ -31,7 +31,7 @@ public sealed class MergeTests
 
         Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(Grid.Type.Blue));
         Assert.Empty(board.Marks(2, 4));
-        Assert.Empty(board.Generator._finishedTypes!);
+        Assert.Empty(board.Generator.FinishedTypes);
     }
 
     [Fact]
@@ -96,7 +96,9 @@ public sealed class MergeTests
         Assert.True(board.Generator.levelFinished);
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
         board.Release();
-        board.Generator.AddFinishedColor(Grid.Type.Green);
+        // A colour joined again after the win declares nothing more.
+        board.Test.Step();
+        board.Drag((0, 1), (1, 1), (2, 1), (3, 1));
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
     }
 }

@@ -6,9 +6,10 @@ using Linkline.Puzzle.Paths;
 namespace Linkline.Game.Tests.Drawing;
 
 /// <summary>
-/// The path model and the game's pointer play the same seeded drags: each frame the tile the pointer picked (its
-/// "Hit" line) is given to the model too, and then every tile, every stored path, the drag, the completed colours,
-/// the fill, the moves and the sounds must agree.
+/// A path model of its own plays the same seeded drags as the game: each frame the tile the pointer picked (its "Hit"
+/// line) is given to it as the frame's press, drag or lift, and then the game's rules and tiles must agree with it on
+/// every tile, every stored path, the drag, the completed colours, the fill, the moves, the sounds and the log lines.
+/// So the pointer gives the rules the commands a finger means, and the tiles and the screen show what the rules tell.
 /// </summary>
 public sealed class PathModelCrossCheckTests
 {
@@ -187,6 +188,7 @@ public sealed class PathModelCrossCheckTests
     private static int CountSince(BoardHarness board, int logged, string prefix) =>
         board.Test.LogSink.Lines.Skip(logged).Count(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));
 
+    // Each tile shows the state the rules give its cell: its colour and the marks visible on it.
     private static void AgreeOnTiles(BoardHarness board, PathModel model, string at)
     {
         var size = model.Size;
@@ -194,41 +196,34 @@ public sealed class PathModelCrossCheckTests
         {
             var tile = board.Tile(cell % size, cell / size);
             var state = model.Cell(cell);
-            var game = (Color(tile._type), Names(tile.positionActivated), Visible(tile), Color(tile.tempType),
-                Names(tile.tempPositionActivated), tile.temporaryFilled, tile.crossedFilled, tile.temporaryClosed);
-            var expected = (state.Color, Names(state.Marks), Visible(state), state.SavedColor, Names(state.SavedMarks),
-                state.HoldsSaved, state.CutHere, state.Closed);
-            Assert.True(game == expected, $"{at}, tile {tile.Name}: game {game}, model {expected}");
+            Assert.True(tile.PathState == state, $"{at}, tile {tile.Name}: game {tile.PathState}, alone {state}");
+            var shown = (Color(tile._type), Visible(tile));
+            var expected = (state.Color, Visible(state));
+            Assert.True(shown == expected, $"{at}, tile {tile.Name}: shows {shown}, its state {expected}");
         }
     }
 
     private static void AgreeOnPaths(BoardHarness board, PathModel model, string at)
     {
-        var pointer = board.Pointer;
-        var size = model.Size;
-        int CellOf(GridController tile) => (int)tile.coordinate.Y * size + (int)tile.coordinate.X;
+        var game = board.Paths;
         foreach (var color in PathTypes.All)
         {
-            var game = string.Join(" ", pointer._gridList[(int)color].gridList.Select(CellOf));
-            Assert.True(game == string.Join(" ", model.PathOf(color)), $"{at}: {color} path {game}, model {string.Join(" ", model.PathOf(color))}");
+            Assert.True(game.PathOf(color).SequenceEqual(model.PathOf(color)),
+                $"{at}: {color} path {string.Join(" ", game.PathOf(color))}, alone {string.Join(" ", model.PathOf(color))}");
         }
-        var drag = (pointer.isMouseDown, Color(pointer.currentType), pointer.lastGridController is { } l ? CellOf(l) : PathModel.NoCell,
-            pointer.currentGrid is { } c ? CellOf(c) : PathModel.NoCell, pointer.rayedOtherGrid, pointer.completedType,
-            string.Join(" ", pointer.nodeGrids.Select(CellOf)), string.Join(" ", pointer.interruptedGrids),
-            string.Join(" ", pointer.choosenGrids.Select(CellOf)));
+        var drag = (game.Drawing, game.DrawnColor, game.LastDrawn, game.LastPicked, game.LockedByNode, game.LockedByCompletion,
+            string.Join(" ", game.DrawnNodes), string.Join(" ", game.CutColors), string.Join(" ", game.DrawnPath));
         var expected = (model.Drawing, model.DrawnColor, model.LastDrawn, model.LastPicked, model.LockedByNode, model.LockedByCompletion,
             string.Join(" ", model.DrawnNodes), string.Join(" ", model.CutColors), string.Join(" ", model.DrawnPath));
-        Assert.True(drag == expected, $"{at}: drag {drag}, model {expected}");
-        var finished = string.Join(" ", board.Generator._finishedTypes!.Select(t => (int)t).Order());
+        Assert.True(drag == expected, $"{at}: drag {drag}, alone {expected}");
+        Assert.True(board.Pointer.isMouseDown == model.Drawing && board.Pointer.currentType == (model.DrawnColor is { } c ? BoardContent.ToType(c) : Grid.Type.Grey),
+            $"{at}: the pointer's drag");
+        var finished = string.Join(" ", board.Generator.FinishedTypes.Select(t => (int)t).Order());
         Assert.True(finished == string.Join(" ", model.Completed.Select(t => (int)t).Order()), $"{at}: completed {finished}");
         Assert.True(board.Generator.levelFinished == model.Won, $"{at}: won");
     }
 
     private static PathType? Color(Grid.Type type) => type == Grid.Type.Grey ? null : (PathType)(int)type;
-
-    private static string Names(List<Linkline.Platform.Scene.SceneObject> marks) => string.Join(" ", marks.Select(m => m.Name));
-
-    private static string Names(MarkList marks) => string.Join(" ", Enumerable.Range(0, marks.Count).Select(i => marks[i].ToString()));
 
     private static string Visible(GridController tile) => string.Join(" ",
         new[] { tile.leftDirection, tile.rightDirection, tile.upDirection, tile.downDirection }

@@ -68,12 +68,12 @@ public sealed class HintTests
         board.Hints.notice = notice;
         board.Hint();
         board.Hint();
-        var before = board.Board.Pointer._gridList.Sum(e => e.gridList.Count);
+        var before = Linkline.Puzzle.PathTypes.All.Sum(c => board.Board.Paths.PathOf(c).Count);
 
         Assert.Equal(HintResult.ShortOfCoins, board.Hint());
 
         Assert.Equal(240, board.Coins);
-        Assert.Equal(before, board.Board.Pointer._gridList.Sum(e => e.gridList.Count));
+        Assert.Equal(before, Linkline.Puzzle.PathTypes.All.Sum(c => board.Board.Paths.PathOf(c).Count));
         Assert.False(board.Board.Test.Logged("Spend 250"));
         board.Board.Test.StepSeconds(0.5f);
         Assert.True(notice.LocalScale.X > 0.9f);

@@ -20,14 +20,14 @@ public sealed class FlowRestartTests
 
     private static string TextOf(FlowScene scene, string name) => scene.Find(name).GetComponent<UIText>()!.Text;
 
-    private static int PathLength(FlowScene scene, Grid.Type type) => scene.Pointer._gridList[(int)type].gridList.Count;
+    private static int PathLength(FlowScene scene, Grid.Type type) => scene.Board.Paths!.PathOf((Linkline.Puzzle.PathType)(int)type).Count;
 
     [Fact]
     public void Restart_clears_every_path_of_the_board_for_free_and_the_board_plays_on()
     {
         var scene = Playing();
         scene.Drag(RatedBoard.BluePath).Drag((0, 2), (1, 2));
-        Assert.Contains(Grid.Type.Blue, scene.Board._finishedTypes!);
+        Assert.Contains(Grid.Type.Blue, scene.Board.FinishedTypes);
         Assert.Equal(2, PathLength(scene, Grid.Type.Yellow));
         var builtBefore = scene.BoardsBuilt;
 
@@ -36,7 +36,7 @@ public sealed class FlowRestartTests
 
         Assert.True(scene.Test.Logged("Restart Board test map"));
         Assert.Equal(builtBefore + 1, scene.BoardsBuilt);
-        Assert.Empty(scene.Board._finishedTypes!);
+        Assert.Empty(scene.Board.FinishedTypes);
         Assert.True(PathLength(scene, Grid.Type.Blue) <= 1);
         Assert.True(PathLength(scene, Grid.Type.Yellow) <= 1);
         Assert.Equal("moves 0", TextOf(scene, "Moves"));
@@ -47,7 +47,7 @@ public sealed class FlowRestartTests
         Assert.True(scene.IsShown("Skip Button"));
 
         scene.Drag(RatedBoard.BluePath);
-        Assert.Contains(Grid.Type.Blue, scene.Board._finishedTypes!);
+        Assert.Contains(Grid.Type.Blue, scene.Board.FinishedTypes);
         Assert.Equal("moves 1", TextOf(scene, "Moves"));
     }
 
@@ -140,7 +140,7 @@ public sealed class FlowRestartTests
         scene.Tap(roundArrow);
         scene.Test.Step();
         Assert.True(scene.Test.Logged("Restart Board test map"));
-        Assert.Empty(scene.Board._finishedTypes!);
+        Assert.Empty(scene.Board.FinishedTypes);
         Assert.False(scene.IsShown("Home Menu"));
 
         var house = ControlShowing(scene, parts => parts.Contains("Roof") && parts.Contains("Door"));

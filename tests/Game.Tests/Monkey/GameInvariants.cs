@@ -1,4 +1,6 @@
 using Linkline.Platform.Scene;
+using Linkline.Puzzle;
+using Linkline.Puzzle.Paths;
 
 namespace Linkline.Game.Tests.Monkey;
 
@@ -25,83 +27,82 @@ public static class GameInvariants
     private static string? Board(World world)
     {
         var generator = world.FindFirst<LevelGenerator>();
-        var pointer = world.FindFirst<PointerController>();
-        if (generator is null || pointer is null)
+        if (generator?.Paths is not { } paths)
         {
             return null;
         }
-        return Completed(generator) ?? Paths(generator, pointer) ?? Marks(generator, pointer);
+        return Completed(generator, paths) ?? Paths(generator, paths) ?? Marks(generator, paths);
     }
 
-    private static string? Completed(LevelGenerator generator)
+    private static string? Completed(LevelGenerator generator, PathModel paths)
     {
-        foreach (var type in generator._finishedTypes ?? [])
+        foreach (var color in paths.Completed)
         {
-            if (!generator._types.Contains(type))
+            if (paths.NodeCount(color) == 0 || !generator._types.Contains(BoardContent.ToType(color)))
             {
-                return $"{type} is counted complete but has no nodes on the board ({string.Join(", ", generator._types)})";
+                return $"{color} is counted complete but has no nodes on the board ({string.Join(", ", generator._types)})";
             }
         }
         return null;
     }
 
-    private static string? Paths(LevelGenerator generator, PointerController pointer)
+    private static string? Paths(LevelGenerator generator, PathModel paths)
     {
-        var board = generator.gridsGenerated;
-        var owner = new Dictionary<GridController, Grid.Type>();
-        var dragging = pointer.isMouseDown;
-        foreach (var entry in pointer._gridList)
+        var owner = new Dictionary<int, PathType>();
+        var dragging = paths.Drawing;
+        foreach (var color in PathTypes.All)
         {
-            var path = entry.gridList;
-            var drawn = dragging && ReferenceEquals(path, pointer.choosenGrids);
-            var length = drawn || !dragging ? path.Count : LiveLength(path);
-            var nodes = new List<GridController>();
+            var path = paths.PathOf(color);
+            var drawn = dragging && ReferenceEquals(path, paths.DrawnPath);
+            var length = drawn || !dragging ? path.Count : LiveLength(paths, path);
+            var nodes = 0;
             for (var i = 0; i < length; i++)
             {
-                var tile = path[i];
-                var at = $"{entry.type} path, tile {i} ({Name(tile)})";
-                if (tile.IsDestroyed || !OnBoard(board, tile))
+                var cell = path[i];
+                var at = $"{color} path, tile {i} ({Name(paths, cell)})";
+                if (cell < 0 || cell >= paths.CellCount || TileOf(generator, paths, cell) is not { IsDestroyed: false })
                 {
                     return $"{at} is not a tile of the current board";
                 }
-                if (!dragging && (tile.temporaryClosed || tile.temporaryFilled))
+                var state = paths.Cell(cell);
+                if (!dragging && (state.Closed || state.HoldsSaved))
                 {
                     return $"{at} is still closed after the release";
                 }
-                if (owner.TryGetValue(tile, out var other))
+                if (owner.TryGetValue(cell, out var other))
                 {
-                    return other == entry.type ? $"{at} is on the path twice" : $"{at} is also on the {other} path";
+                    return other == color ? $"{at} is on the path twice" : $"{at} is also on the {other} path";
                 }
-                owner[tile] = entry.type;
-                if (i == 0 && !tile.isNode)
+                owner[cell] = color;
+                if (i == 0 && !state.IsNode)
                 {
                     return $"{at}: the path does not start at a node";
                 }
-                if (i > 0 && !Neighbours(path[i - 1], tile))
+                if (i > 0 && !Neighbours(paths, path[i - 1], cell))
                 {
-                    return $"{at} does not neighbour the tile before it ({Name(path[i - 1])})";
+                    return $"{at} does not neighbour the tile before it ({Name(paths, path[i - 1])})";
                 }
-                if (tile.isNode)
+                if (state.IsNode)
                 {
-                    if (tile._type != entry.type)
+                    if (state.Color != color)
                     {
-                        return $"{at} is a node of {tile._type}";
+                        return $"{at} is a node of {state.Color}";
                     }
-                    nodes.Add(tile);
+                    nodes++;
                 }
             }
-            if (nodes.Count > 2)
+            if (nodes > 2)
             {
-                return $"the {entry.type} path holds {nodes.Count} nodes";
+                return $"the {color} path holds {nodes} nodes";
             }
         }
         if (!dragging)
         {
-            foreach (var tile in board)
+            for (var cell = 0; cell < paths.CellCount; cell++)
             {
-                if (tile is not null && !tile.IsDestroyed && tile.temporaryClosed)
+                if (paths.Cell(cell).Closed)
                 {
-                    return $"tile {Name(tile)} is still closed after the release";
+                    return $"tile {Name(paths, cell)} is still closed after the release";
                 }
             }
         }
@@ -109,11 +110,11 @@ public static class GameInvariants
     }
 
     /// <summary>The part of a cut path before its first closed tile.</summary>
-    private static int LiveLength(List<GridController> path)
+    private static int LiveLength(PathModel paths, IReadOnlyList<int> path)
     {
         for (var i = 0; i < path.Count; i++)
         {
-            if (path[i].temporaryClosed)
+            if (paths.Cell(path[i]).Closed)
             {
                 return i;
             }
@@ -121,7 +122,8 @@ public static class GameInvariants
         return path.Count;
     }
 
-    private static string? Marks(LevelGenerator generator, PointerController pointer)
+    // No tile shows more than two marks, and every tile shows the marks the model gives it.
+    private static string? Marks(LevelGenerator generator, PathModel paths)
     {
         foreach (var tile in generator.gridsGenerated)
         {
@@ -130,16 +132,28 @@ public static class GameInvariants
                 continue;
             }
             var shown = 0;
-            foreach (var mark in new[] { tile.leftDirection, tile.rightDirection, tile.upDirection, tile.downDirection })
+            var sides = 0;
+            var marks = new[] { tile.leftDirection, tile.rightDirection, tile.upDirection, tile.downDirection };
+            for (var side = 0; side < marks.Length; side++)
             {
-                if (mark is not null && mark.ActiveSelf)
+                if (marks[side] is { ActiveSelf: true })
                 {
                     shown++;
+                    sides |= 1 << side;
                 }
             }
-            if (shown > 2 || tile.positionActivated.Count > 2)
+            var state = paths.Cell(tile.cell);
+            if (shown > 2 || state.Marks.Count > 2)
             {
-                return $"tile {Name(tile)} shows {shown} marks ({tile.positionActivated.Count} listed)";
+                return $"tile {tile.Name} shows {shown} marks ({state.Marks.Count} listed)";
+            }
+            if (sides != state.ShownSides)
+            {
+                return $"tile {tile.Name} shows other marks than its path gives it";
+            }
+            if (tile._type != (state.Color is { } c ? BoardContent.ToType(c) : Grid.Type.Grey))
+            {
+                return $"tile {tile.Name} shows {tile._type}, its path gives it {state.Color}";
             }
         }
         return null;
@@ -161,17 +175,15 @@ public static class GameInvariants
         return null;
     }
 
-    private static bool OnBoard(GridController[,] board, GridController tile)
+    private static GridController? TileOf(LevelGenerator generator, PathModel paths, int cell)
     {
-        int c = (int)tile.coordinate.X, r = (int)tile.coordinate.Y;
-        return c >= 0 && r >= 0 && c < board.GetLength(0) && r < board.GetLength(1) && board[c, r] == tile;
+        var board = generator.gridsGenerated;
+        int c = paths.Column(cell), r = paths.Row(cell);
+        return c < board.GetLength(0) && r < board.GetLength(1) ? board[c, r] : null;
     }
 
-    private static bool Neighbours(GridController a, GridController b)
-    {
-        var d = a.coordinate - b.coordinate;
-        return MathF.Abs(d.X) + MathF.Abs(d.Y) == 1f;
-    }
+    private static bool Neighbours(PathModel paths, int a, int b) =>
+        Math.Abs(paths.Column(a) - paths.Column(b)) + Math.Abs(paths.Row(a) - paths.Row(b)) == 1;
 
-    private static string Name(GridController tile) => $"{tile.coordinate.X}x{tile.coordinate.Y}";
+    private static string Name(PathModel paths, int cell) => $"{paths.Column(cell)}x{paths.Row(cell)}";
 }

@@ -7,18 +7,26 @@ public sealed class GameInvariantsTests
 {
     public static TheoryData<string, Action<BoardHarness>, string> Faults() => new()
     {
-        { "a path that leaps", b => b.Path(Grid.Type.Blue).Add(b.Tile(3, 3)), "does not neighbour" },
-        { "a path from a plain tile", b => b.Path(Grid.Type.Blue).Insert(0, b.Tile(1, 1)), "does not start at a node" },
-        { "a tile on two paths", b => b.Path(Grid.Type.Red).AddRange([b.Tile(2, 4), b.Tile(2, 3), b.Tile(2, 2)]), "also on the Blue path" },
-        { "a tile twice on a path", b => b.Path(Grid.Type.Blue).AddRange([b.Tile(1, 2)]), "on the path twice" },
-        { "a node of another colour", b => b.Path(Grid.Type.Red).Add(b.Tile(4, 2)), "is a node of Blue" },
-        { "a tile of an old board", b => b.Path(Grid.Type.Red).Add(b.Tile(2, 4).Tap(t => t.SceneObject.World.Destroy(t.SceneObject))), "not a tile of the current board" },
-        { "a colour completed that is not on the board", b => b.Generator._finishedTypes!.Add(Grid.Type.Black), "has no nodes on the board" },
+        { "a path that leaps", b => Blue(b).Add(Cell(b, 3, 3)), "does not neighbour" },
+        { "a path from a plain tile", b => Blue(b).Insert(0, Cell(b, 1, 1)), "does not start at a node" },
+        { "a tile on two paths", b => Red(b).AddRange([Cell(b, 2, 4), Cell(b, 2, 3), Cell(b, 2, 2)]), "also on the Blue path" },
+        { "a tile twice on a path", b => Blue(b).AddRange([Cell(b, 1, 2)]), "on the path twice" },
+        { "a node of another colour", b => Red(b).Add(Cell(b, 4, 2)), "is a node of Blue" },
+        { "a tile of an old board", b => Red(b).Add(Cell(b, 2, 4).Tap(_ => b.World.Destroy(b.Tile(2, 4).SceneObject))), "not a tile of the current board" },
+        { "a colour completed that is not on the board", b => b.Paths.CompletedSet.Add(Linkline.Puzzle.PathType.Black), "has no nodes on the board" },
         { "three marks", b => b.Tile(2, 2).Tap(t => { t.upDirection!.SetActive(true); t.downDirection!.SetActive(true); }), "shows 3 marks" },
-        { "a tile left closed", b => b.Tile(1, 1).temporaryClosed = true, "still closed after the release" },
+        { "a mark the path does not give", b => b.Tile(3, 3).upDirection!.SetActive(true), "shows other marks than its path gives it" },
+        { "a colour the path does not give", b => b.Tile(3, 3)._type = Grid.Type.Red, "shows Red, its path gives it" },
+        { "a tile left closed", b => b.Paths.CellRef(Cell(b, 1, 1)).Closed = true, "still closed after the release" },
         { "a number stored as text", b => b.World.Store.SetString("GameLevel", "3"), "holds a String" },
         { "a key the game does not write", b => b.World.Store.SetInt("Levle", 3), "not a key the game writes" },
     };
+
+    private static List<int> Blue(BoardHarness board) => board.Paths.StoredPathList(Linkline.Puzzle.PathType.Blue);
+
+    private static List<int> Red(BoardHarness board) => board.Paths.StoredPathList(Linkline.Puzzle.PathType.Red);
+
+    private static int Cell(BoardHarness board, int column, int row) => board.Paths.CellAt(column, row);
 
     [Theory]
     [MemberData(nameof(Faults))]

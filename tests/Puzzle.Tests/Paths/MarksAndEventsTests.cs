@@ -14,6 +14,8 @@ public sealed class MarksAndEventsTests
         { "0x2 1x2 2x2 3x2 hold", "0x2", [Right] },
         { "0x2 1x2 2x2 3x2 hold", "1x2", [Left, Right] },
         { "0x2 1x2 2x2 3x2 hold", "3x2", [Left] },
+        // Stepped back to a path tile: it keeps only its mark towards its predecessor.
+        { "0x2 1x2 2x2 3x2 1x2 hold", "1x2", [Left] },
         // Stepped back to the node: the node shows nothing.
         { "0x2 1x2 0x2 hold", "0x2", [] },
         // A bend shows the two sides it joins.
