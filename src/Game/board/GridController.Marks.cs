@@ -77,6 +77,36 @@ public sealed partial class GridController
         }
     }
 
+    /// <summary>
+    /// Brings the visible marks in line with <paramref name="state"/> at once, hiding first and then showing in the
+    /// order listed, so the arms join as they would have: after the model's state was put back from a snapshot.
+    /// </summary>
+    public void ShowMarksOf(CellState state)
+    {
+        foreach (var side in Enum.GetValues<MarkSide>())
+        {
+            if (!state.Shows(side) && MarkOf(side) is { ActiveSelf: true })
+            {
+                HideMark(side);
+            }
+        }
+        for (var i = 0; i < state.Marks.Count; i++)
+        {
+            var side = state.Marks[i];
+            if (state.Shows(side) && MarkOf(side) is { ActiveSelf: false })
+            {
+                ShowMark(side, pointed: true);
+            }
+        }
+        foreach (var side in Enum.GetValues<MarkSide>())
+        {
+            if (state.Shows(side) && MarkOf(side) is { ActiveSelf: false })
+            {
+                ShowMark(side, pointed: false);
+            }
+        }
+    }
+
     private SceneObject? MarkOf(MarkSide side) => side switch
     {
         MarkSide.Left => leftDirection,

@@ -17,6 +17,27 @@ public sealed partial class PointerController
         }
     }
 
+    /// <summary>
+    /// Puts the board's paths back as <paramref name="snapshot"/> holds them (an undo), and every tile shows them at
+    /// once. A snapshot tells no events, so no sound plays and no log line is written.
+    /// </summary>
+    public void RestorePaths(PathSnapshot snapshot)
+    {
+        if (Generator is not { Paths: { } paths } generator)
+        {
+            return;
+        }
+        paths.Restore(snapshot);
+        foreach (var tile in generator.gridsGenerated)
+        {
+            if (tile is not null)
+            {
+                tile.ShowPathColor(generator.DisplayColor(tile.PathState.Color));
+                tile.ShowMarksOf(tile.PathState);
+            }
+        }
+    }
+
     void IPathEvents.MarkPointed(int cell, MarkSide side) => ShowMark(cell, side, pointed: true);
 
     void IPathEvents.MarkShown(int cell, MarkSide side) => ShowMark(cell, side, pointed: false);
