@@ -9,6 +9,7 @@ public sealed partial class PathModel
         DrawnPath = Array.IndexOf(_paths, _drawn),
         Drawing = Drawing,
         DrawnColor = DrawnColor,
+        ReleasedColor = ReleasedColor,
         LastPicked = LastPicked,
         LockedByNode = LockedByNode,
         LockedByCompletion = LockedByCompletion,
@@ -40,6 +41,7 @@ public sealed partial class PathModel
         _cutColors = snapshot.CutColors.ToList();
         Drawing = snapshot.Drawing;
         DrawnColor = snapshot.DrawnColor;
+        ReleasedColor = snapshot.ReleasedColor;
         LastPicked = snapshot.LastPicked;
         LockedByNode = snapshot.LockedByNode;
         LockedByCompletion = snapshot.LockedByCompletion;

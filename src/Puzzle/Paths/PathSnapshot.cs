@@ -20,6 +20,7 @@ public sealed class PathSnapshot
     internal int DrawnPath { get; init; }
     internal bool Drawing { get; init; }
     internal PathType? DrawnColor { get; init; }
+    internal PathType? ReleasedColor { get; init; }
     internal int LastPicked { get; init; }
     internal bool LockedByNode { get; init; }
     internal bool LockedByCompletion { get; init; }

@@ -22,6 +22,7 @@ internal static class PathModelAssert
             (expected.Drawing, expected.DrawnColor, expected.LastDrawn, expected.LastPicked, expected.LockedByNode, expected.LockedByCompletion),
             (actual.Drawing, actual.DrawnColor, actual.LastDrawn, actual.LastPicked, actual.LockedByNode, actual.LockedByCompletion));
         Assert.Equal(expected.Completed.Order(), actual.Completed.Order());
-        Assert.Equal((expected.Won, expected.Moves, expected.LastMovedColor), (actual.Won, actual.Moves, actual.LastMovedColor));
+        Assert.Equal((expected.Won, expected.Moves, expected.LastMovedColor, expected.ReleasedColor),
+            (actual.Won, actual.Moves, actual.LastMovedColor, actual.ReleasedColor));
     }
 }
