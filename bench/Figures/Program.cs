@@ -6,6 +6,8 @@ using Linkline.Desktop;
 // The game's figures in one run: start-up against a bare Raylib window, cold and warm; frame time in the real
 // window on the busiest screen; the same frames headless, with the bytes they allocate; peak memory.
 // Run in Release under a display: xvfb-run -a dotnet run -c Release --project bench/Figures
+// -- --published PROGRAM (again for more) times the start of published builds beside the build's;
+// -- --start-only leaves out the frame figures.
 switch (args.FirstOrDefault())
 {
     case "--bare-window":
@@ -36,20 +38,30 @@ try
     var benchDll = Path.Combine(AppContext.BaseDirectory, "Figures.dll");
     Console.WriteLine($"Linkline figures ({configuration}, {Environment.ProcessorCount} cores, {DateTime.Now:yyyy-MM-dd HH:mm})");
 
-    var starts = new StartTimes(gameDll, benchDll, scratch).Measure();
-    Console.WriteLine("Start to the first frame that takes input (window ready) and to the first frame drawn, ms:");
-    Console.WriteLine(Invariant(
-        $"  first start ever{(starts.CacheDropped ? ", page cache dropped" : "")}: game {starts.FirstGame.ReadyMs:0} / {starts.FirstGame.FirstFrameMs:0}"));
-    if (starts.ColdGame is { } coldGame && starts.ColdBare is { } coldBare)
+    var published = args.Select((a, i) => (a, i)).Where(p => p.a == "--published" && p.i + 1 < args.Length).Select(p => args[p.i + 1]).ToList();
+    var programs = new[] { ("dotnet build", StartTimes.Program.Dll(gameDll)) }
+        .Concat(published.Select(p => ($"published {p}", new StartTimes.Program(Path.GetFullPath(p), []))));
+    foreach (var (name, program) in programs)
     {
-        Row("  cold  game", coldGame, coldBare);
+        var starts = new StartTimes(program, benchDll, scratch).Measure();
+        Console.WriteLine($"Start to the first frame that takes input (window ready) and to the first frame drawn, ms ({name}):");
+        Console.WriteLine(Invariant(
+            $"  first start ever{(starts.CacheDropped ? ", page cache dropped" : "")}: game {starts.FirstGame.ReadyMs:0} / {starts.FirstGame.FirstFrameMs:0}"));
+        if (starts.ColdGame is { } coldGame && starts.ColdBare is { } coldBare)
+        {
+            Row("  cold  game", coldGame, coldBare);
+        }
+        else
+        {
+            Console.WriteLine("  cold  (the page cache cannot be dropped here; every start below is warm)");
+        }
+        Row("  warm  game", starts.WarmGame, starts.WarmBare);
+        Console.WriteLine(Invariant($"  peak memory of the game at its first frame: {starts.WarmGame.PeakMegabytes:0.0} MB"));
     }
-    else
+    if (args.Contains("--start-only"))
     {
-        Console.WriteLine("  cold  (the page cache cannot be dropped here; every start below is warm)");
+        return 0;
     }
-    Row("  warm  game", starts.WarmGame, starts.WarmBare);
-    Console.WriteLine(Invariant($"  peak memory of the game at its first frame: {starts.WarmGame.PeakMegabytes:0.0} MB"));
 
     var window = Child(benchDll, ["--window", Directory.CreateDirectory(Path.Combine(scratch, "window")).FullName], scratch).Split(' ');
     Console.WriteLine("Bonus level 10x10, clock running, drag with every effect (pops, node flashes, arms, shake, confetti, music):");

@@ -8,7 +8,8 @@ namespace Linkline.Bench;
 /// compiled ahead; page cache dropped where the machine allows it); then cold starts (page cache dropped before each,
 /// the game having run before, as after a reboot) and warm ones (alternating runs, medians).
 /// </summary>
-public sealed class StartTimes(string gameDll, string benchDll, string scratch)
+/// <param name="game">How the game is started: the build's `dotnet linkline.dll`, or a published `linkline`.</param>
+public sealed class StartTimes(StartTimes.Program game, string benchDll, string scratch)
 {
     public const int Width = 540;
     public const int Height = 960;
@@ -19,6 +20,14 @@ public sealed class StartTimes(string gameDll, string benchDll, string scratch)
     private static readonly TimeSpan AfterFirstFrame = TimeSpan.FromSeconds(1);
 
     public sealed record Start(double ReadyMs, double FirstFrameMs, double PeakMegabytes);
+
+    /// <summary>A program and the arguments that come before the measured run's own.</summary>
+    public sealed record Program(string FileName, IReadOnlyList<string> Arguments)
+    {
+        public static Program Dll(string dll) => new("dotnet", [dll]);
+
+        public string Name => Path.GetFileName(Arguments.Count > 0 ? Arguments[0] : FileName);
+    }
 
     public sealed record Figures(Start FirstGame, Start? ColdGame, Start? ColdBare, Start WarmGame, Start WarmBare, bool CacheDropped);
 
@@ -50,22 +59,21 @@ public sealed class StartTimes(string gameDll, string benchDll, string scratch)
     private Start Game(int run)
     {
         var data = Path.Combine(scratch, $"data-{run}");
-        return Time(gameDll, ["--data-dir", data, "--size", $"{Width}x{Height}"]);
+        return Time(game, ["--data-dir", data, "--size", $"{Width}x{Height}"]);
     }
 
-    private Start Bare() => Time(benchDll, ["--bare-window"]);
+    private Start Bare() => Time(Program.Dll(benchDll), ["--bare-window"]);
 
-    private Start Time(string dll, string[] args)
+    private Start Time(Program program, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program.FileName)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = scratch,
         };
-        start.ArgumentList.Add(dll);
-        foreach (var arg in args)
+        foreach (var arg in program.Arguments.Concat(args))
         {
             start.ArgumentList.Add(arg);
         }
@@ -96,7 +104,7 @@ public sealed class StartTimes(string gameDll, string benchDll, string scratch)
         if (!drawn.Task.Wait(Patience))
         {
             process.Kill();
-            throw new TimeoutException($"{Path.GetFileName(dll)} never drew its first frame");
+            throw new TimeoutException($"{program.Name} never drew its first frame");
         }
         var peak = process.HasExited ? double.NaN : PeakMemory.OfProcess(process.Id);
         // A player's game runs on for minutes; given a moment, it writes down what its start compiled, as it does
