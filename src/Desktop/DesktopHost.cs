@@ -80,6 +80,10 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
             services.Dispose();
             return 1;
         }
+        if (Native.QuickClicks.Install() is { } unseen)
+        {
+            services.World.Log.Info($"Quick clicks are not seen: {unseen}");
+        }
         var keeper = new WindowKeeper(stateDir, services.World.Log, restore);
         iconComing.Result.Apply();
         SetExitKey(KeyboardKey.Null);

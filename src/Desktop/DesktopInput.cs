@@ -48,10 +48,14 @@ public sealed class DesktopInput
                 _typed.Append(new Rune(codepoint).ToString());
             }
         }
+        // A press raylib saw neither held nor let go this frame came and went between two frames.
+        var pressed = Native.QuickClicks.TakePress();
+        var held = IsMouseButtonDown(MouseButton.Left);
         return new InputFrame
         {
             PointerPosition = box.WindowToCanvas(GetMousePosition()),
-            PointerHeld = IsMouseButtonDown(MouseButton.Left),
+            PointerHeld = held,
+            PointerClicked = pressed && !held && !IsMouseButtonReleased(MouseButton.Left),
             WheelDelta = GetMouseWheelMove(),
             KeysDown = _keys.Count > 0 ? _keys : null,
             Typed = _typed.Length > 0 ? _typed.ToString() : null,

@@ -7,6 +7,11 @@ public struct InputFrame
 {
     public Vector2 PointerPosition;
     public bool PointerHeld;
+    /// <summary>
+    /// The button went down and came up again since the last reading (a tap on a trackpad, a synthetic click): the held
+    /// state shows neither, but it is a click.
+    /// </summary>
+    public bool PointerClicked;
     public float WheelDelta;
     /// <summary>Keys that went down this frame.</summary>
     public List<Key>? KeysDown;

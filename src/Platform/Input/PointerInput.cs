@@ -18,8 +18,8 @@ public sealed class PointerInput
     private GamepadState _lastPad;
     private bool _fedOnce;
     private bool _fedHeld;
-    private bool _pressPending;
-    private bool _releasePending;
+    // Presses (true) and releases (false) not yet played, oldest first; one is played a frame.
+    private readonly Queue<bool> _edges = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -53,13 +53,13 @@ public sealed class PointerInput
     public void Press(Vector2 position)
     {
         PointerPosition = position;
-        _pressPending = true;
+        _edges.Enqueue(true);
         _pendingDevice = InputDevice.Mouse;
     }
 
     public void MoveTo(Vector2 position) => PointerPosition = position;
 
-    public void Release() => _releasePending = true;
+    public void Release() => _edges.Enqueue(false);
 
     /// <summary>Queues a key press for the next frame.</summary>
     public void QueueKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
@@ -88,14 +88,20 @@ public sealed class PointerInput
         }
         _fedOnce = true;
         PointerPosition = frame.PointerPosition;
-        if (frame.PointerHeld && !_fedHeld)
+        if (frame.PointerHeld != _fedHeld)
         {
-            _pressPending = true;
-            _pendingDevice = InputDevice.Mouse;
+            _edges.Enqueue(frame.PointerHeld);
+            if (frame.PointerHeld)
+            {
+                _pendingDevice = InputDevice.Mouse;
+            }
         }
-        else if (!frame.PointerHeld && _fedHeld)
+        else if (frame.PointerClicked && !frame.PointerHeld)
         {
-            _releasePending = true;
+            // Played as a slow click is: the press this frame, the release the next.
+            _edges.Enqueue(true);
+            _edges.Enqueue(false);
+            _pendingDevice = InputDevice.Mouse;
         }
         _fedHeld = frame.PointerHeld;
         WheelDelta += frame.WheelDelta;
@@ -123,22 +129,16 @@ public sealed class PointerInput
     {
         PointerDown = false;
         PointerUp = false;
-        if (_pressPending && !PointerHeld)
+        // An edge that would change nothing (a press while held) is dropped.
+        while (_edges.TryDequeue(out var down))
         {
-            PointerDown = true;
-            PointerHeld = true;
-            _pressPending = false;
-        }
-        else if (_releasePending && PointerHeld)
-        {
-            PointerUp = true;
-            PointerHeld = false;
-            _releasePending = false;
-        }
-        else
-        {
-            _pressPending = false;
-            _releasePending = false;
+            if (down != PointerHeld)
+            {
+                PointerHeld = down;
+                PointerDown = down;
+                PointerUp = !down;
+                break;
+            }
         }
         _keysDown.Clear();
         foreach (var key in _queuedKeys)

@@ -90,6 +90,28 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Instant clicks (<see cref="Xdo.InstantClick"/>) until a line starting with <paramref name="linePrefix"/> follows
+    /// one: a control still growing in may not take the first. A game that misses instant clicks misses every try.
+    /// </summary>
+    public void InstantClickUntil(Vector2 at, string linePrefix)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var seen = Game.Lines.Count;
+            Xdo.InstantClick(Id, at);
+            try
+            {
+                Game.WaitUntil(lines => lines.Skip(seen).Any(l => l.StartsWith(linePrefix, StringComparison.Ordinal)),
+                    $"a line starting \"{linePrefix}\" after an instant click", TimeSpan.FromSeconds(5));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 2 && !Game.HasExited)
+            {
+            }
+        }
+    }
+
     /// <summary>Screenshots until <paramref name="ready"/> holds or the time is up; the last one is kept under artifacts/screenshots.</summary>
     public Picture WaitForPicture(string name, Func<Picture, bool> ready, TimeSpan? timeout = null) =>
         ScreenCapture.WaitFor(Display, Id, name, ready, timeout);

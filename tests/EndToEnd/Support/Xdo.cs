@@ -107,6 +107,11 @@ public sealed class Xdo(string display)
         "mousedown", "1", "sleep", hold is { } held ? Seconds(held) : Step,
         "mouseup", "1", "sleep", Step), "click");
 
+    /// <summary>A click with no time between the press and the release, as a trackpad's tap gives: one frame sees both.</summary>
+    public void InstantClick(string window, Vector2 at) => Check(Run(Patience,
+        "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step,
+        "click", "1", "sleep", Step), "click");
+
     /// <summary>How long the n-th try of a click holds the button: longer each time, to outlast slower frames.</summary>
     public static TimeSpan HoldFor(int attempt) => TimeSpan.FromMilliseconds(50 + 250 * attempt);
 

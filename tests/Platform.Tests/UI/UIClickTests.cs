@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.UI;
 
@@ -6,6 +7,20 @@ namespace Linkline.Platform.Tests.UI;
 
 public class UIClickTests
 {
+    [Fact]
+    public void A_click_whose_press_and_release_the_host_read_together_clicks_the_button_once()
+    {
+        var scene = new UITestScene();
+        var clicks = 0;
+        var button = scene.Button("Button", new Vector2(500, 500), new Vector2(200, 200));
+        button.OnClick.AddListener(() => clicks++);
+
+        scene.World.Input.Feed(new InputFrame { PointerPosition = new Vector2(500, 500), PointerClicked = true });
+        scene.Step(3);
+
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_click_reaches_only_the_top_most_pressable_under_the_pointer()
     {

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Linkline.EndToEnd.Journey;
+using Linkline.EndToEnd.Support;
+
+namespace Linkline.EndToEnd.Window;
+
+/// <summary>Clicks whose press and release reach the game in one frame (a trackpad's tap) count as slower ones do.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class QuickClickWindowTests(DisplayServer server)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
+
+    [Fact]
+    public void Instant_clicks_tap_two_nodes_and_press_the_tutorials_continue_control()
+    {
+        using var window = GameWindow.Open(server, Width, Height, "--dev");
+        window.Game.WaitForLine("LevelManager: Current Level 1");
+        window.Game.WaitForLine("Generate Level");
+        var layout = new GameLayout(Width, Height);
+        var levels = new ShippedLevels();
+        var (type, index, mirror) = levels.Level(1);
+        var paths = levels.Solution(type, index, mirror);
+
+        // A tap on a node is a press there; the second one is only a new press if the first one's release was seen.
+        foreach (var (column, row) in new[] { paths[0][0], paths[1][0] })
+        {
+            window.InstantClickUntil(layout.Tile(column, row), $"Hit {column}x{row} ");
+        }
+
+        window.Xdo.Key(window.Id, "s");
+        window.Game.WaitForLine("Open Menu UI Level 1");
+        var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
+        var shown = window.WaitForPicture("quick-click-continue", p => p.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Success, 24));
+        Assert.True(shown.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Success, 24), "the continue control is not shown");
+        window.InstantClickUntil(next, "Game Success!");
+    }
+
+    [Fact]
+    public void An_instant_click_on_a_footer_tab_opens_it()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("linkline-quick-").FullName;
+        try
+        {
+            var player = new Dictionary<string, int> { ["GameLevel"] = 5, ["FirstMoneyStatus"] = 1, ["CoinCollectable"] = 1000 };
+            new StoreFile(dataDir).Write(player);
+            using var window = GameWindow.OpenOn(server, dataDir, Width, Height);
+            window.Game.WaitForLine("LevelManager: Current Level 5");
+            var layout = new GameLayout(Width, Height, player);
+
+            window.InstantClickUntil(layout.Element("Calendar Tab"), "Click Calendar");
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}
