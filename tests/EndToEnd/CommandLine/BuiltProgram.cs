@@ -2,7 +2,10 @@ using Linkline.EndToEnd.Support;
 
 namespace Linkline.EndToEnd.CommandLine;
 
-/// <summary>The built game and the built LevelForge, run to their end in a scratch folder.</summary>
+/// <summary>
+/// The game (the build, or the program LINKLINE_PROGRAM names) and the built LevelForge, run to their end in a scratch
+/// folder.
+/// </summary>
 public static class BuiltProgram
 {
     public const string Game = "linkline";
@@ -10,21 +13,22 @@ public static class BuiltProgram
 
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
 
-    public static string Dll(string program) => program switch
+    private static GameProgram Locate(string program)
     {
-        Game => RepoPaths.DesktopDll,
-        Forge => Path.Combine(RepoPaths.Root, "tools", "LevelForge", "bin", RepoPaths.Configuration, "net10.0", "LevelForge.dll"),
-        _ => throw new ArgumentOutOfRangeException(nameof(program), program, "no such program"),
-    };
+        if (program == Game)
+        {
+            return GameProgram.Locate();
+        }
+        var dll = Path.Combine(RepoPaths.Root, "tools", "LevelForge", "bin", RepoPaths.Configuration, "net10.0", "LevelForge.dll");
+        return program == Forge && File.Exists(dll)
+            ? new GameProgram("dotnet", [dll])
+            : throw new FileNotFoundException($"{program} is not built: {dll} (build the solution first)");
+    }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static ToolRunner.Result Run(string program, ScratchFolder scratch, IEnumerable<string> args, IDictionary<string, string?> environment)
     {
-        var dll = Dll(program);
-        if (!File.Exists(dll))
-        {
-            throw new FileNotFoundException($"the program is not built: {dll} (build the solution first)");
-        }
+        var started = Locate(program);
         var variables = new Dictionary<string, string?>
         {
             ["HOME"] = scratch.Home,
@@ -37,6 +41,6 @@ public static class BuiltProgram
         {
             variables[key] = value;
         }
-        return ToolRunner.Run("dotnet", [dll, .. args], Deadline, variables, scratch.Path);
+        return ToolRunner.Run(started.FileName, [.. started.Arguments, .. args], Deadline, variables, scratch.Path);
     }
 }

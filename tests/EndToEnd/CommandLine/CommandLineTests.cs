@@ -7,7 +7,8 @@ namespace Linkline.EndToEnd.CommandLine;
 /// The built programs' answers to command lines they cannot act on: one line on standard error naming the fault, exit
 /// code 2, nothing on standard output and nothing written anywhere, before any window opens.
 /// </summary>
-public sealed partial class CommandLineTests(DisplayServer displays) : IClassFixture<DisplayServer>
+[Collection(DesktopCollection.Name)]
+public sealed partial class CommandLineTests(DisplayServer displays)
 {
     /// <summary>DISPLAY as the tests have it (a live X server); any other setting is "NAME=value" on top of it.</summary>
     private const string LiveDisplay = "live display";
