@@ -1,12 +1,14 @@
 using System.Numerics;
+using Linkline.Desktop.Drawing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Linkline.Desktop;
 
 /// <summary>
-/// The off-screen picture at the design resolution that every frame is drawn into, then scaled into
-/// the window with bars where the aspect differs.
+/// The off-screen picture that every frame is drawn into, then scaled into the window with bars where the aspect
+/// differs. Its resolution follows the window (<see cref="CanvasResolution"/>); what is drawn into it is laid out in
+/// design units, <see cref="PixelScale"/> canvas pixels each.
 /// </summary>
 public sealed class CanvasTarget : IDisposable
 {
@@ -18,11 +20,35 @@ public sealed class CanvasTarget : IDisposable
 
     private RenderTexture2D _target;
 
-    public CanvasTarget()
+    public CanvasTarget() => Allocate(1f);
+
+    /// <summary>Canvas pixels per design unit.</summary>
+    public float PixelScale { get; private set; }
+
+    public int PixelWidth => _target.Texture.Width;
+
+    public int PixelHeight => _target.Texture.Height;
+
+    /// <summary>Makes the canvas as fine as <paramref name="box"/> asks for; true when it had to be made anew.</summary>
+    public bool Follow(in WindowLetterbox box)
     {
-        _target = LoadColourOnly((int)DesignSize.X, (int)DesignSize.Y);
-        // Drawing at 1080x1920 and filtering down gives smooth edges in the default half-size window.
+        var scale = CanvasResolution.ScaleFor(box.Scale);
+        if (scale == PixelScale)
+        {
+            return false;
+        }
+        Release();
+        Allocate(scale);
+        return true;
+    }
+
+    private void Allocate(float scale)
+    {
+        var (width, height) = CanvasResolution.PixelsFor(scale);
+        _target = LoadColourOnly(width, height);
+        // Drawn at twice the window's pixels and filtered down, edges come out smooth.
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        PixelScale = scale;
     }
 
     /// <summary>
@@ -57,6 +83,7 @@ public sealed class CanvasTarget : IDisposable
         return target;
     }
 
+    /// <summary>Under the bars' layers, where the frame has no fill that covers the canvas.</summary>
     public Raylib_cs.Color BarColor { get; set; } = new(10, 11, 16, 255);
 
     public void Begin()
@@ -73,9 +100,10 @@ public sealed class CanvasTarget : IDisposable
     }
 
     /// <summary>Draws the canvas into the window; call between BeginDrawing and EndDrawing.</summary>
-    public void Present(in WindowLetterbox box)
+    public void Present(in WindowLetterbox box, BarLayers bars)
     {
         ClearBackground(BarColor);
+        PaintBars(box, bars);
         var texture = _target.Texture;
         // Render textures are stored bottom-up: a negative source height flips them upright.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
@@ -89,7 +117,44 @@ public sealed class CanvasTarget : IDisposable
         EndBlendMode();
     }
 
-    public void Dispose()
+    /// <summary>
+    /// The bars continue the canvas's covering fills: beside it, each fill's gradient from the canvas's top edge to its
+    /// bottom edge; above and below it, the colour of the nearer edge.
+    /// </summary>
+    private static void PaintBars(in WindowLetterbox box, BarLayers bars)
+    {
+        var place = box.Destination;
+        var windowWidth = GetScreenWidth();
+        var windowHeight = GetScreenHeight();
+        // The bars reach into the canvas's edge pixels, which it may cover only in part; the canvas is drawn over them.
+        var left = (int)MathF.Ceiling(place.X);
+        var right = (int)MathF.Floor(place.X + place.Z);
+        var top = (int)MathF.Ceiling(place.Y);
+        var bottom = (int)MathF.Floor(place.Y + place.W);
+        foreach (var layer in bars.Layers)
+        {
+            var upper = layer.Top.ToRaylib();
+            var lower = layer.Bottom.ToRaylib();
+            if (left > 0)
+            {
+                DrawRectangleGradientV(0, top, left, bottom - top, upper, lower);
+            }
+            if (right < windowWidth)
+            {
+                DrawRectangleGradientV(right, top, windowWidth - right, bottom - top, upper, lower);
+            }
+            if (top > 0)
+            {
+                DrawRectangle(0, 0, windowWidth, top, upper);
+            }
+            if (bottom < windowHeight)
+            {
+                DrawRectangle(0, bottom, windowWidth, windowHeight - bottom, lower);
+            }
+        }
+    }
+
+    private void Release()
     {
         if (_target.Id != 0)
         {
@@ -97,4 +162,6 @@ public sealed class CanvasTarget : IDisposable
             _target = default;
         }
     }
+
+    public void Dispose() => Release();
 }

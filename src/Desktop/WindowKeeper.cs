@@ -29,15 +29,17 @@ public sealed class WindowKeeper(string stateDir, Linkline.Platform.Services.Log
 
     /// <summary>
     /// After the window opened, before it is shown: puts it back where it was, or a first window in the middle, either
-    /// one fitted into the work area of the monitor it opened on. A size given on the command line is left as it is.
+    /// one fitted into the work area of the monitor it opened on. A size given on the command line is left as it is
+    /// where it fits, and shrunk to fit, keeping its shape, where it does not.
     /// </summary>
     public void Place(DesktopOptions options, WindowPlacement? restore)
     {
+        var area = MonitorArea.Current();
         if (options.SizeGiven)
         {
+            FitGivenSize(area);
             return;
         }
-        var area = MonitorArea.Current();
         var target = restore?.FitInto(area) ?? WindowPlacement.Centred(options.Width, options.Height, GetWindowScaleDPI().X, area);
         if (target.Width != GetScreenWidth() || target.Height != GetScreenHeight())
         {
@@ -47,6 +49,19 @@ public sealed class WindowKeeper(string stateDir, Linkline.Platform.Services.Log
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"Work area {area.Width}x{area.Height} at {area.X},{area.Y}, scale {GetWindowScaleDPI().X:0.##}"));
         log.Info($"Window placed at {target.X},{target.Y} {target.Width}x{target.Height}");
+    }
+
+    private void FitGivenSize(ScreenArea area)
+    {
+        var (width, height) = (GetScreenWidth(), GetScreenHeight());
+        var fitted = WindowPlacement.Centred(width, height, 1f, area);
+        if (fitted.Width == width && fitted.Height == height)
+        {
+            return;
+        }
+        SetWindowSize(fitted.Width, fitted.Height);
+        SetWindowPosition(fitted.X, fitted.Y);
+        log.Info($"Window size {width}x{height} does not fit the screen's {area.Width}x{area.Height}; shown at {fitted.Width}x{fitted.Height}");
     }
 
     public void Frame(World world)

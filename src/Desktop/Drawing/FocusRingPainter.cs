@@ -17,13 +17,22 @@ public static class FocusRingPainter
     private const float GlowStep = 3f;
     private const float CornerRadius = 28f;
 
-    public static void Paint(World world, Vector2 canvasSize)
+    /// <param name="pixelScale">Canvas pixels per design unit.</param>
+    public static void Paint(World world, Vector2 canvasSize, float pixelScale)
     {
         var focus = world.Events.Focus;
         if (!focus.Ring.Visible)
         {
             return;
         }
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(pixelScale, pixelScale, 1f);
+        Paint(focus, canvasSize);
+        Rlgl.PopMatrix();
+    }
+
+    private static void Paint(FocusNavigator focus, Vector2 canvasSize)
+    {
         var bounds = focus.Ring.Bounds;
         var round = focus.Focused?.TargetGraphic is UIImage { Shape: UIShape.Circle or UIShape.Pill };
         // Canvas units have y up, the canvas texture y down.

@@ -9,17 +9,20 @@ namespace Linkline.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI canvases over the world, graphic by graphic in the event system's drawing order,
-/// clipped by their masks with a scissor.
+/// clipped by their masks with a scissor. Plain fills that cover the whole canvas (a card's backdrop) are noted in
+/// the bars' layers.
 /// </summary>
 public sealed class UiRenderer
 {
+    private readonly BarLayers _bars;
     private readonly ShapePainter _shapes;
     private readonly TextPainter _text;
     private readonly RaylibTextMeasurer _measurer;
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
 
-    public UiRenderer(DesktopFonts fonts, IconPainter icons)
+    public UiRenderer(DesktopFonts fonts, IconPainter icons, BarLayers bars)
     {
+        _bars = bars;
         _shapes = new ShapePainter(icons);
         _text = new TextPainter(fonts);
         _measurer = new RaylibTextMeasurer(fonts);
@@ -27,10 +30,13 @@ public sealed class UiRenderer
 
     public ITextMeasurer Measurer => _measurer;
 
-    public void Draw(World world, Vector2 canvasSize)
+    /// <param name="canvasSize">The design size, in which the UI is laid out.</param>
+    /// <param name="pixelScale">Canvas pixels per design unit.</param>
+    public void Draw(World world, Vector2 canvasSize, float pixelScale)
     {
-        // Canvas units are the canvas's pixels, with y up; Raylib's canvas has y down.
-        var toCanvas = Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, canvasSize.Y, 0f);
+        // Canvas units have y up; Raylib's canvas has y down.
+        var toDesign = Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, canvasSize.Y, 0f);
+        var toCanvas = toDesign * Matrix4x4.CreateScale(pixelScale, pixelScale, 1f);
         Rect? scissor = null;
         foreach (var item in world.Events.CollectDrawList())
         {
@@ -43,16 +49,23 @@ public sealed class UiRenderer
                 }
                 if (clip is { } c)
                 {
-                    BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(canvasSize.Y - c.Top), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                    BeginScissorMode((int)MathF.Floor(c.X * pixelScale), (int)MathF.Floor((canvasSize.Y - c.Top) * pixelScale),
+                        (int)MathF.Ceiling(c.Width * pixelScale), (int)MathF.Ceiling(c.Height * pixelScale));
                 }
                 scissor = clip;
             }
-            var local = ToMatrix4(item.LocalToCanvas) * toCanvas;
+            var itemToCanvas = ToMatrix4(item.LocalToCanvas);
+            var local = itemToCanvas * toCanvas;
             var color = item.Graphic.DrawColor;
             color = color.WithAlpha(color.A * item.GroupAlpha);
             switch (item.Graphic)
             {
                 case UIImage image:
+                    if (clip is null && IsPlainFill(image))
+                    {
+                        var centre = Matrix4x4.CreateTranslation(item.LocalRect.Center.X, item.LocalRect.Center.Y, 0f);
+                        _bars.AddIfCovering(centre * itemToCanvas * toDesign, item.LocalRect.Size, canvasSize, color, color);
+                    }
                     DrawImage(image, item.LocalRect, local, color);
                     break;
                 case UIText text:
@@ -65,6 +78,10 @@ public sealed class UiRenderer
             EndScissorMode();
         }
     }
+
+    private static bool IsPlainFill(UIImage image) =>
+        image.FillAmount >= 1f
+        && (image.Sprite is null ? image.Shape == UIShape.Rect : image.Sprite.Shape == SpriteShape.Square);
 
     private void DrawImage(UIImage image, Rect rect, Matrix4x4 toCanvas, Platform.Rendering.Color color)
     {

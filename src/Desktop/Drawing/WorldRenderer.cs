@@ -8,16 +8,21 @@ namespace Linkline.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world's renderers and particles under the main camera, back to front. Each drawable is
-/// drawn in its own local space, scaled to pixels, so shapes get round edges at every camera size.
+/// drawn in its own local space, scaled to pixels, so shapes get round edges at every camera size. Fills that cover
+/// the whole canvas are noted in <paramref name="bars"/>.
 /// </summary>
-public sealed class WorldRenderer(IconPainter icons, DesktopFonts fonts)
+public sealed class WorldRenderer(IconPainter icons, DesktopFonts fonts, BarLayers bars)
 {
     private readonly List<IDrawable> _drawList = new();
     private readonly ShapePainter _shapes = new(icons);
     private readonly StrokeMesh _stroke = new();
     private readonly List<Vector2> _scaledPoints = new();
+    private Matrix4x4 _toDesign;
+    private Vector2 _canvasSize;
 
-    public void Draw(World world, Vector2 canvasSize)
+    /// <param name="canvasSize">The design size; the camera speaks its pixels.</param>
+    /// <param name="pixelScale">Canvas pixels per design pixel.</param>
+    public void Draw(World world, Vector2 canvasSize, float pixelScale)
     {
         var camera = world.Rendering.MainCamera;
         if (camera is null)
@@ -28,11 +33,14 @@ public sealed class WorldRenderer(IconPainter icons, DesktopFonts fonts)
         camera.PixelWidth = (int)canvasSize.X;
         camera.PixelHeight = (int)canvasSize.Y;
         ClearBackground(camera.BackgroundColor.ToRaylib());
+        bars.AddFlat(camera.BackgroundColor);
 
-        // The camera maps to canvas pixels with y up; Raylib's canvas has y down.
-        var toCanvas = camera.WorldToScreenMatrix
+        // The camera maps to design pixels with y up; Raylib's canvas has y down.
+        _toDesign = camera.WorldToScreenMatrix
             * Matrix4x4.CreateScale(1f, -1f, 1f)
             * Matrix4x4.CreateTranslation(0f, canvasSize.Y, 0f);
+        _canvasSize = canvasSize;
+        var toCanvas = _toDesign * Matrix4x4.CreateScale(pixelScale, pixelScale, 1f);
 
         world.Rendering.GetDrawList(_drawList);
         foreach (var drawable in _drawList)
@@ -40,7 +48,7 @@ public sealed class WorldRenderer(IconPainter icons, DesktopFonts fonts)
             switch (drawable)
             {
                 case SpriteRenderer sprite:
-                    DrawSprite(sprite, sprite.LocalToWorld * toCanvas);
+                    DrawSprite(sprite, sprite.LocalToWorld, toCanvas);
                     break;
                 case StrokeRenderer stroke:
                     DrawStroke(stroke, stroke.LocalToWorld * toCanvas);
@@ -55,21 +63,26 @@ public sealed class WorldRenderer(IconPainter icons, DesktopFonts fonts)
         }
     }
 
-    private void DrawSprite(SpriteRenderer sprite, Matrix4x4 toCanvas)
+    private void DrawSprite(SpriteRenderer sprite, Matrix4x4 localToWorld, Matrix4x4 worldToCanvas)
     {
         var color = sprite.FinalColor;
-        Raylib_cs.Color? bottom = null;
-        if (sprite.Material.Name == "gradient")
+        var lower = color;
+        var gradient = sprite.Material.Name == "gradient";
+        if (gradient)
         {
             // A gradient material paints its colour at the top and its accent at the bottom.
             color = sprite.Color * sprite.MaterialColor * sprite.Material.Color;
-            bottom = (sprite.Color * sprite.MaterialColor * sprite.Material.Accent).ToRaylib();
+            lower = sprite.Color * sprite.MaterialColor * sprite.Material.Accent;
         }
-        if (!PixelSpace.TryBegin(toCanvas, out var pixelsPerUnit))
+        if (sprite.Sprite.Shape == SpriteShape.Square)
+        {
+            bars.AddIfCovering(localToWorld * _toDesign, sprite.Size, _canvasSize, color, lower);
+        }
+        if (!PixelSpace.TryBegin(localToWorld * worldToCanvas, out var pixelsPerUnit))
         {
             return;
         }
-        _shapes.Paint(sprite.Sprite, sprite.Size * pixelsPerUnit, color.ToRaylib(), bottom);
+        _shapes.Paint(sprite.Sprite, sprite.Size * pixelsPerUnit, color.ToRaylib(), gradient ? lower.ToRaylib() : null);
         PixelSpace.End();
     }
 

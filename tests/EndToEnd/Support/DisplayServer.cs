@@ -10,9 +10,12 @@ public sealed class DisplayServer : IDisposable
 {
     private readonly XvfbServer? _xvfb;
 
-    public DisplayServer()
+    public DisplayServer() : this(Environment.GetEnvironmentVariable(ChosenDisplayVariable), 1280, 1024)
     {
-        var asked = Environment.GetEnvironmentVariable(ChosenDisplayVariable);
+    }
+
+    private DisplayServer(string? asked, int width, int height)
+    {
         if (!string.IsNullOrEmpty(asked))
         {
             Display = asked;
@@ -23,7 +26,7 @@ public sealed class DisplayServer : IDisposable
             Problem = $"no display for the window tests: Xvfb is not installed (./test.sh installs it; or set {ChosenDisplayVariable})";
             return;
         }
-        _xvfb = XvfbServer.Start("1280x1024x24");
+        _xvfb = XvfbServer.Start($"{width}x{height}x24");
         if (_xvfb is null)
         {
             Problem = "no display for the window tests: Xvfb did not start";
@@ -31,6 +34,9 @@ public sealed class DisplayServer : IDisposable
         }
         Display = _xvfb.Display;
     }
+
+    /// <summary>An Xvfb of its own with a screen of the given size, whatever display the other window tests use.</summary>
+    public static DisplayServer OfSize(int width, int height) => new(null, width, height);
 
     /// <summary>Set to a display (":0") to run the window tests there instead of on an Xvfb of their own.</summary>
     public const string ChosenDisplayVariable = "LINKLINE_TEST_DISPLAY";

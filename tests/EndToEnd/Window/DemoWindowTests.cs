@@ -13,6 +13,7 @@ public sealed class DemoWindowTests(DisplayServer server)
     private static readonly Rgb Accent = Rgb.FromHex(DemoPalette.Accent.ToHex());
     private static readonly Rgb TileLight = Rgb.FromHex(DemoPalette.TileLight.ToHex());
     private static readonly Rgb TileDark = Rgb.FromHex(DemoPalette.TileDark.ToHex());
+    /// <summary>The window's own colour, under the bars' fills.</summary>
     private static readonly Rgb Bars = new(10, 11, 16);
 
     [Fact]
@@ -78,10 +79,13 @@ public sealed class DemoWindowTests(DisplayServer server)
         var layout = new DemoLayout(wide, Height);
         var target = layout.Tile(7, 2);
         var inside = target + new Vector2(12f, 12f);
-        // The canvas keeps its 9:16 shape in the middle; the sides are bars.
-        var resized = window.WaitForPicture("demo-wide", p => p.Width == wide && At(p, new Vector2(60f, 480f)).IsNear(Bars, 4));
+        // The canvas keeps its 9:16 shape in the middle (x 180 to 720); the bars at the sides go on with its background.
+        var bar = new Vector2(60f, 480f);
+        var canvasEdge = new Vector2(184f, 480f);
+        var resized = window.WaitForPicture("demo-wide", p => p.Width == wide && At(p, bar).IsNear(At(p, canvasEdge), 4) && !At(p, bar).IsNear(Bars, 4));
         Assert.Equal(wide, resized.Width);
-        Assert.True(At(resized, new Vector2(60f, 480f)).IsNear(Bars, 4), $"the left bar shows {At(resized, new Vector2(60f, 480f))}");
+        Assert.True(At(resized, bar).IsNear(At(resized, canvasEdge), 4), $"the left bar shows {At(resized, bar)}, the canvas beside it {At(resized, canvasEdge)}");
+        Assert.False(At(resized, bar).IsNear(Bars, 4), $"the left bar shows the bare bars' colour {Bars}");
 
         window.Tap(target, "Demo tile 7,2 lit");
         var picture = window.WaitForPicture("demo-wide-lit", p => At(p, inside).IsNear(Accent, 12));

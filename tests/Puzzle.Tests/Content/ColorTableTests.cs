@@ -41,6 +41,16 @@ public class ColorTableTests
         Assert.True(closest.d >= 25, $"{closest.a} and {closest.b} are only ΔE {closest.d:F1} apart");
     }
 
+    /// <summary>Brown sits between the warm colours; at a glance on a busy board it must not pass for either.</summary>
+    [Theory]
+    [InlineData(PathType.Brown, PathType.Orange, 45)]
+    [InlineData(PathType.Brown, PathType.Red, 45)]
+    public void NeighbouringHuesStayWellApart(PathType one, PathType other, double least)
+    {
+        var d = CieLab.FromSrgb(Shipped[one].Display).DeltaE(CieLab.FromSrgb(Shipped[other].Display));
+        Assert.True(d >= least, $"{one} and {other} are only ΔE {d:F1} apart");
+    }
+
     [Fact]
     public void KeyPixelMatchesOnlyExactly()
     {
