@@ -126,7 +126,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
     {
         var app = Path.Combine(_scratch, "app");
         Copy(Path.GetDirectoryName(RepoPaths.DesktopDll)!, app);
-        Copy(Path.Combine(RepoPaths.Root, "assets"), Path.Combine(app, "assets"));
+        Copy(Path.Combine(Repository.Root, "assets"), Path.Combine(app, "assets"));
         return app;
     }
 

@@ -107,7 +107,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
     /// <summary>The paths that solve the bonus map the game drew, as board coordinates, and the colour of the first node.</summary>
     private static (List<List<(int Column, int Row)>> Paths, Rgb FirstNode) Solution(int index, bool mirror)
     {
-        var root = RepoPaths.Root;
+        var root = Repository.Root;
         var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
         var table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));
         var path = Path.Combine(root, sequence.MapsOf(MapType.Ten)[index]);

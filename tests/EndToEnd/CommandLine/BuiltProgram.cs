@@ -19,7 +19,7 @@ public static class BuiltProgram
         {
             return GameProgram.Locate();
         }
-        var dll = Path.Combine(RepoPaths.Root, "tools", "LevelForge", "bin", RepoPaths.Configuration, "net10.0", "LevelForge.dll");
+        var dll = Path.Combine(Repository.Root, "tools", "LevelForge", "bin", RepoPaths.Configuration, "net10.0", "LevelForge.dll");
         return program == Forge && File.Exists(dll)
             ? new GameProgram("dotnet", [dll])
             : throw new FileNotFoundException($"{program} is not built: {dll} (build the solution first)");

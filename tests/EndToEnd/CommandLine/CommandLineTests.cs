@@ -79,7 +79,7 @@ public sealed partial class CommandLineTests(DisplayServer displays)
     [InlineData(BuiltProgram.Forge)]
     public void Version_prints_the_version_the_build_was_given(string program)
     {
-        var props = File.ReadAllText(Path.Combine(RepoPaths.Root, "Directory.Build.props"));
+        var props = File.ReadAllText(Path.Combine(Repository.Root, "Directory.Build.props"));
         var version = VersionProperty().Match(props).Groups[1].Value;
         Assert.NotEmpty(version);
         using var scratch = new ScratchFolder();

@@ -120,7 +120,7 @@ public sealed class FlowWindowTests(DisplayServer server)
     /// <summary>The paths that solve level 1, as board coordinates, from the shipped map and the puzzle solver.</summary>
     private static List<List<(int Column, int Row)>> SolutionOfLevelOne()
     {
-        var root = RepoPaths.Root;
+        var root = Repository.Root;
         var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
         var first = sequence.Entries[0];
         var table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));

@@ -180,7 +180,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     private void Leaderboard(JourneyWindow game)
     {
         var store = StoreSnapshot.Read(Path.Combine(_dataDir, "store.json"));
-        var start = LeaderboardAssets.Load(RepoPaths.Root).Data.LeaderboardRankData.playerStartRank;
+        var start = LeaderboardAssets.Load(Repository.Root).Data.LeaderboardRankData.playerStartRank;
         var rank = store.Int("LeaderboardPlayerRank", start);
         Assert.True(rank < start, $"the player never climbed: rank {rank}, start {start}");
         var layout = new GameLayout(Width, Height, new Dictionary<string, int>(AtTheFirstFiveByFive) { ["LeaderboardPlayerRank"] = rank });

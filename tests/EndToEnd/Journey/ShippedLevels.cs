@@ -16,7 +16,7 @@ public sealed class ShippedLevels
 
     public ShippedLevels()
     {
-        var root = RepoPaths.Root;
+        var root = Repository.Root;
         _sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
         _table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));
     }
@@ -45,7 +45,7 @@ public sealed class ShippedLevels
     /// <summary>The paths that solve a board, node to node, as (column, row) on the board the game builds.</summary>
     public List<List<(int Column, int Row)>> Solution(MapType type, int index, bool mirror)
     {
-        var path = Path.Combine(RepoPaths.Root, _sequence.MapsOf(type)[index]);
+        var path = Path.Combine(Repository.Root, _sequence.MapsOf(type)[index]);
         var board = MapImage.Read(path, _table);
         var solution = Solver.Solve(board).First ?? throw new InvalidOperationException($"{path} has no solution");
         var size = board.Size;
@@ -57,7 +57,7 @@ public sealed class ShippedLevels
     /// <summary>The colour the window shows for the node at the start of a path.</summary>
     public Rgb NodeColour(MapType type, int index, (int Column, int Row) node, bool mirror)
     {
-        var board = MapImage.Read(Path.Combine(RepoPaths.Root, _sequence.MapsOf(type)[index]), _table);
+        var board = MapImage.Read(Path.Combine(Repository.Root, _sequence.MapsOf(type)[index]), _table);
         var column = mirror ? board.Size - 1 - node.Column : node.Column;
         var cell = board.Index(column, node.Row);
         var pair = board.Pairs.Single(p => p.First == cell || p.Second == cell);

@@ -21,7 +21,7 @@ public sealed class BoardMapLayout
     /// <param name="rowsTopFirst">'.' transparent, B Blue, Y Yellow, G Green, R Red, O Orange.</param>
     public BoardMapLayout(string folder, int windowWidth, int windowHeight, params string[] rowsTopFirst)
     {
-        Table = ColorTable.Load(System.IO.Path.Combine(RepoPaths.Root, "assets", "data", "colors.json"));
+        Table = ColorTable.Load(System.IO.Path.Combine(Repository.Root, "assets", "data", "colors.json"));
         var size = rowsTopFirst.Length;
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -42,7 +42,7 @@ public sealed class BoardMapLayout
         File.WriteAllBytes(MapPath, MapImage.EncodeRgba(rgba, size, size));
 
         var world = new World();
-        var content = BoardContent.Load(System.IO.Path.Combine(RepoPaths.Root, "assets", "data"));
+        var content = BoardContent.Load(System.IO.Path.Combine(Repository.Root, "assets", "data"));
         world.RegisterScene(w => MapPreviewScene.Build(w, content, MapImageFile.Read(MapPath), false));
         world.LoadSceneNow(0);
         for (var frame = 0; frame < 60; frame++)

@@ -38,7 +38,7 @@ public sealed class GameLayout
     }
 
     /// <summary>The shipped content, read once for every layout of the run.</summary>
-    public static Lazy<GameContent> Content { get; } = new(() => GameContentFiles.Load(RepoPaths.Root));
+    public static Lazy<GameContent> Content { get; } = new(() => GameContentFiles.Load(Repository.Root));
 
     public World World => _world;
 

@@ -9,7 +9,7 @@ public class PuzzleCodeTests
     private const string CheckFails = "The check character does not match: a character is mistyped, missing or swapped.";
     private const string EndsInANode = "The code is too short: it ends in the middle of a node.";
 
-    private static readonly ColorTable Colors = ColorTable.Load(RepoFiles.Path(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
 
     private static readonly Board Sample = Boards.Parse(
         "A...B",
@@ -19,14 +19,14 @@ public class PuzzleCodeTests
         "E...A");
 
     public static IEnumerable<object[]> ShippedMaps() =>
-        Directory.GetDirectories(RepoFiles.Path("assets/maps"))
+        Directory.GetDirectories(Repository.PathOf("assets/maps"))
             .Select(folder => new object[] { Path.GetFileName(folder) });
 
     [Theory]
     [MemberData(nameof(ShippedMaps))]
     public void EveryShippedMapAndItsMirrorComeBackFromTheirCodes(string folder)
     {
-        var maps = Directory.GetFiles(RepoFiles.Path(Path.Combine("assets/maps", folder)), "*.png");
+        var maps = Directory.GetFiles(Repository.PathOf(Path.Combine("assets/maps", folder)), "*.png");
         Assert.NotEmpty(maps);
         foreach (var map in maps)
         {
@@ -72,7 +72,7 @@ public class PuzzleCodeTests
     [Fact]
     public void EveryMistypedCharacterAndEverySwapOfNeighboursIsCaught()
     {
-        var code = PuzzleCode.Encode(MapImage.Read(RepoFiles.Path("assets/maps/10/119.png"), Colors));
+        var code = PuzzleCode.Encode(MapImage.Read(Repository.PathOf("assets/maps/10/119.png"), Colors));
         for (var at = 0; at < code.Length; at++)
         {
             foreach (var typo in "0123456789ABCDEFGHJKMNPQRSTVWXYZ".Where(c => c != code[at]))

@@ -4,7 +4,7 @@ namespace Linkline.Puzzle.Tests.Content;
 
 public class ColorTableTests
 {
-    private static readonly ColorTable Shipped = ColorTable.Load(RepoFiles.Path(ColorTable.DefaultFile));
+    private static readonly ColorTable Shipped = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
 
     [Fact]
     public void ShippedTableListsEveryColourInOrderWithDistinctOpaqueKeys()
@@ -89,7 +89,7 @@ public class ColorTableTests
     [Fact]
     public void ThirteenthColourIsRefused()
     {
-        var text = File.ReadAllText(RepoFiles.Path(ColorTable.DefaultFile));
+        var text = File.ReadAllText(Repository.PathOf(ColorTable.DefaultFile));
         var extra = text.Replace("\"display\": \"#fffbe6\" }", "\"display\": \"#fffbe6\" },\n { \"type\": \"Black\", \"key\": \"#010101\", \"display\": \"#fffbe6\" }");
         var e = Assert.Throws<ContentFileException>(() => ColorTable.Parse(extra, "colors.json"));
         Assert.Contains("colors[12]: one colour too many", e.Message);

@@ -10,17 +10,17 @@ namespace Linkline.Puzzle.Tests.Shipped;
 /// <summary>Everything under assets/maps and the level sequence, checked on every run.</summary>
 public class ShippedContentTests
 {
-    private static readonly ColorTable Colors = ColorTable.Load(RepoFiles.Path(ColorTable.DefaultFile));
-    private static readonly LevelSequence Sequence = LevelSequenceFile.Load(RepoFiles.Path(LevelSequenceFile.DefaultFile), RepoFiles.Root);
+    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly LevelSequence Sequence = LevelSequenceFile.Load(Repository.PathOf(LevelSequenceFile.DefaultFile), Repository.Root);
 
     [Fact]
     public void EveryShippedMapIsSquareOfItsSizeAndMeetsEveryQualityRule()
     {
-        var maps = Directory.GetFiles(RepoFiles.Path("assets/maps"), "*.png", SearchOption.AllDirectories);
+        var maps = Directory.GetFiles(Repository.PathOf("assets/maps"), "*.png", SearchOption.AllDirectories);
         Assert.NotEmpty(maps);
         var bad = MapVerifier.VerifyAll(maps, Colors)
             .Where(r => !r.Passed)
-            .Select(r => $"{Path.GetRelativePath(RepoFiles.Root, r.Path)}: {string.Join("; ", r.Faults)}")
+            .Select(r => $"{Path.GetRelativePath(Repository.Root, r.Path)}: {string.Join("; ", r.Faults)}")
             .ToList();
         Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
@@ -33,7 +33,7 @@ public class ShippedContentTests
             var folder = $"assets/maps/{type.Size()}";
             var listed = Sequence.MapsOf(type);
             Assert.All(listed, path => Assert.Equal(folder, Path.GetDirectoryName(path)!.Replace('\\', '/')));
-            var onDisk = Directory.GetFiles(RepoFiles.Path(folder), "*.png").Select(f => $"{folder}/{Path.GetFileName(f)}").Order(StringComparer.Ordinal);
+            var onDisk = Directory.GetFiles(Repository.PathOf(folder), "*.png").Select(f => $"{folder}/{Path.GetFileName(f)}").Order(StringComparer.Ordinal);
             Assert.Equal(onDisk, listed.Order(StringComparer.Ordinal));
         }
     }
@@ -63,7 +63,7 @@ public class ShippedContentTests
         foreach (var type in MapTypes.All)
         {
             var figures = Sequence.MapsOf(type)
-                .Select(p => MapImage.Read(RepoFiles.Path(p), Colors))
+                .Select(p => MapImage.Read(Repository.PathOf(p), Colors))
                 .Select(board => PuzzleMetrics.Measure(Solver.Solve(board).First!).Difficulty)
                 .ToList();
             Assert.Equal(figures.Order(), figures);
@@ -76,7 +76,7 @@ public class ShippedContentTests
         foreach (var type in MapTypes.All)
         {
             var keys = Sequence.MapsOf(type)
-                .Select(p => Symmetry.CanonicalKey(MapImage.Read(RepoFiles.Path(p), Colors)))
+                .Select(p => Symmetry.CanonicalKey(MapImage.Read(Repository.PathOf(p), Colors)))
                 .ToList();
             Assert.Equal(keys.Count, keys.Distinct().Count());
         }

@@ -16,13 +16,13 @@ public sealed class CodeVerbTests : IDisposable
     [InlineData("assets/maps/10/119.png")]
     public void ACodeDecodesToTheSameMapImage(string map)
     {
-        var (code, output, _) = Run("code", RepoFiles.Path(map));
+        var (code, output, _) = Run("code", Repository.PathOf(map));
         Assert.Equal(Forge.Ok, code);
         var target = Path.Combine(_dir.FullName, "back", "map.png");
         var (decoded, said, _) = Run("decode", output.Trim(), "--out", target);
         Assert.Equal(Forge.Ok, decoded);
         Assert.Contains("one solution", said);
-        Assert.Equal(File.ReadAllBytes(RepoFiles.Path(map)), File.ReadAllBytes(target));
+        Assert.Equal(File.ReadAllBytes(Repository.PathOf(map)), File.ReadAllBytes(target));
     }
 
     public static TheoryData<string, string> DamagedCodes() => new()

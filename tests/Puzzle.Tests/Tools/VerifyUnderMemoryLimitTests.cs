@@ -9,7 +9,7 @@ namespace Linkline.Puzzle.Tests.Tools;
 
 public sealed class VerifyUnderMemoryLimitTests : IDisposable
 {
-    private static readonly string ColorsFile = RepoFiles.Path(ColorTable.DefaultFile);
+    private static readonly string ColorsFile = Repository.PathOf(ColorTable.DefaultFile);
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("verify-hard");
 
     public void Dispose() => _dir.Delete(recursive: true);

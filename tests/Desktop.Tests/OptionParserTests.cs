@@ -1,6 +1,6 @@
 using Linkline.Desktop;
 
-namespace Linkline.EndToEnd.Host;
+namespace Linkline.Desktop.Tests;
 
 public sealed class OptionParserTests
 {

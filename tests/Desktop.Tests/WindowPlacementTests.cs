@@ -1,7 +1,7 @@
 using Linkline.Desktop;
 using Linkline.Platform.Services;
 
-namespace Linkline.EndToEnd.Host;
+namespace Linkline.Desktop.Tests;
 
 public sealed class WindowPlacementTests : IDisposable
 {

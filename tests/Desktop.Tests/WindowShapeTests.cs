@@ -3,7 +3,7 @@ using Linkline.Desktop;
 using Linkline.Desktop.Drawing;
 using Linkline.Platform.Rendering;
 
-namespace Linkline.EndToEnd.Host;
+namespace Linkline.Desktop.Tests;
 
 /// <summary>How the canvas meets windows of every shape: its resolution and the fills the bars go on with.</summary>
 public sealed class WindowShapeTests

@@ -1,7 +1,7 @@
 using Linkline.Desktop;
 using Linkline.Platform.Services;
 
-namespace Linkline.EndToEnd.Host;
+namespace Linkline.Desktop.Tests;
 
 /// <summary>The pieces of the start that work without a window: the held console and the start-up profile's folder.</summary>
 public sealed class StartupTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Linkline.Desktop.Drawing;
 
-namespace Linkline.EndToEnd.Host;
+namespace Linkline.Desktop.Tests;
 
 /// <summary>
 /// The stroke's triangles must cover its outline exactly once: the sum of their areas equals the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Linkline.Desktop;
 
-namespace Linkline.EndToEnd.Host;
+namespace Linkline.Desktop.Tests;
 
 public sealed class LetterboxTests
 {

@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using Linkline.Desktop.Icon;
 using StbImageSharp;
 
-namespace Linkline.EndToEnd.Host;
+namespace Linkline.Desktop.Tests;
 
 public sealed class GameIconTests : IDisposable
 {
