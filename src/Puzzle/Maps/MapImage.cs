@@ -14,6 +14,10 @@ public static class MapImage
 
     public static MapPixels ReadPixels(string path)
     {
+        if (Directory.Exists(path))
+        {
+            throw new MapFormatException(path, "a folder, not a map image");
+        }
         byte[] bytes;
         try
         {

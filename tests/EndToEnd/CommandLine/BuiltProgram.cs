@@ -35,6 +35,7 @@ public static class BuiltProgram
             ["XDG_DATA_HOME"] = null,
             ["XDG_CACHE_HOME"] = null,
             ["XDG_CONFIG_HOME"] = null,
+            ["XDG_STATE_HOME"] = null,
             ["WAYLAND_DISPLAY"] = null,
         };
         foreach (var (key, value) in environment)

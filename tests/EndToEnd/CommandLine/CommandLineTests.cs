@@ -31,6 +31,7 @@ public sealed partial class CommandLineTests(DisplayServer displays)
         { BuiltProgram.Game, ["--demo"], "DISPLAY=:4711", "no X display could be opened at DISPLAY=:4711" },
         { BuiltProgram.Game, ["--export-sounds", "afile"], LiveDisplay, "--export-sounds afile: that is a file" },
         { BuiltProgram.Game, ["--map", "cut.png"], LiveDisplay, "cut.png: damaged PNG image: it is cut off after" },
+        { BuiltProgram.Game, ["--map", "folder.png"], LiveDisplay, "--map folder.png: a folder, not a map image" },
         { BuiltProgram.Game, ["--map", "stray.png"], LiveDisplay, "stray.png: unknown colour #123456 at column 1, row 3" },
         { BuiltProgram.Game, ["--map", "opaque.png"], LiveDisplay, "opaque.png: the picture has no alpha channel: empty tiles must be fully transparent" },
         { BuiltProgram.Forge, ["solve", "cut.png"], LiveDisplay, "cut.png: damaged PNG image: it is cut off after" },

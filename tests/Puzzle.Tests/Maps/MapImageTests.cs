@@ -111,6 +111,21 @@ public class MapImageTests
         Assert.Equal("/no/such/map.png: no such file", e.Message);
     }
 
+    [Fact]
+    public void AFolderIsNamedAsSuch()
+    {
+        var folder = Directory.CreateTempSubdirectory("map-folder-").FullName;
+        try
+        {
+            var e = Assert.Throws<MapFormatException>(() => MapImage.Read(folder, Colors));
+            Assert.Equal($"{folder}: a folder, not a map image", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
+
     [Theory]
     [InlineData(Board.MinSize)]
     [InlineData(16)]
