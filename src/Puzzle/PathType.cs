@@ -1,6 +1,9 @@
 namespace Linkline.Puzzle;
 
-/// <summary>The twelve path colours a map can use, in colour-table order; the value doubles as an index.</summary>
+/// <summary>
+/// Path colours; the value doubles as an index. The first twelve are the colour table's; the rest are
+/// the extra colours of boards with more than twelve colours (see <see cref="Content.BoardPalette"/>).
+/// </summary>
 public enum PathType
 {
     Blue = 0,
@@ -15,4 +18,16 @@ public enum PathType
     Olive = 9,
     LightBlue = 10,
     Black = 11,
+    Teal = 12,
+    Lavender = 13,
+    Moss = 14,
+    Grey = 15,
+    Salmon = 16,
+    Lime = 17,
+    Mint = 18,
+    Sage = 19,
+    Forest = 20,
+    Crimson = 21,
+    Orchid = 22,
+    Peach = 23,
 }

@@ -34,6 +34,10 @@ internal static class Boards
         return new Board(n, pairs);
     }
 
+    /// <summary>The size and every pair, colours in order, so two boards compare as text.</summary>
+    public static string Describe(Board board) =>
+        $"{board.Size}:" + string.Join(",", board.Pairs.OrderBy(p => p.Color).Select(p => $"{p.Color}={Math.Min(p.First, p.Second)}-{Math.Max(p.First, p.Second)}"));
+
     /// <summary>Random node layouts, mostly unsolvable, some unique, some with many solutions.</summary>
     public static IEnumerable<Board> Random(int size, int count, ulong seed)
     {

@@ -58,6 +58,8 @@ public static class Forge
                 "sequence" => SequenceCommand.Run(new Arguments(rest, Flags.None), output),
                 "code" => CodeCommand.Run(new Arguments(rest, Flags.None), output),
                 "decode" => DecodeCommand.Run(new Arguments(rest, Flags.None), output),
+                "level" => LevelCommand.Run(new Arguments(rest, Flags.None), output),
+                "bench-endless" => EndlessBenchCommand.Run(new Arguments(rest, Flags.None), output, error),
                 "bench" => BenchCommand.Run(new Arguments(rest, Flags.Bench), output, error),
                 _ => throw new UsageException($"unknown command '{args[0]}' (try --help)"),
             };

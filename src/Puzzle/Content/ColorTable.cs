@@ -4,7 +4,8 @@ namespace Linkline.Puzzle.Content;
 
 /// <summary>
 /// The colour table: for every path colour the key pixel of map images and the display colour,
-/// plus the board base the display colours must stand out from.
+/// plus the board base the display colours must stand out from. The extra colours of large boards
+/// (<see cref="ExtraColors"/>) are looked up through the table too.
 /// </summary>
 public sealed class ColorTable
 {
@@ -22,6 +23,10 @@ public sealed class ColorTable
             // The first entry with a key wins, as when the table is searched in order.
             _byKey.TryAdd(entry.Key, entry.Type);
         }
+        foreach (var entry in ExtraColors.Entries)
+        {
+            _byKey.TryAdd(entry.Key, entry.Type);
+        }
     }
 
     public Rgba32 BoardBase { get; }
@@ -29,7 +34,7 @@ public sealed class ColorTable
     /// <summary>One entry per path colour, in <see cref="PathType"/> order.</summary>
     public IReadOnlyList<ColorEntry> Entries { get; }
 
-    public ColorEntry this[PathType type] => Entries[(int)type];
+    public ColorEntry this[PathType type] => (int)type < PathTypes.Count ? Entries[(int)type] : ExtraColors.Of(type);
 
     /// <summary>The path colour whose key is exactly this pixel, or null when the pixel is no node.</summary>
     public PathType? TypeOfKey(Rgba32 pixel) => _byKey.TryGetValue(pixel, out var type) ? type : null;

@@ -19,6 +19,26 @@ public sealed class LevelSequence
     /// <summary>Levels played before the last entry starts over.</summary>
     public int LevelsBeforeCycle => Entries.Sum(e => e.LevelAmount);
 
+    /// <summary>
+    /// The entry and image index that level <paramref name="level"/> (counted from 1) plays; past the
+    /// sequence's end the last entry repeats.
+    /// </summary>
+    public (LevelEntry Entry, int Image) Locate(int level)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
+        var along = level;
+        foreach (var entry in Entries.SkipLast(1))
+        {
+            if (along <= entry.LevelAmount)
+            {
+                return (entry, along - 1);
+            }
+            along -= entry.LevelAmount;
+        }
+        var last = Entries[^1];
+        return (last, (along - 1) % last.LevelAmount);
+    }
+
     /// <summary>Different images the sequence shows: every entry starts at its type's first image.</summary>
     public int DistinctImagesPlayed => Entries.GroupBy(e => e.Type).Sum(g => g.Max(e => e.LevelAmount));
 }

@@ -88,7 +88,13 @@ internal sealed class PathPartition
             return false;
         }
         var (path, _) = candidates[_rng.Next(candidates.Count)];
-        var cut = _rng.Next(3, path!.Count - 3);
+        CutOff(path!, _rng.Next(3, path!.Count - 3));
+        return true;
+    }
+
+    /// <summary>Makes the tiles from index <paramref name="cut"/> on a path of their own.</summary>
+    private void CutOff(List<int> path, int cut)
+    {
         var tail = path.GetRange(cut, path.Count - cut);
         path.RemoveRange(cut, path.Count - cut);
         var id = _paths.Count;
@@ -97,6 +103,28 @@ internal sealed class PathPartition
         {
             _owner[cell] = id;
         }
+    }
+
+    /// <summary>
+    /// Cuts the path through <paramref name="cell"/> so that the cell becomes the end of one part, both
+    /// parts at least three tiles; false when the path is too short there or the cell is already an end.
+    /// </summary>
+    public bool SplitAt(int cell)
+    {
+        var id = _owner[cell];
+        if (id == None)
+        {
+            return false;
+        }
+        var path = _paths[id]!;
+        var at = path.IndexOf(cell);
+        // The cell may close the first part (cut after it) or open the second (cut before it).
+        var cuts = new[] { at + 1, at }.Where(cut => cut >= 3 && path.Count - cut >= 3).ToList();
+        if (cuts.Count == 0)
+        {
+            return false;
+        }
+        CutOff(path, cuts[_rng.Next(cuts.Count)]);
         return true;
     }
 

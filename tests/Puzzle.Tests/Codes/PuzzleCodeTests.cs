@@ -50,7 +50,7 @@ public class PuzzleCodeTests
     {
         // Two nodes in the first tiles, then the gap before the last one.
         var board = new Board(Board.MaxSize, [new NodePair(PathType.Blue, 1, 2), new NodePair(PathType.Red, 0, 3 + gap)]);
-        Assert.Equal(Describe(board), Describe(PuzzleCode.Decode(PuzzleCode.Encode(board))));
+        Assert.Equal(Boards.Describe(board), Boards.Describe(PuzzleCode.Decode(PuzzleCode.Encode(board))));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class PuzzleCodeTests
             code.Replace('0', 'O').Replace('1', 'l'),
             code.Replace('1', 'I'),
         };
-        Assert.All(typed, t => Assert.Equal(Describe(Sample), Describe(PuzzleCode.Decode(t))));
+        Assert.All(typed, t => Assert.Equal(Boards.Describe(Sample), Boards.Describe(PuzzleCode.Decode(t))));
     }
 
     [Fact]
@@ -116,7 +116,4 @@ public class PuzzleCodeTests
     private static string Refusal(string code) => Assert.Throws<PuzzleCodeException>(() => PuzzleCode.Decode(code)).Message;
 
     private static string WrongCheck(string code) => code[..^1] + (code[^1] == '7' ? '8' : '7');
-
-    private static string Describe(Board board) =>
-        $"{board.Size}:" + string.Join(",", board.Pairs.OrderBy(p => p.Color).Select(p => $"{p.Color}={Math.Min(p.First, p.Second)}-{Math.Max(p.First, p.Second)}"));
 }

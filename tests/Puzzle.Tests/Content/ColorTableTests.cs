@@ -27,6 +27,23 @@ public class ColorTableTests
         Assert.Equal(bb, lab.B, 1);
     }
 
+    [Theory]
+    // Reference pairs of Sharma, Wu and Dalal's CIEDE2000 test data.
+    [InlineData(50, 2.6772, -79.7751, 50, 0, -82.7485, 2.0425)]
+    [InlineData(50, 2.5, 0, 50, 0, -2.5, 4.3065)]
+    [InlineData(50, 2.5, 0, 73, 25, -18, 27.1492)]
+    [InlineData(50, 2.5, 0, 50, 3.2592, 0.335, 1.0)]
+    [InlineData(60.2574, -34.0099, 36.2677, 60.4626, -34.1751, 39.4387, 1.2644)]
+    [InlineData(22.7233, 20.0904, -46.694, 23.0331, 14.973, -42.5619, 2.0373)]
+    [InlineData(90.8027, -2.0831, 1.441, 91.1528, -1.6435, 0.0447, 1.4441)]
+    public void Ciede2000MatchesReferenceValues(double l1, double a1, double b1, double l2, double a2, double b2, double expected)
+    {
+        var first = new CieLab(l1, a1, b1);
+        var second = new CieLab(l2, a2, b2);
+        Assert.Equal(expected, first.DeltaE2000(second), 3);
+        Assert.Equal(expected, second.DeltaE2000(first), 3);
+    }
+
     [Fact]
     public void DisplayColoursStayApartFromEachOtherAndFromTheBoard()
     {

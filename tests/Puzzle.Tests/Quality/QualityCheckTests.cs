@@ -50,7 +50,12 @@ public class QualityCheckTests
     [InlineData(6, 5, 7)]
     [InlineData(7, 5, 8)]
     [InlineData(8, 6, 9)]
+    [InlineData(9, 7, 11)]
     [InlineData(10, 8, 12)]
+    [InlineData(11, 9, 13)]
+    [InlineData(12, 10, 15)]
+    [InlineData(13, 11, 17)]
+    [InlineData(14, 13, 20)]
     public void ColourRangesPerSize(int size, int min, int max)
     {
         Assert.Equal(new ColorRange(min, max), ColorRange.ForSize(size));

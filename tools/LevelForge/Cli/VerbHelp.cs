@@ -60,6 +60,23 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
             a damaged code is refused with one line saying what is wrong.
             """,
             [("--out FILE", "the map image to write"), Colors]),
+        new("level", "level N --out FILE [--sequence FILE]",
+            """
+            Writes the board the game shows at level N as a map image: the shipped level (flipped
+            when mirrored) from the level sequence, or, from level 1111 on, the endless board, which
+            depends only on N. Prints its size, colours and code.
+            """,
+            [
+                ("--out FILE", "the map image to write"),
+                ("--sequence FILE", "the level sequence (default: assets/data/levels.json, looked up from here)"),
+                Colors,
+            ]),
+        new("bench-endless", "bench-endless [--count K] [--out FILE]",
+            """
+            Times making endless boards on one core: the first K levels (default 40) of the road's
+            first pack of each size from 9x9 to 14x14, median and worst per size.
+            """,
+            [("--count K", "levels per size, 1 to 40"), ("--out FILE", "also write the figures into that report, in their own section")]),
         new("bench", "bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--hard K] [--hard-sizes LIST] [--time S] [--out FILE]",
             """
             Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5)

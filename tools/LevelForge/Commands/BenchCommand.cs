@@ -195,7 +195,7 @@ public static class BenchCommand
     }
 
     /// <summary>Runs the bench, and the solvers it starts, on one processor so that nobody gets more than one core.</summary>
-    private static void PinToOneCore(TextWriter error)
+    internal static void PinToOneCore(TextWriter error)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
         {
