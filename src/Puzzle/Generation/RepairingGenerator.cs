@@ -7,7 +7,10 @@ namespace Linkline.Puzzle.Generation;
 /// Makes puzzles with exactly one solution on large boards, where a random cover rarely has only one.
 /// When the solver finds a second way to fill the board, a path is cut at a tile where the two ways
 /// differ: the new node pins that tile to the intended colour and rules the other way out. A cover is
-/// given up when it runs out of colours before it is unique.
+/// given up when it runs out of colours before it is unique. Verdicts and second answers come from the
+/// search and then the frontier count, one after the other on this thread, never from the full
+/// verdict, whose answers depend on which of its methods finishes first: so a seed makes the same
+/// puzzle on every machine, however busy.
 /// </summary>
 public static class RepairingGenerator
 {
@@ -31,12 +34,12 @@ public static class RepairingGenerator
             {
                 var board = partition.ToBoard(palette, out var intended);
                 candidates++;
-                var result = Solver.Solve(board);
-                if (result.Verdict == Verdict.Unique && colors.Contains(partition.Count))
+                var (verdict, found, stats) = Settle(board);
+                if (verdict == Verdict.Unique && colors.Contains(partition.Count))
                 {
-                    return new GeneratedPuzzle(board, result.First!, result.Stats, candidates);
+                    return new GeneratedPuzzle(board, intended, stats, candidates);
                 }
-                if (result.Verdict == Verdict.Unique)
+                if (verdict == Verdict.Unique)
                 {
                     // Too few colours to be a level of this size: one more cut, anywhere.
                     if (!partition.SplitOne())
@@ -45,12 +48,32 @@ public static class RepairingGenerator
                     }
                     continue;
                 }
-                if (result.Verdict != Verdict.Multiple || !CutWhereAnotherWayDiffers(partition, rng, intended, result.Solutions, colors.Max))
+                if (verdict != Verdict.Multiple)
+                {
+                    break;
+                }
+                // Without a second answer in hand, a cut anywhere.
+                var cut = found.Any(s => Differs(s, intended))
+                    ? CutWhereAnotherWayDiffers(partition, rng, intended, found, colors.Max)
+                    : partition.SplitOne();
+                if (!cut)
                 {
                     break;
                 }
             }
         }
+    }
+
+    /// <summary>The verdict with every answer met on the way: the search's first, then the count's.</summary>
+    private static (Verdict, List<Solution>, SolveStats) Settle(Board board)
+    {
+        var searched = new Search(board, 2, Solver.DefaultSearchBudget, SearchStyle.Verdict).Run();
+        if (searched.Verdict != Verdict.Undecided)
+        {
+            return (searched.Verdict, searched.Solutions.ToList(), searched.Stats);
+        }
+        var counted = Solver.Count(board);
+        return (counted.Verdict, [.. searched.Solutions, .. counted.Solutions], searched.Stats);
     }
 
     /// <summary>

@@ -39,12 +39,12 @@ public sealed partial class PathModel
         }
         Size = size;
         _cells = new CellState[size * size];
-        _paths = new List<int>[PathTypes.Count];
+        _paths = new List<int>[Board.MaxColors];
         for (var i = 0; i < _paths.Length; i++)
         {
             _paths[i] = new List<int>();
         }
-        _nodeColorCount = new int[PathTypes.Count];
+        _nodeColorCount = new int[Board.MaxColors];
         for (var cell = 0; cell < _cells.Length; cell++)
         {
             if (nodes[cell] is not { } color)

@@ -34,6 +34,14 @@ public class BoardPaletteTests
     }
 
     [Fact]
+    public void EveryColourABoardMayCarryHasANameAndTheWidePaletteFitsInThem()
+    {
+        Assert.Equal(Board.MaxColors, Enum.GetValues<PathType>().Length);
+        Assert.Equal(Board.MaxColors, PathTypes.Count + PathTypes.Extra.Count);
+        Assert.True(BoardPalette.MaxColors <= Board.MaxColors);
+    }
+
+    [Fact]
     public void ExtraColoursHaveKeysOfTheirOwnSoLargeBoardsMakeMapImagesThatReadBack()
     {
         var keys = PathTypes.All.Concat(PathTypes.Extra).Select(t => Shipped[t].Key).ToList();
