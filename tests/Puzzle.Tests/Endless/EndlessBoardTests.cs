@@ -10,7 +10,7 @@ namespace Linkline.Puzzle.Tests.Endless;
 
 public sealed class EndlessBoardTests : IDisposable
 {
-    private static readonly ColorTable Colors = ColorTable.Load(RepoFiles.Path(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("endless");
 
     public void Dispose() => _dir.Delete(recursive: true);

@@ -23,7 +23,7 @@ public sealed class LevelVerbTests : IDisposable
         var (code, output, _) = ForgeRun.Run("level", level.ToString(), "--out", target);
         Assert.Equal(Forge.Ok, code);
         Assert.Contains(map, output);
-        var board = MapImage.Read(RepoFiles.Path(map), Colors);
+        var board = MapImage.Read(Repository.PathOf(map), Colors);
         Assert.Equal(MapImage.Encode(mirrored ? board.Mirrored() : board, Colors), File.ReadAllBytes(target));
     }
 
