@@ -28,23 +28,23 @@ public sealed class AllocationSampler : EventListener
         }
     }
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime")
         {
             // The GC keyword (0x1) at verbose level carries GCAllocationTick.
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+            EnableEvents(eventSource, EventLevel.Verbose, (EventKeywords)0x1);
         }
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (e.EventName is not { } name || !name.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames is null)
+        if (eventData.EventName is not { } name || !name.StartsWith("GCAllocationTick", StringComparison.Ordinal) || eventData.PayloadNames is null)
         {
             return;
         }
-        var index = e.PayloadNames.IndexOf("TypeName");
-        var type = index >= 0 ? e.Payload?[index] as string ?? "?" : "?";
+        var index = eventData.PayloadNames.IndexOf("TypeName");
+        var type = index >= 0 ? eventData.Payload?[index] as string ?? "?" : "?";
         lock (_gate)
         {
             _byType[type] = _byType.GetValueOrDefault(type) + 1;

@@ -53,6 +53,9 @@ public sealed class DesktopFont : IDisposable
         return new DesktopFont(GetFontDefault(), owned: false, "raylib default");
     }
 
+    /// <summary>Dashes, quotes, the bullet, the ellipsis, arrows, the tick, the cross and the times sign.</summary>
+    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201c, 0x201d, 0x2022, 0x2026, 0x2190, 0x2192, 0x2713, 0x2715, 0x00d7];
+
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (player and rival names), and the few symbols the screens use.</summary>
     private static int[] Codepoints()
     {
@@ -65,7 +68,7 @@ public sealed class DesktopFont : IDisposable
         {
             list.Add(c);
         }
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201c, 0x201d, 0x2022, 0x2026, 0x2190, 0x2192, 0x2713, 0x2715, 0x00d7 });
+        list.AddRange(Punctuation);
         return list.Distinct().ToArray();
     }
 

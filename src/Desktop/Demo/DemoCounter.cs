@@ -9,10 +9,10 @@ namespace Linkline.Desktop.Demo;
 /// <summary>Counts the demo button's clicks into its label, with a log line per click.</summary>
 public sealed class DemoCounter : Behaviour
 {
-    public UIButton? Button;
-    public UIText? Label;
-    public AudioSource? Sound;
-    public AudioClip? Blip;
+    public UIButton? Button { get; set; }
+    public UIText? Label { get; set; }
+    public AudioSource? Sound { get; set; }
+    public AudioClip? Blip { get; set; }
 
     private bool _wasDown;
 

@@ -10,8 +10,8 @@ namespace Linkline.Desktop.Demo;
 /// </summary>
 public sealed class DemoPath : Behaviour
 {
-    public StrokeRenderer? Stroke;
-    public ParticleEffect? Sparks;
+    public StrokeRenderer? Stroke { get; set; }
+    public ParticleEffect? Sparks { get; set; }
 
     private readonly List<DemoTile> _lit = new();
 

@@ -6,10 +6,10 @@ namespace Linkline.Desktop.Demo;
 /// <summary>A board tile of the demo: a tap lights it in the accent colour, another tap puts it out.</summary>
 public sealed class DemoTile : Behaviour
 {
-    public int Column;
-    public int Row;
-    public Color BaseColor;
-    public DemoPath? Path;
+    public int Column { get; set; }
+    public int Row { get; set; }
+    public Color BaseColor { get; set; }
+    public DemoPath? Path { get; set; }
 
     public bool Lit { get; private set; }
 

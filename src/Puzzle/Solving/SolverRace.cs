@@ -12,6 +12,7 @@ namespace Linkline.Puzzle.Solving;
 /// searches beside it would only slow it down.
 /// </summary>
 /// <param name="known">Solutions met before the race, by the quick search.</param>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Run is the race's one use; it ends every thread that waits on the signal, then disposes of it.")]
 internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IReadOnlyList<Solution> known)
 {
     // The search recurses once per move; a board of 400 tiles goes deep.

@@ -7,6 +7,7 @@ namespace Linkline.EndToEnd.Kill;
 /// temporary file appears), so kills land inside writes; or a random moment after a won level, while the coins fly
 /// and the leaderboard climbs and saves.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A plan lives for one run: Wait ends its timer, and a late timer still sets the signal, so the signal is left to the collector.")]
 public sealed class KillPlan
 {
     private static readonly TimeSpan Longest = TimeSpan.FromSeconds(15);

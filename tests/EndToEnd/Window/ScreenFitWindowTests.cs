@@ -1,3 +1,4 @@
+using System.Globalization;
 using Linkline.EndToEnd.Support;
 
 namespace Linkline.EndToEnd.Window;
@@ -25,12 +26,12 @@ public sealed class ScreenFitWindowTests
         game.WaitForLine($"Window placed at {placed}");
         var size = placed.Split(' ')[1];
         game.WaitForLine($"Window ready {size}");
-        var (width, height) = (int.Parse(size.Split('x')[0]), int.Parse(size.Split('x')[1]));
+        var (width, height) = (int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture), int.Parse(size.Split('x')[1], CultureInfo.InvariantCulture));
         var xdo = new Xdo(xvfb.Display);
         var geometry = xdo.Geometry(xdo.FindOnlyWindow(GameWindow.Title));
         Assert.Equal((width, height), (geometry.Width, geometry.Height));
         var screenSize = screen.Split('x');
-        Assert.True(geometry.X >= 0 && geometry.Y >= 0 && geometry.X + width <= int.Parse(screenSize[0]) && geometry.Y + height <= int.Parse(screenSize[1]),
+        Assert.True(geometry.X >= 0 && geometry.Y >= 0 && geometry.X + width <= int.Parse(screenSize[0], CultureInfo.InvariantCulture) && geometry.Y + height <= int.Parse(screenSize[1], CultureInfo.InvariantCulture),
             $"the window at {geometry} is not wholly on the {screen} screen");
 
         // The game's own screenshot is the window's picture, at its size: the canvas fills its height, no black beyond it.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Linkline.Puzzle.Codes;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Endless;
@@ -32,7 +33,7 @@ public sealed class EndlessBoardTests : IDisposable
         // shipped map passes.
         var files = made.Select(m =>
         {
-            var folder = Directory.CreateDirectory(Path.Combine(_dir.FullName, m.Board.Size.ToString())).FullName;
+            var folder = Directory.CreateDirectory(Path.Combine(_dir.FullName, m.Board.Size.ToString(CultureInfo.InvariantCulture))).FullName;
             var file = Path.Combine(folder, $"{m.Step.Level}.png");
             MapImage.Write(file, m.Board, Colors);
             return file;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Linkline.Puzzle.Paths;
 
@@ -66,7 +67,7 @@ internal sealed class TextBoard
     public int Cell(string name)
     {
         var parts = name.Split('x');
-        return Model.CellAt(int.Parse(parts[0]), int.Parse(parts[1]));
+        return Model.CellAt(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>

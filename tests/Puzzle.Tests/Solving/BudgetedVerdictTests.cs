@@ -1,3 +1,4 @@
+using System.Globalization;
 using Linkline.Puzzle.Generation;
 using Linkline.Puzzle.Solving;
 
@@ -52,7 +53,7 @@ public class BudgetedVerdictTests
 
     private static IEnumerable<Board> Family(string family)
     {
-        var size = int.Parse(family[(family.LastIndexOf(' ') + 1)..]);
+        var size = int.Parse(family[(family.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture);
         if (family.StartsWith("random", StringComparison.Ordinal))
         {
             return Boards.Random(size, 300, 77);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Endless;
 using Linkline.Puzzle.Maps;
@@ -20,7 +21,7 @@ public sealed class LevelVerbTests : IDisposable
     public void AShippedLevelIsItsImageFlippedWhenMirrored(int level, string map, bool mirrored)
     {
         var target = Path.Combine(_dir.FullName, "level.png");
-        var (code, output, _) = ForgeRun.Run("level", level.ToString(), "--out", target);
+        var (code, output, _) = ForgeRun.Run("level", level.ToString(CultureInfo.InvariantCulture), "--out", target);
         Assert.Equal(Forge.Ok, code);
         Assert.Contains(map, output);
         var board = MapImage.Read(Repository.PathOf(map), Colors);
@@ -35,7 +36,7 @@ public sealed class LevelVerbTests : IDisposable
     {
         var target = Path.Combine(_dir.FullName, $"{level}.png");
         var forge = Path.Combine(AppContext.BaseDirectory, "LevelForge.dll");
-        var start = new ProcessStartInfo("dotnet", ["exec", forge, "level", level.ToString(), "--out", target, "--colors", ForgeRun.ColorsFile])
+        var start = new ProcessStartInfo("dotnet", ["exec", forge, "level", level.ToString(CultureInfo.InvariantCulture), "--out", target, "--colors", ForgeRun.ColorsFile])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -103,8 +103,8 @@ public static class BenchCommand
             }
 
             var cases = new StringBuilder();
-            cases.AppendLine($"| hand-made case | ours | time (ms) | {string.Join(" | ", solvers.Select(s => s.Name))} |");
-            cases.AppendLine($"|---|---|---:|{string.Concat(solvers.Select(_ => "---|"))}");
+            cases.AppendLine(CultureInfo.InvariantCulture, $"| hand-made case | ours | time (ms) | {string.Join(" | ", solvers.Select(s => s.Name))} |");
+            cases.AppendLine(CultureInfo.InvariantCulture, $"|---|---|---:|{string.Concat(solvers.Select(_ => "---|"))}");
             foreach (var (name, board) in handMade)
             {
                 var (verdict, ms, _) = TimeOurs(board, Repeats, null);
@@ -118,19 +118,19 @@ public static class BenchCommand
                         disagreements.Add($"{name}: ours {verdict}, {solver.Name} {sat.Verdict}");
                     }
                 }
-                cases.AppendLine($"| {name} | {verdict} | {Ms(ms)} | {string.Join(" | ", cells)} |");
+                cases.AppendLine(CultureInfo.InvariantCulture, $"| {name} | {verdict} | {Ms(ms)} | {string.Join(" | ", cells)} |");
             }
 
             var text = new StringBuilder();
-            text.AppendLine($"LevelForge bench, seed {seed}, one core, {DateTime.UtcNow:yyyy-MM-dd}; times in ms; machine load (1, 5, 15 min) {loadBefore} at the start, {PeakMemory.Load()} at the end.");
-            text.AppendLine($"Ours: wall time of the whole verdict, median of {Repeats} runs per puzzle. SAT: the sum of each solver's own reported");
+            text.AppendLine(CultureInfo.InvariantCulture, $"LevelForge bench, seed {seed}, one core, {DateTime.UtcNow:yyyy-MM-dd}; times in ms; machine load (1, 5, 15 min) {loadBefore} at the start, {PeakMemory.Load()} at the end.");
+            text.AppendLine(CultureInfo.InvariantCulture, $"Ours: wall time of the whole verdict, median of {Repeats} runs per puzzle. SAT: the sum of each solver's own reported");
             text.AppendLine("solve times over every call the verdict needed (loop blocking and the second solve included).");
             text.AppendLine(string.Join("; ", solvers.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name} prints its time to {s.Resolution * 1000:0.###} ms"))) + ";");
             text.AppendLine("a printed zero is shown as below half that step, and such figures are left out when picking the fastest SAT solver.");
             text.AppendLine("Peak: the most resident memory of the whole bench process during one of our verdicts, the worst over the set.");
             if (hard.Count > 0)
             {
-                text.AppendLine($"The sets named after their kind are boards our generator would never make: one run each, both sides stopped at {limit.TotalSeconds} s");
+                text.AppendLine(CultureInfo.InvariantCulture, $"The sets named after their kind are boards our generator would never make: one run each, both sides stopped at {limit.TotalSeconds} s");
                 text.AppendLine("(a board not settled counts as that long; see the list below the tables).");
             }
             text.AppendLine();
@@ -140,7 +140,7 @@ public static class BenchCommand
             text.AppendLine();
             if (unsettled.Count > 0)
             {
-                text.AppendLine($"Not settled within the limit:\n{string.Join("\n", unsettled.Select(u => $"- {u}"))}");
+                text.AppendLine(CultureInfo.InvariantCulture, $"Not settled within the limit:\n{string.Join("\n", unsettled.Select(u => $"- {u}"))}");
                 text.AppendLine();
             }
             text.AppendLine(disagreements.Count == 0 ? "All verdicts agree." : $"DISAGREEMENTS:\n{string.Join("\n", disagreements)}");
