@@ -73,10 +73,10 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
             ]),
         new("bench-endless", "bench-endless [--count K] [--out FILE]",
             """
-            Times making endless boards on one core: the first K levels (default 40) of the road's
-            first pack of each size from 9x9 to 14x14, median and worst per size.
+            Times making endless boards on one core: the first K levels (default 100) of each size
+            from 9x9 to 14x14 along the road, median and worst per size.
             """,
-            [("--count K", "levels per size, 1 to 40"), ("--out FILE", "also write the figures into that report, in their own section")]),
+            [("--count K", "levels per size, 1 to 10000"), ("--out FILE", "also write the figures into that report, in their own section")]),
         new("bench", "bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--hard K] [--hard-sizes LIST] [--time S] [--out FILE]",
             """
             Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5)

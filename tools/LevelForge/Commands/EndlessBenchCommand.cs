@@ -7,8 +7,9 @@ using Linkline.Puzzle.Endless;
 namespace Linkline.LevelForge.Commands;
 
 /// <summary>
-/// Times making endless boards on one core: for every size, the levels of the road's first pack of
-/// that size (its easiest to its hardest). The figures replace their own section of the report file.
+/// Times making endless boards on one core: for every size, the first levels of that size along the
+/// road (its climbing pack, easiest to hardest, then the mixed packs). The figures replace their own
+/// section of the report file.
 /// </summary>
 public static class EndlessBenchCommand
 {
@@ -16,7 +17,7 @@ public static class EndlessBenchCommand
 
     public static int Run(Arguments args, TextWriter output, TextWriter error)
     {
-        var count = args.Int("count", fallback: EndlessRoad.ClimbPackLength, min: 1, max: EndlessRoad.ClimbPackLength);
+        var count = args.Int("count", fallback: 100, min: 1, max: 10_000);
         var report = args.Text("out");
         _ = args.Text("colors");
         args.RejectUnknown();
@@ -28,19 +29,19 @@ public static class EndlessBenchCommand
         text.AppendLine(Heading);
         text.AppendLine();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"`LevelForge bench-endless --count {count}`, one core, {DateTime.UtcNow:yyyy-MM-dd}, road version {EndlessRoad.Version}; the first {count} levels of each size's first pack; times in ms, colours per board."));
+            $"`LevelForge bench-endless --count {count}`, one core, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, road version {EndlessRoad.Version}, load average before {Load()}; the first {count} levels of each size along the road (9x9 and 10x10 have only their climbing pack); times in ms, colours per board."));
         text.AppendLine();
         text.AppendLine("| size | levels | median | worst | colours (fewest-most) |");
         text.AppendLine("|---|---:|---:|---:|---|");
-        for (var pack = 0; pack < EndlessRoad.ClimbSizes.Count; pack++)
+        foreach (var size in EndlessRoad.ClimbSizes)
         {
-            var size = EndlessRoad.ClimbSizes[pack];
-            var bar = new ProgressBar(error, $"{size}x{size}", count, !Console.IsErrorRedirected);
+            var levels = LevelsOfSize(size).Take(count).ToList();
+            var bar = new ProgressBar(error, $"{size}x{size}", levels.Count, !Console.IsErrorRedirected);
             var times = new List<double>();
             var colors = new List<int>();
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < levels.Count; i++)
             {
-                var level = EndlessRoad.FirstLevel + pack * EndlessRoad.ClimbPackLength + i;
+                var level = levels[i];
                 var clock = Stopwatch.StartNew();
                 var made = EndlessMaker.Make(level);
                 times.Add(clock.Elapsed.TotalMilliseconds);
@@ -49,7 +50,7 @@ public static class EndlessBenchCommand
             }
             times.Sort();
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {size}x{size} | {count} | {Median(times):F1} | {times[^1]:F0} | {colors.Min()}-{colors.Max()} |"));
+                $"| {size}x{size} | {levels.Count} | {Median(times):F1} | {times[^1]:F0} | {colors.Min()}-{colors.Max()} |"));
         }
         output.Write(text);
         if (report is not null)
@@ -58,6 +59,21 @@ public static class EndlessBenchCommand
         }
         return Forge.Ok;
     }
+
+    private static IEnumerable<int> LevelsOfSize(int size)
+    {
+        var climbEnd = EndlessRoad.FirstLevel + EndlessRoad.ClimbSizes.Count * EndlessRoad.ClimbPackLength;
+        for (var level = EndlessRoad.FirstLevel; level < climbEnd || EndlessRoad.MixSizes.Contains(size); level++)
+        {
+            if (EndlessRoad.StepOf(level).Size == size)
+            {
+                yield return level;
+            }
+        }
+    }
+
+    private static string Load() =>
+        File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     private static double Median(List<double> sorted) =>
         sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
