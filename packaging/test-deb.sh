@@ -1,16 +1,18 @@
 #!/usr/bin/env bash
 # The package as a player gets it: builds it (with its lintian, desktop-file-validate and appstreamcli checks),
 # installs it with dpkg -i, runs the installed `linkline --version` and `linkline --screenshot` from an empty folder
-# under Xvfb, checks the picture is not blank and the save landed in the player's data folder, then removes the
-# package with dpkg -r and checks nothing of it is left. Needs root or sudo; CI runs it after the tests.
+# under Xvfb, checks the picture is not blank and the save and the log landed in the player's folders, then removes the
+# package with dpkg -r and checks nothing of it is left (a linkline package installed before is removed first).
+# Needs root or sudo; CI runs it after the tests.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 SUDO=()
 [ "$(id -u)" -eq 0 ] || SUDO=(sudo)
 
 if dpkg-query -W -f='${Status}' linkline 2>/dev/null | grep -q "install ok installed"; then
-    echo "test-deb.sh: linkline is installed already; remove it first (dpkg -r linkline)" >&2
-    exit 1
+    # Left by an earlier run that was stopped half-way: the test needs the package's own files, not those.
+    echo "== removing the linkline package installed before"
+    "${SUDO[@]}" dpkg -r linkline >/dev/null
 fi
 bash packaging/build-deb.sh
 VERSION="$(dotnet msbuild src/Desktop/Desktop.csproj -nologo -getProperty:Version)"
@@ -56,6 +58,7 @@ size="$(identify -format '%wx%h' "$PLAYER/elsewhere/shot.png")"
 echo "   shot.png $size, $colours colours"
 [ "$colours" -ge 64 ] || fail "the screenshot is blank ($colours colours)"
 [ -f "$PLAYER/home/.local/share/linkline/store.json" ] || fail "no store.json in the player's data folder"
+[ -f "$PLAYER/home/.local/state/linkline/log.txt" ] || fail "no log.txt in the player's state folder"
 
 echo "== dpkg -r"
 "${SUDO[@]}" dpkg -r linkline >/dev/null

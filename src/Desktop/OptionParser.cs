@@ -12,7 +12,7 @@ public static class OptionParser
         """
         Usage: Linkline [options]
 
-          --data-dir DIR            keep the store, the log and the reports in DIR
+          --data-dir DIR            keep the store, the log, the reports and the window placement in DIR
                                     (default: $XDG_DATA_HOME/linkline, else ~/.local/share/linkline)
           --size WxH                window size in pixels (default 540x960)
           --dev                     turn on the development keys
