@@ -118,6 +118,19 @@ public sealed class ForgeTests : IDisposable
     }
 
     [Fact]
+    public void BoardsOfMoreThanTwelveColoursAreMadeInTheColoursThatStayApartAndVerify()
+    {
+        var dir = PathIn("12");
+        Assert.Equal(Forge.Ok, Run("generate", "--size", "12", "--count", "3", "--seed", "5", "--color-count", "13-15", "--out", dir).Code);
+        var colors = ColorTable.Load(ColorsFile);
+        var boards = Directory.GetFiles(dir).Select(f => MapImage.Read(f, colors)).ToList();
+        Assert.All(boards, b => Assert.All(b.Pairs, p => Assert.Contains(p.Color, BoardPalette.Wide.Take(b.Pairs.Count))));
+        var (code, output, _) = Run("verify", dir);
+        Assert.Equal(Forge.Ok, code);
+        Assert.Contains("3 maps checked, 0 bad", output);
+    }
+
+    [Fact]
     public void VerifyNamesEveryBadMapAndFailsWithTheRightCode()
     {
         var dir = PathIn("maps/4");

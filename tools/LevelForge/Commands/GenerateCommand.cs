@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Linkline.LevelForge.Cli;
 using Linkline.Puzzle;
+using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Generation;
 using Linkline.Puzzle.Maps;
 using Linkline.Puzzle.Quality;
@@ -22,9 +23,9 @@ public static partial class GenerateCommand
         var colors = ContentPaths.LoadColors(args.Text("colors"));
         args.RejectUnknown();
         args.NoPositional();
-        if (range.Min < 1 || range.Max > PathTypes.Count || range.Min > range.Max)
+        if (range.Min < 1 || range.Max > BoardPalette.MaxColors || range.Min > range.Max)
         {
-            throw new UsageException($"--color-count {range} must lie within 1-{PathTypes.Count}");
+            throw new UsageException($"--color-count {range} must lie within 1-{BoardPalette.MaxColors}");
         }
 
         var options = new GeneratorOptions(size, range);
@@ -41,7 +42,9 @@ public static partial class GenerateCommand
         }
         for (var i = 0; i < levels.Count; i++)
         {
-            MapImage.Write(Path.Combine(dir, $"{i:D3}.png"), levels[i].Puzzle.Board, colors);
+            // Boards of more than twelve colours take the colours that stay apart on one board.
+            var board = levels[i].Puzzle.Board;
+            MapImage.Write(Path.Combine(dir, $"{i:D3}.png"), board.Pairs.Count > PathTypes.Count ? BoardPalette.Repaint(board) : board, colors);
         }
 
         if (levels.Count < count)
