@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Linkline.Bench;
+using Linkline.Game.Content;
 
 // Headless cost of drawing: a finger snakes across all 100 tiles of a 10×10 board and back, again and again.
 // Reported: time per frame and bytes allocated per frame in steady state, then ten simulated minutes of dragging
@@ -14,9 +15,9 @@ for (var i = 0; i < drag.CycleFrames; i++)
     drag.Step();
     longest = Math.Max(longest, drag.Generator.Paths!.PathOf(Linkline.Puzzle.PathType.Blue).Count);
 }
-if (longest != SnakeDrag.Size * SnakeDrag.Size || !drag.Generator.levelFinished)
+if (longest != SnakeDrag.Size * SnakeDrag.Size || !drag.Generator.LevelFinished)
 {
-    Console.Error.WriteLine($"The drag did not cover the board: longest path {longest} tiles, level finished {drag.Generator.levelFinished}");
+    Console.Error.WriteLine($"The drag did not cover the board: longest path {longest} tiles, level finished {drag.Generator.LevelFinished}");
     return 1;
 }
 

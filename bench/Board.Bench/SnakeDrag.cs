@@ -1,4 +1,9 @@
 using System.Numerics;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Board.Drawing;
+using Linkline.Game.Board.Labels;
+using Linkline.Game.Content;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -31,7 +36,7 @@ public sealed class SnakeDrag
         _camera = board.Camera;
         Generator = board.Generator;
         Pointer = board.Pointer;
-        var blue = Array.Find(content.ColorMappings, g => g._type == Grid.Type.Blue)!.color;
+        var blue = Array.Find(content.ColorMappings, g => g.PathColor == PathColor.Blue)!.KeyColor;
         var map = new ImageData(Size, Size, "snake");
         map.SetPixel(0, 0, blue);
         map.SetPixel(0, Size - 1, blue);
@@ -43,8 +48,8 @@ public sealed class SnakeDrag
     }
 
     public World World { get; }
-    public LevelGenerator Generator { get; }
-    public PointerController Pointer { get; }
+    public BoardBuilder Generator { get; }
+    public BoardPointer Pointer { get; }
 
     /// <summary>Frames of one press–snake–back–release cycle.</summary>
     public int CycleFrames => _route.Count + 2;

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Linkline.Game.Board;
+using Linkline.Game.Content;
+using Linkline.Game.Daily;
+using Linkline.Game.Levels;
+using Linkline.Game.Screens;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -32,8 +37,8 @@ public sealed class BusyBonusLevel
         Advance(60);
         LevelManager.Instance!.LoadBonusLevel();
         Advance(90);
-        var generator = LevelGenerator.Instance!;
-        if (generator.gridsGenerated.GetLength(0) != 10)
+        var generator = BoardBuilder.Instance!;
+        if (generator.Tiles.GetLength(0) != 10)
         {
             throw new InvalidOperationException("the bonus level did not build a 10x10 board");
         }
@@ -55,7 +60,7 @@ public sealed class BusyBonusLevel
         }
         if (_frame % 300 == 0)
         {
-            UIManager.Instance?.confetti?.Play();
+            ScreenFlow.Instance?.Confetti?.Play();
         }
         KeepTheClockRunning();
         step(FrameSeconds);
@@ -68,9 +73,9 @@ public sealed class BusyBonusLevel
     /// </summary>
     private static void KeepTheClockRunning()
     {
-        if (TimerController.Instance is { isCounting: true } timer && timer.Remaining < TimeSpan.FromSeconds(5))
+        if (BonusTimer.Instance is { IsCounting: true } timer && timer.Remaining < TimeSpan.FromSeconds(5))
         {
-            timer.dateTime = DateTime.MinValue.AddSeconds(timer.LimitSeconds);
+            timer.DateTime = DateTime.MinValue.AddSeconds(timer.LimitSeconds);
         }
     }
 
@@ -83,14 +88,14 @@ public sealed class BusyBonusLevel
     }
 
     /// <summary>Every colour but the last, node to node along the solution, a tile every few frames; a frame up between them.</summary>
-    private void BuildScript(LevelGenerator generator, Camera camera)
+    private void BuildScript(BoardBuilder generator, Camera camera)
     {
         var paths = Solve(generator);
         foreach (var path in paths.Take(paths.Count - 1))
         {
             for (var i = 0; i < path.Count; i++)
             {
-                var at = camera.WorldToScreenPoint(generator.gridsGenerated[path[i].X, path[i].Y].Transform.Position);
+                var at = camera.WorldToScreenPoint(generator.Tiles[path[i].X, path[i].Y].Transform.Position);
                 for (var f = 0; f < FramesPerTile; f++)
                 {
                     _script.Add((at, true));
@@ -101,13 +106,13 @@ public sealed class BusyBonusLevel
         }
     }
 
-    private static List<List<(int X, int Y)>> Solve(LevelGenerator generator)
+    private static List<List<(int X, int Y)>> Solve(BoardBuilder generator)
     {
-        var size = generator.gridsGenerated.GetLength(0);
+        var size = generator.Tiles.GetLength(0);
         var pairs = new List<NodePair>();
-        foreach (var colour in generator.nodes.GroupBy(n => n._type))
+        foreach (var colour in generator.Nodes.GroupBy(n => n.PathColor))
         {
-            var ends = colour.Select(n => (int)n.coordinate.Y * size + (int)n.coordinate.X).ToArray();
+            var ends = colour.Select(n => (int)n.Coordinate.Y * size + (int)n.Coordinate.X).ToArray();
             pairs.Add(new NodePair((PathType)(int)colour.Key, ends[0], ends[1]));
         }
         var solution = Solver.Solve(new Board(size, pairs)).First ?? throw new InvalidOperationException("the bonus board has no solution");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Linkline.Desktop;
+using Linkline.Game.Content;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;

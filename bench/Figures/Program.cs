@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Linkline.Bench;
 using Linkline.Desktop;
+using Linkline.Game.Content;
 
 // The game's figures in one run: start-up against a bare Raylib window, cold and warm; frame time in the real
 // window on the busiest screen; the same frames headless, with the bytes they allocate; peak memory.

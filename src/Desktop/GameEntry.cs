@@ -1,3 +1,6 @@
+using Linkline.Game.Audio.Synth;
+using Linkline.Game.Content;
+using Linkline.Game.Screens;
 using Linkline.Platform.Scene;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;

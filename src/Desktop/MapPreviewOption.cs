@@ -1,3 +1,5 @@
+using Linkline.Game.Board.Building;
+using Linkline.Game.Content;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Puzzle.Content;

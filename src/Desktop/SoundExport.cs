@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linkline.Game.Audio.Synth;
 using Linkline.Platform.Audio;
 
 namespace Linkline.Desktop;

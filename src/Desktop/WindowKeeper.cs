@@ -1,3 +1,4 @@
+using Linkline.Game.Screens;
 using Linkline.Platform.Scene;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

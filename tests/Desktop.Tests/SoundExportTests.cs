@@ -1,4 +1,5 @@
 using Linkline.Desktop;
+using Linkline.Game.Audio.Synth;
 
 namespace Linkline.Desktop.Tests;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Linkline.Game.Content;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Leaderboard.Pictures;
 using Linkline.Platform.Services;
 using Linkline.Puzzle.Content;
 using RColor = Raylib_cs.Color;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Levels;
+using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
 using Linkline.Puzzle.Solving;
@@ -54,7 +56,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             Assert.Equal(index, store.Int("LastBonusMapIndex"));
             Assert.Equal(1, store.IntBecomes("DailyTryAmount", 1));
             var (paths, firstNode) = Solution(index, mirror);
-            layout.OpenBoard(MapManager.MapType.Ten, index, mirror);
+            layout.OpenBoard(LevelMaps.MapType.Ten, index, mirror);
             // The board has grown in and the camera has settled when the first node shows where the layout puts it.
             var node = layout.Tile(paths[0][0].Column, paths[0][0].Row);
             var bonus = ScreenCapture.WaitFor(display, window, "calendar-bonus-level",

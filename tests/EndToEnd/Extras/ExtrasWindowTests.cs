@@ -2,6 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Labels;
+using Linkline.Game.Hints;
+using Linkline.Game.Screens;
 
 namespace Linkline.EndToEnd.Extras;
 
@@ -70,10 +74,10 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
     {
         using var level = LevelInWindow.Open(server, Level);
         var path = new HintPlanner().NextPath(level.Layout.Board)!;
-        var type = path[0]._type;
-        var plain = path.Where(t => !t.isNode).Select(t => ((int)t.coordinate.X, (int)t.coordinate.Y)).ToList();
+        var type = path[0].PathColor;
+        var plain = path.Where(t => !t.IsNode).Select(t => ((int)t.Coordinate.X, (int)t.Coordinate.Y)).ToList();
         var others = level.Solution().Where(s => s.Type != type).SelectMany(s => s.Tiles.Select(c => (s.Type, Tile: c)))
-            .Where(o => !level.Layout.Board.gridsGenerated[o.Tile.Column, o.Tile.Row].isNode).ToList();
+            .Where(o => !level.Layout.Board.Tiles[o.Tile.Column, o.Tile.Row].IsNode).ToList();
         Assert.NotEmpty(plain);
         var color = level.ColorOf(type);
 
@@ -93,7 +97,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         var board = level.Layout.Board;
         // The colour whose path crosses the most tiles between its dots, so the stroke is there to see.
         var (type, tiles) = level.Solution().MaxBy(s => s.Tiles.Count)!;
-        var plain = tiles.Where(c => !board.gridsGenerated[c.Column, c.Row].isNode).ToList();
+        var plain = tiles.Where(c => !board.Tiles[c.Column, c.Row].IsNode).ToList();
         Assert.NotEmpty(plain);
         var color = level.ColorOf(type);
 
@@ -101,7 +105,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         var drawn = level.WaitForPicture("extras-before-restart", p => plain.All(c => Near(p, level, c, color)));
         Assert.All(plain, c => Assert.True(Near(drawn, level, c, color), $"tile {c} of {type} is not drawn"));
 
-        level.ClickUntil("Restart Button", "Restart Board " + board.map!.Name);
+        level.ClickUntil("Restart Button", "Restart Board " + board.Map!.Name);
         var cleared = level.WaitForPicture("extras-restarted", p => plain.All(c => !Near(p, level, c, color)));
         Assert.All(plain, c => Assert.False(Near(cleared, level, c, color), $"tile {c} of {type} is still drawn after the restart"));
 
@@ -116,7 +120,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
     public void Colour_labels_put_the_letters_on_the_nodes_and_esc_closes_the_settings()
     {
         using var level = LevelInWindow.Open(server, Level);
-        var nodes = level.Layout.Board.nodes.Select(n => ((int)n.coordinate.X, (int)n.coordinate.Y)).ToList();
+        var nodes = level.Layout.Board.Nodes.Select(n => ((int)n.Coordinate.X, (int)n.Coordinate.Y)).ToList();
         var before = level.Capture("extras-labels-off");
         Assert.All(nodes, n => Assert.True(Ink(before, level, n) < 5, $"node {n} shows ink before the labels are on"));
 
@@ -217,7 +221,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
     {
         var at = level.Tile(node.Column, node.Row);
         var tile = Vector2.Distance(level.Tile(0, 0), level.Tile(1, 0));
-        var color = level.ColorOf(level.Layout.Board.gridsGenerated[node.Column, node.Row]._type);
+        var color = level.ColorOf(level.Layout.Board.Tiles[node.Column, node.Row].PathColor);
         var beside = picture.Around((int)(at.X + tile * 0.27f), (int)at.Y, 1);
         return Ink(picture, level, node) > 30 && beside.IsNear(color, 30);
     }

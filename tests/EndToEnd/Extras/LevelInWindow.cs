@@ -1,6 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Hints;
+using Linkline.Game.Home;
 
 namespace Linkline.EndToEnd.Extras;
 
@@ -63,12 +67,12 @@ public sealed class LevelInWindow : IDisposable
     }
 
     /// <summary>The solution of the board on screen: one path of board coordinates per colour, from node to node.</summary>
-    public List<(Grid.Type Type, List<(int Column, int Row)> Tiles)> Solution()
+    public List<(PathColor Type, List<(int Column, int Row)> Tiles)> Solution()
     {
         var solution = new HintPlanner().SolutionOf(Layout.Board) ?? throw new InvalidOperationException("the level has no solution");
         var board = solution.Board;
         return solution.Paths
-            .Select((path, i) => (BoardContent.ToType(board.Pairs[i].Color), path.Select(cell => (board.Column(cell), board.Row(cell))).ToList()))
+            .Select((path, i) => (BoardContent.ToPathColor(board.Pairs[i].Color), path.Select(cell => (board.Column(cell), board.Row(cell))).ToList()))
             .ToList();
     }
 
@@ -85,7 +89,7 @@ public sealed class LevelInWindow : IDisposable
     public Vector2 Tile(int column, int row) => Layout.Tile(column, row);
 
     /// <summary>The display colour of a path colour, as the window paints it.</summary>
-    public Rgb ColorOf(Grid.Type type) => Rgb.FromHex(Array.Find(Layout.Board.colorMappings, g => g._type == type)!.colorSecond.ToHex());
+    public Rgb ColorOf(PathColor type) => Rgb.FromHex(Array.Find(Layout.Board.ColorEntries, g => g.PathColor == type)!.PaintColor.ToHex());
 
     /// <summary>Leaves with Ctrl+Q, the desktop's way to quit, and expects a clean exit.</summary>
     public int Quit() => Xdo.QuitAndWait(Window, Game);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
 using Linkline.Puzzle.Solving;

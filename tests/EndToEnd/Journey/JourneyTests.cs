@@ -2,6 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Linkline.EndToEnd.Kill;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Home;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Levels;
+using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Xunit.Abstractions;
 using static Linkline.EndToEnd.Journey.JourneyWindow;
@@ -116,7 +120,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         Assert.Contains(game.Game.Lines, l => l.StartsWith($"Resize {(int)_levels.Level(firstSize).Type} ", StringComparison.Ordinal));
         var bigger = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var (biggerType, biggerIndex, biggerMirror) = _levels.Level(firstSize);
-        bigger.OpenBoard((MapManager.MapType)(int)biggerType, biggerIndex, biggerMirror);
+        bigger.OpenBoard((LevelMaps.MapType)(int)biggerType, biggerIndex, biggerMirror);
         Shot(game, $"level-{firstSize}-bigger-board", p => ShowsFirstNode(p, firstSize, bigger), "the camera did not settle on the bigger board");
         Assert.Equal(firstSize, StoreSnapshot.Read(Path.Combine(_dataDir, "store.json")).Int("GameLevel"));
     }
@@ -153,7 +157,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var mirror = store.Int("LastBonusMapMirror") == 1;
         var paths = _levels.Solution(MapType.Ten, index, mirror);
         var bonus = new GameLayout(Width, Height, AtTheFirstFiveByFive);
-        bonus.OpenBoard(MapManager.MapType.Ten, index, mirror);
+        bonus.OpenBoard(LevelMaps.MapType.Ten, index, mirror);
         var node = bonus.Tile(paths[0][0].Column, paths[0][0].Row);
         var colour = _levels.NodeColour(MapType.Ten, index, paths[0][0], mirror);
         Shot(game, "bonus-board-against-the-clock",
@@ -180,7 +184,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     private void Leaderboard(JourneyWindow game)
     {
         var store = StoreSnapshot.Read(Path.Combine(_dataDir, "store.json"));
-        var start = LeaderboardAssets.Load(Repository.Root).Data.LeaderboardRankData.playerStartRank;
+        var start = LeaderboardAssets.Load(Repository.Root).Data.LeaderboardRankData.PlayerStartRank;
         var rank = store.Int("LeaderboardPlayerRank", start);
         Assert.True(rank < start, $"the player never climbed: rank {rank}, start {start}");
         var layout = new GameLayout(Width, Height, new Dictionary<string, int>(AtTheFirstFiveByFive) { ["LeaderboardPlayerRank"] = rank });

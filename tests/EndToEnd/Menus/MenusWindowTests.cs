@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Home;
+using Linkline.Game.Screens;
 
 namespace Linkline.EndToEnd.Menus;
 

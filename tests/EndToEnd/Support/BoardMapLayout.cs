@@ -1,5 +1,8 @@
 using System.Numerics;
 using Linkline.Desktop;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Content;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Puzzle.Content;
@@ -15,7 +18,7 @@ namespace Linkline.EndToEnd.Support;
 public sealed class BoardMapLayout
 {
     private readonly Camera _camera;
-    private readonly LevelGenerator _generator;
+    private readonly BoardBuilder _generator;
     private readonly WindowLetterbox _box;
 
     /// <param name="rowsTopFirst">'.' transparent, B Blue, Y Yellow, G Green, R Red, O Orange.</param>
@@ -52,7 +55,7 @@ public sealed class BoardMapLayout
         _camera = Camera.Main(world) ?? throw new InvalidOperationException("the preview has no camera");
         _camera.PixelWidth = (int)CanvasTarget.DesignSize.X;
         _camera.PixelHeight = (int)CanvasTarget.DesignSize.Y;
-        _generator = world.FindFirst<LevelGenerator>()!;
+        _generator = world.FindFirst<BoardBuilder>()!;
         _box = WindowLetterbox.For(windowWidth, windowHeight);
     }
 
@@ -63,7 +66,7 @@ public sealed class BoardMapLayout
 
     /// <summary>The window pixel at the centre of a tile (column from the left, row from the bottom).</summary>
     public Vector2 Tile(int column, int row) =>
-        _box.CanvasToWindow(_camera.WorldToScreenPoint(_generator.GetGrid(new Vector2(column, row)).Transform.Position));
+        _box.CanvasToWindow(_camera.WorldToScreenPoint(_generator.TileAt(new Vector2(column, row)).Transform.Position));
 
     private static Linkline.Puzzle.PathType TypeOf(char c) => c switch
     {

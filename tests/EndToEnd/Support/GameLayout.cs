@@ -1,5 +1,9 @@
 using System.Numerics;
 using Linkline.Desktop;
+using Linkline.Game.Board;
+using Linkline.Game.Content;
+using Linkline.Game.Levels;
+using Linkline.Game.Screens;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
@@ -42,16 +46,16 @@ public sealed class GameLayout
 
     public World World => _world;
 
-    public LevelGenerator Board => _world.FindFirst<LevelGenerator>() ?? throw new InvalidOperationException("no board in the scene");
+    public BoardBuilder Board => _world.FindFirst<BoardBuilder>() ?? throw new InvalidOperationException("no board in the scene");
 
     /// <summary>
     /// Builds image <paramref name="index"/> of a board type in the headless scene, as the map choice of a bonus level
     /// does, and lets the camera settle, so <see cref="Tile"/> answers for that board.
     /// </summary>
-    public void OpenBoard(MapManager.MapType type, int index, bool mirror)
+    public void OpenBoard(LevelMaps.MapType type, int index, bool mirror)
     {
         Board.Resize((int)type);
-        Board.Init(Content.Value.Maps[(int)type].maps[index], mirror);
+        Board.Init(Content.Value.Maps[(int)type].Maps[index], mirror);
         for (var frame = 0; frame < 120; frame++)
         {
             _world.Step(1f / 60f);
@@ -62,7 +66,7 @@ public sealed class GameLayout
     public Vector2 Tile(int column, int row)
     {
         var camera = Camera.Main(_world) ?? throw new InvalidOperationException("the game has no camera");
-        var tile = Board.gridsGenerated[column, row];
+        var tile = Board.Tiles[column, row];
         return _box.CanvasToWindow(camera.WorldToScreenPoint(tile.Transform.Position));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.EndToEnd.Journey;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Screens;
 
 namespace Linkline.EndToEnd.Window;
 

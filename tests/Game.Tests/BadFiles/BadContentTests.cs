@@ -1,3 +1,5 @@
+using Linkline.Game.Content;
+using Linkline.Game.Leaderboard;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
 

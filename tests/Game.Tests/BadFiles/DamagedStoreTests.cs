@@ -1,3 +1,4 @@
+using Linkline.Game.Screens;
 using Linkline.Game.Tests.Monkey;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Board;
 using Linkline.Platform.Rendering;
 
 namespace Linkline.Game.Tests.Board;
@@ -32,10 +33,10 @@ public sealed class BoardBuildTests
         var board = BoardHarness.With(FourByFour);
 
         var tiles = Enumerable.Range(0, 16).Select(i => board.Tile(i % 4, i / 4)).ToList();
-        Assert.Equal(12, tiles.Count(t => t.edgeGrid));
-        var interior = tiles.Where(t => !t.edgeGrid).Select(t => t.Name).Order();
+        Assert.Equal(12, tiles.Count(t => t.IsEdge));
+        var interior = tiles.Where(t => !t.IsEdge).Select(t => t.Name).Order();
         Assert.Equal(["1x1", "1x2", "2x1", "2x2"], interior);
-        Assert.All(tiles.Where(t => !t.edgeGrid), t => Assert.Equal(new Vector3(1.25f, 1.25f, 1f), t.colliderSize));
+        Assert.All(tiles.Where(t => !t.IsEdge), t => Assert.Equal(new Vector3(1.25f, 1.25f, 1f), t.ColliderSize));
     }
 
     [Fact]
@@ -44,14 +45,14 @@ public sealed class BoardBuildTests
         var board = BoardHarness.With(FourByFour);
 
         var corner = board.Tile(0, 0);
-        Assert.Equal(new Vector3(-1f, -1f, 0f), corner.colliderCenter);
-        Assert.Equal(new Vector3(3.25f), corner.colliderSize);
+        Assert.Equal(new Vector3(-1f, -1f, 0f), corner.ColliderCenter);
+        Assert.Equal(new Vector3(3.25f), corner.ColliderSize);
         var bottom = board.Tile(1, 0);
-        Assert.Equal(new Vector3(0f, -1f, 0f), bottom.colliderCenter);
-        Assert.Equal(new Vector3(1.25f, 3.25f, 3.25f), bottom.colliderSize);
+        Assert.Equal(new Vector3(0f, -1f, 0f), bottom.ColliderCenter);
+        Assert.Equal(new Vector3(1.25f, 3.25f, 3.25f), bottom.ColliderSize);
         var right = board.Tile(3, 2);
-        Assert.Equal(new Vector3(1f, 0f, 0f), right.colliderCenter);
-        Assert.Equal(new Vector3(3.25f, 1.25f, 3.25f), right.colliderSize);
+        Assert.Equal(new Vector3(1f, 0f, 0f), right.ColliderCenter);
+        Assert.Equal(new Vector3(3.25f, 1.25f, 3.25f), right.ColliderSize);
     }
 
     [Fact]
@@ -62,10 +63,10 @@ public sealed class BoardBuildTests
         // Pixel (0, 2) holds a Blue node; mirrored, it is the tile at column 3.
         var node = board.Tile(3, 2);
         Assert.Equal("3x2", node.Name);
-        Assert.True(node.isNode);
-        Assert.Equal(Grid.Type.Blue, node.Type);
+        Assert.True(node.IsNode);
+        Assert.Equal(PathColor.Blue, node.PathColor);
         Assert.Equal(1.5f, node.Transform.Position.X);
-        Assert.False(board.Tile(0, 2).isNode);
+        Assert.False(board.Tile(0, 2).IsNode);
     }
 
     [Fact]
@@ -73,21 +74,21 @@ public sealed class BoardBuildTests
     {
         var board = BoardHarness.With(FourByFour);
 
-        var blue = board.Content.ColorMappings[(int)Grid.Type.Blue];
+        var blue = board.Content.ColorMappings[(int)PathColor.Blue];
         var node = board.Tile(0, 3);
-        Assert.True(node.isNode);
-        Assert.Equal(blue.colorSecond, node.Color);
-        Assert.Equal(blue.colorSecond, node._renderer!.MaterialColor);
+        Assert.True(node.IsNode);
+        Assert.Equal(blue.PaintColor, node.Color);
+        Assert.Equal(blue.PaintColor, node.Renderer!.MaterialColor);
         Assert.Equal(Linkline.Puzzle.PathType.Blue, node.PathState.SavedColor);
-        Assert.Equal(new Vector3(0.8f), node._collider!.Size);
-        Assert.Equal([Grid.Type.Blue, Grid.Type.Yellow], board.Generator._types);
-        Assert.Equal(4, board.Generator.nodes.Count);
+        Assert.Equal(new Vector3(0.8f), node.Collider!.Size);
+        Assert.Equal([PathColor.Blue, PathColor.Yellow], board.Generator.Colors);
+        Assert.Equal(4, board.Generator.Nodes.Count);
 
         var empty = board.Tile(1, 1);
-        Assert.Equal(Grid.Type.Grey, empty.Type);
-        Assert.Equal(Color.Clear, empty._sprite!.Color);
-        Assert.Equal(empty.model!.GetChild(1), empty.origin);
-        Assert.True(empty.origin!.SceneObject.ActiveSelf);
+        Assert.Equal(PathColor.Grey, empty.PathColor);
+        Assert.Equal(Color.Clear, empty.Sprite!.Color);
+        Assert.Equal(empty.Model!.GetChild(1), empty.Origin);
+        Assert.True(empty.Origin!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -97,7 +98,7 @@ public sealed class BoardBuildTests
 
         foreach (var (c, r) in new[] { (0, 0), (1, 0), (2, 3), (3, 3) })
         {
-            var pieces = board.Tile(c, r).baseColor!;
+            var pieces = board.Tile(c, r).BaseColor!;
             var odd = (c + r) % 2 == 1;
             Assert.Equal(odd, pieces.GetChild(1).SceneObject.ActiveSelf);
             Assert.Equal(!odd, pieces.GetChild(0).SceneObject.ActiveSelf);
@@ -111,20 +112,20 @@ public sealed class BoardBuildTests
     {
         var board = new BoardHarness();
         var map = board.Map(FourByFour);
-        var key = board.Content.ColorMappings[(int)Grid.Type.Red].color;
+        var key = board.Content.ColorMappings[(int)PathColor.Red].KeyColor;
         map.SetPixel(1, 1, key with { G = key.G + offset });
 
         board.Generator.Init(map, false);
         board.Test.Step();
 
         var tile = board.Tile(1, 1);
-        Assert.Equal(isNode, tile.isNode);
-        Assert.Equal(isNode ? Grid.Type.Red : Grid.Type.Grey, tile.Type);
+        Assert.Equal(isNode, tile.IsNode);
+        Assert.Equal(isNode ? PathColor.Red : PathColor.Grey, tile.PathColor);
         if (!isNode)
         {
             // The template's own state: a plain empty tile a path can cross.
             Assert.Equal(Color.White, tile.Color);
-            Assert.Equal(tile.model!.GetChild(1), tile.origin);
+            Assert.Equal(tile.Model!.GetChild(1), tile.Origin);
         }
     }
 
@@ -133,16 +134,16 @@ public sealed class BoardBuildTests
     {
         var board = new BoardHarness();
         var table = board.Content.ColorMappings;
-        var key = table[(int)Grid.Type.Green].color;
-        board.Generator.colorMappings =
+        var key = table[(int)PathColor.Green].KeyColor;
+        board.Generator.ColorEntries =
         [
-            new Grid { _type = Grid.Type.Cyan, color = key, colorSecond = Color.White },
+            new ColorEntry { PathColor = PathColor.Cyan, KeyColor = key, PaintColor = Color.White },
             .. table,
         ];
 
         board.Generator.Init(board.Map("G...", "....", "....", "...G"), false);
 
-        Assert.Equal(Grid.Type.Cyan, board.Tile(0, 3).Type);
+        Assert.Equal(PathColor.Cyan, board.Tile(0, 3).PathColor);
     }
 
     [Theory]
@@ -151,31 +152,31 @@ public sealed class BoardBuildTests
     public void An_all_transparent_map_builds_empty_tiles_and_leaves_the_input_switch_alone(bool switchBefore)
     {
         var board = new BoardHarness();
-        board.Pointer.gameStarted = switchBefore;
+        board.Pointer.GameStarted = switchBefore;
 
         board.Generator.Init(board.Map("....", "....", "....", "...."), false);
 
-        Assert.Equal(switchBefore, board.Pointer.gameStarted);
-        Assert.Empty(board.Generator.nodes);
-        Assert.Equal(Grid.Type.Grey, board.Tile(2, 2).Type);
+        Assert.Equal(switchBefore, board.Pointer.GameStarted);
+        Assert.Empty(board.Generator.Nodes);
+        Assert.Equal(PathColor.Grey, board.Tile(2, 2).PathColor);
     }
 
     [Fact]
     public void Any_opaque_pixel_switches_the_input_on()
     {
         var board = new BoardHarness();
-        Assert.False(board.Pointer.gameStarted);
+        Assert.False(board.Pointer.GameStarted);
 
         board.Generator.Init(board.Map("....", "..#.", "....", "...."), false);
 
-        Assert.True(board.Pointer.gameStarted);
+        Assert.True(board.Pointer.GameStarted);
     }
 
     [Fact]
     public void A_reload_destroys_every_old_tile_and_rebuilds_the_nodes()
     {
         var board = BoardHarness.With(FourByFour);
-        var oldTiles = board.World.FindAll<GridController>();
+        var oldTiles = board.World.FindAll<Tile>();
         var oldNode = board.Tile(0, 3);
 
         board.Generator.Init(board.Map(".....", "R...R", ".....", ".....", "....."), false);
@@ -184,10 +185,10 @@ public sealed class BoardBuildTests
         Assert.All(oldTiles, t => Assert.False(t.SceneObject.ActiveSelf));
         board.Test.StepSeconds(0.2f);
         Assert.All(oldTiles, t => Assert.True(t.IsDestroyed));
-        Assert.Equal(2, board.Generator.nodes.Count);
-        Assert.All(board.Generator.nodes, n => Assert.Equal(Grid.Type.Red, n.Type));
-        Assert.DoesNotContain(oldNode, board.Generator.nodes);
-        Assert.Equal(25, board.World.FindAll<GridController>().Count);
+        Assert.Equal(2, board.Generator.Nodes.Count);
+        Assert.All(board.Generator.Nodes, n => Assert.Equal(PathColor.Red, n.PathColor));
+        Assert.DoesNotContain(oldNode, board.Generator.Nodes);
+        Assert.Equal(25, board.World.FindAll<Tile>().Count);
     }
 
     [Fact]
@@ -203,7 +204,7 @@ public sealed class BoardBuildTests
         Assert.Equal("Level: 7 started", reports.Last().Text);
         Assert.True(board.Test.Logged("Generate Level"));
         Assert.True(board.Test.Logged("Resize 2 6.6"));
-        Assert.Equal(4, board.Generator.GetGridSize());
+        Assert.Equal(4, board.Generator.BoardSize());
         Assert.True(board.Test.Logged("Grid Size 4"));
     }
 

@@ -1,3 +1,5 @@
+using Linkline.Game.Board;
+
 namespace Linkline.Game.Tests.Board;
 
 /// <summary>The board together with the level flow: the reset at every board load and the freeze when a level is won.</summary>
@@ -16,18 +18,18 @@ public sealed class BoardFlowTests
     {
         var board = new BoardHarness(withFlow: true).Load(false, ThreeColours);
         board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
 
         board.Load(false, "R...", "....", "....", "...R");
 
         Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
-        Assert.Empty(board.Generator.FinishedTypes);
-        Assert.Equal([Grid.Type.Red], board.Generator._types);
-        Assert.Equal(2, board.Generator.nodes.Count);
+        Assert.Empty(board.Generator.FinishedColors);
+        Assert.Equal([PathColor.Red], board.Generator.Colors);
+        Assert.Equal(2, board.Generator.Nodes.Count);
         Assert.True(board.Test.Logged("Clear Grid 16"));
 
         board.Drag((0, 3), (0, 2), (0, 1), (0, 0), (1, 0), (2, 0), (3, 0));
-        Assert.True(board.Generator.levelFinished);
+        Assert.True(board.Generator.LevelFinished);
     }
 
     [Fact]
@@ -39,13 +41,13 @@ public sealed class BoardFlowTests
 
         board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
 
-        Assert.False(board.Pointer.gameStarted);
+        Assert.False(board.Pointer.GameStarted);
         Assert.Equal(1, board.LogCount("Success Game!"));
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
         // The finger goes on moving: nothing changes any more.
         board.MoveTo(3, 0).MoveTo(2, 0);
-        Assert.Equal([(0, 1), (1, 1), (2, 1), (3, 1)], board.PathCoordinates(Grid.Type.Green));
-        Assert.Equal(Grid.Type.Grey, board.Tile(3, 0).Type);
+        Assert.Equal([(0, 1), (1, 1), (2, 1), (3, 1)], board.PathCoordinates(PathColor.Green));
+        Assert.Equal(PathColor.Grey, board.Tile(3, 0).PathColor);
     }
 
     [Fact]
@@ -57,13 +59,13 @@ public sealed class BoardFlowTests
         board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
 
         board.Load(false, "R...", "....", "....", "...R");
-        Assert.True(board.Pointer.gameStarted);
+        Assert.True(board.Pointer.GameStarted);
         board.Release();
 
-        Assert.False(board.Pointer.isMouseDown);
+        Assert.False(board.Pointer.IsDragging);
         Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
         board.Drag((0, 3), (1, 3), (2, 3), (3, 3), (3, 2), (3, 1), (3, 0));
-        Assert.True(board.Generator.levelFinished);
+        Assert.True(board.Generator.LevelFinished);
     }
 
     [Fact]
@@ -79,8 +81,8 @@ public sealed class BoardFlowTests
         board.Load(false, "R..B", "....", "....", "B..R");
         board.Drag((0, 3), (1, 3), (2, 3));
 
-        Assert.Equal([(0, 3), (1, 3), (2, 3)], board.PathCoordinates(Grid.Type.Red));
+        Assert.Equal([(0, 3), (1, 3), (2, 3)], board.PathCoordinates(PathColor.Red));
         Assert.All(Linkline.Puzzle.PathTypes.All.Where(c => c != Linkline.Puzzle.PathType.Red), c => Assert.Empty(board.Paths.PathOf(c)));
-        Assert.Equal(Grid.Type.Red, board.Tile(2, 3).Type);
+        Assert.Equal(PathColor.Red, board.Tile(2, 3).PathColor);
     }
 }

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Board.Drawing;
+using Linkline.Game.Content;
+using Linkline.Game.Levels;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
 
@@ -22,7 +27,7 @@ public sealed class BoardHarness
         {
             var managers = World.CreateObject("Managers");
             managers.AddComponent<LevelManager>();
-            managers.AddComponent<UIManager>();
+            managers.AddComponent<ScreenFlow>();
         }
         Parts = BoardScene.Build(World, Content);
         Feedback = World.CreateObject("Feedback").AddComponent<RecordingFeedback>();
@@ -34,8 +39,8 @@ public sealed class BoardHarness
     public BoardContent Content { get; }
     public BoardScene.Parts Parts { get; }
     public RecordingFeedback Feedback { get; }
-    public LevelGenerator Generator => Parts.Generator;
-    public PointerController Pointer => Parts.Pointer;
+    public BoardBuilder Generator => Parts.Generator;
+    public BoardPointer Pointer => Parts.Pointer;
     public Camera Camera => Parts.Camera;
 
     public static BoardHarness With(params string[] rowsTopFirst) => new BoardHarness().Load(false, rowsTopFirst);
@@ -54,14 +59,14 @@ public sealed class BoardHarness
         return this;
     }
 
-    public GridController Tile(int column, int row) => Generator.GetGrid(new Vector2(column, row));
+    public Tile Tile(int column, int row) => Generator.TileAt(new Vector2(column, row));
 
     public Vector2 ScreenOf(int column, int row) => Camera.WorldToScreenPoint(Tile(column, row).Transform.Position);
 
     /// <summary>A screen point at a board position given in tiles (fractions allowed), through the camera.</summary>
     public Vector2 ScreenAt(float column, float row)
     {
-        var size = Generator.map!.Height;
+        var size = Generator.Map!.Height;
         return Camera.WorldToScreenPoint(new Vector3(column - (size - 1) / 2f, row - size / 2f, 0f));
     }
 
@@ -105,13 +110,13 @@ public sealed class BoardHarness
     public Linkline.Puzzle.Paths.PathModel Paths => Generator.Paths!;
 
     /// <summary>The stored path of a colour, as tiles.</summary>
-    public List<GridController> Path(Grid.Type type) =>
+    public List<Tile> Path(PathColor type) =>
         Paths.PathOf((Linkline.Puzzle.PathType)(int)type).Select(c => Tile(Paths.Column(c), Paths.Row(c))).ToList();
 
     public Linkline.Puzzle.Paths.CellState State(int column, int row) => Tile(column, row).PathState;
 
-    public List<(int, int)> PathCoordinates(Grid.Type type) =>
-        Path(type).Select(t => ((int)t.coordinate.X, (int)t.coordinate.Y)).ToList();
+    public List<(int, int)> PathCoordinates(PathColor type) =>
+        Path(type).Select(t => ((int)t.Coordinate.X, (int)t.Coordinate.Y)).ToList();
 
     /// <summary>The names of the marks a tile shows, in the order shown.</summary>
     public List<string> Marks(int column, int row)
@@ -124,7 +129,7 @@ public sealed class BoardHarness
     public List<string> VisibleMarks(int column, int row)
     {
         var tile = Tile(column, row);
-        return new[] { tile.leftDirection, tile.rightDirection, tile.upDirection, tile.downDirection }
+        return new[] { tile.LeftDirection, tile.RightDirection, tile.UpDirection, tile.DownDirection }
             .Where(m => m is not null && m.ActiveSelf)
             .Select(m => m!.Name)
             .ToList();
@@ -133,13 +138,13 @@ public sealed class BoardHarness
     /// <summary>The names of the connector pieces shown on a tile (one-way arms and two-way pieces).</summary>
     public List<string> Arms(int column, int row)
     {
-        var connector = Tile(column, row)._modelController!;
-        return connector.ArmsList.Where(a => a.model!.ActiveSelf).Select(a => a.model!.Name)
-            .Concat(connector.TwoWayArms.Where(p => p.model!.ActiveSelf).Select(p => p.model!.Name))
+        var connector = Tile(column, row).TileArms!;
+        return connector.OneWayArms.Where(a => a.Model!.ActiveSelf).Select(a => a.Model!.Name)
+            .Concat(connector.TwoWayArms.Where(p => p.Model!.ActiveSelf).Select(p => p.Model!.Name))
             .ToList();
     }
 
-    public bool Finished(Grid.Type type) => Generator.IsFinished(type);
+    public bool Finished(PathColor type) => Generator.IsFinished(type);
 
     public int LogCount(string text) => Test.LogSink.Count(text);
 }

@@ -1,28 +1,30 @@
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
-using Side = ModelController.Directions;
+using Side = Linkline.Game.Board.ArmSide;
 
 namespace Linkline.Game.Tests.Board;
 
 public sealed class ConnectorArmTests
 {
     private readonly TestWorld _test = new();
-    private readonly GridController _tile;
-    private readonly ModelController _arms;
+    private readonly Tile _tile;
+    private readonly TileArms _arms;
 
     public ConnectorArmTests()
     {
         var obj = _test.World.Instantiate(TileTemplate.Create(Color.FromHex("#262c3d")));
         obj.Name = "1x1";
-        _tile = obj.GetComponent<GridController>()!;
-        _tile.SetColor(Grid.Type.Grey);
-        _tile._color = Color.FromHex("#3b82f6");
-        _arms = _tile._modelController!;
+        _tile = obj.GetComponent<Tile>()!;
+        _tile.SetColor(PathColor.Grey);
+        _tile.RawColor = Color.FromHex("#3b82f6");
+        _arms = _tile.TileArms!;
     }
 
     private List<string> Shown() =>
-        _arms.ArmsList.Where(a => a.model!.ActiveSelf).Select(a => a.model!.Name)
-            .Concat(_arms.TwoWayArms.Where(p => p.model!.ActiveSelf).Select(p => p.model!.Name))
+        _arms.OneWayArms.Where(a => a.Model!.ActiveSelf).Select(a => a.Model!.Name)
+            .Concat(_arms.TwoWayArms.Where(p => p.Model!.ActiveSelf).Select(p => p.Model!.Name))
             .ToList();
 
     [Fact]
@@ -33,8 +35,8 @@ public sealed class ConnectorArmTests
 
         _arms.Open(Side.Right);
         Assert.Equal(["LeftRight"], Shown());
-        Assert.Empty(_arms.activeArms);
-        Assert.True(_arms.activeTwoArms.status);
+        Assert.Empty(_arms.ActiveArms);
+        Assert.True(_arms.ActiveTwoArms.Status);
         Assert.True(_test.Logged("Model 90 Left Right 1x1"));
         Assert.True(_test.Logged("Model 90 LeftRight"));
         Assert.True(_test.Logged("Model Close"));
@@ -42,11 +44,11 @@ public sealed class ConnectorArmTests
         _arms.Close(Side.Right);
         Assert.Equal(["ArmLeft"], Shown());
         Assert.True(_test.Logged("Model TwoWay Deactivate 1x1 Right"));
-        Assert.False(_arms.activeTwoArms.status);
+        Assert.False(_arms.ActiveTwoArms.Status);
 
         _arms.Close(Side.Left);
         Assert.Empty(Shown());
-        Assert.Empty(_arms.activeArms);
+        Assert.Empty(_arms.ActiveArms);
     }
 
     [Fact]
@@ -71,7 +73,7 @@ public sealed class ConnectorArmTests
         _arms.Open(Side.Left);
 
         Assert.Equal(["ArmLeft", "ArmUp"], Shown());
-        Assert.Equal(2, _arms.activeArms.Count);
+        Assert.Equal(2, _arms.ActiveArms.Count);
     }
 
     [Fact]
@@ -81,20 +83,20 @@ public sealed class ConnectorArmTests
         _arms.Open(Side.Down);
 
         Assert.Equal(["ArmDown"], Shown());
-        Assert.Single(_arms.activeArms);
+        Assert.Single(_arms.ActiveArms);
     }
 
     [Fact]
     public void Pieces_are_painted_in_the_tile_colour_at_half_opacity()
     {
         _arms.Open(Side.Right);
-        var arm = _arms.ArmsList.Single(a => a._directions == Side.Right).model!;
+        var arm = _arms.OneWayArms.Single(a => a.Side == Side.Right).Model!;
         var bar = arm.GetComponentInChildren<SpriteRenderer>()!;
-        Assert.Equal(_tile._color.WithAlpha(0.5f), bar.MaterialColor);
+        Assert.Equal(_tile.Color.WithAlpha(0.5f), bar.MaterialColor);
 
         _arms.Open(Side.Down);
-        var piece = _arms.activeTwoArms.model!;
+        var piece = _arms.ActiveTwoArms.Model!;
         Assert.Equal("RightDown", piece.Name);
-        Assert.All(piece.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(_tile._color.WithAlpha(0.5f), r.MaterialColor));
+        Assert.All(piece.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(_tile.Color.WithAlpha(0.5f), r.MaterialColor));
     }
 }

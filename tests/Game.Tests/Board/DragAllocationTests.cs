@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Board;
@@ -16,7 +17,7 @@ public sealed class DragAllocationTests
         {
             Round(board);
         }
-        Assert.True(board.Finished(Grid.Type.Red));
+        Assert.True(board.Finished(PathColor.Red));
 
         // The runtime compiles library code again, optimised, while the test runs; code not yet optimised may box
         // where the optimised code does not. So rounds are played until three in a row are clean, and a round that

@@ -1,3 +1,5 @@
+using Linkline.Game.Board;
+
 namespace Linkline.Game.Tests.Board;
 
 public sealed class FinishedColorTests
@@ -18,10 +20,10 @@ public sealed class FinishedColorTests
         var generator = board.Generator;
 
         board.Drag(BlueRow);
-        Assert.False(generator.levelFinished);
+        Assert.False(generator.LevelFinished);
         board.Drag(YellowRow);
 
-        Assert.True(generator.levelFinished);
+        Assert.True(generator.LevelFinished);
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
 
         // Won: nothing more is counted until the next board, though Blue is drawn afresh and joined again.
@@ -29,7 +31,7 @@ public sealed class FinishedColorTests
         board.Drag(BlueRow);
         Assert.Equal(0, board.Feedback.Pops);
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
-        Assert.True(generator.levelFinished);
+        Assert.True(generator.LevelFinished);
     }
 
     [Fact]
@@ -48,7 +50,7 @@ public sealed class FinishedColorTests
         Assert.Equal(2, board.Feedback.Pops);
         // Two Blue nodes pulse each time the colour completes.
         Assert.Equal(4, board.LogCount("Complete Effect Blue"));
-        Assert.Equal([Grid.Type.Blue], generator.FinishedTypes);
+        Assert.Equal([PathColor.Blue], generator.FinishedColors);
     }
 
     [Fact]
@@ -56,12 +58,12 @@ public sealed class FinishedColorTests
     {
         var board = TwoColours();
 
-        Assert.False(board.Generator.TypeFinishStatus(Grid.Type.Blue));
+        Assert.False(board.Generator.CheckColorFinished(PathColor.Blue));
         Assert.True(board.Test.Logged("NULL TYPE CHECK Blue"));
         Assert.True(board.Test.Logged("NULL TYPE CHECK Boom"));
 
         board.Drag(BlueRow);
-        Assert.True(board.Generator.TypeFinishStatus(Grid.Type.Blue));
-        Assert.False(board.Generator.TypeFinishStatus(Grid.Type.Yellow));
+        Assert.True(board.Generator.CheckColorFinished(PathColor.Blue));
+        Assert.False(board.Generator.CheckColorFinished(PathColor.Yellow));
     }
 }

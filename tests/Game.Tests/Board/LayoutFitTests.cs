@@ -1,4 +1,7 @@
 using System.Numerics;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Content;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 
@@ -19,11 +22,11 @@ public sealed class LayoutFitTests
     {
         var layouts = BoardLayouts.Load(Path.Combine(RepoData.DataFolder, BoardLayouts.FileName));
         var layout = layouts[BoardLayouts.IndexOfSize(size)];
-        var camera = new World().CreateObject("camera").AddComponent<Camera>(c => c.OrthographicSize = layout.cameraSize);
+        var camera = new World().CreateObject("camera").AddComponent<Camera>(c => c.OrthographicSize = layout.CameraSize);
         camera.Transform.Position = BoardScene.CameraPosition;
 
         // The panel is one unit scaled by bgScale around the board's centre; it must also cover every tile.
-        var half = layout.bgScale / 2f;
+        var half = layout.BackgroundScale / 2f;
         Assert.True(half >= size / 2f + 0.2f, "the panel leaves no border around the tiles");
         var centre = new Vector3(0f, BoardScene.CameraPosition.Y, 0f);
         var low = camera.WorldToScreenPoint(centre - new Vector3(half, half, 0f));

@@ -1,3 +1,4 @@
+using Linkline.Game.Board.Feedback;
 using Linkline.Platform.Scene;
 
 namespace Linkline.Game.Tests.Board;

@@ -1,3 +1,5 @@
+using Linkline.Game.Content;
+
 namespace Linkline.Game.Tests.Board;
 
 /// <summary>The repository's shipped data folder, found from the test's output folder.</summary>

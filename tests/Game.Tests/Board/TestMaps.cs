@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Platform.Rendering;
 
 namespace Linkline.Game.Tests.Board;
@@ -20,7 +21,7 @@ public static class TestMaps
         "..R..",
     ];
 
-    public static ImageData Parse(Grid[] table, params string[] rowsTopFirst)
+    public static ImageData Parse(ColorEntry[] table, params string[] rowsTopFirst)
     {
         var size = rowsTopFirst.Length;
         var image = new ImageData(rowsTopFirst[0].Length, size, "test map");
@@ -35,21 +36,21 @@ public static class TestMaps
         return image;
     }
 
-    public static Grid.Type TypeOf(char letter) => letter switch
+    public static PathColor TypeOf(char letter) => letter switch
     {
-        'B' => Grid.Type.Blue,
-        'Y' => Grid.Type.Yellow,
-        'G' => Grid.Type.Green,
-        'R' => Grid.Type.Red,
-        'O' => Grid.Type.Orange,
-        'C' => Grid.Type.Cyan,
+        'B' => PathColor.Blue,
+        'Y' => PathColor.Yellow,
+        'G' => PathColor.Green,
+        'R' => PathColor.Red,
+        'O' => PathColor.Orange,
+        'C' => PathColor.Cyan,
         _ => throw new ArgumentException($"'{letter}' is no colour of the test maps"),
     };
 
-    private static Color PixelOf(Grid[] table, char c) => c switch
+    private static Color PixelOf(ColorEntry[] table, char c) => c switch
     {
         '.' => Color.Clear,
         '#' => Unmatched,
-        _ => Array.Find(table, g => g._type == TypeOf(c))!.color,
+        _ => Array.Find(table, g => g.PathColor == TypeOf(c))!.KeyColor,
     };
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
 
@@ -8,24 +10,24 @@ public sealed class TileTests
 {
     private readonly TestWorld _test = new();
 
-    private GridController Tile(int column, int row, Grid.Type type = Grid.Type.Grey)
+    private Tile TileAt(int column, int row, PathColor type = PathColor.Grey)
     {
         var obj = _test.World.Instantiate(TileTemplate.Create(Color.FromHex("#262c3d")));
         obj.Name = column + "x" + row;
-        var tile = obj.GetComponent<GridController>()!;
+        var tile = obj.GetComponent<Tile>()!;
         tile.Coordinate = new Vector2(column, row);
         tile.Transform.Position = new Vector3(column, row, 0f);
         tile.SetColor(type);
-        tile._color = Color.FromHex("#ef4444");
+        tile.RawColor = Color.FromHex("#ef4444");
         return tile;
     }
 
     [Fact]
     public void A_node_keeps_its_colour_when_written()
     {
-        var node = Tile(0, 0);
+        var node = TileAt(0, 0);
         var blue = Color.FromHex("#3b82f6");
-        node.SetColor(blue, Grid.Type.Blue);
+        node.SetColor(blue, PathColor.Blue);
 
         node.Color = Color.White;
 
@@ -36,12 +38,12 @@ public sealed class TileTests
     [Fact]
     public void Quick_taps_on_a_node_leave_no_stopped_grow_behind_while_a_rest_request_still_freezes_other_nodes()
     {
-        var node = Tile(0, 0);
-        node.SetColor(Color.FromHex("#3b82f6"), Grid.Type.Blue);
-        var other = Tile(1, 0);
-        other.SetColor(Color.FromHex("#3b82f6"), Grid.Type.Blue);
+        var node = TileAt(0, 0);
+        node.SetColor(Color.FromHex("#3b82f6"), PathColor.Blue);
+        var other = TileAt(1, 0);
+        other.SetColor(Color.FromHex("#3b82f6"), PathColor.Blue);
         _test.StepSeconds(1f);
-        var rest = node.cubeScale;
+        var rest = node.CubeScale;
         var tweens = _test.World.Tweens;
         var settled = tweens.ActiveCount;
 
@@ -56,29 +58,29 @@ public sealed class TileTests
         _test.StepSeconds(0.5f);
 
         Assert.Equal(settled, tweens.ActiveCount);
-        Assert.False(tweens.IsTweening(GridController.ScaleUpId));
-        Assert.Equal(rest, node.cubeModel!.LocalScale);
+        Assert.False(tweens.IsTweening(Tile.ScaleUpId));
+        Assert.Equal(rest, node.CubeModel!.LocalScale);
 
         other.Shake();
         _test.StepSeconds(0.05f);
         node.NormalSize();
-        var frozen = other.cubeModel!.LocalScale;
+        var frozen = other.CubeModel!.LocalScale;
         _test.StepSeconds(0.5f);
-        Assert.Equal(frozen, other.cubeModel.LocalScale);
-        Assert.True(tweens.IsTweening(GridController.ScaleUpId));
+        Assert.Equal(frozen, other.CubeModel.LocalScale);
+        Assert.True(tweens.IsTweening(Tile.ScaleUpId));
 
         other.Shake();
         _test.StepSeconds(0.6f);
-        Assert.Equal(other.cubeScale * 1.1f, other.cubeModel.LocalScale);
-        Assert.False(tweens.IsTweening(GridController.ScaleUpId));
+        Assert.Equal(other.CubeScale * 1.1f, other.CubeModel.LocalScale);
+        Assert.False(tweens.IsTweening(Tile.ScaleUpId));
     }
 
     [Fact]
     public void The_complete_effect_pulses_the_marker_then_leaves_it_half_visible_at_rest()
     {
-        var node = Tile(0, 0);
-        node.SetColor(Color.FromHex("#3b82f6"), Grid.Type.Blue);
-        var marker = node._sprite!;
+        var node = TileAt(0, 0);
+        node.SetColor(Color.FromHex("#3b82f6"), PathColor.Blue);
+        var marker = node.Sprite!;
 
         _test.StepSeconds(0.42f);
         Assert.Equal(0.21f, marker.Transform.LocalScale.X, 3);
@@ -91,11 +93,11 @@ public sealed class TileTests
     [Fact]
     public void Writing_the_edge_flag_off_gives_the_square_enlarged_area()
     {
-        var tile = Tile(3, 3);
-        tile.maxEdge = 5;
+        var tile = TileAt(3, 3);
+        tile.MaxEdge = 5;
 
-        tile.EdgeGrid = false;
+        tile.IsEdge = false;
 
-        Assert.Equal(new Vector3(1.25f, 1.25f, 1f), tile.colliderSize);
+        Assert.Equal(new Vector3(1.25f, 1.25f, 1f), tile.ColliderSize);
     }
 }

@@ -1,3 +1,5 @@
+using Linkline.Game.Coins;
+
 namespace Linkline.Game.Tests.Calendar;
 
 /// <summary>Whole cycles on a fake calendar, the app started again each day as a player would.</summary>
@@ -45,7 +47,7 @@ public sealed class CalendarCycleTests
         // The day is closed: its control cannot be pressed, and a second win reported for it pays nothing more.
         Assert.Equal(DoneForToday, scene.Offered());
         scene.Tap(scene.Page.PlayFree);
-        Assert.False(scene.LevelManager.loadedBonusLevel);
+        Assert.False(scene.LevelManager.LoadedBonusLevel);
         scene.Calendar.LevelPassed(true);
         LetCoinsArrive(scene);
         Assert.Equal(11000, scene.Coins);
@@ -91,7 +93,7 @@ public sealed class CalendarCycleTests
 
         scene.StartTry();
         Assert.Equal(1500, scene.Coins);
-        Assert.True(scene.LevelManager.loadedBonusLevel);
+        Assert.True(scene.LevelManager.LoadedBonusLevel);
         Assert.Equal(3, scene.Store.GetInt("DailyTryAmount"));
         Assert.Equal(scene.TodayText, scene.Store.GetString("BonusSessionStarted"));
         scene.Calendar.LevelPassed(false);
@@ -119,7 +121,7 @@ public sealed class CalendarCycleTests
         scene.PlayAndLose();
         Assert.Equal(new Offer(Control.Paid, true, Warning.None), scene.Offered());
         scene.WaitOutLevelChange();
-        Assert.Equal(Payment.Taken, scene.World.FindFirst<CollectableUIManager>()!.SpendMoney(250));
+        Assert.Equal(Payment.Taken, scene.World.FindFirst<Wallet>()!.SpendMoney(250));
         scene.Step((int)(afterSpending * 60));
         var before = scene.Store.Snapshot.ToDictionary();
 
@@ -140,7 +142,7 @@ public sealed class CalendarCycleTests
         Assert.Equal(new Offer(Control.Paid, false, Warning.Coin), scene.Offered());
 
         // A press on the paid control lands on the warning over it: no debit, no try, the coin warning pops in.
-        var warning = scene.Calendar.coinWarning!;
+        var warning = scene.Calendar.CoinWarning!;
         scene.Tap(scene.Page.PlayPaid);
         Assert.Equal(999, scene.Coins);
         Assert.Equal(2, scene.Store.GetInt("DailyTryAmount"));

@@ -17,9 +17,9 @@ public sealed class CalendarDayChangeTests
         scene.Step(60 * 90);
 
         Assert.True(scene.Log.Contains("New Day 03/15/2024"));
-        Assert.Equal("03/15/2024", scene.Calendar.today);
-        Assert.Equal("Friday, March 15", scene.Calendar.dateText!.Text);
-        Assert.Equal("23h 59m", scene.Calendar.timeText!.Text);
+        Assert.Equal("03/15/2024", scene.Calendar.Today);
+        Assert.Equal("Friday, March 15", scene.Calendar.DateText!.Text);
+        Assert.Equal("23h 59m", scene.Calendar.TimeText!.Text);
         Assert.Equal(FreeTry, scene.Offered());
         Assert.Equal([(Mark.Won, true), (Mark.None, false), (Mark.None, false), (Mark.None, false)], scene.Cells());
 
@@ -50,8 +50,8 @@ public sealed class CalendarDayChangeTests
         scene.Clock.Advance(TimeSpan.FromHours(hours));
         scene.Step();
 
-        Assert.Equal(day, scene.Calendar.today);
-        Assert.Equal(label, scene.Calendar.dateText!.Text);
+        Assert.Equal(day, scene.Calendar.Today);
+        Assert.Equal(label, scene.Calendar.DateText!.Text);
         Assert.Equal(freeTry ? FreeTry : DoneForToday, scene.Offered());
         Assert.Equal(results, scene.Results);
         Assert.Equal(1, scene.Log.Count("New Day " + day));
@@ -65,7 +65,7 @@ public sealed class CalendarDayChangeTests
         var scene = new CalendarScene(now: BeforeMidnight, coins: 1000);
         scene.StartTry();
         scene.Step(60 * 90);
-        Assert.Equal("03/14/2024", scene.Calendar.today);
+        Assert.Equal("03/14/2024", scene.Calendar.Today);
 
         // The level flow reports the end of the try as on any day: a win after selecting the calendar tab, a loss before.
         if (won)
@@ -81,8 +81,8 @@ public sealed class CalendarDayChangeTests
             scene.Calendar.StartCalendar();
         }
         scene.Step();
-        Assert.Equal("03/15/2024", scene.Calendar.today);
-        Assert.Equal("Friday, March 15", scene.Calendar.dateText!.Text);
+        Assert.Equal("03/15/2024", scene.Calendar.Today);
+        Assert.Equal("Friday, March 15", scene.Calendar.DateText!.Text);
         // Won yesterday: the cycle's next day. Lost yesterday: a new cycle. Either way today's free try.
         Assert.Equal(FreeTry, scene.Offered());
         Assert.Equal(won ? [2, 0, 0, 0] : [0, 0, 0, 0], scene.Results);

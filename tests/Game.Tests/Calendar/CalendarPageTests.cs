@@ -15,8 +15,8 @@ public sealed class CalendarPageTests
         var scene = new CalendarScene(now: new DateTime(2024, 3, 14, hour, minute, second));
         scene.Step();
 
-        Assert.Equal(shown, scene.Calendar.timeText!.Text);
-        Assert.Equal("Thursday, March 14", scene.Calendar.dateText!.Text);
+        Assert.Equal(shown, scene.Calendar.TimeText!.Text);
+        Assert.Equal("Thursday, March 14", scene.Calendar.DateText!.Text);
     }
 
     [Theory]
@@ -30,8 +30,8 @@ public sealed class CalendarPageTests
         scene.Step(framesPerSecond * 120, 1f / framesPerSecond);
 
         // Two minutes later the time left is 13:42:30, give or take the start-up frames.
-        Assert.Equal("13h 42m", scene.Calendar.timeText!.Text);
-        Assert.InRange((scene.Calendar.time - new DateTime(2024, 3, 14, 13, 42, 30)).TotalSeconds, -0.5, 0.5);
+        Assert.Equal("13h 42m", scene.Calendar.TimeText!.Text);
+        Assert.InRange((scene.Calendar.Clock - new DateTime(2024, 3, 14, 13, 42, 30)).TotalSeconds, -0.5, 0.5);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class CalendarPageTests
     {
         var scene = new CalendarScene(coins: 1000);
         scene.PlayAndWin();
-        var panel = scene.Calendar.dailyWarning!;
+        var panel = scene.Calendar.DailyWarning!;
         Assert.Equal(0f, panel.LocalScale.X);
 
         scene.Tap(scene.Page.DailyWarningButton);

@@ -80,6 +80,6 @@ public sealed class CalendarRowTests
 
         // Yesterday was the first day and won; today is the second and not played yet.
         Assert.Equal(new[] { (Mark.Won, true), (Mark.None, false), (Mark.None, false), (Mark.None, false) }, scene.Cells());
-        Assert.Equal(new[] { 2, 0, 0, 0 }, scene.Calendar.puzzleDayStatus);
+        Assert.Equal(new[] { 2, 0, 0, 0 }, scene.Calendar.PuzzleDayStatus);
     }
 }

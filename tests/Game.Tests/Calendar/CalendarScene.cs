@@ -1,4 +1,7 @@
 using System.Globalization;
+using Linkline.Game.Coins;
+using Linkline.Game.Daily;
+using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
@@ -35,7 +38,7 @@ public sealed class CalendarScene
     public World World { get; }
     public CapturingLogSink Log { get; } = new();
     public CalendarPageView.Parts Page { get; private set; } = null!;
-    public DailyPuzzleController Calendar => Page.Controller;
+    public DailyPuzzle Calendar => Page.Controller;
     public LevelManager LevelManager { get; private set; } = null!;
 
     public DateTime Now => Clock.Now;
@@ -123,10 +126,10 @@ public sealed class CalendarScene
     /// <summary>Each day cell as (mark, connector shown).</summary>
     public (Mark Mark, bool Connector)[] Cells() => Page.Days.Select(d =>
     {
-        var won = d.correctDaily!.ActiveSelf;
-        var lost = d.wrongDaily!.ActiveSelf;
+        var won = d.CorrectDaily!.ActiveSelf;
+        var lost = d.WrongDaily!.ActiveSelf;
         Assert.False(won && lost);
-        return (won ? Mark.Won : lost ? Mark.Lost : Mark.None, d.fill?.ActiveSelf ?? false);
+        return (won ? Mark.Won : lost ? Mark.Lost : Mark.None, d.Fill?.ActiveSelf ?? false);
     }).ToArray();
 
     /// <summary>Writes a cycle into the store as the game would have left it.</summary>
@@ -152,7 +155,7 @@ public sealed class CalendarScene
     private void Build(World world)
     {
         LevelManager = world.CreateObject("Managers").AddComponent<LevelManager>();
-        world.CreateObject("Wallet").AddComponent<CollectableUIManager>();
+        world.CreateObject("Wallet").AddComponent<Wallet>();
         var canvas = UIFactory.CreateCanvas(world, "Menu Canvas", 10);
         Page = CalendarPageView.Build(world, canvas.Transform);
     }

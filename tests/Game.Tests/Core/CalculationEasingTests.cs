@@ -1,4 +1,4 @@
-using Tarvel.Utils.Ease;
+using Linkline.Game.Core.Easing;
 
 namespace Linkline.Game.Tests.Core;
 
@@ -18,7 +18,7 @@ public class CalculationEasingTests
     [MemberData(nameof(AllCurves))]
     public void EveryCurveRunsFromStartToEnd(Ease ease)
     {
-        var curve = CalculationEasing.GetEasingFunction(ease);
+        var curve = EasingCurves.GetEasingFunction(ease);
         Assert.NotNull(curve);
         // The expo curves are Penner's without end guards: they miss their ends by 2^-10 of the change.
         var tolerance = ease is Ease.EaseInExpo or Ease.EaseOutExpo or Ease.EaseInOutExpo ? 10f / 1024f + 1e-5f : 1e-5f;
@@ -30,8 +30,8 @@ public class CalculationEasingTests
     [MemberData(nameof(AllCurves))]
     public void EachValueMapsToTheFunctionOfItsName(Ease ease)
     {
-        var curve = CalculationEasing.GetEasingFunction(ease)!;
-        var named = typeof(CalculationEasing).GetMethod(ease.ToString())!;
+        var curve = EasingCurves.GetEasingFunction(ease)!;
+        var named = typeof(EasingCurves).GetMethod(ease.ToString())!;
         Assert.Equal(named, curve.Method);
     }
 
@@ -40,7 +40,7 @@ public class CalculationEasingTests
     [InlineData(-1)]
     public void UnknownCurveIsNone(int value)
     {
-        Assert.Null(CalculationEasing.GetEasingFunction((Ease)value));
+        Assert.Null(EasingCurves.GetEasingFunction((Ease)value));
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class CalculationEasingTests
     [InlineData(Ease.Spring, 0f, 1f, 2f, 1f)]
     public void KnownPoints(Ease ease, float start, float end, float value, float expected)
     {
-        Assert.Equal(expected, CalculationEasing.GetEasingFunction(ease)!(start, end, value), 5);
+        Assert.Equal(expected, EasingCurves.GetEasingFunction(ease)!(start, end, value), 5);
     }
 
     [Theory]
@@ -76,8 +76,8 @@ public class CalculationEasingTests
         var expectedIn = -(c * MathF.Pow(2f, 10f * u) * MathF.Sin((u - 0.075f) * 2f * MathF.PI / 0.3f)) + 1f;
         var expectedOut = c * MathF.Pow(2f, -10f * v) * MathF.Sin((v - 0.075f) * 2f * MathF.PI / 0.3f) + c + 1f;
 
-        Assert.Equal(expectedIn, CalculationEasing.EaseInElastic(1f, 5f, v), 4);
-        Assert.Equal(expectedOut, CalculationEasing.EaseOutElastic(1f, 5f, v), 4);
+        Assert.Equal(expectedIn, EasingCurves.EaseInElastic(1f, 5f, v), 4);
+        Assert.Equal(expectedOut, EasingCurves.EaseOutElastic(1f, 5f, v), 4);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class CalculationEasingTests
     {
         foreach (var ease in new[] { Ease.EaseInOutQuad, Ease.EaseInOutCubic, Ease.EaseInOutQuart, Ease.EaseInOutQuint, Ease.EaseInOutSine, Ease.EaseInOutExpo, Ease.EaseInOutCirc, Ease.EaseInOutBack, Ease.EaseInOutElastic, Ease.EaseInOutBounce })
         {
-            var curve = CalculationEasing.GetEasingFunction(ease)!;
+            var curve = EasingCurves.GetEasingFunction(ease)!;
             Assert.InRange(curve(0f, 1f, 0.5001f) - curve(0f, 1f, 0.4999f), -0.05f, 0.05f);
             Assert.Equal(0.5f, curve(0f, 1f, 0.5f), 3);
         }
@@ -97,6 +97,6 @@ public class CalculationEasingTests
         // Just below 2.5/2.75 in double, the third band still applies: it meets the fourth band at its top.
         var below = (float)(2.5 / 2.75) - 1e-7f;
         var third = 7.5625f * MathF.Pow(below - 2.25f / 2.75f, 2f) + 0.9375f;
-        Assert.Equal(third, CalculationEasing.EaseOutBounce(0f, 1f, below), 5);
+        Assert.Equal(third, EasingCurves.EaseOutBounce(0f, 1f, below), 5);
     }
 }

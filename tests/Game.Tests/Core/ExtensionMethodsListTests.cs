@@ -1,6 +1,6 @@
+using Linkline.Game.Core;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Services;
-using Tarvel.Utils;
 
 namespace Linkline.Game.Tests.Core;
 

@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Scene;
 
@@ -13,7 +14,7 @@ public class HelperTests
         test.World.Time.TimeScale = 0.5f;
         var runs = new List<float>();
         var startedAt = test.World.Time.TimeSinceStart;
-        host.StartRoutine(Helper.InvokeAction(() => runs.Add(test.World.Time.TimeSinceStart), 2f));
+        host.StartRoutine(Delays.InvokeAction(() => runs.Add(test.World.Time.TimeSinceStart), 2f));
 
         test.StepSeconds(3.9f);
         Assert.Empty(runs);
@@ -30,7 +31,7 @@ public class HelperTests
         var test = new TestWorld();
         var host = test.Create("host").AddComponent<Host>();
         var ran = false;
-        host.StartRoutine(Helper.InvokeAction(() => ran = true, 2f));
+        host.StartRoutine(Delays.InvokeAction(() => ran = true, 2f));
         test.StepSeconds(1f);
 
         test.World.Destroy(host.SceneObject);
@@ -48,7 +49,7 @@ public class HelperTests
         var host = test.Create("host").AddComponent<Host>();
         var ran = false;
 
-        host.StartRoutine(Helper.InvokeAction(() => ran = true, delay));
+        host.StartRoutine(Delays.InvokeAction(() => ran = true, delay));
         Assert.False(ran);
 
         test.Step();
@@ -60,7 +61,7 @@ public class HelperTests
     {
         var test = new TestWorld();
         var host = test.Create("host").AddComponent<Host>();
-        var routine = host.StartRoutine(Helper.InvokeAction(() => { }, 0f));
+        var routine = host.StartRoutine(Delays.InvokeAction(() => { }, 0f));
 
         test.Step();
         Assert.False(routine.IsDone);
@@ -75,7 +76,7 @@ public class HelperTests
         var test = new TestWorld();
         test.World.RethrowExceptions = false;
         var host = test.Create("host").AddComponent<Host>();
-        var routine = host.StartRoutine(Helper.InvokeAction(null!, 0f));
+        var routine = host.StartRoutine(Delays.InvokeAction(null!, 0f));
         Assert.Empty(test.World.Exceptions);
 
         test.Step(3);

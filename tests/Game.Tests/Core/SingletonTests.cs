@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Scene;
 

@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
 
 namespace Linkline.Game.Tests.Drawing;
@@ -8,7 +9,7 @@ public sealed class CutTests
     {
         var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
         return board;
     }
 
@@ -19,18 +20,18 @@ public sealed class CutTests
 
         board.DragHeld((2, 0), (2, 1), (2, 2));
 
-        Assert.False(board.Finished(Grid.Type.Blue));
+        Assert.False(board.Finished(PathColor.Blue));
         var crossing = board.Tile(2, 2);
-        Assert.Equal(Grid.Type.Red, crossing.Type);
+        Assert.Equal(PathColor.Red, crossing.PathColor);
         Assert.True(crossing.PathState.CutHere);
         Assert.Equal(["Down"], board.Marks(2, 2));
-        Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
+        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
         Assert.Empty(board.VisibleMarks(3, 2));
         Assert.Empty(board.Arms(3, 2));
         Assert.Empty(board.VisibleMarks(4, 2));
         Assert.Empty(board.Arms(4, 2));
         // The tiles stay in Blue's list until the release settles it.
-        Assert.Equal(5, board.Path(Grid.Type.Blue).Count);
+        Assert.Equal(5, board.Path(PathColor.Blue).Count);
         Assert.True(board.Test.Logged("List xx close 2x2"));
         Assert.True(board.Test.Logged("List xx close 4x2"));
         // The tile before the cut keeps both marks until the release settles Blue.
@@ -45,20 +46,20 @@ public sealed class CutTests
         board.DragHeld((2, 0), (2, 1), (2, 2), (2, 1));
 
         Assert.True(board.Test.Logged("TempGrid 2x2 Refresh"));
-        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.Equal(Grid.Type.Blue, board.Tile(2, 2).Type);
-        Assert.Equal(Grid.Type.Blue, board.Tile(3, 2).Type);
+        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal(PathColor.Blue, board.Tile(2, 2).PathColor);
+        Assert.Equal(PathColor.Blue, board.Tile(3, 2).PathColor);
         Assert.Equal(["Left", "Right"], board.VisibleMarks(2, 2));
         Assert.Equal(["LeftRight"], board.Arms(3, 2));
         Assert.Equal(["Left"], board.VisibleMarks(4, 2));
         Assert.Equal(board.Tile(0, 2).Color, board.Tile(3, 2).Color);
         Assert.Empty(board.Paths.CutColors);
-        Assert.False(board.Finished(Grid.Type.Blue));
+        Assert.False(board.Finished(PathColor.Blue));
 
         board.Release();
 
-        Assert.True(board.Finished(Grid.Type.Blue));
-        Assert.Equal([(2, 0), (2, 1)], board.PathCoordinates(Grid.Type.Red));
+        Assert.True(board.Finished(PathColor.Blue));
+        Assert.Equal([(2, 0), (2, 1)], board.PathCoordinates(PathColor.Red));
     }
 
     [Fact]
@@ -68,18 +69,18 @@ public sealed class CutTests
 
         board.Drag((2, 0), (2, 1), (2, 2));
 
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.Equal([(2, 0), (2, 1), (2, 2)], board.PathCoordinates(Grid.Type.Red));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(2, 0), (2, 1), (2, 2)], board.PathCoordinates(PathColor.Red));
         Assert.Equal(["Left"], board.Marks(1, 2));
         Assert.Equal(["ArmLeft"], board.Arms(1, 2));
         Assert.Equal(["Down"], board.Marks(2, 2));
         Assert.Equal(["ArmDown"], board.Arms(2, 2));
         Assert.Equal(board.Tile(2, 0).Color, board.Tile(2, 2).Color);
-        Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
+        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
         Assert.Empty(board.VisibleMarks(4, 2));
         var crossing = board.State(2, 2);
         Assert.False(crossing.CutHere || crossing.HoldsSaved || crossing.Closed);
-        Assert.False(board.Finished(Grid.Type.Blue));
+        Assert.False(board.Finished(PathColor.Blue));
     }
 
     [Fact]
@@ -88,26 +89,26 @@ public sealed class CutTests
         var board = BlueComplete();
 
         board.DragHeld((2, 0), (2, 1), (2, 2), (1, 2));
-        Assert.Equal(Grid.Type.Red, board.Tile(1, 2).Type);
+        Assert.Equal(PathColor.Red, board.Tile(1, 2).PathColor);
         Assert.False(board.State(1, 2).CutHere);
         Assert.True(board.State(2, 2).CutHere);
-        Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
+        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
 
         // Off the second crossing: nothing comes back.
         board.MoveTo(2, 2);
         Assert.False(board.Test.Logged("TempGrid 1x2 Refresh"));
-        Assert.Equal(Grid.Type.Grey, board.Tile(1, 2).Type);
-        Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
+        Assert.Equal(PathColor.Grey, board.Tile(1, 2).PathColor);
+        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
 
         // Off the first crossing: every closed tile of Blue comes back.
         board.MoveTo(2, 1);
         Assert.True(board.Test.Logged("TempGrid 2x2 Refresh"));
-        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Equal(Grid.Type.Blue, board.Tile(t.Item1, t.Item2).Type));
+        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Equal(PathColor.Blue, board.Tile(t.Item1, t.Item2).PathColor));
         Assert.Equal(["Right"], board.VisibleMarks(0, 2));
         Assert.Equal(["Left", "Right"], board.VisibleMarks(1, 2));
 
         board.Release();
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
     }
 
     [Fact]
@@ -117,9 +118,9 @@ public sealed class CutTests
 
         board.Drag((2, 0), (2, 1), (1, 1), (1, 2), (1, 3));
 
-        Assert.Equal([(0, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2)], board.PathCoordinates(PathColor.Blue));
         Assert.Equal(["Right"], board.Marks(0, 2));
-        Assert.Equal(Grid.Type.Red, board.Tile(1, 2).Type);
+        Assert.Equal(PathColor.Red, board.Tile(1, 2).PathColor);
     }
 
     [Fact]
@@ -128,7 +129,7 @@ public sealed class CutTests
         var board = BlueComplete();
         // Cut right after Blue's start node, step back off the cut and let go: Blue is whole again.
         board.Drag((2, 0), (2, 1), (1, 1), (1, 2), (1, 1));
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
         Assert.Equal(["Right"], board.Marks(0, 2));
 
         // Restarting Blue from that node must not leave the old mark behind.
@@ -143,10 +144,10 @@ public sealed class CutTests
     {
         var board = BlueComplete();
         board.Drag((2, 0), (2, 1), (2, 2));
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
         // Blue goes round above the Red path to its node again.
         board.Drag((1, 2), (1, 3), (2, 3), (3, 3), (4, 3), (4, 2));
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
         Assert.Equal(["Up"], board.VisibleMarks(4, 2));
 
         board.DragHeld((2, 4), (2, 3));
@@ -156,6 +157,6 @@ public sealed class CutTests
         Assert.Equal(["Up"], board.VisibleMarks(4, 2));
         Assert.Equal(["ArmUp"], board.Arms(4, 2));
         board.Release();
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
 
 namespace Linkline.Game.Tests.Drawing;
@@ -14,7 +15,7 @@ public sealed class DrawingTests
         board.Feedback.Reset();
         board.MoveTo(1, 2).MoveTo(2, 2).MoveTo(3, 2);
 
-        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2)], board.PathCoordinates(PathColor.Blue));
         Assert.Equal(["Right"], board.Marks(0, 2));
         Assert.Equal(["Left", "Right"], board.Marks(1, 2));
         Assert.Equal(["Left", "Right"], board.Marks(2, 2));
@@ -27,8 +28,8 @@ public sealed class DrawingTests
         Assert.Equal(["ArmRight"], board.Arms(0, 2));
         var blue = board.Tile(0, 2).Color;
         Assert.Equal(blue, board.Tile(2, 2).Color);
-        Assert.Equal(Grid.Type.Blue, board.Tile(2, 2).Type);
-        Assert.Equal(blue, board.Tile(2, 2).rightDirection!.GetComponent<Linkline.Platform.Rendering.StrokeRenderer>()!.MaterialColor);
+        Assert.Equal(PathColor.Blue, board.Tile(2, 2).PathColor);
+        Assert.Equal(blue, board.Tile(2, 2).RightDirection!.GetComponent<Linkline.Platform.Rendering.StrokeRenderer>()!.MaterialColor);
         Assert.True(board.Test.Logged("Hit 1x2 1"));
     }
 
@@ -54,8 +55,8 @@ public sealed class DrawingTests
         board.Feedback.Reset();
         board.MoveToScreen(board.ScreenOf(3, 2));
 
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.Equal(Grid.Type.Grey, board.Tile(3, 2).Type);
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
         Assert.Equal(0, board.Feedback.Poppings);
     }
 
@@ -69,13 +70,13 @@ public sealed class DrawingTests
         // Jumping back onto any tile of the path is accepted, however far it lies.
         board.MoveTo(1, 2);
 
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
         Assert.Equal(3, board.Feedback.Poppings);
         Assert.Equal(["Left"], board.Marks(1, 2));
         Assert.Equal(["ArmLeft"], board.Arms(1, 2));
         Assert.All(new[] { (1, 1), (2, 1), (3, 1) }, t =>
         {
-            Assert.Equal(Grid.Type.Grey, board.Tile(t.Item1, t.Item2).Type);
+            Assert.Equal(PathColor.Grey, board.Tile(t.Item1, t.Item2).PathColor);
             Assert.Empty(board.VisibleMarks(t.Item1, t.Item2));
             Assert.Empty(board.Arms(t.Item1, t.Item2));
         });
@@ -88,7 +89,7 @@ public sealed class DrawingTests
 
         board.DragHeld((0, 2), (1, 2), (2, 2), (1, 2), (0, 2));
 
-        Assert.Equal([(0, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2)], board.PathCoordinates(PathColor.Blue));
         Assert.Empty(board.Marks(0, 2));
         Assert.Empty(board.VisibleMarks(0, 2));
         Assert.Empty(board.Arms(0, 2));
@@ -102,10 +103,10 @@ public sealed class DrawingTests
 
         board.DragHeld((1, 1), (1, 0));
 
-        Assert.True(board.Pointer.isMouseDown);
-        Assert.Equal([(0, 2), (1, 2), (1, 1), (1, 0)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.Equal(Grid.Type.Grey, board.Tile(2, 1).Type);
-        Assert.Equal(Grid.Type.Grey, board.Tile(3, 1).Type);
+        Assert.True(board.Pointer.IsDragging);
+        Assert.Equal([(0, 2), (1, 2), (1, 1), (1, 0)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal(PathColor.Grey, board.Tile(2, 1).PathColor);
+        Assert.Equal(PathColor.Grey, board.Tile(3, 1).PathColor);
         Assert.Equal(["Up", "Down"], board.Marks(1, 1));
     }
 
@@ -114,21 +115,21 @@ public sealed class DrawingTests
     {
         var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2));
-        var rest = board.Tile(4, 2).cubeScale;
+        var rest = board.Tile(4, 2).CubeScale;
 
         board.Press(4, 2);
         board.Test.StepSeconds(0.6f);
 
-        Assert.Equal([(4, 2)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Equal(Grid.Type.Grey, board.Tile(t.Item1, t.Item2).Type));
+        Assert.Equal([(4, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Equal(PathColor.Grey, board.Tile(t.Item1, t.Item2).PathColor));
         Assert.Empty(board.Marks(0, 2));
-        Assert.Equal(rest * 1.1f, board.Tile(4, 2).cubeModel!.LocalScale);
-        Assert.Equal(rest * 1.1f, board.Tile(0, 2).cubeModel!.LocalScale);
-        Assert.Equal(rest, board.Tile(2, 4).cubeModel!.LocalScale);
+        Assert.Equal(rest * 1.1f, board.Tile(4, 2).CubeModel!.LocalScale);
+        Assert.Equal(rest * 1.1f, board.Tile(0, 2).CubeModel!.LocalScale);
+        Assert.Equal(rest, board.Tile(2, 4).CubeModel!.LocalScale);
 
         board.Release();
         board.Test.StepSeconds(0.4f);
-        Assert.Equal(rest, board.Tile(4, 2).cubeModel!.LocalScale);
+        Assert.Equal(rest, board.Tile(4, 2).CubeModel!.LocalScale);
     }
 
     [Fact]
@@ -141,8 +142,8 @@ public sealed class DrawingTests
 
         Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
         Assert.Equal(0, board.Feedback.Poppings);
-        Assert.False(board.Pointer.isMouseDown);
-        Assert.Equal(Grid.Type.Grey, board.Tile(2, 2).Type);
+        Assert.False(board.Pointer.IsDragging);
+        Assert.Equal(PathColor.Grey, board.Tile(2, 2).PathColor);
     }
 
     [Fact]
@@ -155,7 +156,7 @@ public sealed class DrawingTests
         board.Release();
 
         Assert.Empty(board.Test.LogSink.Lines);
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
     }
 
     [Fact]
@@ -169,14 +170,14 @@ public sealed class DrawingTests
 
         // Empty tiles next to the path are ignored while locked.
         board.MoveTo(2, 3);
-        Assert.Equal([(0, 2), (1, 2), (1, 3), (1, 4)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3), (1, 4)], board.PathCoordinates(PathColor.Blue));
 
         // Back on its own path (a plain tile of its colour): unlocked, the path shortens to it and drawing goes on.
         board.MoveTo(1, 3);
         Assert.False(board.Paths.LockedByNode);
-        Assert.Equal([(0, 2), (1, 2), (1, 3)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3)], board.PathCoordinates(PathColor.Blue));
         board.MoveTo(2, 3);
-        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(PathColor.Blue));
     }
 
     [Fact]
@@ -188,20 +189,20 @@ public sealed class DrawingTests
         board.Feedback.Reset();
         board.MoveTo(4, 2);
 
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
         Assert.True(board.Paths.LockedByCompletion);
         Assert.Equal(1, board.Feedback.Pops);
         Assert.True(board.Test.Logged("Complete Effect Blue"));
 
         // Locked: an empty neighbour is not taken.
         board.MoveTo(4, 3);
-        Assert.Equal((4, 2), board.PathCoordinates(Grid.Type.Blue)[^1]);
+        Assert.Equal((4, 2), board.PathCoordinates(PathColor.Blue)[^1]);
 
         // Moving back along the path unlocks and shortens it; the colour is no longer complete.
         board.MoveTo(4, 1);
         Assert.False(board.Paths.LockedByCompletion);
-        Assert.Equal((4, 1), board.PathCoordinates(Grid.Type.Blue)[^1]);
-        Assert.False(board.Finished(Grid.Type.Blue));
+        Assert.Equal((4, 1), board.PathCoordinates(PathColor.Blue)[^1]);
+        Assert.False(board.Finished(PathColor.Blue));
     }
 
     [Fact]
@@ -220,7 +221,7 @@ public sealed class DrawingTests
         board.MoveToScreen(board.ScreenAt(2.1f, 2.3f));
         board.MoveToScreen(board.ScreenAt(2.45f, 2.5f));
 
-        Assert.Equal((2, 3), board.PathCoordinates(Grid.Type.Blue)[^1]);
+        Assert.Equal((2, 3), board.PathCoordinates(PathColor.Blue)[^1]);
         Assert.True(board.Test.Logged("Hit 2x3 4"));
     }
 
@@ -230,16 +231,16 @@ public sealed class DrawingTests
         var board = BoardHarness.With(TestMaps.Cross);
         var node = board.Tile(0, 2);
         var corner = board.Tile(0, 0);
-        Assert.Equal(new Vector3(0.8f), node._collider!.Size);
+        Assert.Equal(new Vector3(0.8f), node.Collider!.Size);
 
         board.DragHeld((0, 2), (1, 2));
-        Assert.Equal(new Vector3(0.9f, 0.9f, 1f), node._collider.Size);
-        Assert.Equal(new Vector3(-1f, -1f, 0f), corner._collider!.Center);
-        Assert.Equal(new Vector3(3.25f), corner._collider.Size);
+        Assert.Equal(new Vector3(0.9f, 0.9f, 1f), node.Collider.Size);
+        Assert.Equal(new Vector3(-1f, -1f, 0f), corner.Collider!.Center);
+        Assert.Equal(new Vector3(3.25f), corner.Collider.Size);
 
         board.Release();
-        Assert.Equal(Vector3.One, node._collider.Size);
-        Assert.Equal(Vector3.Zero, corner._collider.Center);
-        Assert.Equal(Vector3.One, corner._collider.Size);
+        Assert.Equal(Vector3.One, node.Collider.Size);
+        Assert.Equal(Vector3.Zero, corner.Collider.Center);
+        Assert.Equal(Vector3.One, corner.Collider.Size);
     }
 }

@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
 
 namespace Linkline.Game.Tests.Drawing;
@@ -10,14 +11,14 @@ public sealed class MergeTests
         var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (2, 2), (3, 2));
-        Assert.False(board.Finished(Grid.Type.Blue));
+        Assert.False(board.Finished(PathColor.Blue));
         board.Feedback.Reset();
         board.Release();
 
         Assert.True(board.Test.Logged("Merge Blue (3.0, 2.0)"));
-        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(PathColor.Blue));
         Assert.Equal(["Left"], board.Marks(4, 2));
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
         Assert.Equal(1, board.Feedback.Poppings);
         Assert.Equal(1, board.Feedback.Pops);
     }
@@ -29,9 +30,9 @@ public sealed class MergeTests
 
         board.Drag((0, 2), (1, 2), (1, 3), (2, 3));
 
-        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(PathColor.Blue));
         Assert.Empty(board.Marks(2, 4));
-        Assert.Empty(board.Generator.FinishedTypes);
+        Assert.Empty(board.Generator.FinishedColors);
     }
 
     [Fact]
@@ -40,15 +41,15 @@ public sealed class MergeTests
         var board = BoardHarness.With(TestMaps.Cross);
 
         board.Drag((0, 2), (1, 2), (1, 1));
-        Assert.Equal([(0, 2), (1, 2), (1, 1)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.False(board.Finished(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 1)], board.PathCoordinates(PathColor.Blue));
+        Assert.False(board.Finished(PathColor.Blue));
 
         board.Drag((1, 2), (2, 2));
-        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
 
         board.Drag((4, 2), (4, 1));
-        Assert.Equal([(4, 2), (4, 1)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.Equal(Grid.Type.Grey, board.Tile(1, 2).Type);
+        Assert.Equal([(4, 2), (4, 1)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal(PathColor.Grey, board.Tile(1, 2).PathColor);
         Assert.Empty(board.VisibleMarks(0, 2));
     }
 
@@ -59,8 +60,8 @@ public sealed class MergeTests
 
         board.Press(1, 2).Release();
 
-        Assert.True(board.Finished(Grid.Type.Blue));
-        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(Grid.Type.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
+        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
         Assert.Equal(["Right"], board.Marks(1, 2));
         Assert.Equal(["Left"], board.Marks(2, 2));
     }
@@ -71,12 +72,12 @@ public sealed class MergeTests
         var board = BoardHarness.With("....", ".BB.", "....", "...Y");
 
         board.DragHeld((1, 2), (2, 2));
-        Assert.Equal([(1, 2)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.False(board.Finished(Grid.Type.Blue));
+        Assert.Equal([(1, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.False(board.Finished(PathColor.Blue));
 
         board.Release();
-        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(Grid.Type.Blue));
-        Assert.True(board.Finished(Grid.Type.Blue));
+        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.True(board.Finished(PathColor.Blue));
     }
 
     [Fact]
@@ -89,11 +90,11 @@ public sealed class MergeTests
             "....");
         board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2));
-        Assert.False(board.Generator.levelFinished);
+        Assert.False(board.Generator.LevelFinished);
 
         board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
 
-        Assert.True(board.Generator.levelFinished);
+        Assert.True(board.Generator.LevelFinished);
         Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
         board.Release();
         // A colour joined again after the win declares nothing more.

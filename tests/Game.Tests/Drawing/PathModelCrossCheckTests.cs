@@ -1,4 +1,7 @@
 using System.Numerics;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Rating;
 using Linkline.Game.Tests.Board;
 using Linkline.Puzzle;
 using Linkline.Puzzle.Paths;
@@ -104,7 +107,7 @@ public sealed class PathModelCrossCheckTests
             Assert.True(CountSince(board, logged, "TempGrid ") == told.Withdrawn, $"{at}: withdrawn cuts");
             Assert.True(CountSince(board, logged, "RayedOther True ") == told.RanIntoNode, $"{at}: nodes run into");
             Assert.True(BoardFill.Percent(board.Generator) == model.FillPercent(), $"{at}: fill");
-            Assert.True(moves.moves == model.Moves, $"{at}: moves {moves.moves} and {model.Moves}");
+            Assert.True(moves.Moves == model.Moves, $"{at}: moves {moves.Moves} and {model.Moves}");
             seen.Add(told);
         }
         // The drags must have reached the rules worth comparing.
@@ -114,11 +117,11 @@ public sealed class PathModelCrossCheckTests
 
     private static PathModel ModelOf(BoardHarness board)
     {
-        var size = board.Generator.map!.Height;
+        var size = board.Generator.Map!.Height;
         var nodes = new PathType?[size * size];
-        foreach (var tile in board.Generator.nodes)
+        foreach (var tile in board.Generator.Nodes)
         {
-            nodes[(int)tile.coordinate.Y * size + (int)tile.coordinate.X] = (PathType)(int)tile._type;
+            nodes[(int)tile.Coordinate.Y * size + (int)tile.Coordinate.X] = (PathType)(int)tile.PathColor;
         }
         return new PathModel(size, nodes);
     }
@@ -137,8 +140,8 @@ public sealed class PathModelCrossCheckTests
             if (!input.PointerHeld)
             {
                 _trail.Clear();
-                var nodes = board.Generator.nodes;
-                var at = roll < 60 ? nodes[random.Next(nodes.Count)].coordinate : new Vector2(random.Next(size), random.Next(size));
+                var nodes = board.Generator.Nodes;
+                var at = roll < 60 ? nodes[random.Next(nodes.Count)].Coordinate : new Vector2(random.Next(size), random.Next(size));
                 input.Press(board.ScreenAt(at.X, at.Y));
                 _trail.Add(at);
                 return;
@@ -197,7 +200,7 @@ public sealed class PathModelCrossCheckTests
             var tile = board.Tile(cell % size, cell / size);
             var state = model.Cell(cell);
             Assert.True(tile.PathState == state, $"{at}, tile {tile.Name}: game {tile.PathState}, alone {state}");
-            var shown = (Color(tile._type), Visible(tile));
+            var shown = (Color(tile.PathColor), Visible(tile));
             var expected = (state.Color, Visible(state));
             Assert.True(shown == expected, $"{at}, tile {tile.Name}: shows {shown}, its state {expected}");
         }
@@ -216,17 +219,17 @@ public sealed class PathModelCrossCheckTests
         var expected = (model.Drawing, model.DrawnColor, model.LastDrawn, model.LastPicked, model.LockedByNode, model.LockedByCompletion,
             string.Join(" ", model.DrawnNodes), string.Join(" ", model.CutColors), string.Join(" ", model.DrawnPath));
         Assert.True(drag == expected, $"{at}: drag {drag}, alone {expected}");
-        Assert.True(board.Pointer.isMouseDown == model.Drawing && board.Pointer.currentType == (model.DrawnColor is { } c ? BoardContent.ToType(c) : Grid.Type.Grey),
+        Assert.True(board.Pointer.IsDragging == model.Drawing && board.Pointer.CurrentPathColor == (model.DrawnColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey),
             $"{at}: the pointer's drag");
-        var finished = string.Join(" ", board.Generator.FinishedTypes.Select(t => (int)t).Order());
+        var finished = string.Join(" ", board.Generator.FinishedColors.Select(t => (int)t).Order());
         Assert.True(finished == string.Join(" ", model.Completed.Select(t => (int)t).Order()), $"{at}: completed {finished}");
-        Assert.True(board.Generator.levelFinished == model.Won, $"{at}: won");
+        Assert.True(board.Generator.LevelFinished == model.Won, $"{at}: won");
     }
 
-    private static PathType? Color(Grid.Type type) => type == Grid.Type.Grey ? null : (PathType)(int)type;
+    private static PathType? Color(PathColor type) => type == PathColor.Grey ? null : (PathType)(int)type;
 
-    private static string Visible(GridController tile) => string.Join(" ",
-        new[] { tile.leftDirection, tile.rightDirection, tile.upDirection, tile.downDirection }
+    private static string Visible(Tile tile) => string.Join(" ",
+        new[] { tile.LeftDirection, tile.RightDirection, tile.UpDirection, tile.DownDirection }
             .Where(m => m is not null && m.ActiveSelf).Select(m => m!.Name));
 
     private static string Visible(CellState state) => string.Join(" ", Enum.GetValues<MarkSide>().Where(state.Shows));

@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
 using Linkline.Game.Tests.Monkey;
 
@@ -40,10 +41,10 @@ public sealed class RestoreTests
             {
                 var at = $"{because}, tile {column}x{row}";
                 Assert.True(expected.State(column, row) == board.State(column, row), at);
-                Assert.True(expected.Tile(column, row)._type == board.Tile(column, row)._type, at);
+                Assert.True(expected.Tile(column, row).PathColor == board.Tile(column, row).PathColor, at);
                 Assert.True(expected.VisibleMarks(column, row).SequenceEqual(board.VisibleMarks(column, row)), at);
                 Assert.True(expected.Arms(column, row).SequenceEqual(board.Arms(column, row)), $"{at}: arms {string.Join(" ", board.Arms(column, row))}");
-                if (board.Tile(column, row)._type != Grid.Type.Grey)
+                if (board.Tile(column, row).PathColor != PathColor.Grey)
                 {
                     Assert.True(expected.Tile(column, row).Color == board.Tile(column, row).Color, at);
                 }

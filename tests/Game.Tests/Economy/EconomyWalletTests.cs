@@ -35,7 +35,7 @@ public sealed class EconomyWalletTests
 
         Assert.True(scene.Test.Logged("No Milk Today!"));
         Assert.Equal(999, scene.StoredCoins);
-        Assert.Equal(999, scene.Wallet.counter);
+        Assert.Equal(999, scene.Wallet.Counter);
     }
 
     [Fact]
@@ -48,12 +48,12 @@ public sealed class EconomyWalletTests
         scene.Wallet.SpendMoney(500);
         Assert.True(scene.Test.Logged("Easy champ still counting"));
         scene.Seconds(0.4f);
-        Assert.Equal("1500", scene.Wallet.text!.Text);
+        Assert.Equal("1500", scene.Wallet.Text!.Text);
         scene.Wallet.SpendMoney(500);
 
         scene.Seconds(1f);
         Assert.Equal(1000, scene.StoredCoins);
-        Assert.Equal("1000", scene.Wallet.text!.Text);
+        Assert.Equal("1000", scene.Wallet.Text!.Text);
         Assert.True(scene.Test.Logged("Spend New Value 1000"));
     }
 
@@ -82,7 +82,7 @@ public sealed class EconomyWalletTests
         scene.Seconds(5f);
 
         Assert.Equal(1000 + amount, scene.StoredCoins);
-        Assert.Equal(((1000 + amount)).ToString(), scene.Wallet.text!.Text);
+        Assert.Equal(((1000 + amount)).ToString(), scene.Wallet.Text!.Text);
         Assert.Equal(coins, ((LoggedHaptics)scene.World.Haptics).PlayedCount(HapticRole.SoftImpact));
     }
 
@@ -110,7 +110,7 @@ public sealed class EconomyWalletTests
             s.Int("FirstMoneyStatus", 1);
         }).Open();
 
-        Assert.Equal(0, scene.Wallet.counter);
+        Assert.Equal(0, scene.Wallet.Counter);
         Assert.False(scene.Wallet.MoneyStatus(1));
         scene.Wallet.AddMoney(100);
         scene.Seconds(3f);

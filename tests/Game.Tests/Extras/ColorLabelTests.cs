@@ -1,3 +1,5 @@
+using Linkline.Game.Board;
+using Linkline.Game.Board.Labels;
 using Linkline.Game.Tests.Board;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Rendering;
@@ -63,7 +65,7 @@ public sealed class ColorLabelTests
         Assert.True(blue.IsDrawn);
         Assert.Equal("A", blue.Text);
         Assert.Equal("D", red.Text);
-        Assert.Equal(ColorLabelStyle.Ink(board.Tile(0, 2)._color), blue.Color);
+        Assert.Equal(ColorLabelStyle.Ink(board.Tile(0, 2).Color), blue.Color);
         Assert.Null(Letter(board, 1, 1));
     }
 
@@ -93,7 +95,7 @@ public sealed class ColorLabelTests
     {
         var (board, labels) = Labelled(on: false);
         var seen = new List<bool>();
-        labels.changed += seen.Add;
+        labels.Changed += seen.Add;
         Assert.False(Letter(board, 0, 2)?.IsDrawn ?? false);
 
         labels.Switch();
@@ -111,15 +113,15 @@ public sealed class ColorLabelTests
     [Fact]
     public void Every_colour_has_a_letter_and_a_pattern_of_its_own_and_readable_ink()
     {
-        var colours = Enumerable.Range(0, (int)Grid.Type.Grey).Select(i => (Grid.Type)i).ToList();
+        var colours = Enumerable.Range(0, (int)PathColor.Grey).Select(i => (PathColor)i).ToList();
 
         Assert.Equal("ABCDEFGHIJKL", string.Concat(colours.Select(ColorLabelStyle.Letter)));
         Assert.Equal(colours.Count, colours.Select(t => (ColorLabelStyle.Mark(t), ColorLabelStyle.MarkCount(t))).Distinct().Count());
-        Assert.Equal("", ColorLabelStyle.Letter(Grid.Type.Grey));
+        Assert.Equal("", ColorLabelStyle.Letter(PathColor.Grey));
         foreach (var entry in ShippedFiles.Board.ColorMappings)
         {
-            var ink = ColorLabelStyle.Ink(entry.colorSecond);
-            Assert.True(Contrast(ink, entry.colorSecond) >= 4.5f, $"{entry._type}: ink contrast {Contrast(ink, entry.colorSecond):0.0}");
+            var ink = ColorLabelStyle.Ink(entry.PaintColor);
+            Assert.True(Contrast(ink, entry.PaintColor) >= 4.5f, $"{entry.PathColor}: ink contrast {Contrast(ink, entry.PaintColor):0.0}");
         }
     }
 

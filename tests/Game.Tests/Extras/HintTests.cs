@@ -1,3 +1,6 @@
+using Linkline.Game.Board;
+using Linkline.Game.Hints;
+using Linkline.Game.Levels;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Extras;
@@ -65,7 +68,7 @@ public sealed class HintTests
     {
         var board = new RatedBoard(coins: 240);
         var notice = board.Board.World.CreateObject("Notice").Transform;
-        board.Hints.notice = notice;
+        board.Hints.Notice = notice;
         board.Hint();
         board.Hint();
         var before = Linkline.Puzzle.PathTypes.All.Sum(c => board.Board.Paths.PathOf(c).Count);
@@ -88,27 +91,27 @@ public sealed class HintTests
         // Yellow is complete but takes two of Green's tiles; Green has started its snake.
         board.Drag((0, 2), (1, 2), (1, 1), (2, 1), (2, 2), (3, 2));
         board.Drag((0, 1), (0, 0), (1, 0));
-        Assert.True(board.Board.Finished(Grid.Type.Yellow));
+        Assert.True(board.Board.Finished(PathColor.Yellow));
 
         Assert.Equal(HintResult.Drawn, board.Hint());
 
-        Assert.Equal(RatedBoard.GreenPath.ToList(), board.Board.PathCoordinates(Grid.Type.Green));
-        Assert.True(board.Board.Finished(Grid.Type.Green));
+        Assert.Equal(RatedBoard.GreenPath.ToList(), board.Board.PathCoordinates(PathColor.Green));
+        Assert.True(board.Board.Finished(PathColor.Green));
         // Yellow was cut where Green took its tile back: it ends before the cut, and its tail is empty again.
-        Assert.Equal([(0, 2), (1, 2)], board.Board.PathCoordinates(Grid.Type.Yellow));
-        Assert.False(board.Board.Finished(Grid.Type.Yellow));
-        Assert.Equal(Grid.Type.Grey, board.Board.Tile(2, 2).Type);
+        Assert.Equal([(0, 2), (1, 2)], board.Board.PathCoordinates(PathColor.Yellow));
+        Assert.False(board.Board.Finished(PathColor.Yellow));
+        Assert.Equal(PathColor.Grey, board.Board.Tile(2, 2).PathColor);
         Assert.Empty(board.Board.VisibleMarks(2, 2));
         Assert.Empty(board.Board.VisibleMarks(3, 2));
-        Assert.Equal(Grid.Type.Green, board.Board.Tile(1, 1).Type);
+        Assert.Equal(PathColor.Green, board.Board.Tile(1, 1).PathColor);
         Assert.Equal(["Right"], board.Board.VisibleMarks(0, 2));
-        Assert.False(board.Board.Pointer.isMouseDown);
-        Assert.Equal(Grid.Type.Grey, board.Board.Pointer.currentType);
+        Assert.False(board.Board.Pointer.IsDragging);
+        Assert.Equal(PathColor.Grey, board.Board.Pointer.CurrentPathColor);
 
         // The hint drew Green, the colour the player moved last: the same move goes on. The next hint mends Blue.
-        Assert.Equal(2, board.Counter.moves);
+        Assert.Equal(2, board.Counter.Moves);
         Assert.Equal(HintResult.Drawn, board.Hint());
-        Assert.True(board.Board.Finished(Grid.Type.Blue));
+        Assert.True(board.Board.Finished(PathColor.Blue));
     }
 
     [Fact]
@@ -120,13 +123,13 @@ public sealed class HintTests
         Assert.Equal(HintResult.Drawn, board.Hint());
         board.Board.Test.StepSeconds(3f);
 
-        Assert.True(board.Board.Generator.levelFinished);
-        Assert.True(UIManager.Instance!.gameEnd);
+        Assert.True(board.Board.Generator.LevelFinished);
+        Assert.True(ScreenFlow.Instance!.GameEnd);
         Assert.Equal(1, board.Board.LogCount("Success Game!"));
         Assert.Equal(1, board.Board.LogCount("LEVEL FINISHED!"));
         Assert.Equal(8, board.Board.Test.Store.GetInt("GameLevel"));
-        Assert.False(board.Board.Pointer.isMouseDown);
-        Assert.Equal(3, board.Rating.lastStars);
+        Assert.False(board.Board.Pointer.IsDragging);
+        Assert.Equal(3, board.Rating.LastStars);
         Assert.Equal(HintResult.NotOffered, board.Hint());
     }
 
@@ -145,8 +148,8 @@ public sealed class HintTests
         Assert.Equal(HintResult.Drawn, board.Hint());
 
         (int, int)[] unmirrored = [(0, 1), (0, 0), (1, 0), (1, 1), (2, 1), (3, 1), (3, 0), (2, 0)];
-        Assert.Equal(unmirrored.Select(c => (3 - c.Item1, c.Item2)).ToList(), board.Board.PathCoordinates(Grid.Type.Green));
-        Assert.True(board.Board.Finished(Grid.Type.Green));
+        Assert.Equal(unmirrored.Select(c => (3 - c.Item1, c.Item2)).ToList(), board.Board.PathCoordinates(PathColor.Green));
+        Assert.True(board.Board.Finished(PathColor.Green));
     }
 
     [Fact]
@@ -154,11 +157,11 @@ public sealed class HintTests
     {
         var tutorial = new RatedBoard(level: 1);
         Assert.Equal(HintResult.NotOffered, tutorial.Hint());
-        Assert.False(tutorial.Hints.offered);
+        Assert.False(tutorial.Hints.Offered);
         Assert.Equal(2, tutorial.Hints.Allowance.FreeLeft);
 
         var board = new RatedBoard();
-        Assert.True(board.Hints.offered);
+        Assert.True(board.Hints.Offered);
         board.Board.DragHeld((0, 3), (1, 3));
         Assert.Equal(HintResult.NotOffered, board.Hint());
         Assert.Equal(2, board.Hints.Allowance.FreeLeft);

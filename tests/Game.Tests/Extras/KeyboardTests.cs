@@ -1,3 +1,6 @@
+using Linkline.Game.Levels;
+using Linkline.Game.Menus;
+using Linkline.Game.Screens;
 using Linkline.Game.Tests.Flow;
 using Linkline.Game.Tests.Menus;
 using Linkline.Platform.Input;
@@ -12,7 +15,7 @@ public sealed class KeyboardTests
         var scene = new MenusScene(storedLevel: level).Open();
         scene.Tap(scene.Button("Play Button"));
         // The stand-in maps are empty; a real board switches drawing on as it is built.
-        scene.Flow.Pointer.gameStarted = true;
+        scene.Flow.Pointer.GameStarted = true;
         return scene;
     }
 
@@ -33,7 +36,7 @@ public sealed class KeyboardTests
 
         Assert.False(scene.Panel.IsOpen);
         Assert.False(scene.IsShown("Home Menu"));
-        Assert.True(scene.Flow.Pointer.gameStarted);
+        Assert.True(scene.Flow.Pointer.GameStarted);
     }
 
     [Fact]
@@ -41,12 +44,12 @@ public sealed class KeyboardTests
     {
         var scene = new MenusScene(storedLevel: 6).Open();
         scene.Tap(scene.Button("Calendar Tab"));
-        Assert.Equal(UIFooterController.Status.Calendar, scene.Footer._status);
+        Assert.Equal(Footer.Status.Calendar, scene.Footer.State);
 
         Press(scene, Key.Escape);
-        Assert.Equal(UIFooterController.Status.Home, scene.Footer._status);
+        Assert.Equal(Footer.Status.Home, scene.Footer.State);
         Press(scene, Key.Escape);
-        Assert.Equal(UIFooterController.Status.Home, scene.Footer._status);
+        Assert.Equal(Footer.Status.Home, scene.Footer.State);
         Assert.True(scene.IsShown("Home Menu"));
     }
 
@@ -59,7 +62,7 @@ public sealed class KeyboardTests
         Press(scene, Key.Escape);
 
         Assert.True(scene.IsShown("Home Menu"));
-        Assert.False(scene.Flow.Pointer.gameStarted);
+        Assert.False(scene.Flow.Pointer.GameStarted);
         Assert.Equal(6, scene.Flow.StoredLevel);
         scene.Seconds(2.1f);
         scene.Tap(scene.Button("Play Button"));
@@ -73,12 +76,12 @@ public sealed class KeyboardTests
         var scene = new MenusScene(storedLevel: 6).Open();
         scene.Flow.LevelManager.LoadBonusLevel();
         scene.Test.Step();
-        scene.Flow.Pointer.gameStarted = true;
+        scene.Flow.Pointer.GameStarted = true;
 
         Press(scene, Key.Escape);
         scene.Seconds(1f);
 
-        Assert.Equal(MapManager.BonusLost, scene.Test.Store.GetInt(MapManager.LastBonusMapStatusKey));
+        Assert.Equal(LevelMaps.BonusLost, scene.Test.Store.GetInt(LevelMaps.LastBonusMapStatusKey));
     }
 
     [Fact]
@@ -95,7 +98,7 @@ public sealed class KeyboardTests
         scene.Seconds(2f);
         Press(scene, Key.Enter);
         Assert.Equal(boards + 1, scene.Flow.BoardsBuilt);
-        Assert.Equal(7, scene.Flow.LevelManager.currentLevel);
+        Assert.Equal(7, scene.Flow.LevelManager.CurrentLevel);
     }
 
     [Fact]
@@ -112,9 +115,9 @@ public sealed class KeyboardTests
         Press(scene, Key.Escape);
 
         Assert.False(field.IsFocused);
-        Assert.Equal(UIFooterController.Status.Calendar, scene.Footer._status);
+        Assert.Equal(Footer.Status.Calendar, scene.Footer.State);
         Press(scene, Key.Escape);
-        Assert.Equal(UIFooterController.Status.Home, scene.Footer._status);
+        Assert.Equal(Footer.Status.Home, scene.Footer.State);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Linkline.Game.Board;
+using Linkline.Game.Rating;
 using Linkline.Game.Tests.Board;
 
 namespace Linkline.Game.Tests.Extras;
@@ -14,8 +16,8 @@ public sealed class MoveCountTests
         // Pressing the node starts the colour afresh: still the same colour, still the same move.
         board.Drag((3, 3), (2, 3), (1, 3), (0, 3));
 
-        Assert.Equal(1, board.Counter.moves);
-        Assert.Equal(Grid.Type.Blue, board.Counter.lastMovedType);
+        Assert.Equal(1, board.Counter.Moves);
+        Assert.Equal(PathColor.Blue, board.Counter.LastMovedColor);
     }
 
     [Fact]
@@ -27,7 +29,7 @@ public sealed class MoveCountTests
         board.Drag((0, 2), (1, 2));
         board.Drag((1, 3), (2, 3));
 
-        Assert.Equal(3, board.Counter.moves);
+        Assert.Equal(3, board.Counter.Moves);
     }
 
     [Fact]
@@ -40,11 +42,11 @@ public sealed class MoveCountTests
         board.Drag((1, 0), (2, 0));
         board.Drag((1, 2));
         board.Drag((1, 2), (2, 2), (1, 2));
-        Assert.Equal(2, board.Counter.moves);
+        Assert.Equal(2, board.Counter.Moves);
 
         // Shortening Blue by resuming it in the middle changes it.
         board.Drag((1, 3));
-        Assert.Equal(3, board.Counter.moves);
+        Assert.Equal(3, board.Counter.Moves);
     }
 
     [Fact]
@@ -63,10 +65,10 @@ public sealed class MoveCountTests
 
         board.Drag((2, 0), (2, 1), (2, 2), (2, 3), (2, 4));
 
-        Assert.False(board.Board.Finished(Grid.Type.Blue));
-        Assert.True(board.Board.Finished(Grid.Type.Red));
-        Assert.Equal(2, board.Counter.moves);
-        Assert.Equal(Grid.Type.Red, board.Counter.lastMovedType);
+        Assert.False(board.Board.Finished(PathColor.Blue));
+        Assert.True(board.Board.Finished(PathColor.Red));
+        Assert.Equal(2, board.Counter.Moves);
+        Assert.Equal(PathColor.Red, board.Counter.LastMovedColor);
     }
 
     [Fact]
@@ -77,9 +79,9 @@ public sealed class MoveCountTests
 
         board.Board.Load(false, RatedBoard.Snake);
 
-        Assert.Equal(0, board.Counter.moves);
+        Assert.Equal(0, board.Counter.Moves);
         board.Drag((0, 2), (1, 2));
-        Assert.Equal(1, board.Counter.moves);
+        Assert.Equal(1, board.Counter.Moves);
     }
 
     [Fact]

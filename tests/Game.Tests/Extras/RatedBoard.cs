@@ -1,3 +1,7 @@
+using Linkline.Game.Coins;
+using Linkline.Game.Hints;
+using Linkline.Game.Levels;
+using Linkline.Game.Rating;
 using Linkline.Game.Tests.Board;
 
 namespace Linkline.Game.Tests.Extras;
@@ -28,11 +32,11 @@ public sealed class RatedBoard
         Counter = extras.AddComponent<MoveCounter>();
         Rating = extras.AddComponent<LevelRating>();
         Hints = extras.AddComponent<HintController>();
-        Wallet = extras.AddComponent<CollectableUIManager>();
-        Board.Test.Store.SetInt(CollectableUIManager.CollectableKey, coins);
-        Board.Test.Store.SetInt(CollectableUIManager.FirstMoneyStatusKey, 1);
+        Wallet = extras.AddComponent<Wallet>();
+        Board.Test.Store.SetInt(Wallet.CollectableKey, coins);
+        Board.Test.Store.SetInt(Wallet.FirstMoneyStatusKey, 1);
         Board.Test.Step();
-        LevelManager.Instance!.currentLevel = level;
+        LevelManager.Instance!.CurrentLevel = level;
         Board.Load(mirror, map ?? Snake);
     }
 
@@ -40,8 +44,8 @@ public sealed class RatedBoard
     public MoveCounter Counter { get; }
     public LevelRating Rating { get; }
     public HintController Hints { get; }
-    public CollectableUIManager Wallet { get; }
-    public int Coins => Board.Test.Store.GetInt(CollectableUIManager.CollectableKey, 0);
+    public Wallet Wallet { get; }
+    public int Coins => Board.Test.Store.GetInt(Wallet.CollectableKey, 0);
 
     /// <summary>Drags, then lets the frame's late updates judge the move.</summary>
     public RatedBoard Drag(params (int, int)[] tiles)

@@ -1,3 +1,5 @@
+using Linkline.Game.Levels;
+using Linkline.Game.Rating;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Extras;
@@ -23,11 +25,11 @@ public sealed class RatingTests
 
         board.Drag(RatedBoard.BluePath).Drag(RatedBoard.YellowPath).Drag(RatedBoard.GreenPath);
 
-        Assert.True(board.Board.Generator.levelFinished);
-        Assert.Equal(3, board.Rating.lastStars);
-        Assert.True(board.Rating.lastPerfect);
-        Assert.Equal(3, board.Rating.lastMoves);
-        Assert.Equal(100, board.Rating.lastFill);
+        Assert.True(board.Board.Generator.LevelFinished);
+        Assert.Equal(3, board.Rating.LastStars);
+        Assert.True(board.Rating.LastPerfect);
+        Assert.Equal(3, board.Rating.LastMoves);
+        Assert.Equal(100, board.Rating.LastFill);
         Assert.Equal(3, board.Board.Test.Store.GetInt("BestStars7"));
     }
 
@@ -38,9 +40,9 @@ public sealed class RatingTests
 
         board.Drag((0, 3), (1, 3)).Drag(RatedBoard.YellowPath).Drag((1, 3), (2, 3), (3, 3)).Drag(RatedBoard.GreenPath);
 
-        Assert.Equal(4, board.Rating.lastMoves);
-        Assert.Equal(2, board.Rating.lastStars);
-        Assert.False(board.Rating.lastPerfect);
+        Assert.Equal(4, board.Rating.LastMoves);
+        Assert.Equal(2, board.Rating.LastStars);
+        Assert.False(board.Rating.LastPerfect);
     }
 
     [Fact]
@@ -50,9 +52,9 @@ public sealed class RatingTests
 
         board.Drag(RatedBoard.BluePath).Drag(RatedBoard.YellowPath).Drag((0, 1), (1, 1), (2, 1), (3, 1));
 
-        Assert.True(board.Board.Generator.levelFinished);
-        Assert.Equal(1, board.Rating.lastStars);
-        Assert.Equal(60, board.Rating.lastFill);
+        Assert.True(board.Board.Generator.LevelFinished);
+        Assert.Equal(1, board.Rating.LastStars);
+        Assert.Equal(60, board.Rating.LastFill);
     }
 
     [Fact]
@@ -64,9 +66,9 @@ public sealed class RatingTests
         // The last link wins while the finger is down; the pointer freezes and never sees a release.
         board.Board.DragHeld(RatedBoard.GreenPath);
 
-        Assert.False(board.Board.Pointer.gameStarted);
-        Assert.Equal(3, board.Rating.lastMoves);
-        Assert.Equal(3, board.Rating.lastStars);
+        Assert.False(board.Board.Pointer.GameStarted);
+        Assert.Equal(3, board.Rating.LastMoves);
+        Assert.Equal(3, board.Rating.LastStars);
     }
 
     [Fact]
@@ -75,13 +77,13 @@ public sealed class RatingTests
         var board = new RatedBoard(level: 7);
         board.Drag(RatedBoard.BluePath).Drag(RatedBoard.YellowPath).Drag(RatedBoard.GreenPath);
 
-        LevelManager.Instance!.currentLevel = 7;
+        LevelManager.Instance!.CurrentLevel = 7;
         board.Board.Load(false, RatedBoard.Snake);
         // The last link won with the finger down and froze that drag; the first tap on the new board ends it.
         board.Board.Press(1, 0).Release();
         board.Drag(RatedBoard.BluePath).Drag(RatedBoard.YellowPath).Drag((0, 1), (1, 1), (2, 1), (3, 1));
 
-        Assert.Equal(1, board.Rating.lastStars);
+        Assert.Equal(1, board.Rating.LastStars);
         Assert.Equal(3, new BestResultStore(board.Board.Test.Store).Stars(7));
     }
 
@@ -90,9 +92,9 @@ public sealed class RatingTests
     {
         var board = new RatedBoard(level: 7);
 
-        UIManager.Instance!.SkipLevel();
+        ScreenFlow.Instance!.SkipLevel();
 
-        Assert.Equal(0, board.Rating.lastStars);
+        Assert.Equal(0, board.Rating.LastStars);
         Assert.False(board.Board.Test.Store.HasKey("BestStars7"));
     }
 

@@ -1,3 +1,6 @@
+using Linkline.Game.Home;
+using Linkline.Game.Rating;
+using Linkline.Game.Screens;
 using Linkline.Game.Tests.Menus;
 using Linkline.Platform.UI;
 
@@ -25,8 +28,8 @@ public sealed class ResultAndRoadTests
         scene.Flow.UI.SuccessGame();
         scene.Seconds(3f);
 
-        var stars = scene.Flow.UI.stars;
-        Assert.Equal(1, LevelRating.Instance!.lastStars);
+        var stars = scene.Flow.UI.Stars;
+        Assert.Equal(1, LevelRating.Instance!.LastStars);
         Assert.Equal([1f, 0f, 0f], stars.Select(s => MathF.Round(s.LocalScale.X, 2)).ToArray());
         Assert.Equal(0f, Scale(scene, "Perfect"));
     }
@@ -37,13 +40,13 @@ public sealed class ResultAndRoadTests
         var scene = Playing(6);
         scene.Flow.UI.SuccessGame();
         var rating = LevelRating.Instance!;
-        (rating.lastStars, rating.lastPerfect) = (3, true);
+        (rating.LastStars, rating.LastPerfect) = (3, true);
 
         scene.Seconds(1.6f);
         Assert.Equal(0f, Scale(scene, "Perfect"));
         scene.Seconds(1.5f);
 
-        Assert.All(scene.Flow.UI.stars, s => Assert.Equal(1f, s.LocalScale.X, 2));
+        Assert.All(scene.Flow.UI.Stars, s => Assert.Equal(1f, s.LocalScale.X, 2));
         Assert.Equal(1f, Scale(scene, "Perfect"), 2);
         Assert.Equal(StarRating.PerfectText, scene.Flow.Find("Perfect").GetComponentInChildren<UIText>()!.Text);
     }
@@ -57,17 +60,17 @@ public sealed class ResultAndRoadTests
             s.Int("BestStars3", 3);
         }).Open();
 
-        var icons = scene.World.FindAll<LevelImageController>().ToDictionary(i => i.levelText);
+        var icons = scene.World.FindAll<RoadIcon>().ToDictionary(i => i.LevelText);
         RoadStars Stars(string level) => icons[level].GetComponent<RoadStars>()!;
-        int Earned(string level) => Stars(level).stars.Count(s => s.Color == UiTheme.Coin);
+        int Earned(string level) => Stars(level).Stars.Count(s => s.Color == UiTheme.Coin);
 
-        Assert.True(Stars("4").holder!.ActiveSelf);
+        Assert.True(Stars("4").Holder!.ActiveSelf);
         Assert.Equal(2, Earned("4"));
-        Assert.True(Stars("3").holder!.ActiveSelf);
+        Assert.True(Stars("3").Holder!.ActiveSelf);
         Assert.Equal(3, Earned("3"));
-        Assert.False(Stars("5").holder!.ActiveSelf);
+        Assert.False(Stars("5").Holder!.ActiveSelf);
         // The level to play and the closed ones have no rating to show.
-        Assert.False(Stars("6").holder!.ActiveSelf);
-        Assert.False(Stars("7").holder!.ActiveSelf);
+        Assert.False(Stars("6").Holder!.ActiveSelf);
+        Assert.False(Stars("7").Holder!.ActiveSelf);
     }
 }

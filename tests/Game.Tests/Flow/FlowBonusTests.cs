@@ -1,3 +1,4 @@
+using Linkline.Game.Daily;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Flow;
@@ -22,7 +23,7 @@ public sealed class FlowBonusTests
         Assert.Equal(6, scene.StoredLevel);
         Assert.Equal(1, scene.Test.Store.GetInt("LastBonusMapStatus"));
         Assert.True(scene.IsShown("Home Menu"));
-        Assert.False(scene.LevelManager.loadedBonusLevel);
+        Assert.False(scene.LevelManager.LoadedBonusLevel);
         Assert.Empty(((RecordingReporting)scene.World.Reporting).Finished);
         Assert.Equal(1000, scene.StoredCoins);
     }
@@ -32,7 +33,7 @@ public sealed class FlowBonusTests
     {
         var scene = new FlowScene(storedLevel: 6).Open();
         scene.LevelManager.LoadBonusLevel();
-        var first = (scene.BuiltMap, scene.Board.isMirror);
+        var first = (scene.BuiltMap, scene.Board.IsMirror);
         var index = scene.Test.Store.GetInt("LastBonusMapIndex");
         Assert.True(scene.Test.Logged("Bonus New " + index));
 
@@ -48,7 +49,7 @@ public sealed class FlowBonusTests
         for (var attempt = 0; attempt < 3; attempt++)
         {
             scene.MapManager.BonusMap();
-            Assert.Equal(first, (scene.BuiltMap, scene.Board.isMirror));
+            Assert.Equal(first, (scene.BuiltMap, scene.Board.IsMirror));
         }
         Assert.Equal(3, scene.Test.LogSink.Count("Bonus Failed " + index));
     }
@@ -102,7 +103,7 @@ public sealed class FlowBonusTests
                 s.Int("DailyTryAmount", 1);
             }
         }).Open();
-        var calendar = scene.World.FindFirst<DailyPuzzleController>()!;
+        var calendar = scene.World.FindFirst<DailyPuzzle>()!;
         scene.LevelManager.NextScene();
         scene.LevelManager.NextScene();
         var before = new Dictionary<string, object>(scene.Test.Store.Snapshot);
@@ -117,9 +118,9 @@ public sealed class FlowBonusTests
         }
         scene.Seconds(1f);
 
-        Assert.True(scene.Test.Logged(DailyPuzzleController.NotStartedLine));
+        Assert.True(scene.Test.Logged(DailyPuzzle.NotStartedLine));
         Assert.Equal("Four 5", scene.BuiltMap);
-        Assert.False(scene.LevelManager.loadedBonusLevel);
+        Assert.False(scene.LevelManager.LoadedBonusLevel);
         Assert.Equal(before, scene.Test.Store.Snapshot);
 
         scene.UI.SuccessGame();
@@ -133,7 +134,7 @@ public sealed class FlowBonusTests
     public void Once_the_level_change_is_over_the_same_press_starts_the_try()
     {
         var scene = new FlowScene(storedLevel: 6, coins: 1500).Open();
-        var calendar = scene.World.FindFirst<DailyPuzzleController>()!;
+        var calendar = scene.World.FindFirst<DailyPuzzle>()!;
         scene.LevelManager.NextScene();
         scene.LevelManager.NextScene();
         calendar.LoadBonusLevel();
@@ -142,7 +143,7 @@ public sealed class FlowBonusTests
         calendar.LoadBonusLevel();
 
         Assert.StartsWith("Ten ", scene.BuiltMap);
-        Assert.True(scene.LevelManager.loadedBonusLevel);
+        Assert.True(scene.LevelManager.LoadedBonusLevel);
         Assert.Equal("03/14/2024", scene.Test.Store.GetString("BonusSessionStarted"));
         Assert.Equal(1, scene.Test.Store.GetInt("PuzzleDate0"));
     }
@@ -152,14 +153,14 @@ public sealed class FlowBonusTests
     {
         var scene = new FlowScene(storedLevel: 6).Open();
         scene.LevelManager.LoadBonusLevel();
-        Assert.True(scene.LevelManager.loadedBonusLevel);
+        Assert.True(scene.LevelManager.LoadedBonusLevel);
         scene.Seconds(2.1f);
 
         scene.MapManager.OpenMap(6);
         scene.UI.SuccessGame();
         scene.Seconds(3f);
 
-        Assert.False(scene.LevelManager.loadedBonusLevel);
+        Assert.False(scene.LevelManager.LoadedBonusLevel);
         Assert.Equal(7, scene.StoredLevel);
         Assert.NotEqual(1, scene.Test.Store.GetInt("LastBonusMapStatus"));
     }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Linkline.Game.Background;
+using Linkline.Game.Board;
+using Linkline.Game.CameraRig;
 using Linkline.Platform.Physics;
 using Linkline.Platform.UI;
 
@@ -10,7 +13,7 @@ public sealed class FlowCameraTests
     public void Two_size_requests_within_half_a_second_keep_the_first()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var cameraController = CameraController.Instance!;
+        var cameraController = CameraFraming.Instance!;
         var start = scene.Camera.OrthographicSize;
 
         cameraController.SetSize(8f);
@@ -31,7 +34,7 @@ public sealed class FlowCameraTests
     {
         var scene = new FlowScene(storedLevel: 4).Open();
         var sizes = new List<float>();
-        CameraController.Instance!.SetSize(8f);
+        CameraFraming.Instance!.SetSize(8f);
         for (var i = 0; i < 40; i++)
         {
             scene.Test.Step();
@@ -51,14 +54,14 @@ public sealed class FlowCameraTests
     public void The_background_steps_every_ten_levels_through_the_looks(int level, bool stepped, int look)
     {
         var scene = new FlowScene(storedLevel: level).Open();
-        var background = BackgroundController.Instance!;
+        var background = BackgroundCycle.Instance!;
         var surface = background.Transform.GetChild(0).SceneObject;
 
         Assert.Equal(stepped, surface.ActiveSelf);
         if (stepped)
         {
-            Assert.Equal(look, background.currentBackgroundIndex);
-            Assert.Same(scene.Content.Backgrounds[look].Material, background._meshRenderer!.Material);
+            Assert.Equal(look, background.CurrentBackgroundIndex);
+            Assert.Same(scene.Content.Backgrounds[look].Material, background.MeshRenderer!.Material);
         }
     }
 
@@ -66,18 +69,18 @@ public sealed class FlowCameraTests
     public void The_background_only_moves_forward_within_a_scene()
     {
         var scene = new FlowScene(storedLevel: 25).Open();
-        var background = BackgroundController.Instance!;
+        var background = BackgroundCycle.Instance!;
 
-        scene.LevelManager.ManuelNextScene(26);
-        Assert.Equal(1, background.currentBackgroundIndex);
+        scene.LevelManager.JumpToLevel(26);
+        Assert.Equal(1, background.CurrentBackgroundIndex);
         scene.Seconds(2.1f);
-        scene.LevelManager.ManuelNextScene(30);
-        Assert.Equal(0, background.currentBackgroundIndex);
+        scene.LevelManager.JumpToLevel(30);
+        Assert.Equal(0, background.CurrentBackgroundIndex);
         Assert.True(scene.Test.Logged("Kalan 3"));
         scene.Seconds(2.1f);
-        scene.LevelManager.ManuelNextScene(5);
-        Assert.Equal(0, background.currentBackgroundIndex);
-        Assert.Equal(3, background.lastLevelChange);
+        scene.LevelManager.JumpToLevel(5);
+        Assert.Equal(0, background.CurrentBackgroundIndex);
+        Assert.Equal(3, background.LastLevelChange);
         Assert.True(background.Transform.GetChild(0).SceneObject.ActiveSelf);
     }
 
@@ -85,22 +88,22 @@ public sealed class FlowCameraTests
     public void A_shake_request_during_a_shake_is_dropped_and_both_gains_end_at_zero()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var shake = CameraShakeController.Instance!;
-        var noise = shake.noiseStage!;
+        var shake = CameraShake.Instance!;
+        var noise = shake.NoiseStage!;
 
         shake.Shake(0.5f, 2f, 3f);
         scene.Seconds(0.25f);
-        Assert.Equal(3f, noise.frequencyGain);
-        Assert.InRange(noise.amplitudeGain, 0.1f, 2f);
+        Assert.Equal(3f, noise.FrequencyGain);
+        Assert.InRange(noise.AmplitudeGain, 0.1f, 2f);
         Assert.NotEqual(Vector3.Zero, scene.Camera.ShakeOffset);
         shake.Shake(5f, 9f, 9f);
-        Assert.Equal(3f, noise.frequencyGain);
+        Assert.Equal(3f, noise.FrequencyGain);
 
         scene.Seconds(0.3f);
-        Assert.False(shake.isShaking);
-        Assert.Equal(0f, noise.frequencyGain);
+        Assert.False(shake.IsShaking);
+        Assert.Equal(0f, noise.FrequencyGain);
         scene.Seconds(0.6f);
-        Assert.Equal(0f, noise.amplitudeGain);
+        Assert.Equal(0f, noise.AmplitudeGain);
         Assert.Equal(Vector3.Zero, scene.Camera.ShakeOffset);
     }
 
@@ -112,24 +115,24 @@ public sealed class FlowCameraTests
         scene.World.Input.QueueKey(Linkline.Platform.Input.Key.K);
         scene.Test.Step();
 
-        var shake = CameraShakeController.Instance!;
-        Assert.True(shake.isShaking);
-        Assert.Equal(ShippedFiles.Flow.ShakeFrequency, shake.noiseStage!.frequencyGain);
+        var shake = CameraShake.Instance!;
+        Assert.True(shake.IsShaking);
+        Assert.Equal(ShippedFiles.Flow.ShakeFrequency, shake.NoiseStage!.FrequencyGain);
     }
 
     [Fact]
     public void Two_quick_left_turns_end_exactly_half_a_turn_from_the_start()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var rotator = Rotator.Instance!;
-        var pivot = rotator._cameraOriginRef!;
+        var rotator = BoardRotator.Instance!;
+        var pivot = rotator.CameraOriginRef!;
 
         rotator.RotateLeft();
         scene.Seconds(0.15f);
         rotator.RotateLeft();
         scene.Seconds(1.2f);
 
-        Assert.Equal(180f, rotator.targetDegree);
+        Assert.Equal(180f, rotator.TargetDegree);
         Assert.Equal(180f, pivot.LocalEulerAngles.Z, 3);
         rotator.RotateRight();
         scene.Seconds(1.1f);
@@ -140,22 +143,22 @@ public sealed class FlowCameraTests
     public void A_left_turn_during_a_right_turn_comes_to_rest_at_the_start()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var rotator = Rotator.Instance!;
+        var rotator = BoardRotator.Instance!;
 
         rotator.RotateRight();
         scene.Seconds(0.3f);
         rotator.RotateLeft();
         scene.Seconds(1.1f);
 
-        Assert.Equal(0f, rotator.targetDegree);
-        Assert.Equal(0f, Normalised(rotator._cameraOriginRef!.LocalEulerAngles.Z), 3);
+        Assert.Equal(0f, rotator.TargetDegree);
+        Assert.Equal(0f, Normalised(rotator.CameraOriginRef!.LocalEulerAngles.Z), 3);
     }
 
     [Fact]
     public void Four_left_turns_bring_the_view_back()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var rotator = Rotator.Instance!;
+        var rotator = BoardRotator.Instance!;
 
         for (var i = 0; i < 4; i++)
         {
@@ -163,8 +166,8 @@ public sealed class FlowCameraTests
             scene.Seconds(1.05f);
         }
 
-        Assert.Equal(360f, rotator.targetDegree);
-        Assert.Equal(0f, Normalised(rotator._cameraOriginRef!.LocalEulerAngles.Z), 3);
+        Assert.Equal(360f, rotator.TargetDegree);
+        Assert.Equal(0f, Normalised(rotator.CameraOriginRef!.LocalEulerAngles.Z), 3);
     }
 
     [Theory]
@@ -181,7 +184,7 @@ public sealed class FlowCameraTests
             a.Size = new Vector3(0.5f, 0.5f, 1f);
             a.Layer = "Grid";
         });
-        var rotator = Rotator.Instance!;
+        var rotator = BoardRotator.Instance!;
         for (var i = 0; i < turns; i++)
         {
             rotator.RotateLeft();
@@ -207,7 +210,7 @@ public sealed class FlowCameraTests
 
         scene.Tap(scene.Find("Rotate Left").GetComponent<UIButton>()!);
         scene.Seconds(1.1f);
-        Assert.Equal(90f, Rotator.Instance!.targetDegree);
+        Assert.Equal(90f, BoardRotator.Instance!.TargetDegree);
 
         scene.UI.SuccessGame();
         Assert.False(scene.IsShown("Rotate Left"));
@@ -224,26 +227,26 @@ public sealed class FlowCameraTests
     public void After_turns_a_press_still_picks_the_tile_under_the_pointer(int turns)
     {
         var scene = new FlowScene();
-        var map = scene.Content.Maps[0].maps[0];
-        var blue = ShippedFiles.Board.ColorMappings[0].color;
+        var map = scene.Content.Maps[0].Maps[0];
+        var blue = ShippedFiles.Board.ColorMappings[0].KeyColor;
         map.SetPixel(0, 0, blue);
         map.SetPixel(3, 1, blue);
         scene.Open();
         scene.Tap(new Vector2(540f, 1500f));
-        var rotator = Rotator.Instance!;
+        var rotator = BoardRotator.Instance!;
         for (var i = 0; i < turns; i++)
         {
             rotator.RotateLeft();
             scene.Seconds(1.05f);
         }
 
-        var node = scene.Board.gridsGenerated[0, 0];
+        var node = scene.Board.Tiles[0, 0];
         var screen = scene.Camera.WorldToScreenPoint(node.Transform.Position);
         scene.World.Input.Press(screen);
         scene.Test.Step();
 
-        Assert.True(scene.Pointer.isMouseDown);
-        Assert.Equal(Grid.Type.Blue, scene.Pointer.currentType);
+        Assert.True(scene.Pointer.IsDragging);
+        Assert.Equal(PathColor.Blue, scene.Pointer.CurrentPathColor);
         Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Hit 0x0 ", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,6 @@
+using Linkline.Game.Coins;
+using Linkline.Game.Development;
+using Linkline.Game.Levels;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Flow;
@@ -10,12 +13,12 @@ public sealed class FlowLevelChangeTests
         var scene = new FlowScene(storedLevel: 4).Open();
 
         scene.LevelManager.NextScene();
-        Assert.False(scene.LevelManager.isNextScene);
+        Assert.False(scene.LevelManager.IsNextScene);
         Assert.False(scene.Test.Logged("Next Scene!"));
         scene.LevelManager.NextScene();
 
         Assert.Equal(2, scene.BoardsBuilt);
-        Assert.True(scene.LevelManager.isNextScene);
+        Assert.True(scene.LevelManager.IsNextScene);
     }
 
     [Fact]
@@ -42,10 +45,10 @@ public sealed class FlowLevelChangeTests
         scene.LevelManager.NextScene();
         scene.LevelManager.NextScene();
 
-        scene.LevelManager.ManuelNextScene(25);
+        scene.LevelManager.JumpToLevel(25);
 
         Assert.Equal(25, scene.StoredLevel);
-        Assert.Equal(25, scene.LevelManager.currentLevel);
+        Assert.Equal(25, scene.LevelManager.CurrentLevel);
         Assert.Equal(2, scene.BoardsBuilt);
         Assert.False(scene.Test.Logged("LevelManager: Manuel Level 25"));
     }
@@ -55,7 +58,7 @@ public sealed class FlowLevelChangeTests
     {
         var scene = new FlowScene(storedLevel: 4).Open();
 
-        scene.LevelManager.ManuelNextScene(12);
+        scene.LevelManager.JumpToLevel(12);
 
         Assert.Equal("Five 1", scene.BuiltMap);
         Assert.False(scene.IsShown("Home Menu"));
@@ -70,13 +73,13 @@ public sealed class FlowLevelChangeTests
     {
         var scene = new FlowScene(storedLevel: 4).Open();
 
-        scene.LevelManager.ManuelNextScene(level);
+        scene.LevelManager.JumpToLevel(level);
 
         Assert.Equal(4, scene.StoredLevel);
-        Assert.Equal(4, scene.LevelManager.currentLevel);
+        Assert.Equal(4, scene.LevelManager.CurrentLevel);
         Assert.Null(scene.BuiltMap);
         Assert.True(scene.Test.Logged($"LevelManager: Level {level} refused, levels start at 1"));
-        Assert.False(scene.LevelManager.isNextScene);
+        Assert.False(scene.LevelManager.IsNextScene);
     }
 
     [Theory]
@@ -90,7 +93,7 @@ public sealed class FlowLevelChangeTests
     {
         var scene = new FlowScene(storedLevel: 4).Open();
         var changer = scene.World.FindFirst<LevelChanger>()!;
-        var field = changer.text!;
+        var field = changer.Text!;
         field.ContentType = InputContentType.Standard;
         field.CharacterLimit = 0;
 
@@ -139,11 +142,11 @@ public sealed class FlowLevelChangeTests
         Assert.NotSame(oldManager, scene.LevelManager);
         Assert.NotSame(oldWallet, scene.Wallet);
         Assert.True(oldManager.IsDestroyed);
-        Assert.Equal(5, scene.LevelManager.currentLevel);
-        Assert.True(scene.LevelManager.firstLevel);
-        Assert.False(scene.UI.gameStarted);
+        Assert.Equal(5, scene.LevelManager.CurrentLevel);
+        Assert.True(scene.LevelManager.FirstLevel);
+        Assert.False(scene.UI.GameStarted);
         Assert.Equal(1100, scene.StoredCoins);
-        Assert.Equal(1100, scene.Wallet.counter);
+        Assert.Equal(1100, scene.Wallet.Counter);
         Assert.Single(scene.World.FindAll<LevelManager>());
         scene.Seconds(0.6f);
         Assert.True(scene.IsShown("Home Menu"));
@@ -166,13 +169,13 @@ public sealed class FlowLevelChangeTests
     public void The_stored_counter_pops_and_counts_each_increment()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var counter = scene.World.FindFirst<BallAmountText>()!;
+        var counter = scene.World.FindFirst<DevelopmentCounter>()!;
         var shown = new List<string>();
 
         for (var i = 0; i < 3; i++)
         {
             counter.Increment();
-            shown.Add(counter.text!.Text);
+            shown.Add(counter.Text!.Text);
             scene.Test.Step(3);
             Assert.True(counter.Transform.LocalScale.X > 1.05f);
             scene.Seconds(0.3f);
@@ -189,10 +192,10 @@ public sealed class FlowLevelChangeTests
         var scene = new FlowScene().Open();
         Assert.True(scene.IsShown("Tutorial Text"));
 
-        scene.LevelManager.ManuelNextScene(14);
+        scene.LevelManager.JumpToLevel(14);
         scene.Test.Step(2);
 
         Assert.False(scene.IsShown("Tutorial Text"));
-        Assert.Equal("LEVEL 14", scene.UI.levelText!.Text);
+        Assert.Equal("LEVEL 14", scene.UI.LevelText!.Text);
     }
 }

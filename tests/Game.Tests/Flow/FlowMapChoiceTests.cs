@@ -1,8 +1,11 @@
+using Linkline.Game.Home;
+using Linkline.Game.Levels;
+
 namespace Linkline.Game.Tests.Flow;
 
 public sealed class FlowMapChoiceTests
 {
-    private static readonly (MapManager.MapType, bool, int)[] SingleFive = [(MapManager.MapType.Five, false, 20)];
+    private static readonly (LevelMaps.MapType, bool, int)[] SingleFive = [(LevelMaps.MapType.Five, false, 20)];
 
     [Theory]
     [InlineData(1, "Four 0", false)]
@@ -20,8 +23,8 @@ public sealed class FlowMapChoiceTests
         scene.MapManager.OpenMap(level);
 
         Assert.Equal(map, scene.BuiltMap);
-        Assert.Equal(mirror, scene.Board.isMirror);
-        Assert.Equal((int)Enum.Parse<MapManager.MapType>(map.Split(' ')[0]), scene.LastResize);
+        Assert.Equal(mirror, scene.Board.IsMirror);
+        Assert.Equal((int)Enum.Parse<LevelMaps.MapType>(map.Split(' ')[0]), scene.LastResize);
     }
 
     [Fact]
@@ -34,7 +37,7 @@ public sealed class FlowMapChoiceTests
 
         Assert.True(scene.Test.Logged("XX Last 8 1"));
         Assert.True(scene.Test.Logged("XX Last 8 65"));
-        Assert.Equal(" Six 4Index 4 Mir: False", scene.MapManager.testText?.Text ?? " Six 4Index 4 Mir: False");
+        Assert.Equal(" Six 4Index 4 Mir: False", scene.MapManager.TestText?.Text ?? " Six 4Index 4 Mir: False");
     }
 
     [Theory]
@@ -64,18 +67,18 @@ public sealed class FlowMapChoiceTests
         var icon = new Icon();
 
         Assert.Equal(result, scene.MapManager.GetLevelNumber(level, icon));
-        Assert.Equal(gridNumber, icon.gridNumber);
+        Assert.Equal(gridNumber, icon.BoardSize);
     }
 
     [Fact]
     public void A_ten_entry_before_the_last_marks_nine_and_logs_its_type()
     {
         var scene = new FlowScene(storedLevel: 2,
-            sequence: [(MapManager.MapType.Four, false, 2), (MapManager.MapType.Ten, false, 3), (MapManager.MapType.Five, false, 5)]).Open();
+            sequence: [(LevelMaps.MapType.Four, false, 2), (LevelMaps.MapType.Ten, false, 3), (LevelMaps.MapType.Five, false, 5)]).Open();
         var icon = new Icon();
 
         Assert.Equal(0, scene.MapManager.GetLevelNumber(3, icon));
-        Assert.Equal(9, icon.gridNumber);
+        Assert.Equal(9, icon.BoardSize);
         Assert.True(scene.Test.Logged("Hoooop Ten 5"));
     }
 
@@ -89,11 +92,11 @@ public sealed class FlowMapChoiceTests
 
         Assert.Null(scene.BuiltMap);
         Assert.Equal(0, scene.MapManager.GetLevelNumber(1, icon));
-        Assert.Equal(0, icon.gridNumber);
+        Assert.Equal(0, icon.BoardSize);
     }
 
     private sealed class Icon : IBoardSizeMark
     {
-        public int gridNumber { get; set; }
+        public int BoardSize { get; set; }
     }
 }

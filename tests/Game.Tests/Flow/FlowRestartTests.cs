@@ -1,3 +1,5 @@
+using Linkline.Game.Board;
+using Linkline.Game.Levels;
 using Linkline.Game.Tests.Extras;
 using Linkline.Game.Tests.Timer;
 using Linkline.Platform.Scene;
@@ -10,7 +12,7 @@ public sealed class FlowRestartTests
     /// <summary>Level 4 on the 4x4 snake board, opened from the menu's play control, its controls grown in.</summary>
     private static FlowScene Playing(int coins = 700)
     {
-        var scene = new FlowScene(storedLevel: 4, coins: coins).Paint(MapManager.MapType.Four, RatedBoard.Snake).Open();
+        var scene = new FlowScene(storedLevel: 4, coins: coins).Paint(LevelMaps.MapType.Four, RatedBoard.Snake).Open();
         scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
         scene.Seconds(0.6f);
         return scene;
@@ -20,15 +22,15 @@ public sealed class FlowRestartTests
 
     private static string TextOf(FlowScene scene, string name) => scene.Find(name).GetComponent<UIText>()!.Text;
 
-    private static int PathLength(FlowScene scene, Grid.Type type) => scene.Board.Paths!.PathOf((Linkline.Puzzle.PathType)(int)type).Count;
+    private static int PathLength(FlowScene scene, PathColor type) => scene.Board.Paths!.PathOf((Linkline.Puzzle.PathType)(int)type).Count;
 
     [Fact]
     public void Restart_clears_every_path_of_the_board_for_free_and_the_board_plays_on()
     {
         var scene = Playing();
         scene.Drag(RatedBoard.BluePath).Drag((0, 2), (1, 2));
-        Assert.Contains(Grid.Type.Blue, scene.Board.FinishedTypes);
-        Assert.Equal(2, PathLength(scene, Grid.Type.Yellow));
+        Assert.Contains(PathColor.Blue, scene.Board.FinishedColors);
+        Assert.Equal(2, PathLength(scene, PathColor.Yellow));
         var builtBefore = scene.BoardsBuilt;
 
         scene.Tap(RestartControl(scene));
@@ -36,18 +38,18 @@ public sealed class FlowRestartTests
 
         Assert.True(scene.Test.Logged("Restart Board test map"));
         Assert.Equal(builtBefore + 1, scene.BoardsBuilt);
-        Assert.Empty(scene.Board.FinishedTypes);
-        Assert.True(PathLength(scene, Grid.Type.Blue) <= 1);
-        Assert.True(PathLength(scene, Grid.Type.Yellow) <= 1);
+        Assert.Empty(scene.Board.FinishedColors);
+        Assert.True(PathLength(scene, PathColor.Blue) <= 1);
+        Assert.True(PathLength(scene, PathColor.Yellow) <= 1);
         Assert.Equal("moves 0", TextOf(scene, "Moves"));
         Assert.Equal("filled 0%", TextOf(scene, "Fill"));
         Assert.Equal(700, scene.StoredCoins);
         Assert.Equal(4, scene.StoredLevel);
-        Assert.Equal(4, scene.LevelManager.currentLevel);
+        Assert.Equal(4, scene.LevelManager.CurrentLevel);
         Assert.True(scene.IsShown("Skip Button"));
 
         scene.Drag(RatedBoard.BluePath);
-        Assert.Contains(Grid.Type.Blue, scene.Board.FinishedTypes);
+        Assert.Contains(PathColor.Blue, scene.Board.FinishedColors);
         Assert.Equal("moves 1", TextOf(scene, "Moves"));
     }
 
@@ -69,18 +71,18 @@ public sealed class FlowRestartTests
     public void Restarting_a_bonus_board_keeps_its_board_and_its_clock_running()
     {
         var bonus = new TimerScene();
-        var scene = bonus.Flow.Paint(MapManager.MapType.Ten, TenByTen);
+        var scene = bonus.Flow.Paint(LevelMaps.MapType.Ten, TenByTen);
         bonus.StartBonus();
         scene.Seconds(10f);
-        var map = scene.Board.map;
-        var mirror = scene.Board.isMirror;
+        var map = scene.Board.Map;
+        var mirror = scene.Board.IsMirror;
 
         Assert.True(scene.World.FindFirst<BoardRestart>()!.Restart());
         scene.Seconds(1f);
 
-        Assert.Same(map, scene.Board.map);
-        Assert.Equal(mirror, scene.Board.isMirror);
-        Assert.True(scene.LevelManager.loadedBonusLevel);
+        Assert.Same(map, scene.Board.Map);
+        Assert.Equal(mirror, scene.Board.IsMirror);
+        Assert.True(scene.LevelManager.LoadedBonusLevel);
         Assert.Equal("02:19", bonus.Counter);
     }
 
@@ -140,7 +142,7 @@ public sealed class FlowRestartTests
         scene.Tap(roundArrow);
         scene.Test.Step();
         Assert.True(scene.Test.Logged("Restart Board test map"));
-        Assert.Empty(scene.Board.FinishedTypes);
+        Assert.Empty(scene.Board.FinishedColors);
         Assert.False(scene.IsShown("Home Menu"));
 
         var house = ControlShowing(scene, parts => parts.Contains("Roof") && parts.Contains("Door"));

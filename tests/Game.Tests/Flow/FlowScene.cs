@@ -1,4 +1,12 @@
 using System.Numerics;
+using Linkline.Game.Background;
+using Linkline.Game.Board;
+using Linkline.Game.Board.Drawing;
+using Linkline.Game.Coins;
+using Linkline.Game.Content;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Levels;
+using Linkline.Game.Screens;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -12,15 +20,15 @@ namespace Linkline.Game.Tests.Flow;
 /// </summary>
 public sealed class FlowScene
 {
-    public static readonly (MapManager.MapType Type, bool Mirror, int Amount)[] DefaultSequence =
+    public static readonly (LevelMaps.MapType Type, bool Mirror, int Amount)[] DefaultSequence =
     [
-        (MapManager.MapType.Four, false, 10),
-        (MapManager.MapType.Five, true, 20),
-        (MapManager.MapType.Six, false, 30),
+        (LevelMaps.MapType.Four, false, 10),
+        (LevelMaps.MapType.Five, true, 20),
+        (LevelMaps.MapType.Six, false, 30),
     ];
 
     public FlowScene(int? storedLevel = null, int? coins = null, Action<MemoryStoreSetup>? store = null,
-        (MapManager.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7,
+        (LevelMaps.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7,
         LeaderboardAssets? leaderboard = null, MenuContent? menus = null)
     {
         Test = new TestWorld(seed: seed);
@@ -44,12 +52,12 @@ public sealed class FlowScene
     public GameContent Content { get; }
 
     public LevelManager LevelManager => LevelManager.Instance!;
-    public MapManager MapManager => MapManager.Instance!;
-    public UIManager UI => UIManager.Instance!;
-    public CollectableUIManager Wallet => CollectableUIManager.Instance!;
-    public SkipButtonController Skip => World.FindAll<SkipButtonController>().Single();
-    public LevelGenerator Board => LevelGenerator.Instance!;
-    public PointerController Pointer => PointerController.Instance!;
+    public LevelMaps MapManager => LevelMaps.Instance!;
+    public ScreenFlow UI => ScreenFlow.Instance!;
+    public Wallet Wallet => Wallet.Instance!;
+    public SkipControl Skip => World.FindAll<SkipControl>().Single();
+    public BoardBuilder Board => BoardBuilder.Instance!;
+    public BoardPointer Pointer => BoardPointer.Instance!;
 
     /// <summary>How many boards have been built in this scene.</summary>
     public int BoardsBuilt => Test.LogSink.Count("Generate Level");
@@ -60,7 +68,7 @@ public sealed class FlowScene
 
     public int StoredLevel => Test.Store.GetInt("GameLevel", 1);
     public int StoredCoins => Test.Store.GetInt("CoinCollectable", 0);
-    public string? BuiltMap => BoardsBuilt > 0 ? Board.map?.Name : null;
+    public string? BuiltMap => BoardsBuilt > 0 ? Board.Map?.Name : null;
 
     /// <summary>The first frame, then the opening half second.</summary>
     public FlowScene Open()
@@ -88,12 +96,12 @@ public sealed class FlowScene
     public void Tap(Component element) => Tap(element.GetComponent<UIRect>()!.CanvasCenter);
 
     /// <summary>Every image of <paramref name="type"/> becomes the painted map, so each of its levels plays on it.</summary>
-    public FlowScene Paint(MapManager.MapType type, params string[] rowsTopFirst)
+    public FlowScene Paint(LevelMaps.MapType type, params string[] rowsTopFirst)
     {
-        var images = MapManager._maps[(int)type].maps;
+        var images = MapManager.Maps[(int)type].Maps;
         for (var i = 0; i < images.Count; i++)
         {
-            images[i] = Linkline.Game.Tests.Board.TestMaps.Parse(Board.colorMappings, rowsTopFirst);
+            images[i] = Linkline.Game.Tests.Board.TestMaps.Parse(Board.ColorEntries, rowsTopFirst);
         }
         return this;
     }
@@ -115,7 +123,7 @@ public sealed class FlowScene
     }
 
     private Vector2 ScreenOf((int Column, int Row) tile) =>
-        Camera.Main(World)!.WorldToScreenPoint(Board.GetGrid(new Vector2(tile.Column, tile.Row)).Transform.Position);
+        Camera.Main(World)!.WorldToScreenPoint(Board.TileAt(new Vector2(tile.Column, tile.Row)).Transform.Position);
 
     public SceneObject Find(string name) => Find(World, name) ?? throw new InvalidOperationException($"No object named {name}");
 
@@ -133,19 +141,19 @@ public sealed class FlowScene
         return null;
     }
 
-    private static GameContent MakeContent((MapManager.MapType Type, bool Mirror, int Amount)[] sequence)
+    private static GameContent MakeContent((LevelMaps.MapType Type, bool Mirror, int Amount)[] sequence)
     {
-        var levels = sequence.Select(e => new MapManager.Level { _type = e.Type, isMirror = e.Mirror, levelAmount = e.Amount }).ToList();
-        var maps = new List<MapManager.Map>();
-        foreach (var type in Enum.GetValues<MapManager.MapType>())
+        var levels = sequence.Select(e => new LevelMaps.LevelRun { Type = e.Type, IsMirror = e.Mirror, LevelAmount = e.Amount }).ToList();
+        var maps = new List<LevelMaps.MapSet>();
+        foreach (var type in Enum.GetValues<LevelMaps.MapType>())
         {
-            var size = type == MapManager.MapType.Ten ? 10 : (int)type + 4;
+            var size = type == LevelMaps.MapType.Ten ? 10 : (int)type + 4;
             var images = new List<ImageData>();
             for (var i = 0; i < 40; i++)
             {
                 images.Add(new ImageData(size, size, type + " " + i));
             }
-            maps.Add(new MapManager.Map { _mapType = type, maps = images });
+            maps.Add(new LevelMaps.MapSet { MapType = type, Maps = images });
         }
         var looks = new List<BackgroundLook>
         {

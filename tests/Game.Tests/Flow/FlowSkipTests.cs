@@ -1,3 +1,4 @@
+using Linkline.Game.Coins;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
 
@@ -18,10 +19,10 @@ public sealed class FlowSkipTests
     {
         var scene = PlayingLevel(6, 500);
         var skip = scene.Skip;
-        Assert.Equal(SkipButtonController.Status.Skip, skip._status);
-        Assert.True(skip.skipButton!.Interactable);
+        Assert.Equal(SkipControl.Status.Skip, skip.State);
+        Assert.True(skip.SkipButton!.Interactable);
 
-        scene.Tap(skip.skipButton);
+        scene.Tap(skip.SkipButton);
         Assert.True(scene.Test.Logged("Skip Routine"));
         Assert.Equal(0, scene.StoredCoins);
         scene.Seconds(1f);
@@ -35,8 +36,8 @@ public sealed class FlowSkipTests
         Assert.Empty(((RecordingReporting)scene.World.Reporting).Finished);
         Assert.False(scene.IsShown("Leaderboard"));
         Assert.Equal(0, scene.StoredCoins);
-        Assert.Equal(SkipButtonController.Status.Idle, skip._status);
-        Assert.False(skip.skipButton.SceneObject.ActiveSelf);
+        Assert.Equal(SkipControl.Status.Idle, skip.State);
+        Assert.False(skip.SkipButton.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -45,14 +46,14 @@ public sealed class FlowSkipTests
         var scene = PlayingLevel(6, 499);
         var skip = scene.Skip;
 
-        Assert.Equal(SkipButtonController.Status.Warning, skip._status);
-        Assert.True(skip.skipButton!.SceneObject.ActiveSelf);
-        Assert.False(skip.skipButton.Interactable);
-        Assert.True(skip.warningButton!.SceneObject.ActiveSelf);
-        Assert.True(skip.warningButton.Interactable);
-        Assert.Equal(1f, skip.warningButton.Transform.LocalScale.X, 3);
+        Assert.Equal(SkipControl.Status.Warning, skip.State);
+        Assert.True(skip.SkipButton!.SceneObject.ActiveSelf);
+        Assert.False(skip.SkipButton.Interactable);
+        Assert.True(skip.WarningButton!.SceneObject.ActiveSelf);
+        Assert.True(skip.WarningButton.Interactable);
+        Assert.Equal(1f, skip.WarningButton.Transform.LocalScale.X, 3);
 
-        scene.Tap(skip.skipButton);
+        scene.Tap(skip.SkipButton);
         Assert.True(scene.Test.Logged("Warning Daily"));
         Assert.False(scene.Test.Logged("Skip Routine"));
         Assert.Equal(499, scene.StoredCoins);
@@ -63,7 +64,7 @@ public sealed class FlowSkipTests
     {
         var scene = PlayingLevel(6, 0);
         var skip = scene.Skip;
-        var notice = skip.skipWarning!;
+        var notice = skip.SkipWarning!;
 
         skip.WarningTextOpen();
         scene.Seconds(0.55f);
@@ -82,9 +83,9 @@ public sealed class FlowSkipTests
         var scene = PlayingLevel(6, 1200);
         var skip = scene.Skip;
 
-        scene.Tap(skip.skipButton!);
+        scene.Tap(skip.SkipButton!);
         skip.Skip();
-        scene.Tap(skip.skipButton!);
+        scene.Tap(skip.SkipButton!);
         scene.Seconds(2.5f);
 
         Assert.Equal(700, scene.StoredCoins);
@@ -94,34 +95,34 @@ public sealed class FlowSkipTests
 
     // Coins spent after the offer opened (a hint bought) leave too few, or a debit still counting down.
     [Theory]
-    [InlineData(600, 1f, SkipButtonController.ShortText)]
-    [InlineData(1200, 0f, SkipButtonController.BusyText)]
+    [InlineData(600, 1f, SkipControl.ShortText)]
+    [InlineData(1200, 0f, SkipControl.BusyText)]
     public void A_refused_payment_skips_nothing_keeps_the_offer_and_says_why(int coins, float afterPurchase, string said)
     {
         var scene = PlayingLevel(6, coins);
         var skip = scene.Skip;
-        Assert.Equal(SkipButtonController.Status.Skip, skip._status);
+        Assert.Equal(SkipControl.Status.Skip, skip.State);
         Assert.Equal(Payment.Taken, scene.Wallet.SpendMoney(250));
         scene.Seconds(afterPurchase);
 
-        scene.Tap(skip.skipButton!);
+        scene.Tap(skip.SkipButton!);
         scene.Seconds(0.5f);
 
         Assert.True(scene.Test.Logged("Skip Refused 500"));
-        Assert.Equal(said, skip.noticeText!.Text);
-        Assert.True(skip.skipWarning!.LocalScale.X > 0.9f);
+        Assert.Equal(said, skip.NoticeText!.Text);
+        Assert.True(skip.SkipWarning!.LocalScale.X > 0.9f);
         scene.Seconds(2f);
         Assert.False(scene.Test.Logged("Skip Routine"));
         Assert.Equal(6, scene.StoredLevel);
         Assert.Equal(coins - 250, scene.StoredCoins);
         Assert.False(scene.IsShown("Home Menu"));
-        Assert.Equal(SkipButtonController.Status.Skip, skip._status);
-        Assert.True(skip.skipButton!.Interactable);
+        Assert.Equal(SkipControl.Status.Skip, skip.State);
+        Assert.True(skip.SkipButton!.Interactable);
         var canStillPay = coins - 250 >= 500;
-        Assert.Equal(canStillPay ? skip.priceColor : skip.shortColor, skip.priceText!.Color);
+        Assert.Equal(canStillPay ? skip.PriceColor : skip.ShortColor, skip.PriceText!.Color);
 
         // Once the count is over a player who can pay gets the skip on the next press.
-        scene.Tap(skip.skipButton);
+        scene.Tap(skip.SkipButton);
         scene.Seconds(1.5f);
         Assert.Equal(canStillPay ? 7 : 6, scene.StoredLevel);
         Assert.Equal(canStillPay ? coins - 750 : coins - 250, scene.StoredCoins);
@@ -131,7 +132,7 @@ public sealed class FlowSkipTests
     public void The_next_board_offers_the_skip_again_with_the_balance_of_that_moment()
     {
         var scene = PlayingLevel(6, 1000);
-        scene.Tap(scene.Skip.skipButton!);
+        scene.Tap(scene.Skip.SkipButton!);
         scene.Seconds(3f);
         Assert.Equal(500, scene.StoredCoins);
 
@@ -139,9 +140,9 @@ public sealed class FlowSkipTests
         scene.Seconds(0.6f);
 
         Assert.Equal("Four 6", scene.BuiltMap);
-        Assert.Equal(SkipButtonController.Status.Skip, scene.Skip._status);
-        Assert.True(scene.Skip.skipButton!.Interactable);
-        Assert.Equal(1f, scene.Skip.skipMenu!.LocalScale.X, 3);
+        Assert.Equal(SkipControl.Status.Skip, scene.Skip.State);
+        Assert.True(scene.Skip.SkipButton!.Interactable);
+        Assert.Equal(1f, scene.Skip.SkipMenu!.LocalScale.X, 3);
     }
 
     [Fact]
@@ -153,7 +154,7 @@ public sealed class FlowSkipTests
         skip.Off();
         scene.Seconds(0.5f);
 
-        Assert.Equal(SkipButtonController.Status.Idle, skip._status);
-        Assert.Equal(1f, skip.skipMenu!.LocalScale.X);
+        Assert.Equal(SkipControl.Status.Idle, skip.State);
+        Assert.Equal(1f, skip.SkipMenu!.LocalScale.X);
     }
 }

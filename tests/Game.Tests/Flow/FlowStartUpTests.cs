@@ -28,7 +28,7 @@ public sealed class FlowStartUpTests
         Assert.True(scene.IsShown("Home Menu"));
         Assert.False(scene.IsShown("Tutorial Text"));
         Assert.Null(scene.BuiltMap);
-        Assert.Equal("LEVEL 7", scene.UI.levelText!.Text);
+        Assert.Equal("LEVEL 7", scene.UI.LevelText!.Text);
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class FlowStartUpTests
     {
         var scene = new FlowScene(storedLevel: stored).Open();
 
-        Assert.Equal(1, scene.LevelManager.currentLevel);
+        Assert.Equal(1, scene.LevelManager.CurrentLevel);
         Assert.Equal("Four 0", scene.BuiltMap);
         Assert.True(scene.IsShown("Tutorial Text"));
     }
@@ -53,9 +53,9 @@ public sealed class FlowStartUpTests
             s.Int("FirstMoneyStatus", 1);
         }).Open();
 
-        Assert.Equal(1, scene.LevelManager.currentLevel);
+        Assert.Equal(1, scene.LevelManager.CurrentLevel);
         Assert.Equal("Four 0", scene.BuiltMap);
-        Assert.Equal(0, scene.Wallet.counter);
+        Assert.Equal(0, scene.Wallet.Counter);
     }
 
     [Fact]

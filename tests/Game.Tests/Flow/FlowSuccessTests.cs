@@ -1,3 +1,4 @@
+using Linkline.Game.Coins;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
 
@@ -26,7 +27,7 @@ public sealed class FlowSuccessTests
 
         scene.UI.SuccessGame();
         Assert.Equal(7, scene.StoredLevel);
-        Assert.False(scene.Pointer.gameStarted);
+        Assert.False(scene.Pointer.GameStarted);
 
         At(1.2f);
         Assert.Empty(Finished(scene));
@@ -50,11 +51,11 @@ public sealed class FlowSuccessTests
         Assert.InRange(next.LocalScale.X, 0.01f, 1.2f);
 
         At(2.95f);
-        Assert.Equal("1000", scene.Wallet.text!.Text);
+        Assert.Equal("1000", scene.Wallet.Text!.Text);
         At(3.1f);
-        Assert.NotEqual("1000", scene.Wallet.text!.Text);
+        Assert.NotEqual("1000", scene.Wallet.Text!.Text);
         At(3.7f);
-        Assert.Equal("1100", scene.Wallet.text!.Text);
+        Assert.Equal("1100", scene.Wallet.Text!.Text);
         Assert.Equal(1f, next.LocalScale.X, 3);
         Assert.Equal(8, Played(scene, HapticRole.Success));
     }
@@ -74,7 +75,7 @@ public sealed class FlowSuccessTests
 
         Assert.InRange(flying, 2, 10);
         Assert.Equal(10, Played(scene, HapticRole.SoftImpact));
-        Assert.Equal("100", scene.Find("Coin Reward").GetComponentInChildren<LevelEndCoinController>()!.text!.Text);
+        Assert.Equal("100", scene.Find("Coin Reward").GetComponentInChildren<ResultCoins>()!.Text!.Text);
         Assert.DoesNotContain(wallet.Transform.Children, c => c.Name == "Coin");
     }
 
@@ -113,8 +114,8 @@ public sealed class FlowSuccessTests
         Assert.False(scene.IsShown("Leaderboard"));
         Assert.False(scene.IsShown("Game End"));
         Assert.Equal(0f, scene.Find("Next Button").Transform.LocalScale.X);
-        Assert.Equal("LEVEL 7", scene.UI.levelText!.Text);
-        Assert.False(scene.UI.gameEnd);
+        Assert.Equal("LEVEL 7", scene.UI.LevelText!.Text);
+        Assert.False(scene.UI.GameEnd);
     }
 
     [Fact]
@@ -141,13 +142,13 @@ public sealed class FlowSuccessTests
         scene.Tap(scene.Find("Next Button").GetComponent<UIButton>()!);
         scene.Seconds(2.5f);
 
-        var counter = LevelEndCoinController.Instance!;
-        Assert.Equal(0, counter.amount);
+        var counter = ResultCoins.Instance!;
+        Assert.Equal(0, counter.Amount);
         scene.UI.SuccessGame();
         scene.Seconds(1.3f);
-        Assert.True(counter.amount < 100, "amount " + counter.amount);
+        Assert.True(counter.Amount < 100, "amount " + counter.Amount);
         scene.Seconds(4f);
-        Assert.Equal(100, counter.amount);
+        Assert.Equal(100, counter.Amount);
         Assert.Equal(1200, scene.StoredCoins);
         Assert.Equal(8, scene.StoredLevel);
     }

@@ -1,3 +1,4 @@
+using Linkline.Game.CameraRig;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Flow;
@@ -21,7 +22,7 @@ public sealed class FlowUprightBoardTests
                 scene.Tap(scene.Find("Next Button").GetComponent<UIButton>()!);
                 break;
             case WayOn.LevelJumpDuringPlay:
-                scene.LevelManager.ManuelNextScene(scene.LevelManager.currentLevel + 1);
+                scene.LevelManager.JumpToLevel(scene.LevelManager.CurrentLevel + 1);
                 break;
             case WayOn.BonusBoardDuringPlay:
                 scene.LevelManager.LoadBonusLevel();
@@ -40,15 +41,15 @@ public sealed class FlowUprightBoardTests
         var scene = new FlowScene(storedLevel: 4).Open();
         scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
         scene.Seconds(0.3f);
-        var rotator = Rotator.Instance!;
-        var pivot = rotator._cameraOriginRef!;
+        var rotator = BoardRotator.Instance!;
+        var pivot = rotator.CameraOriginRef!;
 
         for (var board = 0; board < 3; board++)
         {
             var built = scene.BoardsBuilt;
             Assert.True(scene.IsShown("Rotate Left"), $"board {board}: no turn-left control");
             Assert.True(scene.IsShown("Rotate Right"), $"board {board}: no turn-right control");
-            Assert.Equal(0f, rotator.targetDegree);
+            Assert.Equal(0f, rotator.TargetDegree);
             Assert.Equal(0f, pivot.LocalEulerAngles.Z, 3);
 
             // Turned, and left while the turn still runs.

@@ -1,3 +1,6 @@
+using Linkline.Game.Board.Building;
+using Linkline.Game.Content;
+
 namespace Linkline.Game.Tests.Flow;
 
 /// <summary>The shipped scene data, read once from the checkout.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Leaderboard.Pictures;
 using Linkline.Game.Tests.Flow;
 using Linkline.Puzzle.Content;
 
@@ -17,15 +19,15 @@ public sealed class LeaderboardAssetsTests
         var data = assets.Data;
         var ranks = data.LeaderboardRankData;
 
-        Assert.Equal(StaticLeaderboardController.DefaultPlayerRank, ranks.playerStartRank);
-        Assert.InRange(data.playerSlotIndex, 0, data.slotCount - 2);
+        Assert.Equal(LeaderboardTable.DefaultPlayerRank, ranks.PlayerStartRank);
+        Assert.InRange(data.PlayerSlotIndex, 0, data.SlotCount - 2);
         Assert.All(new[] { 1, 2, 3 }, rank => Assert.NotNull(data.GetMedalByRank(rank)));
         Assert.Equal(3, new[] { 1, 2, 3 }.Select(data.GetMedalByRank).Distinct().Count());
         Assert.Null(data.GetMedalByRank(4));
-        Assert.All(new[] { 1, 2, 3, 4, 10, 11, 100, 999, 1000, 1001, 10_000, 97_000, 97_000 + data.slotCount },
-            rank => Assert.Contains(ranks.colorDatas, c => c.IsRankInRange(rank)));
+        Assert.All(new[] { 1, 2, 3, 4, 10, 11, 100, 999, 1000, 1001, 10_000, 97_000, 97_000 + data.SlotCount },
+            rank => Assert.Contains(ranks.ColorDatas, c => c.IsRankInRange(rank)));
         Assert.Equal(2500, assets.Animation.WaitingTimeInMilliSeconds);
-        Assert.Equal(4f, assets.Animation.duration);
+        Assert.Equal(4f, assets.Animation.Duration);
     }
 
     [Fact]

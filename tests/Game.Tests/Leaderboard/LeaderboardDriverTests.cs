@@ -1,5 +1,6 @@
-using Linkline.Game.Tests.Support;
 using System.Numerics;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Tests.Support;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -12,7 +13,7 @@ public sealed class LeaderboardDriverTests
         var driver = stage.Panel.Driver;
 
         stage.OpenPanel();
-        var first = driver.currentScore;
+        var first = driver.CurrentScore;
         Assert.InRange(first - 2000, 500, 999);
         stage.Test.StepSeconds(0.3f);
         Assert.Equal(Vector3.One, driver.Transform.LocalScale);
@@ -27,21 +28,21 @@ public sealed class LeaderboardDriverTests
         stage.Tab.Field.Text = "Renamed";
         stage.Tab.NameEntry.SaveName();
         stage.OpenPanel();
-        var second = driver.currentScore;
+        var second = driver.CurrentScore;
 
         Assert.InRange(second - first, 500, 999);
         // The new rows start again from the top of the list, the player fourth.
         var pitch = LeaderboardStage.Pitch(stage.Player!, stage.Assets.Data);
         Assert.Equal(-3 * pitch, stage.Player!.AnchoredPosition.Y, 3);
-        Assert.Equal("", stage.Player!.m_Score!.Text);
-        var grown = stage.Assets.Animation.playerUpScaleFactor;
+        Assert.Equal("", stage.Player!.Score!.Text);
+        var grown = stage.Assets.Animation.PlayerUpScaleFactor;
         stage.Test.StepUntil(() => stage.Player!.Transform.LocalScale.X == grown, 100);
-        Assert.Equal(first.ToString(), stage.Player!.m_Score!.Text);
-        Assert.Equal("Renamed", stage.Player.m_PlayerName!.Text);
+        Assert.Equal(first.ToString(), stage.Player!.Score!.Text);
+        Assert.Equal("Renamed", stage.Player.PlayerName!.Text);
         stage.Test.StepUntil(() => stage.StoredScore == second, 2000);
         stage.Test.StepSeconds(4f);
         Assert.InRange(firstRank - stage.StoredRank, 10, 99);
         Assert.Equal(2, stage.Test.LogSink.Count("Player Leaderboard Validate"));
-        Assert.Equal(stage.Assets.Data.slotCount, stage.RowObjects().Count);
+        Assert.Equal(stage.Assets.Data.SlotCount, stage.RowObjects().Count);
     }
 }

@@ -1,7 +1,6 @@
+using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.UI;
-using Tarvel.Meta;
-using Tarvel.Meta.Demo;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -14,7 +13,7 @@ public sealed class LeaderboardInSceneTests
         var assets = LeaderboardAssets.Load(ShippedFiles.Root);
         var scene = new FlowScene(storedLevel: 6, coins: 1000, leaderboard: assets).Open();
         scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
-        var driver = scene.Find("Leaderboard").Transform.GetChild(1).SceneObject.GetComponent<LeaderboardTest>()!;
+        var driver = scene.Find("Leaderboard").Transform.GetChild(1).SceneObject.GetComponent<ResultClimb>()!;
 
         scene.UI.SuccessGame();
         scene.Seconds(1.2f);
@@ -22,17 +21,17 @@ public sealed class LeaderboardInSceneTests
         scene.Seconds(0.1f);
         Assert.True(scene.IsShown("Leaderboard"));
         scene.Test.StepUntil(() => scene.Test.Logged("Player Leaderboard Validate"), 1000);
-        var firstRank = scene.Test.Store.GetInt(LeaderboardLayoutView.PlayerRankKey, 0);
-        var firstScore = driver.currentScore;
+        var firstRank = scene.Test.Store.GetInt(LeaderboardClimb.PlayerRankKey, 0);
+        var firstScore = driver.CurrentScore;
         Assert.InRange(97000 - firstRank, 140, 384);
-        Assert.Equal(firstScore, scene.Test.Store.GetInt(LeaderboardLayoutView.PlayerScoreKey, 0));
+        Assert.Equal(firstScore, scene.Test.Store.GetInt(LeaderboardClimb.PlayerScoreKey, 0));
         scene.Seconds(3f);
         // The leaderboard tab's table took the climb's rows while its page was out of sight.
-        var table = StaticLeaderboardController.Instance!;
+        var table = LeaderboardTable.Instance!;
         Assert.False(scene.IsShown("Leaderboard Page"));
-        Assert.Equal(firstRank.ToString(), table.playerSlot!.m_RankTxt!.Text);
-        Assert.Equal(firstScore.ToString(), table.playerSlot.m_Score!.Text);
-        Assert.All(table.slots, row => Assert.NotEqual("-", row.m_PlayerName!.Text));
+        Assert.Equal(firstRank.ToString(), table.PlayerSlot!.RankTxt!.Text);
+        Assert.Equal(firstScore.ToString(), table.PlayerSlot.Score!.Text);
+        Assert.All(table.Slots, row => Assert.NotEqual("-", row.PlayerName!.Text));
 
         scene.Tap(scene.Find("Next Button").GetComponent<UIButton>()!);
         scene.Seconds(2.5f);
@@ -42,8 +41,8 @@ public sealed class LeaderboardInSceneTests
         Assert.InRange(driver.Transform.LocalScale.X, 0f, 0.5f);
         scene.Test.StepUntil(() => scene.Test.LogSink.Count("Player Leaderboard Validate") == 2, 1000);
 
-        Assert.InRange(driver.currentScore - firstScore, 500, 999);
-        Assert.InRange(firstRank - scene.Test.Store.GetInt(LeaderboardLayoutView.PlayerRankKey, 0), 140, 384);
+        Assert.InRange(driver.CurrentScore - firstScore, 500, 999);
+        Assert.InRange(firstRank - scene.Test.Store.GetInt(LeaderboardClimb.PlayerRankKey, 0), 140, 384);
         Assert.Equal(1f, driver.Transform.LocalScale.X);
     }
 

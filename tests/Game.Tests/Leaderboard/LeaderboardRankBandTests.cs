@@ -1,8 +1,7 @@
+using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Services;
-using Tarvel.Meta;
-using Tarvel.Pattern.Random;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -22,9 +21,9 @@ public sealed class LeaderboardRankBandTests
     public void A_band_holds_the_ranks_above_its_lower_bound_up_to_its_upper_bound(int x, int y, int rank, bool inside)
     {
         var medal = new LeaderboardMedalData(Sprite.Named("medal:gold"));
-        medal.ranges.Add(new RankBand(x, y));
+        medal.Ranges.Add(new RankBand(x, y));
         var colors = new LeaderboardRankColorData();
-        colors.rankRanges.Add(new RankBand(x, y));
+        colors.RankRanges.Add(new RankBand(x, y));
 
         Assert.Equal(inside, medal.IsInRange(rank));
         Assert.Equal(inside, colors.IsRankInRange(rank));
@@ -34,16 +33,16 @@ public sealed class LeaderboardRankBandTests
     public void Overlapping_entries_give_the_earlier_ones_colours_and_medal()
     {
         var data = new LeaderboardData(new[] { Medal("first", 0, 5), Medal("second", 2, 10) });
-        data.LeaderboardRankData.colorDatas.Add(Colors(Gold, Gold.WithAlpha(0.5f), Teal, Teal.WithAlpha(0.5f), 0, 5));
-        data.LeaderboardRankData.colorDatas.Add(Colors(Teal, Teal, Gold, Gold, 2, 10));
+        data.LeaderboardRankData.ColorDatas.Add(Colors(Gold, Gold.WithAlpha(0.5f), Teal, Teal.WithAlpha(0.5f), 0, 5));
+        data.LeaderboardRankData.ColorDatas.Add(Colors(Teal, Teal, Gold, Gold, 2, 10));
 
         var rival = data.LeaderboardRankData.GetBackgroundColorsByRank(4, false);
         var player = data.LeaderboardRankData.GetBackgroundColorsByRank(4, true);
         var later = data.LeaderboardRankData.GetBackgroundColorsByRank(7, false);
 
-        Assert.Equal((Gold, Gold.WithAlpha(0.5f)), (rival.backgroundColor, rival.rankBackgroundColor));
-        Assert.Equal((Teal, Teal.WithAlpha(0.5f)), (player.backgroundColor, player.rankBackgroundColor));
-        Assert.Equal((Teal, Teal), (later.backgroundColor, later.rankBackgroundColor));
+        Assert.Equal((Gold, Gold.WithAlpha(0.5f)), (rival.BackgroundColor, rival.RankBackgroundColor));
+        Assert.Equal((Teal, Teal.WithAlpha(0.5f)), (player.BackgroundColor, player.RankBackgroundColor));
+        Assert.Equal((Teal, Teal), (later.BackgroundColor, later.RankBackgroundColor));
         Assert.Equal(Sprite.Named("medal:first"), data.GetMedalByRank(4));
         Assert.Equal(Sprite.Named("medal:second"), data.GetMedalByRank(7));
     }
@@ -52,19 +51,19 @@ public sealed class LeaderboardRankBandTests
     public void A_rank_outside_every_band_has_no_medal_and_transparent_colours()
     {
         var data = new LeaderboardData(new[] { Medal("gold", 0, 1) });
-        data.LeaderboardRankData.colorDatas.Add(Colors(Gold, Gold, Teal, Teal, 0, 10));
+        data.LeaderboardRankData.ColorDatas.Add(Colors(Gold, Gold, Teal, Teal, 0, 10));
 
         var colors = data.LeaderboardRankData.GetBackgroundColorsByRank(11, true);
 
         Assert.Null(data.GetMedalByRank(2));
-        Assert.Equal(Color.Clear, colors.backgroundColor);
-        Assert.Equal(Color.Clear, colors.rankBackgroundColor);
+        Assert.Equal(Color.Clear, colors.BackgroundColor);
+        Assert.Equal(Color.Clear, colors.RankBackgroundColor);
     }
 
     private static LeaderboardMedalData Medal(string name, int x, int y)
     {
         var medal = new LeaderboardMedalData(Sprite.Named("medal:" + name));
-        medal.ranges.Add(new RankBand(x, y));
+        medal.Ranges.Add(new RankBand(x, y));
         return medal;
     }
 
@@ -72,12 +71,12 @@ public sealed class LeaderboardRankBandTests
     {
         var colors = new LeaderboardRankColorData
         {
-            backgroundColor = background,
-            rankBackgroundColor = rank,
-            playerBackgroundColor = player,
-            playerRankBackgroundColor = playerRank,
+            BackgroundColor = background,
+            RankBackgroundColor = rank,
+            PlayerBackgroundColor = player,
+            PlayerRankBackgroundColor = playerRank,
         };
-        colors.rankRanges.Add(new RankBand(x, y));
+        colors.RankRanges.Add(new RankBand(x, y));
         return colors;
     }
 }

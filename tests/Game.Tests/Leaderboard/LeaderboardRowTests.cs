@@ -1,8 +1,8 @@
 using System.Numerics;
+using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.UI;
-using Tarvel.Meta;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -21,38 +21,38 @@ public sealed class LeaderboardRowTests
         string score)
     {
         var row = Row();
-        row.m_Score!.Text = "7";
-        row.m_Score.SceneObject.SetActive(false);
-        row.playerNewPoint = newPoint;
+        row.Score!.Text = "7";
+        row.Score.SceneObject.SetActive(false);
+        row.PlayerNewPoint = newPoint;
 
         row.Initialize(new Vector2(0f, -80f), rank, "Ace", Sprite.Named("flag:aurora"), Colors, null, false, playerRank);
 
-        Assert.Equal(score, row.m_Score.Text);
+        Assert.Equal(score, row.Score.Text);
         // A rival's score is shown whenever it was set here or the player's rank is not known yet.
-        Assert.Equal(score != "7" || playerRank == 0, row.m_Score.SceneObject.ActiveSelf);
-        Assert.Equal(rank.ToString(), row.m_RankTxt!.Text);
-        Assert.Equal("Ace", row.m_PlayerName!.Text);
-        Assert.Equal(Sprite.Named("flag:aurora"), row.m_FlagIcon!.Sprite);
+        Assert.Equal(score != "7" || playerRank == 0, row.Score.SceneObject.ActiveSelf);
+        Assert.Equal(rank.ToString(), row.RankTxt!.Text);
+        Assert.Equal("Ace", row.PlayerName!.Text);
+        Assert.Equal(Sprite.Named("flag:aurora"), row.FlagIcon!.Sprite);
         Assert.Equal(new Vector2(0f, -80f), row.AnchoredPosition);
-        Assert.Equal(Colors.backgroundColor, row.m_Background!.Color);
-        Assert.True(row.m_Outline!.ActiveSelf);
-        Assert.False(row.m_BackgroundPlayer!.SceneObject.ActiveSelf);
+        Assert.Equal(Colors.BackgroundColor, row.Background!.Color);
+        Assert.True(row.Outline!.ActiveSelf);
+        Assert.False(row.BackgroundPlayer!.SceneObject.ActiveSelf);
     }
 
     [Fact]
     public void The_players_row_is_highlighted_and_a_second_initialization_writes_the_known_rank_as_its_score()
     {
         var row = Row();
-        row.m_Score!.Text = "2000";
+        row.Score!.Text = "2000";
 
         row.Initialize(Vector2.Zero, 500, "Me", null, Colors, null, true, 450);
-        Assert.Equal("2000", row.m_Score.Text);
-        Assert.True(row.isPlayer);
-        Assert.True(row.m_BackgroundPlayer!.SceneObject.ActiveSelf);
-        Assert.False(row.m_Outline!.ActiveSelf);
+        Assert.Equal("2000", row.Score.Text);
+        Assert.True(row.IsPlayer);
+        Assert.True(row.BackgroundPlayer!.SceneObject.ActiveSelf);
+        Assert.False(row.Outline!.ActiveSelf);
 
         row.Initialize(Vector2.Zero, 500, "Me", null, Colors, null, true, 450);
-        Assert.Equal("450", row.m_Score.Text);
+        Assert.Equal("450", row.Score.Text);
     }
 
     [Fact]
@@ -60,14 +60,14 @@ public sealed class LeaderboardRowTests
     {
         var row = Row();
         row.Refresh(1, Colors, Sprite.Named("medal:gold"));
-        Assert.True(row.m_Medal!.SceneObject.ActiveSelf);
-        Assert.Equal(Sprite.Named("medal:gold"), row.m_Medal.Sprite);
+        Assert.True(row.Medal!.SceneObject.ActiveSelf);
+        Assert.Equal(Sprite.Named("medal:gold"), row.Medal.Sprite);
 
         row.Refresh(4, Colors, null);
 
-        Assert.False(row.m_Medal.SceneObject.ActiveSelf);
-        Assert.True(row.m_RankTxt!.SceneObject.ActiveSelf);
-        Assert.Equal("4", row.m_RankTxt.Text);
+        Assert.False(row.Medal.SceneObject.ActiveSelf);
+        Assert.True(row.RankTxt!.SceneObject.ActiveSelf);
+        Assert.Equal("4", row.RankTxt.Text);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class LeaderboardRowTests
         rival.RectTransform!.SizeDelta = new Vector2(0f, 90f);
         rival.AnchoredPosition = new Vector2(5f, -200f);
         var player = Row();
-        player.isPlayer = true;
+        player.IsPlayer = true;
         player.AnchoredPosition = new Vector2(0f, -200f);
 
         rival.MoveSlotDown(10f);
@@ -134,39 +134,39 @@ public sealed class LeaderboardRowTests
         for (var i = 0; i < 70; i++)
         {
             _test.Step();
-            shown.Add(int.Parse(row.m_RankTxt!.Text));
+            shown.Add(int.Parse(row.RankTxt!.Text));
         }
 
         Assert.Equal(50, row.Rank);
-        Assert.Equal("50", row.m_RankTxt!.Text);
+        Assert.Equal("50", row.RankTxt!.Text);
         Assert.True(shown.Zip(shown.Skip(1)).All(p => p.Second <= p.First));
         Assert.InRange(shown.FindIndex(r => r == 50), 55, 62);
         Assert.Contains(75, shown);
 
         row.ChangeRank(10, false, 1f);
-        Assert.Equal("10", row.m_RankTxt.Text);
+        Assert.Equal("10", row.RankTxt.Text);
     }
 
     [Fact]
     public void Confirming_the_players_row_logs_it_and_plays_its_effects()
     {
         var player = Row();
-        player.isPlayer = true;
+        player.IsPlayer = true;
         var rival = Row();
 
         rival.OnValidation();
         Assert.False(_test.Logged("Player Leaderboard Validate"));
-        Assert.All(rival.m_FXValidation, fx => Assert.True(fx.ActiveSelf));
+        Assert.All(rival.FXValidation, fx => Assert.True(fx.ActiveSelf));
 
         player.OnValidation();
         Assert.Equal(1, _test.LogSink.Count("Player Leaderboard Validate"));
-        Assert.All(player.m_FXValidation, fx => Assert.True(fx.ActiveSelf));
+        Assert.All(player.FXValidation, fx => Assert.True(fx.ActiveSelf));
 
         // Each effect flashes once and fades out completely, fill and rim alike.
         _test.Step();
-        Assert.Contains(player.m_FXValidation, fx => Visible(fx.GetComponent<UIImage>()!));
+        Assert.Contains(player.FXValidation, fx => Visible(fx.GetComponent<UIImage>()!));
         _test.StepSeconds(1f);
-        Assert.All(player.m_FXValidation, fx => Assert.False(Visible(fx.GetComponent<UIImage>()!), fx.Name));
+        Assert.All(player.FXValidation, fx => Assert.False(Visible(fx.GetComponent<UIImage>()!), fx.Name));
     }
 
     private static bool Visible(UIImage image) => image.Color.A > 0.01f || (image.OutlineWidth > 0f && image.OutlineColor.A > 0.01f);
@@ -187,7 +187,7 @@ public sealed class LeaderboardRowTests
         Assert.Equal(Vector2.Zero, row.AnchoredPosition);
         Assert.Equal(0f, row.Height);
         Assert.Null(row.RectTransform);
-        Assert.Equal("5", row.m_Score!.Text);
+        Assert.Equal("5", row.Score!.Text);
         Assert.False(_test.Logged("Player Leaderboard Validate"));
     }
 
@@ -196,19 +196,19 @@ public sealed class LeaderboardRowTests
     {
         var row = Row();
         var name = new string('W', 60);
-        row.m_PlayerName!.Text = name;
-        var rect = row.m_PlayerName.Rect!;
+        row.PlayerName!.Text = name;
+        var rect = row.PlayerName.Rect!;
         var canvas = UIFactory.CreateCanvas(_test.World, "Canvas");
         var parent = UIFactory.Element(canvas.Transform, "List", UIAnchor.Center, Vector2.Zero, new Vector2(960f, 600f));
         row.Transform.SetParent(parent.Transform);
 
-        var layout = row.m_PlayerName.GetLayout(rect.Size.X, rect.Size.Y, new ApproximateTextMeasurer());
+        var layout = row.PlayerName.GetLayout(rect.Size.X, rect.Size.Y, new ApproximateTextMeasurer());
 
         var line = Assert.Single(layout.Lines);
         Assert.EndsWith(UITextLayout.Ellipsis, line);
         Assert.True(new ApproximateTextMeasurer().Measure(line, layout.FontSize, false) <= rect.Size.X);
-        Assert.Equal(name, row.m_PlayerName.Text);
+        Assert.Equal(name, row.PlayerName.Text);
     }
 
-    private LeaderboardPlayerSlot Row() => _test.World.Build(() => LeaderboardRowTemplate.Build(_test.World, LeaderboardRowTemplate.Panel));
+    private LeaderboardRow Row() => _test.World.Build(() => LeaderboardRowTemplate.Build(_test.World, LeaderboardRowTemplate.Panel));
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Levels;
 using Linkline.Game.Tests.Flow;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
-using Tarvel.Meta;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -20,7 +21,7 @@ internal sealed class LeaderboardStage
         Test.Store.SetInt(LevelManager.GameLevelKey, level);
         if (storedRank is { } rank)
         {
-            Test.Store.SetInt(LeaderboardLayoutView.PlayerRankKey, rank);
+            Test.Store.SetInt(LeaderboardClimb.PlayerRankKey, rank);
         }
         Assets = LeaderboardAssets.Load(ShippedFiles.Root);
         tweak?.Invoke(Assets);
@@ -47,19 +48,19 @@ internal sealed class LeaderboardStage
     public SceneObject PanelRoot { get; private set; } = null!;
     public LeaderboardTabScene.Parts Tab { get; private set; } = null!;
 
-    public LeaderboardLayoutView View => Panel.View;
-    public LeaderboardPlayerSlot? Player => View.PlayerSlot;
-    public int StoredRank => Test.Store.GetInt(LeaderboardLayoutView.PlayerRankKey, -1);
-    public int StoredScore => Test.Store.GetInt(LeaderboardLayoutView.PlayerScoreKey, -1);
+    public LeaderboardClimb View => Panel.View;
+    public LeaderboardRow? Player => View.PlayerSlot;
+    public int StoredRank => Test.Store.GetInt(LeaderboardClimb.PlayerRankKey, -1);
+    public int StoredScore => Test.Store.GetInt(LeaderboardClimb.PlayerScoreKey, -1);
 
     /// <summary>The live rivals, top (best rank) first.</summary>
-    public List<LeaderboardPlayerSlot> Rivals => View.m_Slots;
+    public List<LeaderboardRow> Rivals => View.Slots;
 
     /// <summary>Every row object under the rows' parent that is still there.</summary>
     public List<SceneObject> RowObjects() =>
-        View.m_SlotParent!.Transform.Children.Select(c => c.SceneObject).Where(o => o.Exists()).ToList();
+        View.SlotParent!.Transform.Children.Select(c => c.SceneObject).Where(o => o.Exists()).ToList();
 
-    public static float Pitch(LeaderboardPlayerSlot row, LeaderboardData data) => row.Height + data.margin;
+    public static float Pitch(LeaderboardRow row, LeaderboardData data) => row.Height + data.Margin;
 
     /// <summary>Runs the first frame, so every Start has run.</summary>
     public LeaderboardStage Started()

@@ -1,9 +1,9 @@
+using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
-using Tarvel.Meta;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -16,12 +16,12 @@ public sealed class LeaderboardTableTests
 
         Assert.All(stage.Tab.Rows, row => Assert.Equal(("-", "-", "0"), Texts(row)));
         // An empty row shows no empty flag box.
-        Assert.All(stage.Tab.Rows, row => Assert.False(row.m_FlagFrame!.ActiveSelf));
-        Assert.True(stage.Tab.PlayerRow.m_FlagFrame!.ActiveSelf);
+        Assert.All(stage.Tab.Rows, row => Assert.False(row.FlagFrame!.ActiveSelf));
+        Assert.True(stage.Tab.PlayerRow.FlagFrame!.ActiveSelf);
         Assert.Equal(("97000", "Player 33156", "0"), Texts(stage.Tab.PlayerRow));
-        Assert.Equal(stage.Assets.PlayerFlag, stage.Tab.PlayerRow.m_FlagIcon!.Sprite);
-        Assert.True(stage.Tab.PlayerRow.m_BackgroundPlayer!.SceneObject.ActiveSelf);
-        Assert.Equal(stage.Assets.Data.slotCount - 1, stage.Tab.Rows.Count);
+        Assert.Equal(stage.Assets.PlayerFlag, stage.Tab.PlayerRow.FlagIcon!.Sprite);
+        Assert.True(stage.Tab.PlayerRow.BackgroundPlayer!.SceneObject.ActiveSelf);
+        Assert.Equal(stage.Assets.Data.SlotCount - 1, stage.Tab.Rows.Count);
     }
 
     [Theory]
@@ -36,20 +36,20 @@ public sealed class LeaderboardTableTests
 
         var table = stage.Tab.Rows;
         var p = stage.Tab.Table.PlayerIndex;
-        var scores = table.Select(r => int.Parse(r.m_Score!.Text)).ToList();
+        var scores = table.Select(r => int.Parse(r.Score!.Text)).ToList();
         var above = scores.Take(p + 1).Append(2600).ToList();
         var below = scores.Skip(p + 1).Prepend(2600).ToList();
         Assert.All(above.Zip(above.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0, 9));
         Assert.All(below.Zip(below.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0, 10));
-        Assert.Equal(table.Select(r => r.m_Score!.Text), stage.Rivals.Select(r => r.m_Score!.Text));
+        Assert.Equal(table.Select(r => r.Score!.Text), stage.Rivals.Select(r => r.Score!.Text));
         Assert.Equal(stage.Rivals.Select(r => Texts(r)), table.Select(r => Texts(r)));
-        Assert.Equal(stage.Rivals.Select(r => r.m_FlagIcon!.Sprite), table.Select(r => r.m_FlagIcon!.Sprite));
+        Assert.Equal(stage.Rivals.Select(r => r.FlagIcon!.Sprite), table.Select(r => r.FlagIcon!.Sprite));
         Assert.Equal((stage.StoredRank.ToString(), "Tester", "2600"), Texts(stage.Tab.PlayerRow));
         var flags = stage.Assets.FlagSprites();
         for (var i = 0; i < table.Count; i++)
         {
             var row = table[i];
-            Assert.Equal($"{row.m_RankTxt!.Text}/{flags.IndexOf(row.m_FlagIcon!.Sprite!)}/{row.m_PlayerName!.Text}/{row.m_Score!.Text}",
+            Assert.Equal($"{row.RankTxt!.Text}/{flags.IndexOf(row.FlagIcon!.Sprite!)}/{row.PlayerName!.Text}/{row.Score!.Text}",
                 stage.Test.Store.GetString("LeaderBoardSlot" + i));
         }
         Assert.Equal("Tester", stage.Test.Store.GetString("LeaderboardPlayerName"));
@@ -70,7 +70,7 @@ public sealed class LeaderboardTableTests
         var second = new LeaderboardStage(test: test, level: 301).Started();
 
         Assert.Equal(first.Tab.Rows.Select(r => Texts(r)), second.Tab.Rows.Select(r => Texts(r)));
-        Assert.Equal(first.Tab.Rows.Select(r => r.m_FlagIcon!.Sprite), second.Tab.Rows.Select(r => r.m_FlagIcon!.Sprite));
+        Assert.Equal(first.Tab.Rows.Select(r => r.FlagIcon!.Sprite), second.Tab.Rows.Select(r => r.FlagIcon!.Sprite));
         Assert.Equal(Texts(first.Tab.PlayerRow), Texts(second.Tab.PlayerRow));
         Assert.DoesNotContain(test.LogSink.Lines, l => l.Level == LogLevel.Warning);
     }
@@ -87,8 +87,8 @@ public sealed class LeaderboardTableTests
 
         var row = stage.Tab.Rows[2];
         Assert.Equal((rank, name, score), Texts(row));
-        Assert.Equal(stage.Assets.FlagSprites()[flag], row.m_FlagIcon!.Sprite);
-        Assert.True(row.m_FlagFrame!.ActiveSelf);
+        Assert.Equal(stage.Assets.FlagSprites()[flag], row.FlagIcon!.Sprite);
+        Assert.True(row.FlagFrame!.ActiveSelf);
         Assert.Equal(("-", "-", "0"), Texts(stage.Tab.Rows[1]));
     }
 
@@ -118,9 +118,9 @@ public sealed class LeaderboardTableTests
     {
         var stage = new LeaderboardStage(storedRank: 5000).Started();
         var rivals = stage.Tab.Rows.Select(_ => MakeRow(stage, "-")).ToList();
-        rivals[0].m_FlagIcon!.Sprite = Sprite.Named("flag:not-in-the-list");
-        rivals[1].m_FlagIcon!.Sprite = null;
-        rivals[2].m_FlagIcon!.Sprite = stage.Assets.FlagSprites()[5];
+        rivals[0].FlagIcon!.Sprite = Sprite.Named("flag:not-in-the-list");
+        rivals[1].FlagIcon!.Sprite = null;
+        rivals[2].FlagIcon!.Sprite = stage.Assets.FlagSprites()[5];
         var player = MakeRow(stage, "2600");
 
         stage.Tab.Table.Init(rivals, player);
@@ -145,8 +145,8 @@ public sealed class LeaderboardTableTests
 
         Assert.True(stage.Test.Logged(log));
         Assert.Equal("", stage.Tab.Field.Text);
-        Assert.Equal(hint, stage.Tab.NameEntry.placeHolder!.Text);
-        Assert.Equal(shown, stage.Tab.PlayerRow.m_PlayerName!.Text);
+        Assert.Equal(hint, stage.Tab.NameEntry.PlaceHolder!.Text);
+        Assert.Equal(shown, stage.Tab.PlayerRow.PlayerName!.Text);
         Assert.Equal(shown == "Player 33156" ? "" : shown, stage.Test.Store.GetString("LeaderboardPlayerName"));
     }
 
@@ -170,12 +170,12 @@ public sealed class LeaderboardTableTests
     {
         var stage = new LeaderboardStage().Started();
         stage.Tab.Field.Text = "Ac";
-        stage.Tab.NameEntry.placeHolder!.Text = "Saved !";
+        stage.Tab.NameEntry.PlaceHolder!.Text = "Saved !";
 
         stage.Tab.NameEntry.ResetField();
 
         Assert.Equal("", stage.Tab.Field.Text);
-        Assert.Equal("Enter Name!", stage.Tab.NameEntry.placeHolder.Text);
+        Assert.Equal("Enter Name!", stage.Tab.NameEntry.PlaceHolder.Text);
     }
 
     private static void Tap(LeaderboardStage stage, Component element)
@@ -186,12 +186,12 @@ public sealed class LeaderboardTableTests
         stage.Test.Step();
     }
 
-    private static LeaderboardPlayerSlot MakeRow(LeaderboardStage stage, string score)
+    private static LeaderboardRow MakeRow(LeaderboardStage stage, string score)
     {
         var row = stage.World.Build(() => LeaderboardRowTemplate.Build(stage.World, LeaderboardRowTemplate.Panel));
-        row.m_RankTxt!.Text = "4000";
-        row.m_PlayerName!.Text = "Ace";
-        row.m_Score!.Text = score == "-" ? "2600" : score;
+        row.RankTxt!.Text = "4000";
+        row.PlayerName!.Text = "Ace";
+        row.Score!.Text = score == "-" ? "2600" : score;
         return row;
     }
 
@@ -211,6 +211,6 @@ public sealed class LeaderboardTableTests
         }
     }
 
-    private static (string, string, string) Texts(LeaderboardPlayerSlot row) =>
-        (row.m_RankTxt!.Text, row.m_PlayerName!.Text, row.m_Score!.Text);
+    private static (string, string, string) Texts(LeaderboardRow row) =>
+        (row.RankTxt!.Text, row.PlayerName!.Text, row.Score!.Text);
 }

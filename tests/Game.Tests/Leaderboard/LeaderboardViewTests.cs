@@ -1,6 +1,6 @@
 using System.Numerics;
+using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
-using Tarvel.Meta;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -9,7 +9,7 @@ public sealed class LeaderboardViewTests
     [Fact]
     public void A_new_player_sees_consecutive_ranks_around_the_start_rank_with_the_player_fourth()
     {
-        var stage = new LeaderboardStage(tweak: a => a.Data.LeaderboardRankData.playerStartRank = 500).Started();
+        var stage = new LeaderboardStage(tweak: a => a.Data.LeaderboardRankData.PlayerStartRank = 500).Started();
 
         stage.View.Show(2000, 2600, "Tester", stage.Assets.PlayerFlag, null);
 
@@ -19,16 +19,16 @@ public sealed class LeaderboardViewTests
         Assert.Equal(new[] { 497, 498, 499, 501, 502, 503 }, stage.Rivals.Select(r => r.Rank));
         var player = stage.Player!;
         Assert.Equal(500, player.Rank);
-        Assert.Equal("Tester", player.m_PlayerName!.Text);
+        Assert.Equal("Tester", player.PlayerName!.Text);
         var pitch = LeaderboardStage.Pitch(player, stage.Assets.Data);
         Assert.Equal(-3 * pitch, player.AnchoredPosition.Y, 3);
         Assert.Equal(new[] { 0f, -1f, -2f, -4f, -5f, -6f }, stage.Rivals.Select(r => MathF.Round(r.AnchoredPosition.Y / pitch, 3)));
         // Focused one row down, so the row the climb's last recycling adds above the top stays in sight.
-        Assert.Equal(-pitch, stage.View.m_SlotParent!.AnchoredPosition.Y, 3);
-        Assert.All(stage.Rivals, r => Assert.NotEqual("", r.m_PlayerName!.Text));
-        Assert.All(stage.Rivals, r => Assert.NotNull(r.m_FlagIcon!.Sprite));
+        Assert.Equal(-pitch, stage.View.SlotParent!.AnchoredPosition.Y, 3);
+        Assert.All(stage.Rivals, r => Assert.NotEqual("", r.PlayerName!.Text));
+        Assert.All(stage.Rivals, r => Assert.NotNull(r.FlagIcon!.Sprite));
         // Before any climb of this scene the rivals trail the score the player starts from, never below zero.
-        Assert.All(stage.Rivals, r => Assert.InRange(int.Parse(r.m_Score!.Text), 2000 - 500, 1999));
+        Assert.All(stage.Rivals, r => Assert.InRange(int.Parse(r.Score!.Text), 2000 - 500, 1999));
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class LeaderboardViewTests
         Assert.Equal(1, stage.StoredRank);
         Assert.Equal(-1, stage.StoredScore);
         Assert.False(stage.Test.Logged("Player Leaderboard Validate"));
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, stage.RowObjects().Select(o => o.GetComponent<LeaderboardPlayerSlot>()!.Rank).Order());
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, stage.RowObjects().Select(o => o.GetComponent<LeaderboardRow>()!.Rank).Order());
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class LeaderboardViewTests
         Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, stage.Rivals.Select(r => r.Rank));
         Assert.Equal(0f, stage.Player!.AnchoredPosition.Y);
         var pitch = LeaderboardStage.Pitch(stage.Player, stage.Assets.Data);
-        Assert.Equal(-2 * pitch, stage.View.m_SlotParent!.AnchoredPosition.Y, 3);
+        Assert.Equal(-2 * pitch, stage.View.SlotParent!.AnchoredPosition.Y, 3);
         stage.Test.StepUntil(() => stage.Test.Logged("Player Leaderboard Validate"), 2000);
 
         Assert.Equal(1, stage.StoredRank);
@@ -92,12 +92,12 @@ public sealed class LeaderboardViewTests
         Assert.InRange(rank - newRank, 10, 99);
         Assert.Equal(2600, stage.StoredScore);
         Assert.Equal(newRank, stage.Player!.Rank);
-        Assert.Equal("2600", stage.Player.m_Score!.Text);
+        Assert.Equal("2600", stage.Player.Score!.Text);
         Assert.Equal(new[] { -4, -3, -2, -1, 1, 2 }.Select(d => newRank + d), stage.Rivals.Select(r => r.Rank));
         AssertRivalsSitInRankOrderAroundThePlayer(stage);
-        Assert.Equal(stage.Assets.Data.slotCount, stage.RowObjects().Count);
+        Assert.Equal(stage.Assets.Data.SlotCount, stage.RowObjects().Count);
         Assert.True(stage.Test.Logged("Player Leaderboard Validate"));
-        Assert.All(stage.Player.m_FXValidation, fx => Assert.True(fx.ActiveSelf));
+        Assert.All(stage.Player.FXValidation, fx => Assert.True(fx.ActiveSelf));
         Assert.Equal(Vector3.One, stage.Player.Transform.LocalScale);
     }
 
@@ -125,7 +125,7 @@ public sealed class LeaderboardViewTests
         stage.View.Show(2000, 2600, "Tester", stage.Assets.PlayerFlag, () => done = true);
         stage.Test.StepUntil(() =>
         {
-            var score = stage.Player!.m_Score!.Text;
+            var score = stage.Player!.Score!.Text;
             if (shown.Count == 0 || shown[^1] != score)
             {
                 shown.Add(score);
@@ -150,7 +150,7 @@ public sealed class LeaderboardViewTests
         for (var seed = 1; seed < 60; seed++)
         {
             var stage = new LeaderboardStage(seed: seed, storedRank: steps + 1).Started();
-            var grown = stage.Assets.Animation.playerUpScaleFactor;
+            var grown = stage.Assets.Animation.PlayerUpScaleFactor;
             double? start = null;
             double? end = null;
             var done = false;
@@ -167,7 +167,7 @@ public sealed class LeaderboardViewTests
                 continue;
             }
             var length = end!.Value - start!.Value;
-            var duration = stage.Assets.Animation.duration;
+            var duration = stage.Assets.Animation.Duration;
             Assert.InRange(length, duration * 0.9, duration * 1.1);
             return;
         }
@@ -191,9 +191,9 @@ public sealed class LeaderboardViewTests
         Assert.Equal(3300, stage.StoredScore);
         Assert.InRange(5000 - stage.StoredRank, 10, 99);
         var rows = stage.RowObjects();
-        Assert.Equal(stage.Assets.Data.slotCount, rows.Count);
+        Assert.Equal(stage.Assets.Data.SlotCount, rows.Count);
         Assert.Single(rows, r => r.Name == "Player");
-        Assert.Equal("Second", stage.Player!.m_PlayerName!.Text);
+        Assert.Equal("Second", stage.Player!.PlayerName!.Text);
         AssertRivalsSitInRankOrderAroundThePlayer(stage);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Menus;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.UI;
 
@@ -8,17 +9,17 @@ public class MenusFooterTests
 {
     private static MenusScene OpenMenu() => new MenusScene(5, s => s.Int("LastNode", 5)).Open();
 
-    private static bool LooksSelected(UIButtonController tab) =>
-        tab.button!.Colors.Normal == tab.button.Colors.Selected
-        && tab.text!.LocalScale == Vector3.One
-        && MathF.Abs(tab.icon!.Transform.LocalPosition.Y - UIButtonController.SelectedIconHeight) < 1e-3f;
+    private static bool LooksSelected(FooterTab tab) =>
+        tab.Button!.Colors.Normal == tab.Button.Colors.Selected
+        && tab.Text!.LocalScale == Vector3.One
+        && MathF.Abs(tab.Icon!.Transform.LocalPosition.Y - FooterTab.SelectedIconHeight) < 1e-3f;
 
-    private static bool LooksIdle(UIButtonController tab) =>
-        tab.button!.Colors.Normal == tab.idleColor
-        && tab.text!.LocalScale == Vector3.Zero
-        && MathF.Abs(tab.icon!.Transform.LocalPosition.Y) < 1e-3f;
+    private static bool LooksIdle(FooterTab tab) =>
+        tab.Button!.Colors.Normal == tab.IdleColor
+        && tab.Text!.LocalScale == Vector3.Zero
+        && MathF.Abs(tab.Icon!.Transform.LocalPosition.Y) < 1e-3f;
 
-    private static bool[] TogglesOn(UIFooterController footer) => footer.toggles.Select(t => t.IsOn).ToArray();
+    private static bool[] TogglesOn(Footer footer) => footer.Toggles.Select(t => t.IsOn).ToArray();
 
     [Fact]
     public void Opening_the_menu_selects_home_with_the_road_refreshed_and_only_its_page_on()
@@ -26,12 +27,12 @@ public class MenusFooterTests
         var scene = OpenMenu().Seconds(1.2f);
         var footer = scene.Footer;
 
-        Assert.Equal(UIFooterController.Status.Home, footer._status);
+        Assert.Equal(Footer.Status.Home, footer.State);
         Assert.True(scene.Test.Logged("Click Home"));
         Assert.True(scene.Test.Logged("Update Nodes 4"));
-        Assert.True(LooksSelected(footer.homeController!));
-        Assert.True(LooksIdle(footer.calendarController!));
-        Assert.True(LooksIdle(footer.leaderboardController!));
+        Assert.True(LooksSelected(footer.HomeTab!));
+        Assert.True(LooksIdle(footer.CalendarTab!));
+        Assert.True(LooksIdle(footer.LeaderboardTab!));
         Assert.Equal([false, true, false], TogglesOn(footer));
         Assert.True(scene.PageShown("Home Page"));
         Assert.False(scene.PageShown("Calendar Page"));
@@ -39,26 +40,26 @@ public class MenusFooterTests
     }
 
     [Theory]
-    [InlineData("Calendar Tab", UIFooterController.Status.Calendar, "Calendar Page")]
-    [InlineData("Leaderboard Tab", UIFooterController.Status.Leaderboard, "Leaderboard Page")]
-    public void A_tapped_tab_shows_its_page_and_stops_the_footer_sparkle(string tab, UIFooterController.Status status, string page)
+    [InlineData("Calendar Tab", Footer.Status.Calendar, "Calendar Page")]
+    [InlineData("Leaderboard Tab", Footer.Status.Leaderboard, "Leaderboard Page")]
+    public void A_tapped_tab_shows_its_page_and_stops_the_footer_sparkle(string tab, Footer.Status status, string page)
     {
         var scene = OpenMenu();
         var footer = scene.Footer;
-        Assert.True(footer.particle!.IsPlaying);
+        Assert.True(footer.Particle!.IsPlaying);
 
         scene.Tap(scene.Button(tab));
         scene.Seconds(1.2f);
 
-        Assert.Equal(status, footer._status);
+        Assert.Equal(status, footer.State);
         Assert.True(scene.PageShown(page));
         Assert.False(scene.PageShown("Home Page"));
         Assert.Equal(1, TogglesOn(footer).Count(on => on));
-        Assert.True(footer.toggles[(int)status].IsOn);
-        Assert.False(footer.particle.IsPlaying);
-        Assert.False(footer.particle.SceneObject.ActiveSelf);
-        Assert.True(LooksIdle(footer.homeController!));
-        var selected = status == UIFooterController.Status.Calendar ? footer.calendarController! : footer.leaderboardController!;
+        Assert.True(footer.Toggles[(int)status].IsOn);
+        Assert.False(footer.Particle.IsPlaying);
+        Assert.False(footer.Particle.SceneObject.ActiveSelf);
+        Assert.True(LooksIdle(footer.HomeTab!));
+        var selected = status == Footer.Status.Calendar ? footer.CalendarTab! : footer.LeaderboardTab!;
         Assert.True(LooksSelected(selected));
 
         scene.Tap(scene.Button("Home Tab"));
@@ -66,7 +67,7 @@ public class MenusFooterTests
         Assert.True(scene.PageShown("Home Page"));
         Assert.False(scene.PageShown(page));
         // Home leaves the sparkle as the other tab left it.
-        Assert.False(footer.particle.SceneObject.ActiveSelf);
+        Assert.False(footer.Particle.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -78,7 +79,7 @@ public class MenusFooterTests
         scene.Tap(scene.Button("Home Tab"));
         scene.Seconds(0.5f);
 
-        Assert.Equal(scene.Road.targetPosition.Y, scene.Road.scroll!.NormalizedPosition, 3);
+        Assert.Equal(scene.Road.TargetPosition.Y, scene.Road.Scroll!.NormalizedPosition, 3);
     }
 
     [Fact]
@@ -88,8 +89,8 @@ public class MenusFooterTests
         scene.Footer.HomeClick();
         scene.Seconds(0.2f);
 
-        Assert.True(scene.Footer.particle!.IsPlaying);
-        Assert.True(scene.Footer.particle.SceneObject.ActiveSelf);
+        Assert.True(scene.Footer.Particle!.IsPlaying);
+        Assert.True(scene.Footer.Particle.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -100,14 +101,14 @@ public class MenusFooterTests
         scene.Footer.IdleButtons();
         scene.Seconds(1.2f);
 
-        Assert.Equal(UIFooterController.Status.Calendar, scene.Footer._status);
-        Assert.True(LooksIdle(scene.Footer.calendarController!));
+        Assert.Equal(Footer.Status.Calendar, scene.Footer.State);
+        Assert.True(LooksIdle(scene.Footer.CalendarTab!));
         Assert.True(scene.Test.Logged("Button Idle Calendar Tab"));
 
         scene.Flow.UI.OpenMenuUI();
         scene.Seconds(1.2f);
-        Assert.Equal(UIFooterController.Status.Home, scene.Footer._status);
-        Assert.True(LooksSelected(scene.Footer.homeController!));
+        Assert.Equal(Footer.Status.Home, scene.Footer.State);
+        Assert.True(LooksSelected(scene.Footer.HomeTab!));
         Assert.True(scene.PageShown("Home Page"));
     }
 
@@ -119,7 +120,7 @@ public class MenusFooterTests
         scene.Tap(scene.Button("Leaderboard Tab"));
         scene.Seconds(1.2f);
 
-        Assert.True(LooksSelected(scene.Footer.leaderboardController!));
+        Assert.True(LooksSelected(scene.Footer.LeaderboardTab!));
     }
 
     [Fact]
@@ -131,42 +132,42 @@ public class MenusFooterTests
     }
 
     /// <summary>The tab's pad as the player sees it: its colour laid over the footer band.</summary>
-    private static Color PadOverBand(UIButtonController tab)
+    private static Color PadOverBand(FooterTab tab)
     {
-        var pad = tab.button!.GetComponent<UIGraphic>()!.DrawColor;
+        var pad = tab.Button!.GetComponent<UIGraphic>()!.DrawColor;
         return Color.Lerp(FooterBuilder.Band, pad with { A = 1f }, pad.A);
     }
 
     private static float Distance(Color a, Color b) =>
         MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 
-    private static void HoverOver(MenusScene scene, UIButtonController tab)
+    private static void HoverOver(MenusScene scene, FooterTab tab)
     {
-        scene.World.Input.MoveTo(tab.button!.GetComponent<UIRect>()!.CanvasCenter);
+        scene.World.Input.MoveTo(tab.Button!.GetComponent<UIRect>()!.CanvasCenter);
         scene.Seconds(0.5f);
     }
 
     [Theory]
-    [InlineData(UIFooterController.Status.Calendar)]
-    [InlineData(UIFooterController.Status.Leaderboard)]
-    public void Hovering_an_idle_tab_does_not_make_it_look_selected_and_the_selected_tab_keeps_its_look(UIFooterController.Status hovered)
+    [InlineData(Footer.Status.Calendar)]
+    [InlineData(Footer.Status.Leaderboard)]
+    public void Hovering_an_idle_tab_does_not_make_it_look_selected_and_the_selected_tab_keeps_its_look(Footer.Status hovered)
     {
         var scene = OpenMenu().Seconds(1.2f);
         var footer = scene.Footer;
-        var home = footer.homeController!;
-        var tab = hovered == UIFooterController.Status.Calendar ? footer.calendarController! : footer.leaderboardController!;
+        var home = footer.HomeTab!;
+        var tab = hovered == Footer.Status.Calendar ? footer.CalendarTab! : footer.LeaderboardTab!;
         var selectedLook = PadOverBand(home);
 
         HoverOver(scene, tab);
-        Assert.True(tab.button!.IsPointerInside);
+        Assert.True(tab.Button!.IsPointerInside);
         var hoveredLook = PadOverBand(tab);
         Assert.True(Distance(hoveredLook, FooterBuilder.Band) < Distance(hoveredLook, selectedLook),
             $"hovered {hoveredLook} is nearer the selected {selectedLook} than the idle band {FooterBuilder.Band}");
         Assert.True(LooksIdle(tab));
-        Assert.Equal(UIFooterController.Status.Home, footer._status);
+        Assert.Equal(Footer.Status.Home, footer.State);
 
         HoverOver(scene, home);
-        Assert.True(home.button!.IsPointerInside);
+        Assert.True(home.Button!.IsPointerInside);
         Assert.Equal(selectedLook, PadOverBand(home));
         Assert.True(LooksSelected(home));
     }

@@ -1,3 +1,5 @@
+using Linkline.Game.Audio;
+using Linkline.Game.Audio.Synth;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Rendering;
@@ -16,21 +18,21 @@ public class MenusMusicLaterTests
         var bank = MenusScene.Shipped.Bank;
         var made = false;
         var audios = MenusScene.Shipped.Sounds.Create(bank);
-        var music = audios[(int)AudioManager.Sounds.Background];
-        var clip = music.clip!;
-        music.clip = null;
-        music.coming = () => made ? clip : null;
+        var music = audios[(int)GameAudio.Sound.Background];
+        var clip = music.Clip!;
+        music.Clip = null;
+        music.Coming = () => made ? clip : null;
         var source = camera.AddComponent<AudioSource>(s => s.Loop = true);
         var listener = camera.AddComponent<AudioListener>();
-        var manager = camera.AddComponent<AudioManager>(a =>
+        var manager = camera.AddComponent<GameAudio>(a =>
         {
-            a._audios = audios;
-            a._audioListener = listener;
+            a.Audios = audios;
+            a.AudioListener = listener;
         });
         var backend = (RecordingAudioBackend)test.World.Audio.Backend;
 
         test.Step(5);
-        manager.PlaySound(AudioManager.Sounds.Pop);
+        manager.PlaySound(GameAudio.Sound.Pop);
         Assert.Null(backend.StreamClip(source.Channel));
         Assert.Contains(backend.Events, e => e.Kind == AudioEventKind.OneShot && e.Clip?.Name == "pop");
 
@@ -39,7 +41,7 @@ public class MenusMusicLaterTests
 
         Assert.Same(clip, backend.StreamClip(source.Channel));
         Assert.True(backend.IsStreamAudible(source.Channel));
-        Assert.Null(music.coming);
+        Assert.Null(music.Coming);
         test.Step(3);
         Assert.Single(backend.Events, e => e.Kind == AudioEventKind.StreamStart);
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Linkline.Game.Home;
+using Linkline.Game.Levels;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Tweening;
 
@@ -13,17 +15,17 @@ public class MenusRoadTests
         Passed,
     }
 
-    private static Look LookOf(LevelImageController icon)
+    private static Look LookOf(RoadIcon icon)
     {
-        if (icon.openPassedImage!.ActiveSelf)
+        if (icon.OpenPassedImage!.ActiveSelf)
         {
             return Look.Passed;
         }
-        return icon.openImage!.ActiveSelf ? Look.Open : Look.Closed;
+        return icon.OpenImage!.ActiveSelf ? Look.Open : Look.Closed;
     }
 
     private static MenusScene AtLevel(int level, int? lastNode = null,
-        (MapManager.MapType Type, bool Mirror, int Amount)[]? sequence = null)
+        (LevelMaps.MapType Type, bool Mirror, int Amount)[]? sequence = null)
     {
         var scene = new MenusScene(level, s =>
         {
@@ -47,56 +49,56 @@ public class MenusRoadTests
         var scene = AtLevel(5, lastNode: 5);
         var road = scene.Road;
 
-        Assert.Equal(4, road.currentLevel);
+        Assert.Equal(4, road.CurrentLevel);
         Assert.True(scene.Test.Logged("Update Nodes 4"));
-        Assert.Equal(("4", Look.Passed), (road.nodes[0].LevelText, LookOf(road.nodes[0])));
-        Assert.True(road.nodes[0].openRoad!.ActiveSelf);
-        Assert.False(road.nodes[0].closeRoad!.ActiveSelf);
-        Assert.Equal(("5", Look.Open), (road.nodes[1].LevelText, LookOf(road.nodes[1])));
-        for (var q = 2; q < road.nodes.Count; q++)
+        Assert.Equal(("4", Look.Passed), (road.Nodes[0].LevelText, LookOf(road.Nodes[0])));
+        Assert.True(road.Nodes[0].OpenRoad!.ActiveSelf);
+        Assert.False(road.Nodes[0].CloseRoad!.ActiveSelf);
+        Assert.Equal(("5", Look.Open), (road.Nodes[1].LevelText, LookOf(road.Nodes[1])));
+        for (var q = 2; q < road.Nodes.Count; q++)
         {
-            Assert.Equal(((4 + q).ToString(), Look.Closed), (road.nodes[q].LevelText, LookOf(road.nodes[q])));
-            Assert.True(road.nodes[q].closeRoad is null || road.nodes[q].closeRoad!.ActiveSelf);
+            Assert.Equal(((4 + q).ToString(), Look.Closed), (road.Nodes[q].LevelText, LookOf(road.Nodes[q])));
+            Assert.True(road.Nodes[q].CloseRoad is null || road.Nodes[q].CloseRoad!.ActiveSelf);
         }
         for (var i = 0; i < 3; i++)
         {
-            var below = road.downNodes[i];
+            var below = road.DownNodes[i];
             Assert.True(below.SceneObject.ActiveSelf);
             Assert.Equal(((3 - i).ToString(), Look.Passed), (below.LevelText, LookOf(below)));
-            Assert.True(below.openPassedRoad!.ActiveSelf);
-            Assert.False(below.closeRoad!.ActiveSelf);
+            Assert.True(below.OpenPassedRoad!.ActiveSelf);
+            Assert.False(below.CloseRoad!.ActiveSelf);
         }
-        Assert.All(road.downNodes.Skip(3), icon => Assert.False(icon.SceneObject.ActiveSelf));
+        Assert.All(road.DownNodes.Skip(3), icon => Assert.False(icon.SceneObject.ActiveSelf));
         Assert.Equal(5, scene.Test.Store.GetInt("LastNode", 1));
-        Assert.False(scene.World.FindFirst<LevelImageGenerator>()!._particleSystem!.IsPlaying);
+        Assert.False(scene.World.FindFirst<RoadScroll>()!.ParticleSystem!.IsPlaying);
     }
 
     [Fact]
     public void A_newly_reached_level_opens_with_its_effect_once_and_stores_it_first()
     {
         var scene = AtLevel(5, lastNode: 4);
-        var icon = scene.Road.nodes[1];
-        var generator = scene.World.FindFirst<LevelImageGenerator>()!;
+        var icon = scene.Road.Nodes[1];
+        var generator = scene.World.FindFirst<RoadScroll>()!;
 
         // Stored at once; the icon opens a moment later.
         Assert.Equal(5, scene.Test.Store.GetInt("LastNode", 1));
-        Assert.False(icon.openImage!.ActiveSelf);
+        Assert.False(icon.OpenImage!.ActiveSelf);
         scene.Seconds(0.15f);
-        Assert.True(icon.openImage.ActiveSelf);
-        Assert.False(generator._particleSystem!.IsPlaying);
+        Assert.True(icon.OpenImage.ActiveSelf);
+        Assert.False(generator.ParticleSystem!.IsPlaying);
         scene.Seconds(0.25f);
-        Assert.True(generator._particleSystem.IsPlaying);
-        Assert.True(scene.World.Tweens.IsTweening(icon.openImage.Transform));
+        Assert.True(generator.ParticleSystem.IsPlaying);
+        Assert.True(scene.World.Tweens.IsTweening(icon.OpenImage.Transform));
         scene.Seconds(1.1f);
-        Assert.Equal(LevelImageGenerator.MoveTarget, generator._scrollRect!.NormalizedPosition, 3);
+        Assert.Equal(RoadScroll.MoveTarget, generator.ScrollRect!.NormalizedPosition, 3);
 
         // The next opening of the menu shows the icon open without the effect.
-        generator._particleSystem.Stop(clear: true);
+        generator.ParticleSystem.Stop(clear: true);
         scene.Flow.UI.OpenMenuUI();
         scene.Seconds(0.5f);
-        Assert.True(icon.openImage.ActiveSelf);
-        Assert.False(generator._particleSystem.IsPlaying);
-        Assert.Equal(scene.Road.targetPosition.Y, generator._scrollRect.NormalizedPosition, 3);
+        Assert.True(icon.OpenImage.ActiveSelf);
+        Assert.False(generator.ParticleSystem.IsPlaying);
+        Assert.Equal(scene.Road.TargetPosition.Y, generator.ScrollRect.NormalizedPosition, 3);
     }
 
     [Fact]
@@ -105,10 +107,10 @@ public class MenusRoadTests
         var scene = AtLevel(1);
         var road = scene.Road;
 
-        Assert.Equal(0, road.currentLevel);
-        Assert.Equal(("0", Look.Passed), (road.nodes[0].LevelText, LookOf(road.nodes[0])));
-        Assert.Equal("1", road.nodes[1].LevelText);
-        Assert.All(road.downNodes, icon => Assert.False(icon.SceneObject.ActiveSelf));
+        Assert.Equal(0, road.CurrentLevel);
+        Assert.Equal(("0", Look.Passed), (road.Nodes[0].LevelText, LookOf(road.Nodes[0])));
+        Assert.Equal("1", road.Nodes[1].LevelText);
+        Assert.All(road.DownNodes, icon => Assert.False(icon.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -116,15 +118,15 @@ public class MenusRoadTests
     {
         var scene = AtLevel(2, lastNode: 2);
 
-        Assert.Equal(("1", Look.Passed), (scene.Road.nodes[0].LevelText, LookOf(scene.Road.nodes[0])));
-        Assert.All(scene.Road.downNodes, icon => Assert.False(icon.SceneObject.ActiveSelf));
+        Assert.Equal(("1", Look.Passed), (scene.Road.Nodes[0].LevelText, LookOf(scene.Road.Nodes[0])));
+        Assert.All(scene.Road.DownNodes, icon => Assert.False(icon.SceneObject.ActiveSelf));
     }
 
     [Fact]
     public void More_passed_levels_than_icons_below_sets_only_the_icons_there_are()
     {
         var scene = AtLevel(30, lastNode: 30);
-        var downNodes = scene.Road.downNodes;
+        var downNodes = scene.Road.DownNodes;
 
         Assert.Equal(HomeRoadBuilder.DownNodeCount, downNodes.Count);
         for (var i = 0; i < downNodes.Count; i++)
@@ -149,21 +151,21 @@ public class MenusRoadTests
     [MemberData(nameof(Badges))]
     public void A_badge_shows_only_on_the_first_level_of_a_block_of_a_new_size(int level, string? badge)
     {
-        (MapManager.MapType, bool, int)[] sequence =
+        (LevelMaps.MapType, bool, int)[] sequence =
         [
-            (MapManager.MapType.Four, false, 10),
-            (MapManager.MapType.Six, false, 5),
-            (MapManager.MapType.Five, false, 5),
-            (MapManager.MapType.Seven, false, 10),
+            (LevelMaps.MapType.Four, false, 10),
+            (LevelMaps.MapType.Six, false, 5),
+            (LevelMaps.MapType.Five, false, 5),
+            (LevelMaps.MapType.Seven, false, 10),
         ];
         // The icon of the level to play, which shows the current level.
         var scene = AtLevel(Math.Max(level, 2), lastNode: Math.Max(level, 2), sequence: sequence);
-        var icon = scene.Road.nodes.Concat(scene.Road.downNodes).Single(i => i.LevelText == level.ToString());
+        var icon = scene.Road.Nodes.Concat(scene.Road.DownNodes).Single(i => i.LevelText == level.ToString());
 
-        Assert.Equal(badge is not null, icon._levelBar!.ActiveSelf);
+        Assert.Equal(badge is not null, icon.LevelBar!.ActiveSelf);
         if (badge is not null)
         {
-            Assert.Equal(badge, icon.levelBarText!.Text);
+            Assert.Equal(badge, icon.LevelBarText!.Text);
         }
     }
 
@@ -173,15 +175,15 @@ public class MenusRoadTests
         var scene = AtLevel(5, lastNode: 5);
         var road = scene.Road;
 
-        Assert.Equal(new[] { 600f, 900f, 1200f }, road.nodes.Take(3).Select(n => n.Transform.LocalPosition.Y));
-        Assert.Equal(new[] { 300f, 0f, -300f }, road.downNodes.Take(3).Select(n => n.Transform.LocalPosition.Y));
+        Assert.Equal(new[] { 600f, 900f, 1200f }, road.Nodes.Take(3).Select(n => n.Transform.LocalPosition.Y));
+        Assert.Equal(new[] { 300f, 0f, -300f }, road.DownNodes.Take(3).Select(n => n.Transform.LocalPosition.Y));
     }
 
     [Fact]
     public void The_road_scrolls_by_drag_and_by_wheel()
     {
         var scene = AtLevel(5, lastNode: 5);
-        var scroll = scene.Road.scroll!;
+        var scroll = scene.Road.Scroll!;
         var start = scroll.NormalizedPosition;
 
         scene.World.Input.Feed(new Platform.Input.InputFrame { PointerPosition = new Vector2(540f, 1000f), WheelDelta = 3f });

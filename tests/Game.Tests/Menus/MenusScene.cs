@@ -1,3 +1,9 @@
+using Linkline.Game.Audio;
+using Linkline.Game.Audio.Synth;
+using Linkline.Game.Content;
+using Linkline.Game.Home;
+using Linkline.Game.Levels;
+using Linkline.Game.Menus;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Audio;
 using Linkline.Platform.UI;
@@ -13,7 +19,7 @@ public sealed class MenusScene
     public static MenuContent Shipped { get; } = new(SoundSettings.Load(ShippedFiles.Path(SoundSettings.DefaultFile)), new SoundBank());
 
     public MenusScene(int? storedLevel = null, Action<MemoryStoreSetup>? store = null,
-        (MapManager.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7)
+        (LevelMaps.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7)
     {
         Flow = new FlowScene(storedLevel, store: store, sequence: sequence, seed: seed, menus: Shipped);
     }
@@ -22,13 +28,13 @@ public sealed class MenusScene
     public Platform.Scene.World World => Flow.World;
     public Support.TestWorld Test => Flow.Test;
 
-    public HomeScreenController Road => World.FindFirst<HomeScreenController>()!;
-    public UIFooterController Footer => World.FindFirst<UIFooterController>()!;
-    public SettingsController Settings => World.FindFirst<SettingsController>()!;
+    public HomeRoad Road => World.FindFirst<HomeRoad>()!;
+    public Footer Footer => World.FindFirst<Footer>()!;
+    public SettingsToggles Settings => World.FindFirst<SettingsToggles>()!;
     public SettingsPanel Panel => World.FindFirst<SettingsPanel>()!;
-    public AudioManager Audio => World.FindFirst<AudioManager>()!;
+    public GameAudio Audio => World.FindFirst<GameAudio>()!;
     public RecordingAudioBackend Backend => (RecordingAudioBackend)World.Audio.Backend;
-    public AudioSource Source => Audio._audioSource!;
+    public AudioSource Source => Audio.AudioSource!;
 
     public MenusScene Open()
     {

@@ -1,3 +1,5 @@
+using Linkline.Game.Audio;
+using Linkline.Game.Menus;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Menus;
@@ -16,11 +18,11 @@ public class MenusSettingsTests
         Assert.True(settings.HapticStatus);
         Assert.Equal(1, scene.Test.Store.GetInt("SoundStatus", -1));
         Assert.Equal(1, scene.Test.Store.GetInt("HapticStatus", -1));
-        Assert.True(settings.enabledSound!.ActiveSelf);
-        Assert.False(settings.disabledSound!.ActiveSelf);
-        Assert.True(settings.enabledHaptic!.ActiveSelf);
-        Assert.False(settings.disabledHaptic!.ActiveSelf);
-        Assert.False(scene.Audio.ismute);
+        Assert.True(settings.EnabledSound!.ActiveSelf);
+        Assert.False(settings.DisabledSound!.ActiveSelf);
+        Assert.True(settings.EnabledHaptic!.ActiveSelf);
+        Assert.False(settings.DisabledHaptic!.ActiveSelf);
+        Assert.False(scene.Audio.Muted);
         Assert.True(scene.Backend.IsStreamAudible(scene.Source.Channel));
     }
 
@@ -34,17 +36,17 @@ public class MenusSettingsTests
         scene.Tap(scene.Button("Sound Row"));
 
         Assert.Equal(0, scene.Test.Store.GetInt("SoundStatus", -1));
-        Assert.True(scene.Settings.disabledSound!.ActiveInHierarchy);
+        Assert.True(scene.Settings.DisabledSound!.ActiveInHierarchy);
         Assert.False(scene.Backend.IsStreamAudible(scene.Source.Channel));
 
         // The retry control reloads the scene from scratch: only the store carries over.
         scene.World.LoadSceneNow(0);
         scene.Open();
         Assert.False(scene.Settings.SoundStatus);
-        Assert.True(scene.Audio.ismute);
-        Assert.True(scene.Settings.disabledSound!.ActiveSelf);
+        Assert.True(scene.Audio.Muted);
+        Assert.True(scene.Settings.DisabledSound!.ActiveSelf);
         Assert.False(scene.Backend.IsStreamAudible(scene.Source.Channel));
-        scene.Audio.PlaySound(AudioManager.Sounds.Pop);
+        scene.Audio.PlaySound(GameAudio.Sound.Pop);
         Assert.Equal(0, scene.Played("pop"));
     }
 
@@ -68,9 +70,9 @@ public class MenusSettingsTests
     public void With_vibration_off_requests_are_dropped_but_a_landing_coin_still_taps()
     {
         var scene = new MenusScene(5, s => s.Int("HapticStatus", 0)).Open();
-        Assert.False(HapticManager.Instance!.hapticIsOn);
+        Assert.False(Haptics.Instance!.HapticIsOn);
 
-        HapticManager.Instance.Play(HapticRole.LightImpact);
+        Haptics.Instance.Play(HapticRole.LightImpact);
         scene.Flow.Wallet.Collect(scene.Flow.Find("Coin Reward").Transform, 100, false);
         scene.Seconds(3f);
 

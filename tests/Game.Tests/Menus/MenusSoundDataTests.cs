@@ -1,3 +1,5 @@
+using Linkline.Game.Audio;
+using Linkline.Game.Content;
 using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Menus;
@@ -22,10 +24,10 @@ public class MenusSoundDataTests
     {
         var settings = MenusScene.Shipped.Sounds;
 
-        Assert.Equal(Enum.GetValues<AudioManager.Sounds>(), settings.Sounds.Select(s => s.Type));
+        Assert.Equal(Enum.GetValues<GameAudio.Sound>(), settings.Sounds.Select(s => s.Type));
         Assert.True(settings.MusicLoops);
         Assert.All(settings.Sounds, s => Assert.True(s.PlayStatus));
-        Assert.InRange(settings.Sounds[(int)AudioManager.Sounds.Popping].Delay, 0.04f, 0.15f);
+        Assert.InRange(settings.Sounds[(int)GameAudio.Sound.Popping].Delay, 0.04f, 0.15f);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Linkline.Game.Audio;
+using Linkline.Game.Content;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Input;
@@ -20,7 +22,7 @@ public class MenusSoundTests
 
         public TestWorld Test { get; }
         public SoundRig.Parts Parts { get; }
-        public AudioManager Audio => Parts.Audio;
+        public GameAudio Audio => Parts.Audio;
         public RecordingAudioBackend Backend => (RecordingAudioBackend)Test.World.Audio.Backend;
         public int Channel => Parts.Source.Channel;
 
@@ -31,7 +33,7 @@ public class MenusSoundTests
     {
         var shipped = MenusScene.Shipped.Sounds;
         var sounds = shipped.Sounds.ToList();
-        var popping = (int)AudioManager.Sounds.Popping;
+        var popping = (int)GameAudio.Sound.Popping;
         sounds[popping] = sounds[popping] with { Delay = delay };
         return shipped with { Sounds = sounds };
     }
@@ -45,13 +47,13 @@ public class MenusSoundTests
 
         for (var i = 0; i < 3; i++)
         {
-            rig.Audio.PlaySound(AudioManager.Sounds.Popping);
+            rig.Audio.PlaySound(GameAudio.Sound.Popping);
             rig.Test.StepSeconds(0.03f);
         }
         Assert.Equal(insideInterval, rig.Played("popping"));
 
         rig.Test.StepSeconds(0.05f);
-        rig.Audio.PlaySound(AudioManager.Sounds.Popping);
+        rig.Audio.PlaySound(GameAudio.Sound.Popping);
         Assert.Equal(afterIt, rig.Played("popping"));
     }
 
@@ -59,14 +61,14 @@ public class MenusSoundTests
     public void A_rest_that_spans_a_switch_off_and_on_of_the_manager_still_ends()
     {
         var rig = new Rig(WithPoppingDelay(0.1f));
-        rig.Audio.PlaySound(AudioManager.Sounds.Popping);
+        rig.Audio.PlaySound(GameAudio.Sound.Popping);
         rig.Test.StepSeconds(0.03f);
 
         rig.Audio.Enabled = false;
         rig.Test.StepSeconds(0.2f);
         rig.Audio.Enabled = true;
         rig.Test.StepSeconds(0.03f);
-        rig.Audio.PlaySound(AudioManager.Sounds.Popping);
+        rig.Audio.PlaySound(GameAudio.Sound.Popping);
 
         Assert.Equal(2, rig.Played("popping"));
     }
@@ -87,14 +89,14 @@ public class MenusSoundTests
         var rig = new Rig();
         var started = rig.Backend.StreamStartedAt(rig.Channel);
 
-        rig.Audio.ismute = true;
-        rig.Audio.PlaySound(AudioManager.Sounds.Pop);
+        rig.Audio.Muted = true;
+        rig.Audio.PlaySound(GameAudio.Sound.Pop);
         rig.Test.StepSeconds(0.5f);
         Assert.Equal(0, rig.Played("pop"));
         Assert.False(rig.Backend.IsStreamAudible(rig.Channel));
 
-        rig.Audio.ismute = false;
-        rig.Audio.PlaySound(AudioManager.Sounds.Pop);
+        rig.Audio.Muted = false;
+        rig.Audio.PlaySound(GameAudio.Sound.Pop);
         Assert.Equal(1, rig.Played("pop"));
         Assert.True(rig.Backend.IsStreamAudible(rig.Channel));
         Assert.Equal(started, rig.Backend.StreamStartedAt(rig.Channel));
@@ -107,7 +109,7 @@ public class MenusSoundTests
 
         for (var i = 0; i < 400; i++)
         {
-            rig.Audio.PlaySound(AudioManager.Sounds.Success);
+            rig.Audio.PlaySound(GameAudio.Sound.Success);
         }
 
         Assert.InRange(rig.Played("success"), 160, 240);
@@ -120,7 +122,7 @@ public class MenusSoundTests
     {
         var rig = new Rig();
 
-        rig.Audio.PlaySound(AudioManager.Sounds.Pop);
+        rig.Audio.PlaySound(GameAudio.Sound.Pop);
 
         Assert.Equal(1, rig.Played("pop"));
         Assert.True(rig.Test.Logged("Play Sound 1 Pop"));
@@ -132,7 +134,7 @@ public class MenusSoundTests
         var rig = new Rig();
         var level = rig.Backend.StreamVolume(rig.Channel);
 
-        foreach (var sound in new[] { AudioManager.Sounds.Pop, AudioManager.Sounds.Popping, AudioManager.Sounds.Success })
+        foreach (var sound in new[] { GameAudio.Sound.Pop, GameAudio.Sound.Popping, GameAudio.Sound.Success })
         {
             rig.Audio.PlaySound(sound);
             Assert.Equal(level, rig.Backend.StreamVolume(rig.Channel));

@@ -1,3 +1,5 @@
+using Linkline.Game.Audio.Synth;
+
 namespace Linkline.Game.Tests.Menus;
 
 public class MenusSynthTests

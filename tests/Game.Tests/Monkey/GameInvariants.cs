@@ -1,3 +1,5 @@
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
 using Linkline.Platform.Scene;
 using Linkline.Puzzle;
 using Linkline.Puzzle.Paths;
@@ -26,7 +28,7 @@ public static class GameInvariants
 
     private static string? Board(World world)
     {
-        var generator = world.FindFirst<LevelGenerator>();
+        var generator = world.FindFirst<BoardBuilder>();
         if (generator?.Paths is not { } paths)
         {
             return null;
@@ -34,19 +36,19 @@ public static class GameInvariants
         return Completed(generator, paths) ?? Paths(generator, paths) ?? Marks(generator, paths);
     }
 
-    private static string? Completed(LevelGenerator generator, PathModel paths)
+    private static string? Completed(BoardBuilder generator, PathModel paths)
     {
         foreach (var color in paths.Completed)
         {
-            if (paths.NodeCount(color) == 0 || !generator._types.Contains(BoardContent.ToType(color)))
+            if (paths.NodeCount(color) == 0 || !generator.Colors.Contains(BoardContent.ToPathColor(color)))
             {
-                return $"{color} is counted complete but has no nodes on the board ({string.Join(", ", generator._types)})";
+                return $"{color} is counted complete but has no nodes on the board ({string.Join(", ", generator.Colors)})";
             }
         }
         return null;
     }
 
-    private static string? Paths(LevelGenerator generator, PathModel paths)
+    private static string? Paths(BoardBuilder generator, PathModel paths)
     {
         var owner = new Dictionary<int, PathType>();
         var dragging = paths.Drawing;
@@ -123,9 +125,9 @@ public static class GameInvariants
     }
 
     // No tile shows more than two marks, and every tile shows the marks the model gives it.
-    private static string? Marks(LevelGenerator generator, PathModel paths)
+    private static string? Marks(BoardBuilder generator, PathModel paths)
     {
-        foreach (var tile in generator.gridsGenerated)
+        foreach (var tile in generator.Tiles)
         {
             if (tile is null || tile.IsDestroyed)
             {
@@ -133,7 +135,7 @@ public static class GameInvariants
             }
             var shown = 0;
             var sides = 0;
-            var marks = new[] { tile.leftDirection, tile.rightDirection, tile.upDirection, tile.downDirection };
+            var marks = new[] { tile.LeftDirection, tile.RightDirection, tile.UpDirection, tile.DownDirection };
             for (var side = 0; side < marks.Length; side++)
             {
                 if (marks[side] is { ActiveSelf: true })
@@ -142,7 +144,7 @@ public static class GameInvariants
                     sides |= 1 << side;
                 }
             }
-            var state = paths.Cell(tile.cell);
+            var state = paths.Cell(tile.Cell);
             if (shown > 2 || state.Marks.Count > 2)
             {
                 return $"tile {tile.Name} shows {shown} marks ({state.Marks.Count} listed)";
@@ -151,9 +153,9 @@ public static class GameInvariants
             {
                 return $"tile {tile.Name} shows other marks than its path gives it";
             }
-            if (tile._type != (state.Color is { } c ? BoardContent.ToType(c) : Grid.Type.Grey))
+            if (tile.PathColor != (state.Color is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey))
             {
-                return $"tile {tile.Name} shows {tile._type}, its path gives it {state.Color}";
+                return $"tile {tile.Name} shows {tile.PathColor}, its path gives it {state.Color}";
             }
         }
         return null;
@@ -175,9 +177,9 @@ public static class GameInvariants
         return null;
     }
 
-    private static GridController? TileOf(LevelGenerator generator, PathModel paths, int cell)
+    private static Tile? TileOf(BoardBuilder generator, PathModel paths, int cell)
     {
-        var board = generator.gridsGenerated;
+        var board = generator.Tiles;
         int c = paths.Column(cell), r = paths.Row(cell);
         return c < board.GetLength(0) && r < board.GetLength(1) ? board[c, r] : null;
     }

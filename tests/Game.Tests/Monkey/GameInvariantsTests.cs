@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
 
 namespace Linkline.Game.Tests.Monkey;
@@ -14,9 +15,9 @@ public sealed class GameInvariantsTests
         { "a node of another colour", b => Red(b).Add(Cell(b, 4, 2)), "is a node of Blue" },
         { "a tile of an old board", b => Red(b).Add(Cell(b, 2, 4).Tap(_ => b.World.Destroy(b.Tile(2, 4).SceneObject))), "not a tile of the current board" },
         { "a colour completed that is not on the board", b => b.Paths.CompletedSet.Add(Linkline.Puzzle.PathType.Black), "has no nodes on the board" },
-        { "three marks", b => b.Tile(2, 2).Tap(t => { t.upDirection!.SetActive(true); t.downDirection!.SetActive(true); }), "shows 3 marks" },
-        { "a mark the path does not give", b => b.Tile(3, 3).upDirection!.SetActive(true), "shows other marks than its path gives it" },
-        { "a colour the path does not give", b => b.Tile(3, 3)._type = Grid.Type.Red, "shows Red, its path gives it" },
+        { "three marks", b => b.Tile(2, 2).Tap(t => { t.UpDirection!.SetActive(true); t.DownDirection!.SetActive(true); }), "shows 3 marks" },
+        { "a mark the path does not give", b => b.Tile(3, 3).UpDirection!.SetActive(true), "shows other marks than its path gives it" },
+        { "a colour the path does not give", b => b.Tile(3, 3).PathColor = PathColor.Red, "shows Red, its path gives it" },
         { "a tile left closed", b => b.Paths.CellRef(Cell(b, 1, 1)).Closed = true, "still closed after the release" },
         { "a number stored as text", b => b.World.Store.SetString("GameLevel", "3"), "holds a String" },
         { "a key the game does not write", b => b.World.Store.SetInt("Levle", 3), "not a key the game writes" },

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Linkline.Game.Board;
+using Linkline.Game.Content;
+using Linkline.Game.Levels;
+using Linkline.Game.Screens;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -28,7 +32,7 @@ public sealed class Monkey
     private readonly RecentLines _actions = new(40);
     private readonly int _levels;
     private readonly Func<string, object, bool>? _allowed;
-    private readonly Queue<GridController> _plan = new();
+    private readonly Queue<Tile> _plan = new();
     private readonly SolvedBoards _solutions = new();
     private Vector2? _cell;
     private bool _releaseNext;
@@ -47,7 +51,7 @@ public sealed class Monkey
         _world.Random.InitState(seed);
         _world.Log.AddSink(_log);
         _world.Log.AddSink(Seen);
-        _levels = content.LevelSequence.Sum(l => l.levelAmount);
+        _levels = content.LevelSequence.Sum(l => l.LevelAmount);
         // Two runs in three start from a save further on in the game, the third as a new player.
         if (_dice.Next(3) != 0)
         {
@@ -243,8 +247,8 @@ public sealed class Monkey
     /// <summary>Now and then the monkey knows the answer: it draws one colour's solved path, tile by tile.</summary>
     private void StartPlan()
     {
-        var generator = _world.FindFirst<LevelGenerator>();
-        if (generator is null || generator.gridsGenerated.Length == 0 || _solutions.PathsOf(generator) is not { Count: > 0 } paths)
+        var generator = _world.FindFirst<BoardBuilder>();
+        if (generator is null || generator.Tiles.Length == 0 || _solutions.PathsOf(generator) is not { Count: > 0 } paths)
         {
             return;
         }
@@ -253,9 +257,9 @@ public sealed class Monkey
         {
             path = path.AsEnumerable().Reverse().ToList();
         }
-        var tiles = path.Select(cell => generator.gridsGenerated[cell.Column, cell.Row]).ToList();
-        Note($"plan {tiles[0]._type} from {Cell(tiles[0])}, {tiles.Count} tiles");
-        _cell = tiles[0].coordinate;
+        var tiles = path.Select(cell => generator.Tiles[cell.Column, cell.Row]).ToList();
+        Note($"plan {tiles[0].PathColor} from {Cell(tiles[0])}, {tiles.Count} tiles");
+        _cell = tiles[0].Coordinate;
         _world.Input.Press(ScreenOf(tiles[0]));
         foreach (var tile in tiles.Skip(1))
         {
@@ -280,22 +284,22 @@ public sealed class Monkey
 
     private void PressTile()
     {
-        var generator = _world.FindFirst<LevelGenerator>();
-        if (generator is null || generator.gridsGenerated.Length == 0)
+        var generator = _world.FindFirst<BoardBuilder>();
+        if (generator is null || generator.Tiles.Length == 0)
         {
             return;
         }
-        GridController? tile = null;
-        if (_dice.Next(2) == 0 && generator.nodes.Count > 0)
+        Tile? tile = null;
+        if (_dice.Next(2) == 0 && generator.Nodes.Count > 0)
         {
-            tile = generator.nodes[_dice.Next(generator.nodes.Count)];
+            tile = generator.Nodes[_dice.Next(generator.Nodes.Count)];
         }
         tile ??= RandomTile();
         if (tile is null || tile.IsDestroyed)
         {
             return;
         }
-        _cell = tile.coordinate;
+        _cell = tile.Coordinate;
         var at = ScreenOf(tile);
         Note($"press tile {Cell(tile)} at {at}");
         _world.Input.Press(at);
@@ -304,7 +308,7 @@ public sealed class Monkey
     /// <summary>A drag step onto a neighbouring tile (off the board, when the step leads there).</summary>
     private void Step()
     {
-        var board = _world.FindFirst<LevelGenerator>()?.gridsGenerated;
+        var board = _world.FindFirst<BoardBuilder>()?.Tiles;
         // The board may have changed under the finger (a win, a skip, a reload): then the finger lands anywhere.
         if (board is null || _cell is not { } cell || !Inside(board, cell))
         {
@@ -327,16 +331,16 @@ public sealed class Monkey
         MoveTo(board[(int)next.X, (int)next.Y], "step");
     }
 
-    private static bool Inside(GridController[,] board, Vector2 cell) =>
+    private static bool Inside(Tile[,] board, Vector2 cell) =>
         cell.X >= 0 && cell.Y >= 0 && cell.X < board.GetLength(0) && cell.Y < board.GetLength(1);
 
-    private void MoveTo(GridController? tile, string what)
+    private void MoveTo(Tile? tile, string what)
     {
         if (tile is null || tile.IsDestroyed)
         {
             return;
         }
-        _cell = tile.coordinate;
+        _cell = tile.Coordinate;
         // Not always the centre: a finger lands anywhere on a tile.
         var jitter = new Vector2((float)(_dice.NextDouble() - 0.5) * 40f, (float)(_dice.NextDouble() - 0.5) * 40f);
         Move(ScreenOf(tile) + jitter, $"{what} {Cell(tile)}");
@@ -376,9 +380,9 @@ public sealed class Monkey
         _releaseNext = _dice.Next(4) != 0;
     }
 
-    private GridController? RandomTile()
+    private Tile? RandomTile()
     {
-        var board = _world.FindFirst<LevelGenerator>()?.gridsGenerated;
+        var board = _world.FindFirst<BoardBuilder>()?.Tiles;
         if (board is null || board.Length == 0)
         {
             return null;
@@ -386,7 +390,7 @@ public sealed class Monkey
         return board[_dice.Next(board.GetLength(0)), _dice.Next(board.GetLength(1))];
     }
 
-    private Vector2 ScreenOf(GridController tile) =>
+    private Vector2 ScreenOf(Tile tile) =>
         Camera.Main(_world)?.WorldToScreenPoint(tile.Transform.Position) ?? Anywhere();
 
     private Vector2 Anywhere()
@@ -397,5 +401,5 @@ public sealed class Monkey
 
     private void Note(string action) => _actions.Add($"{Frames}: {action}");
 
-    private static string Cell(GridController tile) => $"{tile.coordinate.X}x{tile.coordinate.Y}";
+    private static string Cell(Tile tile) => $"{tile.Coordinate.X}x{tile.Coordinate.Y}";
 }

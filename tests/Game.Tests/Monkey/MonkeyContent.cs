@@ -1,3 +1,5 @@
+using Linkline.Game.Content;
+using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Flow;
 
 namespace Linkline.Game.Tests.Monkey;

@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 
@@ -17,7 +18,7 @@ public sealed class MonkeyCoverage : ILogSink
 
     public void Note(World world)
     {
-        if (world.FindFirst<LevelGenerator>()?.gridsGenerated is { Length: > 0 } board)
+        if (world.FindFirst<BoardBuilder>()?.Tiles is { Length: > 0 } board)
         {
             _sizes.Add(board.GetLength(0));
         }

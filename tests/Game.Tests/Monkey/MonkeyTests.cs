@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Linkline.Game.Content;
 using Xunit.Abstractions;
 
 namespace Linkline.Game.Tests.Monkey;

@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Puzzle;
 using Linkline.Puzzle.Solving;
 
@@ -6,27 +7,27 @@ namespace Linkline.Game.Tests.Monkey;
 /// <summary>The solution of the board on screen, worked out from its nodes by the puzzle solver and kept per board.</summary>
 public sealed class SolvedBoards
 {
-    private GridController[,]? _board;
+    private Tile[,]? _board;
     private List<List<(int Column, int Row)>> _paths = new();
 
     /// <summary>Each colour's path from node to node in board coordinates; empty when the board has no solution.</summary>
-    public List<List<(int Column, int Row)>> PathsOf(LevelGenerator generator)
+    public List<List<(int Column, int Row)>> PathsOf(BoardBuilder generator)
     {
-        if (!ReferenceEquals(generator.gridsGenerated, _board))
+        if (!ReferenceEquals(generator.Tiles, _board))
         {
-            _board = generator.gridsGenerated;
+            _board = generator.Tiles;
             _paths = Solve(generator);
         }
         return _paths;
     }
 
-    private static List<List<(int Column, int Row)>> Solve(LevelGenerator generator)
+    private static List<List<(int Column, int Row)>> Solve(BoardBuilder generator)
     {
-        var size = generator.gridsGenerated.GetLength(0);
+        var size = generator.Tiles.GetLength(0);
         var pairs = new List<NodePair>();
-        foreach (var group in generator.nodes.GroupBy(n => n._type))
+        foreach (var group in generator.Nodes.GroupBy(n => n.PathColor))
         {
-            var ends = group.Select(n => (int)n.coordinate.Y * size + (int)n.coordinate.X).ToList();
+            var ends = group.Select(n => (int)n.Coordinate.Y * size + (int)n.Coordinate.X).ToList();
             if (ends.Count != 2)
             {
                 return new();

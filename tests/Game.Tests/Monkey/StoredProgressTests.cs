@@ -1,3 +1,4 @@
+using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Leaderboard;
 
 namespace Linkline.Game.Tests.Monkey;
@@ -13,11 +14,11 @@ public sealed class StoredProgressTests
     public void After_a_restart_the_leaderboard_counts_on_from_the_stored_score(int stored, int countsFrom)
     {
         var stage = new LeaderboardStage(storedRank: 90000, level: 301);
-        stage.Test.Store.SetInt(Tarvel.Meta.LeaderboardLayoutView.PlayerScoreKey, stored);
+        stage.Test.Store.SetInt(LeaderboardClimb.PlayerScoreKey, stored);
         stage.Started();
 
         stage.OpenPanel();
-        var score = stage.Panel.Driver.currentScore;
+        var score = stage.Panel.Driver.CurrentScore;
 
         Assert.InRange((long)score - countsFrom, countsFrom > int.MaxValue - 1000 ? 0 : 500, 999);
         stage.Test.StepUntil(() => stage.StoredScore == score, 3000);

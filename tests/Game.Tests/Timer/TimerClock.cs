@@ -1,3 +1,4 @@
+using Linkline.Game.Daily;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 
@@ -23,8 +24,8 @@ public sealed class TimerClock
     public FakeClock Clock { get; }
     public World World { get; }
     public CapturingLogSink Log { get; } = new();
-    public TimerController Timer { get; private set; } = null!;
-    public string Counter => Timer.counter!.Text;
+    public BonusTimer Timer { get; private set; } = null!;
+    public string Counter => Timer.Counter!.Text;
     private DateTime Start { get; }
 
     /// <summary>Wall-clock seconds since the clock was built (the countdown starts right after).</summary>

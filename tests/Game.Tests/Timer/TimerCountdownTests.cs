@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Daily;
 
 namespace Linkline.Game.Tests.Timer;
 
@@ -21,22 +22,22 @@ public sealed class TimerCountdownTests
         Assert.Equal(150.0 - frame, clock.Timer.Remaining.TotalSeconds, tolerance: 1e-4);
 
         clock.StepUntil(() => clock.Counter == "00:10");
-        Assert.False(clock.Timer.isWarning);
+        Assert.False(clock.Timer.IsWarning);
         clock.StepUntil(() => clock.Counter == "00:09");
-        Assert.True(clock.Timer.isWarning);
-        Assert.True(clock.World.Tweens.IsTweening(TimerController.WarningTweenId));
+        Assert.True(clock.Timer.IsWarning);
+        Assert.True(clock.World.Tweens.IsTweening(BonusTimer.WarningTweenId));
         Assert.Equal(0, clock.Log.Count("Timer Counting Finished!"));
 
         clock.StepUntil(() => clock.Counter == "00:00");
         // Whole seconds are shown, so the time is up with less than a second on the clock, 149 s in.
         Assert.InRange(clock.Seconds, 149.0 - 2 * frame, 149.0 + 2 * frame);
         Assert.Equal(1, clock.Log.Count("Timer Counting Finished!"));
-        Assert.False(clock.Timer.isCounting);
+        Assert.False(clock.Timer.IsCounting);
         clock.StepFor(1f);
         Assert.Equal(1, clock.Log.Count("Timer Counting Finished!"));
-        Assert.Equal(0f, clock.Timer.timer!.LocalScale.X, 3);
-        Assert.Equal(Vector3.One, clock.Timer.icon!.LocalScale);
-        Assert.False(clock.World.Tweens.IsTweening(TimerController.WarningTweenId));
+        Assert.Equal(0f, clock.Timer.Timer!.LocalScale.X, 3);
+        Assert.Equal(Vector3.One, clock.Timer.Icon!.LocalScale);
+        Assert.False(clock.World.Tweens.IsTweening(BonusTimer.WarningTweenId));
     }
 
     [Fact]
@@ -68,7 +69,7 @@ public sealed class TimerCountdownTests
 
         scene.Flow.UI.SuccessGame();
         scene.Flow.Seconds(1.5f);
-        Assert.False(scene.Timer.isCounting);
+        Assert.False(scene.Timer.IsCounting);
         var stopped = scene.Counter;
         scene.Flow.Seconds(60f);
 
@@ -76,8 +77,8 @@ public sealed class TimerCountdownTests
         Assert.Equal(0, scene.Failures);
         Assert.Equal(0, scene.Logged("Timer Counting Finished!"));
         Assert.Empty(scene.Finished);
-        Assert.False(scene.Timer.isWarning);
-        Assert.Equal(Vector3.One, scene.Timer.icon!.LocalScale);
+        Assert.False(scene.Timer.IsWarning);
+        Assert.Equal(Vector3.One, scene.Timer.Icon!.LocalScale);
         Assert.Equal(1, scene.StoredInt("LastBonusMapStatus"));
         Assert.Equal(2, scene.StoredInt("PuzzleDate0"));
         Assert.Equal(0, scene.StoredInt("DailyTryAmount"));
@@ -93,15 +94,15 @@ public sealed class TimerCountdownTests
         var scene = new TimerScene(coins: 5000).StartBonus();
         scene.LeaveFor(145);
         scene.Flow.Test.Step();
-        Assert.True(scene.Timer.isWarning);
+        Assert.True(scene.Timer.IsWarning);
         scene.StepUntilCounter("00:00");
         scene.Flow.Seconds(3f);
 
         scene.Calendar.LoadBonusPaidLevel();
 
         Assert.Equal("02:30", scene.Counter);
-        Assert.True(scene.Timer.isCounting);
-        Assert.False(scene.Timer.isWarning);
+        Assert.True(scene.Timer.IsCounting);
+        Assert.False(scene.Timer.IsWarning);
         Assert.True(scene.Flow.IsShown("Give Up Button"));
         scene.Flow.Seconds(10f);
         Assert.Equal("02:20", scene.Counter);

@@ -38,7 +38,7 @@ public sealed class TimerFocusTests
         scene.Flow.Test.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
         scene.Flow.World.SetApplicationFocus(true);
 
-        Assert.False(scene.Timer.isCounting);
+        Assert.False(scene.Timer.IsCounting);
         Assert.Single(scene.Finished);
         Assert.Equal(1, scene.Failures);
         Assert.Equal(1, scene.Logged("Timer Counting Finished!"));
@@ -60,7 +60,7 @@ public sealed class TimerFocusTests
 
         Assert.Equal(0, scene.Logged("Timer Application Focus False"));
         Assert.Equal(0, scene.Logged("Timer Application Focus True"));
-        Assert.False(scene.Timer.pauseTimer);
+        Assert.False(scene.Timer.PauseTimer);
         Assert.Equal(0, scene.Failures);
     }
 

@@ -1,3 +1,5 @@
+using Linkline.Game.Board;
+
 namespace Linkline.Game.Tests.Timer;
 
 /// <summary>The give-up control beside the back control, and the bonus board offered after a lost or a won try.</summary>
@@ -14,20 +16,20 @@ public sealed class TimerGiveUpTests
 
         scene.Tap("Give Up Button");
         scene.Flow.Seconds(0.5f);
-        Assert.Equal(1f, scene.Timer.menu!.LocalScale.X, 3);
+        Assert.Equal(1f, scene.Timer.Menu!.LocalScale.X, 3);
         scene.Tap("Keep Playing");
         scene.Flow.Seconds(0.5f);
-        Assert.Equal(0f, scene.Timer.menu!.LocalScale.X, 3);
-        Assert.True(scene.Timer.isCounting);
+        Assert.Equal(0f, scene.Timer.Menu!.LocalScale.X, 3);
+        Assert.True(scene.Timer.IsCounting);
         Assert.Empty(scene.Finished);
 
         scene.Tap("Give Up Button");
         scene.Flow.Seconds(0.5f);
         scene.Tap("Confirm Give Up");
 
-        Assert.False(scene.Timer.isCounting);
+        Assert.False(scene.Timer.IsCounting);
         Assert.False(scene.Flow.IsShown("Give Up Button"));
-        Assert.Equal(0f, scene.Timer.menu!.LocalScale.X, 3);
+        Assert.Equal(0f, scene.Timer.Menu!.LocalScale.X, 3);
         Assert.Single(scene.Finished);
         scene.Flow.Seconds(2f);
         Assert.Single(scene.Finished);
@@ -41,13 +43,13 @@ public sealed class TimerGiveUpTests
     {
         var scene = new TimerScene(coins: 5000).StartBonus();
         var board = scene.Flow.Board;
-        var first = (board.map, board.isMirror);
+        var first = (board.Map, board.IsMirror);
         Assert.Single(scene.Flow.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New "));
         scene.Timer.FailClose();
         scene.Flow.Seconds(3f);
 
         scene.Calendar.LoadBonusPaidLevel();
-        Assert.Equal(first, (board.map, board.isMirror));
+        Assert.Equal(first, (board.Map, board.IsMirror));
         Assert.Contains(scene.Flow.Test.LogSink.Lines, l => l.Text == "Bonus Failed " + scene.StoredInt("LastBonusMapIndex"));
         scene.Flow.UI.SuccessGame();
         scene.Flow.Seconds(3f);
@@ -84,7 +86,7 @@ public sealed class TimerGiveUpTests
         Assert.False(scene.Finished[0].Completed);
         Assert.Equal(1, scene.Logged("Game Fail!"));
         Assert.Equal(0, scene.Failures);
-        Assert.False(scene.Timer.isCounting);
+        Assert.False(scene.Timer.IsCounting);
         Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
         Assert.Equal(triesBefore + 1, scene.StoredInt("DailyTryAmount"));
     }

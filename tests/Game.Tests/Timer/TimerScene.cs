@@ -1,3 +1,4 @@
+using Linkline.Game.Daily;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
@@ -13,9 +14,9 @@ public sealed class TimerScene
     }
 
     public FlowScene Flow { get; }
-    public TimerController Timer => TimerController.Instance!;
-    public DailyPuzzleController Calendar => DailyPuzzleController.Instance!;
-    public string Counter => Timer.counter!.Text;
+    public BonusTimer Timer => BonusTimer.Instance!;
+    public DailyPuzzle Calendar => DailyPuzzle.Instance!;
+    public string Counter => Timer.Counter!.Text;
     public DateTime Began { get; private set; }
 
     public int Failures => ((LoggedHaptics)Flow.World.Haptics).PlayedCount(HapticRole.Failure);

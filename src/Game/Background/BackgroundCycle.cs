@@ -1,0 +1,61 @@
+using Linkline.Game.Core;
+using Linkline.Game.Levels;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+
+namespace Linkline.Game.Background;
+
+/// <summary>Steps the background look every <see cref="ChangeFrequency"/> levels, cycling through the looks.</summary>
+public sealed class BackgroundCycle : Singleton<BackgroundCycle>
+{
+    public int ChangeFrequency = 10;
+    public List<Material> Backgrounds = new();
+    public Renderer? MeshRenderer;
+    public int LastLevelChange;
+    public int CurrentBackgroundIndex;
+
+    protected override void Start()
+    {
+        var step = CurrentStep();
+        LastLevelChange = step;
+        if (step > 0)
+        {
+            Apply(step);
+        }
+    }
+
+    public void CheckStatus()
+    {
+        var step = CurrentStep();
+        Log.Info("Kalan " + step);
+        // Only forward within a scene: a jump to a lower level keeps the look until the scene loads again.
+        if (step > 0 && LastLevelChange < step)
+        {
+            LastLevelChange = step;
+            Apply(step);
+        }
+    }
+
+    private int CurrentStep()
+    {
+        var level = LevelManager.Instance?.CurrentLevel ?? StoredLevel.First;
+        return ChangeFrequency > 0 ? level / ChangeFrequency : 0;
+    }
+
+    private void Apply(int step)
+    {
+        if (Transform.ChildCount > 0)
+        {
+            Transform.GetChild(0).SceneObject.SetActive(true);
+        }
+        if (Backgrounds.Count == 0)
+        {
+            return;
+        }
+        CurrentBackgroundIndex = (step - 1) % Backgrounds.Count;
+        if (MeshRenderer.Exists())
+        {
+            MeshRenderer!.Material = Backgrounds[CurrentBackgroundIndex];
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Linkline.Game.Content;
+using Linkline.Platform.Rendering;
+using Linkline.Puzzle;
+using Linkline.Puzzle.Content;
+
+namespace Linkline.Game.Board.Building;
+
+/// <summary>The authored data the board needs: the colour table as the builder's entries, the board base and the six layouts.</summary>
+public sealed record BoardContent(ColorEntry[] ColorMappings, Color BoardBase, List<BoardBuilder.BoardLayout> Layouts)
+{
+    public const string ColorsFile = "colors.json";
+
+    /// <summary>Reads colors.json and layouts.json from a data folder (assets/data).</summary>
+    public static BoardContent Load(string dataFolder)
+    {
+        var table = ColorTable.Load(Path.Combine(dataFolder, ColorsFile));
+        var layouts = BoardLayouts.Load(Path.Combine(dataFolder, BoardLayouts.FileName));
+        return new BoardContent(ToMappings(table), ToColor(table.BoardBase), layouts);
+    }
+
+    /// <summary>One entry per colour, in type order; the builder searches them in this order.</summary>
+    public static ColorEntry[] ToMappings(ColorTable table)
+    {
+        var mappings = new ColorEntry[table.Entries.Count];
+        for (var i = 0; i < mappings.Length; i++)
+        {
+            var entry = table.Entries[i];
+            mappings[i] = new ColorEntry { PathColor = ToPathColor(entry.Type), KeyColor = ToColor(entry.Key), PaintColor = ToColor(entry.Display) };
+        }
+        return mappings;
+    }
+
+    public static PathColor ToPathColor(PathType type) => (PathColor)(int)type;
+
+    public static Color ToColor(Rgba32 pixel) => Color.FromBytes(pixel.R, pixel.G, pixel.B, pixel.A);
+}

@@ -1,0 +1,31 @@
+using Linkline.Game.Core;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+
+namespace Linkline.Game.Board.Drawing;
+
+/// <summary>A translucent disc of the path's colour under the finger while dragging, so the player sees what is drawn.</summary>
+public sealed class PointerDisc : Behaviour
+{
+    public SpriteRenderer? Disc;
+    public float Alpha = 0.24f;
+
+    protected override void LateUpdate()
+    {
+        if (Disc is null)
+        {
+            return;
+        }
+        var pointer = Singleton<BoardPointer>.Instance;
+        var camera = Camera.Main(World);
+        var dragging = pointer is { IsDragging: true, GameStarted: true } && camera is not null && World.Input.PointerHeld;
+        Disc.Enabled = dragging;
+        if (!dragging)
+        {
+            return;
+        }
+        var at = camera!.ScreenToWorldPoint(World.Input.PointerPosition);
+        Transform.Position = new System.Numerics.Vector3(at.X, at.Y, 0f);
+        Disc.Color = pointer!.CurrentColor.WithAlpha(Alpha);
+    }
+}

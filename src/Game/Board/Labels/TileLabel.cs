@@ -1,0 +1,168 @@
+using System.Numerics;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+
+namespace Linkline.Game.Board.Labels;
+
+/// <summary>
+/// The colour label of one tile: the letter on a node and the pattern on each half of the path that the tile
+/// shows, while the player's colour-label switch is on. The pieces are made the first time they are needed and
+/// follow the tile's own marks, so they appear, move and vanish exactly with the path.
+/// </summary>
+public sealed class TileLabel : Behaviour
+{
+    private const float LetterHeight = 0.36f;
+    // Along each half of the stroke, from the tile's centre to its side.
+    private const float SingleAt = 0.25f;
+    private const float PairFirst = 0.17f;
+    private const float PairSecond = 0.37f;
+    // A hair nearer the camera than the stroke it lies on.
+    private const float Lift = -0.01f;
+
+    public Tile? Tile;
+    public int PatternOrder;
+    public int LetterOrder;
+
+    private TextRenderer? _letter;
+    private readonly SpriteRenderer?[] _marks = new SpriteRenderer?[8];
+    private readonly SceneObject?[] _halves = new SceneObject?[4];
+    private PathColor _shownType = PathColor.Amount;
+    private Color _shownColor;
+
+    protected override void Awake() => Tile ??= GetComponent<Tile>();
+
+    protected override void LateUpdate()
+    {
+        if (Tile is null)
+        {
+            return;
+        }
+        var on = ColorLabelSwitch.Instance?.On ?? false;
+        var pathColor = Tile.PathColor;
+        var coloured = on && pathColor != PathColor.Grey;
+        ShowLetter(coloured && Tile.IsNode);
+        if (!coloured && _halves[0] is null)
+        {
+            return;
+        }
+        if (coloured)
+        {
+            EnsurePattern();
+            if (pathColor != _shownType || !Tile.Color.Approximately(_shownColor))
+            {
+                Restyle(pathColor, Tile.Color);
+            }
+        }
+        ShowHalf(0, coloured ? Tile.LeftDirection : null);
+        ShowHalf(1, coloured ? Tile.RightDirection : null);
+        ShowHalf(2, coloured ? Tile.UpDirection : null);
+        ShowHalf(3, coloured ? Tile.DownDirection : null);
+    }
+
+    private void ShowLetter(bool shown)
+    {
+        if (!shown)
+        {
+            if (_letter is not null)
+            {
+                _letter.Enabled = false;
+            }
+            return;
+        }
+        if (_letter is null)
+        {
+            var parent = Tile!.CubeModel ?? Transform;
+            var obj = World.CreateObject("Label Letter", parent);
+            obj.Transform.LocalPosition = new Vector3(0f, 0f, Lift);
+            _letter = obj.AddComponent<TextRenderer>(t =>
+            {
+                t.Height = LetterHeight;
+                t.Bold = true;
+                t.SortingOrder = LetterOrder;
+            });
+        }
+        _letter.Text = ColorLabelStyle.Letter(Tile!.PathColor);
+        _letter.Color = ColorLabelStyle.Ink(Tile.Color);
+        _letter.Enabled = true;
+        // Upright on screen whichever way the view of the board is turned.
+        if (Camera.Main(World) is { } camera)
+        {
+            _letter.Transform.EulerAngles = new Vector3(0f, 0f, camera.Transform.EulerAngles.Z);
+        }
+    }
+
+    private void ShowHalf(int side, SceneObject? mark)
+    {
+        var half = _halves[side];
+        if (half is null)
+        {
+            return;
+        }
+        var shown = mark is not null && mark.ActiveInHierarchy;
+        if (half.ActiveSelf != shown)
+        {
+            half.SetActive(shown);
+        }
+    }
+
+    private void EnsurePattern()
+    {
+        if (_halves[0] is not null)
+        {
+            return;
+        }
+        // Left, right, up, down, as the tile's marks; each half is turned so that it runs along its own +x.
+        float[] angles = [180f, 0f, 90f, 270f];
+        for (var side = 0; side < 4; side++)
+        {
+            var half = World.CreateObject("Label Half " + side, Transform);
+            half.Transform.LocalEulerAngles = new Vector3(0f, 0f, angles[side]);
+            half.Transform.LocalPosition = new Vector3(0f, 0f, Lift);
+            for (var k = 0; k < 2; k++)
+            {
+                var mark = World.CreateObject("Label Mark " + k, half.Transform);
+                _marks[side * 2 + k] = mark.AddComponent<SpriteRenderer>(r => r.SortingOrder = PatternOrder);
+            }
+            half.SetActive(false);
+            _halves[side] = half;
+        }
+    }
+
+    private void Restyle(PathColor pathColor, Color color)
+    {
+        _shownType = pathColor;
+        _shownColor = color;
+        var count = ColorLabelStyle.MarkCount(pathColor);
+        var (sprite, size, turn) = Shape(ColorLabelStyle.Mark(pathColor));
+        var ink = ColorLabelStyle.Ink(color).WithAlpha(ColorLabelStyle.PatternAlpha);
+        for (var i = 0; i < _marks.Length; i++)
+        {
+            var mark = _marks[i]!;
+            var k = i % 2;
+            var used = k < count;
+            mark.Enabled = used;
+            if (!used)
+            {
+                continue;
+            }
+            mark.Sprite = sprite;
+            mark.Size = size;
+            mark.Color = ink;
+            var along = count == 1 ? SingleAt : k == 0 ? PairFirst : PairSecond;
+            mark.Transform.LocalPosition = new Vector3(along, 0f, 0f);
+            mark.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        }
+    }
+
+    /// <summary>The sprite of a pattern shape, its size (along the path, across it) and its turn in degrees.</summary>
+    private static (Sprite Sprite, Vector2 Size, float Turn) Shape(LabelMark mark) => mark switch
+    {
+        LabelMark.Dot => (Sprite.Circle, new Vector2(0.12f), 0f),
+        LabelMark.Bar => (Sprite.Square, new Vector2(0.05f, 0.24f), 0f),
+        LabelMark.Ring => (Sprite.Ring(0.4f), new Vector2(0.16f), 0f),
+        LabelMark.Diamond => (Sprite.Square, new Vector2(0.11f), 45f),
+        LabelMark.Dash => (Sprite.Capsule, new Vector2(0.17f, 0.06f), 0f),
+        // The triangle points along the path, away from the tile's centre.
+        _ => (Sprite.Triangle, new Vector2(0.15f, 0.14f), -90f),
+    };
+}

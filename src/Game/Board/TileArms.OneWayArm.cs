@@ -1,0 +1,14 @@
+using Linkline.Platform.Scene;
+
+namespace Linkline.Game.Board;
+
+public sealed partial class TileArms
+{
+    /// <summary>A piece from the tile's centre towards one side.</summary>
+    public sealed class OneWayArm
+    {
+        public ArmSide Side;
+        public SceneObject? Model;
+        public bool Status;
+    }
+}

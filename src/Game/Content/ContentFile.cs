@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text.Json;
+using Linkline.Platform.Rendering;
+using Linkline.Puzzle.Content;
+using Linkline.Puzzle;
+
+namespace Linkline.Game.Content;
+
+/// <summary>
+/// Reads one of the scene's small JSON files, so that a bad value stops the game with a message naming the
+/// file and the field instead of a conversion error.
+/// </summary>
+public sealed class ContentFile : IDisposable
+{
+    private readonly JsonDocument _document;
+
+    private ContentFile(string file, JsonDocument document)
+    {
+        File = file;
+        _document = document;
+    }
+
+    public string File { get; }
+
+    public JsonElement Root => _document.RootElement;
+
+    public static ContentFile Open(string path)
+    {
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentFileException(path, "", $"cannot be read ({e.Message})", e);
+        }
+        return Parse(text, path);
+    }
+
+    public static ContentFile Parse(string text, string file)
+    {
+        try
+        {
+            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+            var document = JsonDocument.Parse(text, options);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                document.Dispose();
+                throw new ContentFileException(file, "", "must hold one JSON object");
+            }
+            return new ContentFile(file, document);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentFileException(file, "", $"is not valid JSON ({e.Message})", e);
+        }
+    }
+
+    public ContentFileException Fault(string field, string problem) => new(File, field, problem);
+
+    public JsonElement Property(JsonElement obj, string field, string name)
+    {
+        var path = Join(field, name);
+        if (obj.ValueKind != JsonValueKind.Object)
+        {
+            throw Fault(field, "must be an object");
+        }
+        if (!obj.TryGetProperty(name, out var value))
+        {
+            throw Fault(path, "is missing");
+        }
+        return value;
+    }
+
+    public int Int(JsonElement obj, string field, string name, int min, int max)
+    {
+        var value = Property(obj, field, name);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var n))
+        {
+            throw Fault(Join(field, name), $"must be a whole number, found {value.GetRawText()}");
+        }
+        if (n < min || n > max)
+        {
+            throw Fault(Join(field, name), $"must be between {min} and {max}, found {n}");
+        }
+        return n;
+    }
+
+    public float Float(JsonElement obj, string field, string name, float min, float max)
+    {
+        var value = Property(obj, field, name);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var d) || !double.IsFinite(d))
+        {
+            throw Fault(Join(field, name), $"must be a number, found {value.GetRawText()}");
+        }
+        if (d < min || d > max)
+        {
+            throw Fault(Join(field, name), $"must be between {Show(min)} and {Show(max)}, found {Show((float)d)}");
+        }
+        return (float)d;
+    }
+
+    public string String(JsonElement obj, string field, string name)
+    {
+        var value = Property(obj, field, name);
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw Fault(Join(field, name), $"must be text, found {value.GetRawText()}");
+        }
+        return value.GetString()!;
+    }
+
+    public Color Color(JsonElement obj, string field, string name)
+    {
+        var text = String(obj, field, name);
+        if (!Rgba32.TryParseHex(text, out var rgba))
+        {
+            throw Fault(Join(field, name), $"'{text}' is not a colour of the form #rrggbb or #rrggbbaa");
+        }
+        return Linkline.Platform.Rendering.Color.FromBytes(rgba.R, rgba.G, rgba.B, rgba.A);
+    }
+
+    public TEnum Enum<TEnum>(JsonElement obj, string field, string name) where TEnum : struct, System.Enum
+    {
+        var text = String(obj, field, name);
+        if (text.Length == 0 || !char.IsLetter(text[0]) || !System.Enum.TryParse<TEnum>(text, ignoreCase: true, out var value) || !System.Enum.IsDefined(value))
+        {
+            throw Fault(Join(field, name), $"'{text}' is not one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+        }
+        return value;
+    }
+
+    public JsonElement.ArrayEnumerator Array(JsonElement obj, string field, string name)
+    {
+        var value = Property(obj, field, name);
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            throw Fault(Join(field, name), "must be a list");
+        }
+        return value.EnumerateArray();
+    }
+
+    public static string Join(string field, string name) => field.Length == 0 ? name : field + "." + name;
+
+    public void Dispose() => _document.Dispose();
+
+    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

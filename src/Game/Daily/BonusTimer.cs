@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Linkline.Game.Audio;
+using Linkline.Game.Core;
+using Linkline.Game.Levels;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Services;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Daily;
+
+/// <summary>
+/// The clock of a bonus level: counts the time limit down on the game screen, pulses its icon in the last ten
+/// seconds and loses the level when the time is up. While the app has no focus the countdown holds; on return
+/// the time spent away is charged, measured on the wall clock from the start of the countdown.
+/// </summary>
+public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
+{
+    public const string TimerDateStartKey = "TimerDateStart";
+    public const string WarningTweenId = "warning";
+    public const string CounterFormat = "mm\\:ss";
+
+    public Transform? Icon;
+    public UIText? Counter;
+    /// <summary>What the last counting frame took off the remaining time.</summary>
+    private TimeSpan _timeSpan = TimeSpan.Zero;
+    /// <summary>The remaining time, held as a time of day on the first day of the calendar.</summary>
+    public DateTime DateTime = DateTime.MinValue;
+    public Transform? Timer;
+    public bool IsCounting;
+    public bool IsWarning;
+    /// <summary>The give-up control of the panel; shown while a countdown runs.</summary>
+    public UIButton? ReturnButton;
+    /// <summary>The give-up question; closed with the timer.</summary>
+    public Transform? Menu;
+    public TimeSpan FirstTime = TimeSpan.Zero;
+    private int _timerMinute = 2;
+    private int _timerSeconds = 30;
+    public string StartDate = "";
+    public string TimeStart = "";
+    public List<string> FormatList = new();
+    private DateTime _dateStart;
+    public DateTime DateTimePause;
+    public bool PauseTimer;
+    private int _minute;
+    private int _second;
+    public float Sec;
+
+    private Vector3 _iconScale = Vector3.One;
+    private int _beganFrame = -1;
+
+    /// <summary>The time limit in whole seconds.</summary>
+    public int LimitSeconds => _timerMinute * 60 + _timerSeconds;
+
+    /// <summary>The remaining time.</summary>
+    public TimeSpan Remaining => DateTime - DateTime.MinValue;
+
+    protected override void Awake()
+    {
+        if (Icon is not null)
+        {
+            _iconScale = Icon.LocalScale;
+        }
+    }
+
+    /// <summary>Starts a countdown of the time limit; a bonus board has just been built.</summary>
+    public void Begin()
+    {
+        Log.Info("New time scale " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+        _dateStart = World.Clock.UtcNow;
+        StartDate = _dateStart.ToString("G", CultureInfo.InvariantCulture);
+        World.Store.SetString(TimerDateStartKey, StartDate);
+        Log.Info("Timer DateStart " + StartDate);
+        _timeSpan = TimeSpan.FromMilliseconds((int)(Time.UnscaledDeltaTime * 1000f));
+        if (Timer is not null)
+        {
+            World.Tweens.Kill(Timer);
+            Timer.TweenScale(1f, 0.5f).SetEase(EaseType.OutBack);
+        }
+        DateTime = DateTime.MinValue.AddMinutes(_timerMinute).AddSeconds(_timerSeconds);
+        Log.Info("Date Time " + DateTime.ToString("G", CultureInfo.InvariantCulture));
+        // The panel serves every bonus level: bring back what the last close put away, and start in the focus
+        // (the player has just pressed a control), whatever the last run left behind.
+        PauseTimer = false;
+        StopWarning();
+        ReturnButton?.SceneObject.SetActive(true);
+        ShowRemaining();
+        // The board appears in this frame: its first picture shows the whole time limit.
+        _beganFrame = Time.FrameCount;
+        IsCounting = true;
+    }
+
+    protected override void Update()
+    {
+        if (!IsCounting || PauseTimer || Time.FrameCount == _beganFrame)
+        {
+            return;
+        }
+        // Each frame's own real duration: one frame's step applied to every later frame runs slow or fast with the
+        // frame rate, and a step rounded to whole milliseconds is zero at high frame rates.
+        _timeSpan = TimeSpan.FromSeconds(Time.UnscaledDeltaTime);
+        DateTime = _timeSpan >= Remaining ? DateTime.MinValue : DateTime - _timeSpan;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Time Time {Time.TimeSinceStart}"));
+        ShowRemaining();
+        if (_minute > 0)
+        {
+            return;
+        }
+        if (_second <= 0)
+        {
+            TimeUp();
+            return;
+        }
+        if (_second <= 9 && !IsWarning)
+        {
+            IsWarning = true;
+            Icon?.TweenPunchScale(new Vector3(0.25f), 0.5f, 10, 1f).SetLoops(-1).SetId(WarningTweenId);
+        }
+    }
+
+    /// <summary>Ends the countdown and puts the panel away: the level was won or lost.</summary>
+    public void Close()
+    {
+        Log.Info("Timer Close" + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+        IsCounting = false;
+        IsWarning = false;
+        if (Timer is not null)
+        {
+            World.Tweens.Kill(Timer);
+            Timer.TweenScale(0f, 0.5f).SetEase(EaseType.InBack);
+        }
+        if (Menu is not null)
+        {
+            World.Tweens.Kill(Menu);
+            Menu.LocalScale = Vector3.Zero;
+        }
+        if (ReturnButton is not null)
+        {
+            ReturnButton.SceneObject.SetActive(false);
+            ReturnButton.Interactable = true;
+        }
+        StopWarning();
+    }
+
+    /// <summary>The player gives the bonus level up: it is lost at once.</summary>
+    public void FailClose()
+    {
+        ScreenFlow.Instance?.FailGame();
+        Close();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!IsCounting)
+        {
+            return;
+        }
+        if (!hasFocus)
+        {
+            PauseTimer = true;
+        }
+        else
+        {
+            var now = World.Clock.UtcNow;
+            var elapsed = now - _dateStart;
+            Log.Info("Timer Start " + _dateStart.ToString("G", CultureInfo.InvariantCulture) + "Pause "
+                + now.ToString("G", CultureInfo.InvariantCulture) + " Subtract" + elapsed.ToString("c", CultureInfo.InvariantCulture));
+            Log.Info("Timer Timespan MM: " + elapsed.Minutes + " ss: " + elapsed.Seconds);
+            var wholeSeconds = (long)elapsed.TotalSeconds;
+            if (wholeSeconds < LimitSeconds)
+            {
+                DateTime = DateTime.MinValue.AddSeconds(LimitSeconds - wholeSeconds);
+                ShowRemaining();
+            }
+            else
+            {
+                TimeUp();
+            }
+            PauseTimer = false;
+        }
+        Log.Info("Timer Application Focus " + (hasFocus ? "True" : "False"));
+    }
+
+    private void TimeUp()
+    {
+        Haptics.Instance?.Play(HapticRole.Failure);
+        IsCounting = false;
+        Log.Info("Timer Counting Finished!");
+        ScreenFlow.Instance?.FailGame();
+        Close();
+    }
+
+    private void ShowRemaining()
+    {
+        var remaining = Remaining;
+        _minute = (int)remaining.TotalMinutes;
+        _second = remaining.Seconds;
+        if (Counter is not null)
+        {
+            // Every frame into a buffer; the counter makes a string once a second, when the shown time changes.
+            Span<char> shown = stackalloc char[32];
+            if (remaining.TryFormat(shown, out var written, CounterFormat, CultureInfo.InvariantCulture))
+            {
+                Counter.SetText(shown[..written]);
+            }
+            else
+            {
+                Counter.SetText(remaining.ToString(CounterFormat, CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Ends the pulse for good and sets the icon back to its size: a pulse only held would leave the icon swollen
+    /// on the next bonus level, and a new run starts a pulse of its own.
+    /// </summary>
+    private void StopWarning()
+    {
+        World.Tweens.Kill(WarningTweenId);
+        if (Icon is not null)
+        {
+            Icon.LocalScale = _iconScale;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Linkline.Game.Core;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Development;
+
+/// <summary>A stored counter on the development panel that pops each time it changes.</summary>
+public sealed class DevelopmentCounter : Singleton<DevelopmentCounter>
+{
+    public const string BallAmountKey = "BallAmount";
+
+    public UIText? Text;
+
+    protected override void Awake()
+    {
+        Text = GetComponent<UIText>();
+        Show();
+    }
+
+    public void Increment()
+    {
+        World.Store.SetInt(BallAmountKey, World.Store.GetInt(BallAmountKey, 0) + 1);
+        Show();
+    }
+
+    private void Show()
+    {
+        var amount = World.Store.GetInt(BallAmountKey, 0);
+        Transform.TweenScale(1.25f, 0.1f).OnComplete(() => Transform.TweenScale(1f, 0.1f));
+        if (Text is not null)
+        {
+            Text.Text = amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Linkline.Game.Levels;
+using Linkline.Platform.Input;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Development;
+
+/// <summary>The development panel's level jump: a number typed on the number pad takes the player to that level.</summary>
+public sealed class LevelChanger : Behaviour
+{
+    public UIInputField? Text;
+    private NumberPad? _keyboard;
+
+    public void OpenKeyboard()
+    {
+        // Focusing the field opens the pad bound to it, so the digits typed there land in the field.
+        if (Text.Exists())
+        {
+            Text!.Text = "";
+            Text.Focus();
+        }
+        _keyboard = World.Input.NumberPad;
+        if (!_keyboard.IsOpen)
+        {
+            _keyboard.Open("");
+        }
+        Log.Info("Open Keyboard");
+    }
+
+    public void CloseKeyboard() => Log.Info("Close Keyboard");
+
+    public void ManuelScene()
+    {
+        if (Text is null || Text.IsDestroyed)
+        {
+            Log.Info("Its null");
+            return;
+        }
+        if (!int.TryParse(Text.Text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
+                CultureInfo.InvariantCulture, out var number))
+        {
+            Log.Info("Its not a number");
+            return;
+        }
+        LevelManager.Instance?.JumpToLevel(number);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Linkline.Game.Screens;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Home;
+
+/// <summary>
+/// The home menu's screen: an opaque backdrop and a large play control that opens the level the player is on. The
+/// road of levels, the footer tabs and their pages take their places on it; the play control belongs to the home
+/// page, over the foot of the road.
+/// </summary>
+public static class MenuShellView
+{
+    public const int SortOrder = 10;
+    private static readonly Vector2 PlaySize = new(620f, 170f);
+    /// <summary>The play control's centre above the bottom of the screen, clear of the footer.</summary>
+    public const float PlayHeight = UiTheme.FooterHeight + 60f + 85f;
+
+    public sealed record Parts(SceneObject Root, UIButton Play, UIText LevelLabel, SceneObject PlayControl);
+
+    public static Parts Build(World world)
+    {
+        var canvas = UIFactory.CreateCanvas(world, "Menu Canvas", SortOrder);
+        var root = UIFactory.Panel(canvas.Transform, "Home Menu");
+        // Opaque: the board of the last level stays behind the menu and must not show through.
+        UIFactory.Fill(root.Transform, "Backdrop", UiTheme.BackgroundBottom);
+
+        var control = UIFactory.Element(root.Transform, "Play Control", UIAnchor.Bottom, new Vector2(0f, PlayHeight - PlaySize.Y * 0.5f), PlaySize);
+        var glow = ControlIcons.Icon(control.Transform, "Play Glow", UIAnchor.Center, Vector2.Zero, PlaySize * 1.5f, UiTheme.Success.WithAlpha(0.2f),
+            Sprite.SoftCircle);
+        glow.RaycastTarget = false;
+        var play = UIFactory.Button(control.Transform, "Play Button", UIAnchor.Center, Vector2.Zero, PlaySize, UiTheme.Success, shape: UIShape.Pill);
+        var icon = UIFactory.Element(play.Transform, "Icon", UIAnchor.Left, new Vector2(70f, 0f), new Vector2(90f, 90f));
+        ControlIcons.Play(icon.Transform, 80f, UiTheme.Text);
+        var level = UIFactory.Label(play.Transform, "Level", "LEVEL 1", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(40f, 0f),
+            new Vector2(420f, 100f), UiTheme.Text, bold: true);
+        level.RaycastTarget = false;
+        root.SceneObject.SetActive(false);
+        return new Parts(root.SceneObject, play, level, control.SceneObject);
+    }
+}

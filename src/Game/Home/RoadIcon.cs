@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using Linkline.Game.Levels;
+using Linkline.Platform.Routines;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Home;
+
+/// <summary>
+/// One icon of the home road. It takes its look from its place on the road relative to the last passed level, and
+/// opens with a short effect the first time its level becomes the one to play.
+/// </summary>
+public sealed class RoadIcon : Behaviour, IBoardSizeMark
+{
+    public const string LastNodeKey = "LastNode";
+
+    public SceneObject? OpenPassedImage;
+    public SceneObject? OpenImage;
+    /// <summary>The closed look: the base of the icon, under every overlay, never switched.</summary>
+    public SceneObject? CloseImage;
+    public SceneObject? OpenRoad;
+    public SceneObject? CloseRoad;
+    public SceneObject? OpenPassedRoad;
+    public UIText? Text;
+    private string _levelText = "";
+    public SceneObject? LevelBar;
+    public UIText? LevelBarText;
+    public Vector2 Position;
+    private int _latestNode;
+
+    /// <summary>The board size that this icon's level opens with, written by the map manager.</summary>
+    public int BoardSize { get; set; }
+
+    public string LevelText
+    {
+        get => _levelText;
+        set
+        {
+            _levelText = value;
+            if (Text is not null)
+            {
+                Text.Text = value;
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var world = Transform.Position;
+        Position = new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>The look of road place <paramref name="queueNumber"/> above the last passed level <paramref name="levelNumber"/>.</summary>
+    public void Set(int queueNumber, int levelNumber)
+    {
+        _latestNode = World.Store.GetInt(LastNodeKey, 1);
+        if (queueNumber == 1)
+        {
+            if (_latestNode == levelNumber + 1)
+            {
+                OpenImage?.SetActive(true);
+            }
+            else
+            {
+                StartRoutine(Opening(levelNumber + 1));
+            }
+        }
+        else if (queueNumber <= 0)
+        {
+            OpenPassedImage?.SetActive(true);
+            if (queueNumber == 0)
+            {
+                OpenRoad?.SetActive(true);
+            }
+            else
+            {
+                OpenPassedRoad?.SetActive(true);
+            }
+            CloseRoad?.SetActive(false);
+        }
+        else
+        {
+            OpenImage?.SetActive(false);
+            OpenRoad?.SetActive(false);
+        }
+
+        var blockStart = LevelMaps.Instance?.GetLevelNumber(queueNumber + levelNumber, this) ?? 1;
+        if (blockStart != 0 || BoardSize == 4)
+        {
+            LevelBar?.SetActive(false);
+        }
+        else
+        {
+            LevelBar?.SetActive(true);
+            if (LevelBarText is not null)
+            {
+                LevelBarText.Text = BoardSize + "x" + BoardSize;
+            }
+        }
+        LevelText = (queueNumber + levelNumber).ToString();
+    }
+
+    // "LastNode" is stored before the icon opens, so a later refresh shows it open without playing this again.
+    private IEnumerator Opening(int level)
+    {
+        World.Store.SetInt(LastNodeKey, level);
+        yield return new WaitForSeconds(0.125f);
+        OpenImage?.SetActive(true);
+        yield return new WaitForSeconds(0.25f);
+        OpenImage?.Transform.TweenPunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.25f, 1, 1f);
+        RoadScroll.Instance?.Move();
+    }
+}

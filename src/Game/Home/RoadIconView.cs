@@ -1,0 +1,114 @@
+using System.Numerics;
+using Linkline.Game.Screens;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Home;
+
+/// <summary>
+/// One round icon of the home road with its three looks, the road piece up to the next icon, the level number and
+/// the board-size badge. The looks are stacked in the order a level passes through them (closed, open, passed), so
+/// whichever is shown last covers the ones before it.
+/// </summary>
+public static class RoadIconView
+{
+    public const float Size = 176f;
+    public const float RoadWidth = 40f;
+
+    private static readonly Color ClosedColor = Color.FromHex("#2b3244");
+    private static readonly Color ClosedRoad = Color.FromHex("#2a3042");
+    public static readonly Color OpenColor = Color.FromHex("#4f8cff");
+    public static readonly Color OpenRing = Color.FromHex("#9cc0ff");
+    private static readonly Color PassedColor = UiTheme.Success;
+    public static readonly Color BadgeColor = UiTheme.Coin;
+    private static readonly Color BadgeText = Color.FromHex("#151823");
+
+    /// <summary>An icon at <paramref name="position"/> on the road; <paramref name="next"/> is where the road goes on to, if anywhere.</summary>
+    public static RoadIcon Build(Transform road, string name, Vector2 position, Vector2? next)
+    {
+        var icon = UIFactory.Element(road, name, UIAnchor.Center, Vector2.Zero, new Vector2(Size, Size));
+        icon.Transform.LocalPosition = new Vector3(position, 0f);
+
+        SceneObject? closeRoad = null, openRoad = null, openPassedRoad = null;
+        if (next is { } to)
+        {
+            var offset = to - position;
+            closeRoad = Piece(icon.Transform, "Close Road", offset, ClosedRoad);
+            openRoad = Piece(icon.Transform, "Open Road", offset, OpenColor.WithAlpha(0.85f));
+            openPassedRoad = Piece(icon.Transform, "Passed Road", offset, PassedColor.WithAlpha(0.85f));
+            openRoad.SetActive(false);
+            openPassedRoad.SetActive(false);
+        }
+
+        var closed = Disc(icon.Transform, "Close Image", ClosedColor);
+        // Inside the disc, so the open and passed discs cover it completely.
+        ControlIcons.Icon(closed.Transform, "Lock", UIAnchor.Center, new Vector2(0f, -Size * 0.3f), new Vector2(40f, 40f), UiTheme.TextSecondary,
+            Sprite.Named("lock"));
+
+        var open = Disc(icon.Transform, "Open Image", OpenColor);
+        // The ring breathes inside the disc, so a passed disc over it still covers it completely.
+        var ring = ControlIcons.Icon(open.Transform, "Ring", UIAnchor.Center, Vector2.Zero, new Vector2(Size, Size), OpenRing, Sprite.Ring(0.07f));
+        ring.Transform.LocalScale = new Vector3(0.86f);
+        ring.Transform.TweenScale(1f, 0.8f).SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        open.SceneObject.SetActive(false);
+
+        var passed = Disc(icon.Transform, "Passed Image", PassedColor);
+        Mark(passed.Transform, Color.FromHex("#1f8f52"), UiTheme.Text);
+        passed.SceneObject.SetActive(false);
+
+        var number = UIFactory.FillLabel(icon.Transform, "Level Number", "", 64f, UiTheme.Text, bold: true);
+        number.RaycastTarget = false;
+
+        var badge = UIFactory.Image(icon.Transform, "Level Bar", UIAnchor.Center, new Vector2(Size * 0.5f + 62f, Size * 0.22f), new Vector2(128f, 60f),
+            BadgeColor, UIShape.Pill);
+        badge.RaycastTarget = false;
+        var badgeText = UIFactory.FillLabel(badge.Transform, "Text", "", UiTheme.SmallSize, BadgeText, bold: true);
+        badgeText.RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+
+        var controller = icon.SceneObject.AddComponent<RoadIcon>(c =>
+        {
+            c.CloseImage = closed.SceneObject;
+            c.OpenImage = open.SceneObject;
+            c.OpenPassedImage = passed.SceneObject;
+            c.CloseRoad = closeRoad;
+            c.OpenRoad = openRoad;
+            c.OpenPassedRoad = openPassedRoad;
+            c.Text = number;
+            c.LevelBar = badge.SceneObject;
+            c.LevelBarText = badgeText;
+        });
+        ExtrasScene.AddRoadStars(controller, Size);
+        return controller;
+    }
+
+    private static UIImage Disc(Transform icon, string name, Color color)
+    {
+        var disc = UIFactory.Image(icon, name, UIAnchor.Center, Vector2.Zero, new Vector2(Size, Size), color, UIShape.Circle);
+        disc.RaycastTarget = false;
+        return disc;
+    }
+
+    /// <summary>The check of a passed level, a small round mark on the lower right of its disc.</summary>
+    private static void Mark(Transform disc, Color background, Color color)
+    {
+        var holder = UIFactory.Image(disc, "Check", UIAnchor.Center, new Vector2(Size * 0.34f, -Size * 0.34f), new Vector2(64f, 64f), background,
+            UIShape.Circle);
+        holder.RaycastTarget = false;
+        holder.OutlineWidth = 5f;
+        holder.OutlineColor = UiTheme.BackgroundBottom;
+        ControlIcons.Icon(holder.Transform, "Icon", UIAnchor.Center, Vector2.Zero, new Vector2(40f, 40f), color, Sprite.Named("check"));
+    }
+
+    /// <summary>A straight piece of road from the icon's centre to the next icon's.</summary>
+    private static SceneObject Piece(Transform icon, string name, Vector2 offset, Color color)
+    {
+        var length = offset.Length();
+        var piece = UIFactory.Image(icon, name, UIAnchor.Center, offset * 0.5f, new Vector2(length, RoadWidth), color, UIShape.Pill);
+        piece.RaycastTarget = false;
+        piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(offset.Y, offset.X) * (180f / MathF.PI));
+        return piece.SceneObject;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Linkline.Game.Leaderboard;
+
+/// <summary>Where a new player starts and which colours each rank wears.</summary>
+public sealed class LeaderboardRankData
+{
+    public int PlayerStartRank;
+    // Authored alongside the rest; nothing reads them yet.
+    public int MinRankStep;
+    public int MaxRankStep;
+    public int MaxScore;
+    public List<LeaderboardRankColorData> ColorDatas = new();
+
+    /// <summary>The first band holding the rank decides; a rank in no band gets transparent colours.</summary>
+    public LeaderboardBackgroundColors GetBackgroundColorsByRank(int rank, bool player)
+    {
+        foreach (var colors in ColorDatas)
+        {
+            if (colors.IsRankInRange(rank))
+            {
+                return player
+                    ? new LeaderboardBackgroundColors(colors.PlayerBackgroundColor, colors.PlayerRankBackgroundColor)
+                    : new LeaderboardBackgroundColors(colors.BackgroundColor, colors.RankBackgroundColor);
+            }
+        }
+        return default;
+    }
+}

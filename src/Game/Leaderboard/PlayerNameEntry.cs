@@ -1,0 +1,44 @@
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Leaderboard;
+
+/// <summary>The name entry of the leaderboard tab: checks the typed name and hands it to the table.</summary>
+public sealed class PlayerNameEntry : Behaviour
+{
+    public const string EnterName = "Enter Name!";
+    public const string Saved = "Saved !";
+    public const string WrongName = "Wrong Name!";
+
+    public UIInputField? InputField;
+    public UIText? PlaceHolder;
+
+    /// <summary>Any name is taken as typed except an empty one or a single space.</summary>
+    public void SaveName()
+    {
+        var typed = InputField?.Text ?? "";
+        if (typed.Length == 0 || typed == " ")
+        {
+            Log.Info("Save Cannot");
+            Clear(WrongName);
+            return;
+        }
+        Log.Info("Save " + typed);
+        Clear(Saved);
+        LeaderboardTable.Instance?.ChangePlayerName(typed);
+    }
+
+    public void ResetField() => Clear(EnterName);
+
+    private void Clear(string hint)
+    {
+        if (InputField is not null)
+        {
+            InputField.Text = "";
+        }
+        if (PlaceHolder is not null)
+        {
+            PlaceHolder.Text = hint;
+        }
+    }
+}

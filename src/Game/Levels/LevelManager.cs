@@ -1,0 +1,151 @@
+using Linkline.Game.Core;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Levels;
+
+/// <summary>
+/// The player's level number, the one persistent fact of progression, and every way of moving between
+/// levels: the next level, a typed-in level, a bonus level and the scene reload of the retry control.
+/// </summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    public const string GameLevelKey = "GameLevel";
+
+    public bool IsNextScene;
+    public int CurrentLevel;
+    public UIButton? RetryButton;
+    public UIButton? NextButton;
+    private int _levelAmount;
+    /// <summary>Sent at every board load, before the new board is built.</summary>
+    public Action? RestartLevel;
+    public bool FirstLevel = true;
+    public bool LoadedBonusLevel;
+
+    protected override void Awake()
+    {
+        _levelAmount = World.SceneCount;
+        NextButton?.OnClick.AddListener(NextScene);
+        RetryButton?.OnClick.AddListener(ReloadCurrentScene);
+        CurrentLevel = StoredLevel.Read(World.Store);
+        Log.Info("LevelManager: Current Level " + CurrentLevel);
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(Delays.InvokeAction(OpenFirstScreen, 0.5f));
+        // The window is portrait by construction; the frame rate is the one request the host can honour.
+        Time.TargetFrameRate = 600;
+    }
+
+    public void NextScene()
+    {
+        if (FirstLevel)
+        {
+            FirstLevel = false;
+        }
+        else
+        {
+            Log.Info("Next Scene!");
+            if (IsNextScene)
+            {
+                return;
+            }
+            StartGuard();
+            Log.Info("LevelManager: Current Level " + CurrentLevel);
+        }
+        LevelMaps.Instance?.OpenMap(CurrentLevel);
+    }
+
+    public void JumpToLevel(int sceneNumber)
+    {
+        if (sceneNumber < StoredLevel.First)
+        {
+            // A level below the first has no board; storing it would leave the player on a level that cannot be played.
+            Log.Info("LevelManager: Level " + sceneNumber + " refused, levels start at " + StoredLevel.First);
+            return;
+        }
+        World.Store.SetInt(GameLevelKey, sceneNumber);
+        CurrentLevel = sceneNumber;
+        Log.Info("Next Scene!");
+        if (IsNextScene)
+        {
+            return;
+        }
+        StartGuard();
+        Log.Info("LevelManager: Manuel Level " + sceneNumber);
+        LevelMaps.Instance?.OpenMap(sceneNumber);
+        ScreenFlow.Instance?.CloseMenuUI();
+    }
+
+    /// <summary>Whether a board can be opened now: not inside the guard that follows a level change.</summary>
+    public bool CanChangeLevel => !IsNextScene;
+
+    /// <summary>
+    /// Builds the bonus board; false, with nothing changed, inside the level-change guard (the board would not be
+    /// built, and the next level's outcome would be taken for the bonus's).
+    /// </summary>
+    public bool LoadBonusLevel()
+    {
+        if (!CanChangeLevel)
+        {
+            Log.Info("LevelManager: Bonus Level refused, a level change is under way");
+            return false;
+        }
+        LoadedBonusLevel = true;
+        StartGuard();
+        LevelMaps.Instance?.BonusMap();
+        ScreenFlow.Instance?.SwitchGameUI();
+        return true;
+    }
+
+    public void ReloadCurrentScene()
+    {
+        var scenes = Math.Max(1, _levelAmount);
+        var index = CurrentLevel % scenes == 0 ? scenes - 1 : (CurrentLevel - 1) % scenes;
+        World.LoadScene(Math.Max(0, index));
+    }
+
+    public void IncrementCurrentLevel()
+    {
+        if (CurrentLevel < int.MaxValue)
+        {
+            CurrentLevel++;
+        }
+        World.Store.SetInt(GameLevelKey, CurrentLevel);
+    }
+
+    public bool BonusLevelStatus()
+    {
+        if (!LoadedBonusLevel)
+        {
+            return false;
+        }
+        LoadedBonusLevel = false;
+        return true;
+    }
+
+    public void ResetLevel() => RestartLevel?.Invoke();
+
+    private void StartGuard()
+    {
+        IsNextScene = true;
+        StartRoutine(Delays.InvokeAction(() => IsNextScene = false, 2f));
+    }
+
+    private void OpenFirstScreen()
+    {
+        if (CurrentLevel < 2)
+        {
+            LevelMaps.Instance?.OpenMap(CurrentLevel);
+        }
+        else
+        {
+            ScreenFlow.Instance?.OpenMenuUI();
+        }
+        if (CurrentLevel == 1)
+        {
+            ScreenFlow.Instance?.OpenTutorialText();
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using Linkline.Game.Background;
+using Linkline.Game.Board;
+using Linkline.Game.Core;
+using Linkline.Game.Daily;
+using Linkline.Game.Home;
+using Linkline.Platform.Input;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Levels;
+
+/// <summary>
+/// Turns a level number into a board (type, map image and mirror flag) by walking the level sequence, and
+/// picks the boards of bonus levels, replaying a lost one until it is won.
+/// </summary>
+public sealed partial class LevelMaps : Singleton<LevelMaps>
+{
+    public const string MenuStatusKey = "MenuStatus";
+    public const string LastBonusMapStatusKey = "LastBonusMapStatus";
+    public const string LastBonusMapIndexKey = "LastBonusMapIndex";
+    public const string LastBonusMapMirrorKey = "LastBonusMapMirror";
+    public const int BonusLost = 2;
+
+    public List<LevelRun> LevelSequence = new();
+    public List<MapSet> Maps = new();
+    public int Type;
+    public int LevelNumber;
+    public int MenuStatus;
+    private int _levelCount;
+    public UIButton? ButtonPlay;
+    public UIText? TestText;
+    /// <summary>The O and B keys open boards only in development runs.</summary>
+    public bool DevelopmentKeys;
+
+    protected override void Start()
+    {
+        MenuStatus = World.Store.GetInt(MenuStatusKey, 0);
+        _levelCount = StoredLevel.Read(World.Store);
+    }
+
+    protected override void Update()
+    {
+        if (!DevelopmentKeys)
+        {
+            return;
+        }
+        if (World.Input.GetKeyDown(Key.O))
+        {
+            OpenMap(_levelCount);
+        }
+        if (World.Input.GetKeyDown(Key.B))
+        {
+            BonusMap();
+        }
+    }
+
+    public void StartGame() => OpenMap(_levelCount);
+
+    public void OpenMap(int levelIndex)
+    {
+        // A normal board: its outcome is never the bonus level's.
+        if (LevelManager.Instance is { } levelManager)
+        {
+            levelManager.LoadedBonusLevel = false;
+        }
+        BackgroundCycle.Instance?.CheckStatus();
+        ScreenFlow.Instance?.OpenLevelBar();
+        // Levels count from 1; a smaller number would index before the first image.
+        var p = Math.Max(StoredLevel.First, levelIndex);
+        for (var i = 0; i < LevelSequence.Count; i++)
+        {
+            var entry = LevelSequence[i];
+            if (i == LevelSequence.Count - 1)
+            {
+                Log.Info("XX Last 8 " + p);
+                p = (p - 1) % entry.LevelAmount;
+                BuildImage(entry, p);
+                return;
+            }
+            if (p - entry.LevelAmount < 1)
+            {
+                BuildImage(entry, p - 1);
+                return;
+            }
+            p -= entry.LevelAmount;
+        }
+    }
+
+    /// <summary>0 when <paramref name="level"/> starts a new board size (and the icon is told the size); non-zero otherwise.</summary>
+    public int GetLevelNumber(int level, IBoardSizeMark script)
+    {
+        for (var i = 0; i < LevelSequence.Count; i++)
+        {
+            var entry = LevelSequence[i];
+            if (i == LevelSequence.Count - 1)
+            {
+                if (level != 0)
+                {
+                    return level;
+                }
+                Mark(entry, script);
+                return 0;
+            }
+            if (level - entry.LevelAmount < 1)
+            {
+                if (level != 1)
+                {
+                    return level - 1;
+                }
+                Mark(entry, script);
+                return 0;
+            }
+            level -= entry.LevelAmount;
+        }
+        return 0;
+    }
+
+    public void BonusMap()
+    {
+        World.FindFirst<IBonusTimer>()?.Begin();
+        var maps = Maps[(int)MapType.Ten].Maps;
+        var mirror = World.Random.Range(0, 10) % 2 == 0;
+        BoardBuilder.Instance?.Resize((int)MapType.Ten);
+        var k = World.Random.Range(0, maps.Count);
+        var store = World.Store;
+        var storedIndex = store.GetInt(LastBonusMapIndexKey, 0);
+        // A stored index past the bonus images cannot come from the game; a fresh pick replaces it.
+        if (store.GetInt(LastBonusMapStatusKey, 0) == BonusLost && storedIndex >= 0 && storedIndex < maps.Count)
+        {
+            k = storedIndex;
+            Log.Info("Bonus Failed " + k);
+            mirror = store.GetInt(LastBonusMapMirrorKey, 0) == 1;
+        }
+        else
+        {
+            Log.Info("Bonus New " + k);
+            store.SetInt(LastBonusMapMirrorKey, mirror ? 1 : 0);
+            store.SetInt(LastBonusMapIndexKey, k);
+        }
+        BoardBuilder.Instance?.Init(maps[k], mirror);
+        ShowChoice(maps[k], k, mirror);
+    }
+
+    private void BuildImage(LevelRun entry, int k)
+    {
+        var image = Maps[(int)entry.Type].Maps[k];
+        ShowChoice(image, k, entry.IsMirror);
+        BoardBuilder.Instance?.Resize((int)entry.Type);
+        BoardBuilder.Instance?.Init(image, entry.IsMirror);
+    }
+
+    private void ShowChoice(ImageData image, int k, bool mirror)
+    {
+        if (TestText.Exists())
+        {
+            TestText!.Text = " " + image.Name + "Index " + k + " Mir: " + (mirror ? "True" : "False");
+        }
+    }
+
+    private void Mark(LevelRun entry, IBoardSizeMark script)
+    {
+        script.BoardSize = (int)entry.Type + 4;
+        Log.Info("Hoooop " + entry.Type + " " + (int)entry.Type);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Linkline.Game.Coins;
+using Linkline.Game.Core;
+using Linkline.Game.Home;
+using Linkline.Game.Menus;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+
+namespace Linkline.Game.Levels;
+
+// Switching between the home menu and the game screen, and the small pieces of the game screen.
+public sealed partial class ScreenFlow
+{
+    public void OpenMenuUI()
+    {
+        World.FindFirst<ILevelRoad>()?.Reset();
+        SwitchMenuButtons();
+        foreach (var screen in MenuUI)
+        {
+            screen.SetActive(true);
+        }
+        Leaderboard?.SetActive(false);
+        ResultCoins.Instance?.Reset();
+        if (Leaderboard.Exists() && Leaderboard!.Transform.ChildCount > 1)
+        {
+            Leaderboard.Transform.GetChild(1).LocalScale = Vector3.Zero;
+        }
+        World.FindFirst<IHomeTabs>()?.HomeClick();
+        if (NextButton.Exists())
+        {
+            NextButton!.Transform.LocalScale = Vector3.Zero;
+        }
+    }
+
+    public void CloseMenuUI()
+    {
+        foreach (var screen in MenuUI)
+        {
+            screen.SetActive(false);
+        }
+        Log.Info("SwitchClose");
+    }
+
+    public void SwitchGameUI()
+    {
+        Log.Info("SwitchGameUI");
+        foreach (var screen in MenuUI)
+        {
+            screen.SetActive(false);
+        }
+        Header?.SetActive(true);
+        SettingsButton?.SetActive(false);
+        BackButton?.SetActive(true);
+    }
+
+    public void SwitchMenuButtons()
+    {
+        SettingsButton?.SetActive(true);
+        BackButton?.SetActive(false);
+    }
+
+    public void OpenTutorialText() => TutorialText?.SceneObject.SetActive(true);
+
+    public void NextTutorial()
+    {
+        SuccessScreen?.SetActive(false);
+        _nextTutorialLevel = true;
+    }
+
+    public void OpenLevelBar() => StartRoutine(Delays.InvokeAction(() => SkipControl.Instance?.Open(), 0f));
+
+    public void CloseLevelBar()
+    {
+        if (LevelBar.Exists())
+        {
+            LevelBar!.Transform.TweenScale(0f, 0.25f).SetEase(EaseType.InBack);
+        }
+    }
+}

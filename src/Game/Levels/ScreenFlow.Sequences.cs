@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using Linkline.Game.Audio;
+using Linkline.Game.Coins;
+using Linkline.Game.Daily;
+using Linkline.Game.Home;
+using Linkline.Game.Menus;
+using Linkline.Platform.Routines;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Services;
+using Linkline.Platform.Tweening;
+
+namespace Linkline.Game.Levels;
+
+// The timed sequences: level start, success, fail, and the reset that every board load runs.
+public sealed partial class ScreenFlow
+{
+    public const int LevelReward = 100;
+
+    private IEnumerator LevelStartRoutine()
+    {
+        yield return new WaitForSeconds(0.2f);
+        OnLevelStart?.Invoke();
+    }
+
+    private IEnumerator SuccessRoutine()
+    {
+        SkipControl.Instance?.Off();
+        var levelManager = LevelManager.Instance;
+        var level = levelManager?.CurrentLevel ?? StoredLevel.First;
+        if (levelManager is { LoadedBonusLevel: false })
+        {
+            levelManager.IncrementCurrentLevel();
+        }
+        Confetti?.Play();
+        yield return new WaitForSeconds(0.5f);
+
+        if (level > 1)
+        {
+            yield return new WaitForSeconds(0.75f);
+        }
+        else
+        {
+            Log.Info("Open Menu UI Level " + level);
+            if (TutorialText.Exists())
+            {
+                var hint = TutorialText!.SceneObject;
+                hint.Transform.TweenScale(0f, 0.125f).SetEase(EaseType.InBack).OnComplete(() => hint.SetActive(false));
+            }
+            SuccessScreen?.SetActive(true);
+            yield return new WaitUntil(() => _nextTutorialLevel);
+            yield return new WaitForSeconds(0.75f);
+        }
+
+        Log.Info("Game Success!");
+        Header?.SetActive(true);
+        if (levelManager is not null && levelManager.BonusLevelStatus())
+        {
+            World.Store.SetInt(LevelMaps.LastBonusMapStatusKey, 1);
+            World.FindFirst<IHomeRoad>()?.NewNode();
+            OpenMenuUI();
+            World.FindFirst<IBonusTimer>()?.Close();
+            World.FindFirst<IHomeTabs>()?.CalendarClick();
+            World.FindFirst<IDailyPuzzle>()?.LevelPassed(true);
+            yield return new WaitForSeconds(0.25f);
+            yield break;
+        }
+        if (IsSkipLevel)
+        {
+            IsSkipLevel = false;
+            CloseLevelBar();
+            SwitchMenuButtons();
+            OpenMenuUI();
+            yield break;
+        }
+        World.Reporting.GameFinished(true, StoredCoins(), StoredLevelText());
+        Haptics.Instance?.PlaySynchronized(HapticRole.Success, 0.1f, 0.2f, 8);
+        CloseLevelBar();
+        SwitchMenuButtons();
+        if (NextButton.Exists())
+        {
+            NextButton!.Transform.TweenScale(1f, 1f).SetDelay(1f).SetEase(EaseType.OutBack);
+        }
+        Leaderboard?.SetActive(true);
+        var coinCounter = ResultCoins.Instance;
+        coinCounter?.CountCoins();
+        if (coinCounter is not null)
+        {
+            Wallet.Instance?.Collect(coinCounter.Transform, LevelReward, true);
+        }
+        yield return new WaitForSeconds(0.25f);
+    }
+
+    private IEnumerator FailRoutine()
+    {
+        yield return new WaitForSeconds(0.75f);
+        if (LevelManager.Instance is { } levelManager && levelManager.BonusLevelStatus())
+        {
+            World.Store.SetInt(LevelMaps.LastBonusMapStatusKey, LevelMaps.BonusLost);
+            World.FindFirst<IBonusTimer>()?.Close();
+            World.FindFirst<IDailyPuzzle>()?.LevelPassed(false);
+            yield return new WaitForSeconds(0.5f);
+            OpenMenuUI();
+            World.FindFirst<IHomeTabs>()?.CalendarClick();
+            Log.Info("Game Fail!");
+            yield break;
+        }
+        SkipControl.Instance?.Off();
+        CloseLevelBar();
+        OpenMenuUI();
+        Log.Info("Game Fail!");
+    }
+
+    private IEnumerator ResetRoutine()
+    {
+        GameEnd = false;
+        GameLost = false;
+        foreach (var star in Stars)
+        {
+            star.TweenScale(0f, 0.25f);
+            yield return new WaitForSeconds(0.1f);
+        }
+        SuccessUI?.SetActive(false);
+        MainMenu?.SetActive(true);
+        GameEndUI?.SetActive(false);
+    }
+}

@@ -1,0 +1,51 @@
+using Linkline.Game.Audio;
+using Linkline.Game.Board.Feedback;
+using Linkline.Game.CameraRig;
+using Linkline.Game.Content;
+using Linkline.Game.Daily;
+using Linkline.Game.Home;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Screens;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Menus;
+
+/// <summary>
+/// Puts the menus into the game scene: sound and haptics on the main camera, the pages and footer tabs in the home
+/// menu with the play control on the home page, and the settings panel that the header's settings control opens.
+/// </summary>
+public static class MenuScene
+{
+    public sealed record Parts(MenuPagesView.Parts Pages, SettingsPanelBuilder.Parts Settings, SoundRig.Parts? Sound, Haptics Haptics);
+
+    public static Parts Build(World world, GameContent content, SceneRig rig, MenuShellView.Parts menu, HeaderView.Parts header, bool developmentKeys)
+    {
+        var camera = rig.Camera.SceneObject;
+        // Haptics need no content; the sounds do, and a scene built without them is silent.
+        var sound = content.Menus is { } menus ? SoundRig.Build(camera, menus.Sounds, menus.Bank, developmentKeys) : null;
+        var haptics = sound?.Haptics ?? camera.AddComponent<Haptics>();
+        camera.AddComponent<BoardFeedbackRelay>();
+
+        menu.Root.AddComponent<MenuRoot>();
+        header.Root.AddComponent<Header>();
+        // The calendar is one of the menu's pages; the footer's calendar tab brings it into view.
+        var pages = MenuPagesView.Build(menu.Root.Transform, developmentKeys, page => CalendarPageView.Build(world, page).Root,
+            content.Leaderboard is { } leaderboard ? holder => LeaderboardTabScene.Build(UIFactory.Panel(holder, "Leaderboard Page").Transform, leaderboard).Page : null);
+        menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
+        var settings = SettingsPanelBuilder.Build(world);
+        return new Parts(pages, settings, sound, haptics);
+    }
+
+    /// <summary>While the menu shows, the development panel stands under the header instead of over the footer.</summary>
+    public static void KeepClearOfFooter(SceneObject developmentPanel, MenuShellView.Parts menu)
+    {
+        var rect = developmentPanel.GetComponent<UIRect>()!;
+        developmentPanel.AddComponent<MenuAwarePosition>(p =>
+        {
+            p.Menu = menu.Root;
+            p.InGame = rect.AnchoredPosition;
+            p.InMenu = rect.AnchoredPosition with { Y = Canvas.DesignHeight - UiTheme.HeaderHeight - rect.SizeDelta.Y - rect.AnchoredPosition.Y };
+        });
+    }
+}

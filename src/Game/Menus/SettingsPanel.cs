@@ -1,0 +1,68 @@
+using System.Numerics;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Menus;
+
+/// <summary>
+/// Opens and closes the settings panel: the card pops in over a dimmed screen and leaves the same way. It sits on
+/// an object that stays active while the panel is closed, so the header's settings control can always find it.
+/// </summary>
+public sealed class SettingsPanel : Behaviour, ISettingsPanel
+{
+    private const float HiddenScale = 0.82f;
+
+    public SceneObject? Panel;
+    public Transform? Card;
+    public UIGroup? Group;
+
+    public bool IsOpen { get; private set; }
+
+    public void Open()
+    {
+        if (IsOpen || Panel is null)
+        {
+            return;
+        }
+        IsOpen = true;
+        Log.Info("Settings Open");
+        World.Tweens.Kill(this);
+        Panel.SetActive(true);
+        if (Group is not null)
+        {
+            Group.Interactable = true;
+            Group.Alpha = 0f;
+            Group.TweenFade(1f, 0.2f).SetTarget(this);
+        }
+        if (Card is not null)
+        {
+            Card.LocalScale = new Vector3(HiddenScale);
+            Card.TweenScale(1f, 0.32f).SetEase(EaseType.OutBack).SetTarget(this);
+        }
+    }
+
+    public void Close()
+    {
+        if (!IsOpen || Panel is null)
+        {
+            return;
+        }
+        IsOpen = false;
+        Log.Info("Settings Close");
+        World.Tweens.Kill(this);
+        var closing = Panel;
+        if (Group is not null)
+        {
+            // No second press lands on a panel that is on its way out.
+            Group.Interactable = false;
+            Group.TweenFade(0f, 0.2f).SetTarget(this);
+        }
+        if (Card is null)
+        {
+            closing.SetActive(false);
+            return;
+        }
+        Card.TweenScale(HiddenScale, 0.2f).SetEase(EaseType.InBack).SetTarget(this).OnComplete(() => closing.SetActive(false));
+    }
+}

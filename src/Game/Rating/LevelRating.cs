@@ -1,0 +1,68 @@
+using Linkline.Game.Board;
+using Linkline.Game.Core;
+using Linkline.Game.Levels;
+
+namespace Linkline.Game.Rating;
+
+/// <summary>
+/// Rates every won level the moment it is won, from its moves and how much of the board the paths cover, and keeps
+/// the best rating of each level. The result screen grows as many stars as the rating gives.
+/// </summary>
+public sealed class LevelRating : Singleton<LevelRating>
+{
+    /// <summary>The rating of the level last won on this board; 0 before a win and for a skipped level.</summary>
+    public int LastStars;
+    public bool LastPerfect;
+    public int LastMoves;
+    public int LastFill;
+
+    private BestResultStore? _best;
+
+    public BestResultStore Best => _best ??= new BestResultStore(World.Store);
+
+    protected override void Start()
+    {
+        if (ScreenFlow.Instance is { } ui)
+        {
+            ui.OnLevelSuccess += Rate;
+        }
+        if (LevelManager.Instance is { } levelManager)
+        {
+            levelManager.RestartLevel += Forget;
+        }
+    }
+
+    public void Rate()
+    {
+        Forget();
+        var ui = ScreenFlow.Instance;
+        var generator = BoardBuilder.Instance;
+        // A bought win earns no stars; the skip itself is the result.
+        if (ui is null || ui.IsSkipLevel || generator is null)
+        {
+            return;
+        }
+        var counter = MoveCounter.Instance;
+        counter?.SettleNow();
+        LastMoves = counter?.Moves ?? 0;
+        LastFill = BoardFill.Percent(generator);
+        LastStars = StarRating.Stars(BoardFill.EveryTileCovered(generator), LastMoves, generator.Colors.Count);
+        LastPerfect = LastStars == StarRating.Most;
+        var levelManager = LevelManager.Instance;
+        var level = levelManager?.CurrentLevel ?? StoredLevel.First;
+        Log.Info("Rating " + LastStars + " moves " + LastMoves + " of " + generator.Colors.Count + " fill " + LastFill);
+        // A bonus board is not one of the road's levels; its rating is shown but not kept.
+        if (levelManager is { LoadedBonusLevel: false } && Best.Offer(level, LastStars))
+        {
+            Log.Info("Best Rating " + level + " " + LastStars);
+        }
+    }
+
+    private void Forget()
+    {
+        LastStars = 0;
+        LastPerfect = false;
+        LastMoves = 0;
+        LastFill = 0;
+    }
+}

@@ -1,0 +1,103 @@
+using Linkline.Game.Board;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Board.Drawing;
+using Linkline.Game.Core;
+using Linkline.Game.Levels;
+using Linkline.Platform.Scene;
+
+namespace Linkline.Game.Rating;
+
+/// <summary>
+/// Counts the moves of the board on screen, as the board's path model judges them: a move is a drag that changes the
+/// paths while drawing a colour other than the one the previous move drew. Each drag is judged once its paths are
+/// final, after the frame of its release (or at a win with the finger still down).
+/// </summary>
+public sealed class MoveCounter : Singleton<MoveCounter>
+{
+    private bool _releasePending;
+    private PathColor _releasedType = PathColor.Grey;
+    private BoardPointer? _pointer;
+    private Action? _onRelease;
+
+    public int Moves => BoardBuilder.Instance?.Paths?.Moves ?? 0;
+
+    /// <summary>The colour the last move drew; Grey before the first move of a board.</summary>
+    public PathColor LastMovedColor =>
+        BoardBuilder.Instance?.Paths?.LastMovedColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey;
+
+    protected override void Start()
+    {
+        _pointer = BoardPointer.Instance;
+        if (_pointer is not null)
+        {
+            _onRelease = OnRelease;
+            _pointer.RestoreTiles += _onRelease;
+        }
+        if (LevelManager.Instance is { } levelManager)
+        {
+            levelManager.RestartLevel += ResetCount;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_pointer is not null && _onRelease is not null)
+        {
+            _pointer.RestoreTiles -= _onRelease;
+        }
+    }
+
+    // The release has only begun when the pointer says so (the merge and the settling follow), so the drag is
+    // judged after the frame's updates, when the paths are final.
+    protected override void LateUpdate()
+    {
+        if (_releasePending)
+        {
+            _releasePending = false;
+            Judge(_releasedType);
+        }
+    }
+
+    /// <summary>
+    /// Judges the drag that is ending or still held now. A level can be won with the finger still down, and the
+    /// pointer freezes then, so the win asks for this instead of waiting for a release that never comes.
+    /// </summary>
+    public void SettleNow()
+    {
+        if (_releasePending)
+        {
+            _releasePending = false;
+            Judge(_releasedType);
+        }
+        else if (_pointer is { IsDragging: true } pointer && pointer.CurrentPathColor != PathColor.Grey)
+        {
+            Judge(pointer.CurrentPathColor);
+        }
+    }
+
+    /// <summary>The board's model starts its count afresh with the paths; only a judgement still due is dropped here.</summary>
+    public void ResetCount() => _releasePending = false;
+
+    private void OnRelease()
+    {
+        if (_pointer is null)
+        {
+            return;
+        }
+        _releasePending = true;
+        _releasedType = _pointer.CurrentPathColor;
+    }
+
+    private void Judge(PathColor drawn)
+    {
+        if (BoardBuilder.Instance?.Paths is not { } paths)
+        {
+            return;
+        }
+        var color = drawn == PathColor.Grey ? (Linkline.Puzzle.PathType?)null : (Linkline.Puzzle.PathType)(int)drawn;
+        if (paths.SettleMove(color))
+        {
+            Log.Info("Move " + paths.Moves + " " + drawn);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+
+namespace Linkline.Game.Rating;
+
+/// <summary>"Perfect!" on the result screen: it pops in after the third star when the level was solved perfectly.</summary>
+public sealed class PerfectBanner : Behaviour
+{
+    /// <summary>Seconds after the result screen opens: the third star has grown by then.</summary>
+    private float _delay = 1.1f;
+    public Transform? Banner;
+
+    protected override void OnEnable()
+    {
+        if (Banner is null)
+        {
+            return;
+        }
+        World.Tweens.Kill(Banner);
+        Banner.LocalScale = Vector3.Zero;
+        if (LevelRating.Instance is { LastPerfect: true })
+        {
+            Banner.TweenScale(1f, 0.45f).SetDelay(_delay).SetEase(EaseType.OutBack);
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Linkline.Game.Board.Labels;
+using Linkline.Game.Hints;
+using Linkline.Game.Home;
+using Linkline.Game.Menus;
+using Linkline.Game.Rating;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Screens;
+
+/// <summary>
+/// What the game adds beside its classic rules: the move count and fill on the level bar, the star rating and
+/// "Perfect!" on the result screen, the hint control, the colour-label switch, and the desktop's keyboard and
+/// window title. Built after the screens it hangs on.
+/// </summary>
+public static class ExtrasScene
+{
+    public const float ChipWidth = 250f;
+    private static readonly Vector2 HintSize = new(260f, 120f);
+    /// <summary>The hint control's top edge below the screen's: clear of the level bar and above every board size.</summary>
+    public const float HintTop = 290f;
+
+    public sealed record Parts(HintController Hints, LevelBarStats Stats, KeyboardShortcuts Keys, ColorLabelSwitch Labels, UIText Perfect);
+
+    public static Parts Build(World world, GameScreenView.Parts game, ResultScreenView.Parts result, HeaderView.Parts header, SceneObject menuRoot)
+    {
+        var extras = world.CreateObject("Extras");
+        extras.AddComponent<MoveCounter>();
+        extras.AddComponent<LevelRating>();
+        extras.AddComponent<WindowTitle>();
+        var labels = extras.AddComponent<ColorLabelSwitch>();
+        var keys = extras.AddComponent<KeyboardShortcuts>(k =>
+        {
+            k.NextButton = result.NextButton;
+            k.BackButton = header.Back;
+            k.MenuRoot = menuRoot;
+            k.GameEndUI = result.GameEndUI;
+        });
+
+        var stats = BuildStats(game.LevelBar);
+        var hints = BuildHint(game.Root.Transform);
+        var perfect = BuildPerfect(result.SuccessUI.Transform);
+        return new Parts(hints, stats, keys, labels, perfect);
+    }
+
+    // Two chips on the level bar's row, at the screen's sides: they shrink away and come back with the bar.
+    private static LevelBarStats BuildStats(UIText levelBar)
+    {
+        var bar = levelBar.Transform;
+        var half = 1080f * 0.5f - UiTheme.Margin - ChipWidth * 0.5f;
+        var moves = Chip(bar, "Moves", new Vector2(-half, 0f), TextAlign.Left);
+        var fill = Chip(bar, "Fill", new Vector2(half, 0f), TextAlign.Right);
+        return levelBar.SceneObject.AddComponent<LevelBarStats>(s =>
+        {
+            s.MovesText = moves;
+            s.FillLabel = fill;
+        });
+    }
+
+    private static UIText Chip(Transform bar, string name, Vector2 position, TextAlign align)
+    {
+        var text = UIFactory.Label(bar, name, "", UiTheme.CaptionSize, UIAnchor.Center, position, new Vector2(ChipWidth, 64f), UiTheme.TextSecondary, align,
+            bold: true);
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static HintController BuildHint(Transform screen)
+    {
+        var button = UIFactory.Button(screen, "Hint Button", UIAnchor.TopRight, new Vector2(-UiTheme.Margin, -HintTop), HintSize,
+            UiTheme.PanelRaised, shape: UIShape.Pill);
+        // It grows in and shrinks away about its own centre.
+        var rect = button.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(-UiTheme.Margin - HintSize.X * 0.5f, -HintTop - HintSize.Y * 0.5f);
+        Bulb(button.Transform, new Vector2(-78f, 2f), 76f);
+        var coin = ControlIcons.Coin(button.Transform, "Coin", UIAnchor.Center, new Vector2(-14f, 0f), 52f);
+        var price = UIFactory.Label(button.Transform, "Price", "", 44f, UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(150f, 90f), UiTheme.Text,
+            TextAlign.Right, bold: true);
+        price.RaycastTarget = false;
+
+        var notice = UIFactory.Image(screen, "Hint Warning", UIAnchor.Top, new Vector2(0f, -HintTop - HintSize.Y - 20f), new Vector2(760f, 96f), UiTheme.Warning,
+            UIShape.Pill);
+        notice.RaycastTarget = false;
+        var noticeText = UIFactory.FillLabel(notice.Transform, "Text", HintController.ShortText, UiTheme.CaptionSize, UiTheme.BackgroundTop, bold: true);
+        noticeText.RaycastTarget = false;
+
+        return button.SceneObject.AddComponent<HintController>(h =>
+        {
+            h.HintButton = button;
+            h.PriceText = price;
+            h.CoinIcon = coin.SceneObject;
+            h.Notice = notice.Transform;
+            h.NoticeText = noticeText;
+            h.FreeColor = UiTheme.SuccessLight;
+            h.PriceColor = UiTheme.Coin;
+            h.ShortColor = UiTheme.TextSecondary;
+        });
+    }
+
+    /// <summary>A light bulb: the glass, its glow, and the screw base under it.</summary>
+    private static void Bulb(Transform parent, Vector2 centre, float size)
+    {
+        var glow = ControlIcons.Icon(parent, "Bulb Glow", UIAnchor.Center, centre + new Vector2(0f, size * 0.12f), new Vector2(size * 1.1f),
+            UiTheme.Coin.WithAlpha(0.25f), Sprite.SoftCircle);
+        glow.RaycastTarget = false;
+        ControlIcons.Icon(parent, "Bulb Glass", UIAnchor.Center, centre + new Vector2(0f, size * 0.12f), new Vector2(size * 0.62f), UiTheme.Coin, Sprite.Circle);
+        ControlIcons.Icon(parent, "Bulb Neck", UIAnchor.Center, centre + new Vector2(0f, -size * 0.17f), new Vector2(size * 0.3f, size * 0.18f), UiTheme.Coin,
+            Sprite.Square);
+        ControlIcons.Icon(parent, "Bulb Base", UIAnchor.Center, centre + new Vector2(0f, -size * 0.3f), new Vector2(size * 0.32f, size * 0.16f),
+            UiTheme.TextSecondary, Sprite.RoundedSquare(0.3f));
+    }
+
+    // Under the stars, where the rating is read; it pops in after the third star.
+    private static UIText BuildPerfect(Transform success)
+    {
+        var banner = UIFactory.Image(success, "Perfect", UIAnchor.Top, Vector2.Zero, new Vector2(300f, 72f), UiTheme.Success, UIShape.Pill);
+        banner.RaycastTarget = false;
+        // A ribbon over the foot of the stars, popping in about its own centre.
+        var rect = banner.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(0f, -668f);
+        var text = UIFactory.FillLabel(banner.Transform, "Text", StarRating.PerfectText, UiTheme.BodySize, UiTheme.Text, bold: true);
+        text.RaycastTarget = false;
+        banner.Transform.LocalScale = Vector3.Zero;
+        success.SceneObject.AddComponent<PerfectBanner>(p => p.Banner = banner.Transform);
+        return text;
+    }
+
+    /// <summary>The colour-label switch as a third row of the settings card, with the same on and off looks as the others.</summary>
+    public static void AddLabelSwitch(World world, ColorLabelSwitch labels)
+    {
+        if (world.FindFirst<SettingsPanel>()?.Card is not { } card)
+        {
+            return;
+        }
+        var row = SettingsPanelBuilder.Row(card, ColorLabelSwitch.Label, SettingsPanelBuilder.LabelsRow, LabelIcon, out var on, out var off);
+        void Show(bool value)
+        {
+            on.SetActive(value);
+            off.SetActive(!value);
+        }
+        Show(labels.On);
+        labels.Changed += Show;
+        row.OnClick.AddListener(labels.Switch);
+    }
+
+    // A node with its letter: what the switch puts on the board.
+    private static void LabelIcon(Transform parent, bool on)
+    {
+        var disc = ControlIcons.Icon(parent, "Node", UIAnchor.Center, Vector2.Zero, new Vector2(86f), on ? Color.FromHex("#3b82f6") : UiTheme.StarOff,
+            Sprite.Circle);
+        var letter = UIFactory.FillLabel(disc.Transform, "Letter", "A", 52f, on ? UiTheme.Text : UiTheme.TextSecondary, bold: true);
+        letter.RaycastTarget = false;
+    }
+
+    /// <summary>Under a road icon, over the foot of its disc: three small stars for its level's best rating.</summary>
+    public static void AddRoadStars(RoadIcon icon, float iconSize)
+    {
+        var pill = UIFactory.Image(icon.Transform, "Best Stars", UIAnchor.Center, new Vector2(-30f, -iconSize * 0.5f - 8f), new Vector2(148f, 56f),
+            UiTheme.BackgroundBottom, UIShape.Pill);
+        pill.RaycastTarget = false;
+        var stars = new List<UIImage>();
+        for (var i = 0; i < StarRating.Most; i++)
+        {
+            stars.Add(ControlIcons.Icon(pill.Transform, "Star " + i, UIAnchor.Center, new Vector2((i - 1) * 44f, 0f), new Vector2(42f), UiTheme.Coin,
+                Sprite.Named("star")));
+        }
+        pill.SceneObject.SetActive(false);
+        icon.SceneObject.AddComponent<RoadStars>(r =>
+        {
+            r.Icon = icon;
+            r.Holder = pill.SceneObject;
+            r.Stars = stars;
+            r.EarnedColor = UiTheme.Coin;
+            r.MissingColor = UiTheme.StarOff;
+        });
+    }
+}

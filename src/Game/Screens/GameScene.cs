@@ -1,0 +1,145 @@
+using System.Numerics;
+using Linkline.Game.Background;
+using Linkline.Game.Board.Building;
+using Linkline.Game.CameraRig;
+using Linkline.Game.Content;
+using Linkline.Game.Daily;
+using Linkline.Game.Development;
+using Linkline.Game.Home;
+using Linkline.Game.Leaderboard;
+using Linkline.Game.Levels;
+using Linkline.Game.Menus;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+
+namespace Linkline.Game.Screens;
+
+/// <summary>
+/// Builds the whole game scene: the managers, the camera rig with its background and confetti, the board, and
+/// every screen, with each field wired. The retry control loads it again from scratch; only stored keys carry over.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The smallest board's framing; the first board load eases it to its own layout's size.</summary>
+    private const float StartCameraSize = 5f;
+
+    public static void Build(World world, GameContent content, bool developmentKeys)
+    {
+        var flow = content.Flow;
+        // The level manager is created first: everything else reads the level it loads when it is created.
+        var managers = world.CreateObject("Managers");
+        var levelManager = managers.AddComponent<LevelManager>();
+        var levelMaps = managers.AddComponent<LevelMaps>(m =>
+        {
+            m.LevelSequence = content.LevelSequence;
+            m.Maps = content.Maps;
+            m.DevelopmentKeys = developmentKeys;
+        });
+        var ui = managers.AddComponent<ScreenFlow>(u => u.DevelopmentKeys = developmentKeys);
+
+        var rig = BuildCameraRig(world, flow, developmentKeys);
+        BoardScene.BuildInto(world, rig, content.Board);
+        BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
+
+        var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
+        var menu = MenuShellView.Build(world);
+        var result = ResultScreenView.Build(world);
+        if (content.Leaderboard is { } leaderboard)
+        {
+            LeaderboardPanelScene.Build(result.Leaderboard.Transform.GetChild(1), leaderboard);
+        }
+        result.Leaderboard.AddComponent<ResultScreen>(r =>
+        {
+            r.GameEndUI = result.GameEndUI;
+            r.SuccessUI = result.SuccessUI;
+            r.NextButton = result.NextButton.SceneObject;
+            r.Stars = result.Stars;
+            r.CoinCounter = result.CoinCounter;
+        });
+        var tutorial = TutorialSuccessView.Build(world);
+        tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
+        var header = HeaderView.Build(world, flow);
+        menu.Root.AddComponent<HomeMenu>(h =>
+        {
+            h.PlayButton = menu.Play;
+            h.LevelLabel = menu.LevelLabel;
+            h.HeaderLevelText = header.LevelText;
+        });
+        header.Settings.OnClick.AddListener(() => world.FindFirst<ISettingsPanel>()?.Open());
+        // Leaving a bonus level gives it up, as the give-up control does: it counts as lost and the clock stops at
+        // once, so the time cannot run out on top of it; the same board is offered again.
+        var timer = TimerPanelView.Build(world).Timer;
+        header.Back.OnClick.AddListener(() => GiveUp(ui, timer));
+        MenuScene.Build(world, content, rig, menu, header, developmentKeys);
+        ExtrasScene.AddLabelSwitch(world, ExtrasScene.Build(world, game, result, header, menu.Root).Labels);
+        if (developmentKeys)
+        {
+            MenuScene.KeepClearOfFooter(DevelopmentPanelView.Build(world).Root, menu);
+        }
+
+        levelManager.NextButton = result.NextButton;
+        levelManager.RetryButton = game.Retry;
+        levelMaps.ButtonPlay = menu.Play;
+        ui.Confetti = rig.Confetti;
+        ui.TapToStart = game.TapToStart;
+        ui.Stars = result.Stars;
+        ui.GameEndUI = result.GameEndUI;
+        ui.SuccessUI = result.SuccessUI;
+        ui.FailUI = result.FailUI;
+        ui.Leaderboard = result.Leaderboard;
+        ui.MenuUI = new List<SceneObject> { menu.Root };
+        ui.Header = header.Root;
+        ui.LevelText = header.LevelText;
+        ui.MainMenu = game.Root;
+        ui.SuccessScreen = tutorial.Root;
+        ui.SkipControl = game.Skip;
+        ui.NextButton = result.NextButton.SceneObject;
+        ui.BackButton = header.Back.SceneObject;
+        ui.SettingsButton = header.Settings.SceneObject;
+        ui.TutorialText = game.TutorialText;
+        ui.LevelBar = game.LevelBar;
+        game.Root.AddComponent<GameScreenRefresh>(r =>
+        {
+            r.LevelText = header.LevelText;
+            r.LevelBar = game.LevelBar;
+            r.TutorialText = game.TutorialText;
+        });
+    }
+
+    /// <summary>
+    /// The camera under a pivot that the board moves to its own centre, so a turn of the pivot turns the view about
+    /// the board; with the size fit, the shake and the confetti on the camera.
+    /// </summary>
+    private static void GiveUp(ScreenFlow ui, BonusTimer timer)
+    {
+        if (timer.IsCounting)
+        {
+            timer.FailClose();
+            return;
+        }
+        ui.FailGame();
+    }
+
+    private static SceneRig BuildCameraRig(World world, FlowSettings flow, bool developmentKeys)
+    {
+        var origin = world.CreateObject("Camera Origin");
+        var cameraObject = world.CreateObject("Main Camera", origin.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, BoardScene.CameraPosition.Z);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = StartCameraSize;
+            c.BackgroundColor = UiTheme.BackgroundBottom;
+        });
+        cameraObject.AddComponent<CameraFraming>(c => c.Camera = camera);
+        cameraObject.AddComponent<CameraNoise>();
+        cameraObject.AddComponent<CameraShake>(s =>
+        {
+            s.Duration = flow.ShakeDuration;
+            s.Amplitude = flow.ShakeAmplitude;
+            s.Frequency = flow.ShakeFrequency;
+            s.DevelopmentKeys = developmentKeys;
+        });
+        var confetti = ConfettiView.Build(world, cameraObject.Transform);
+        return new SceneRig(camera, origin.Transform, confetti);
+    }
+}

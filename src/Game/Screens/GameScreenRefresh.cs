@@ -1,0 +1,56 @@
+using System.Collections;
+using Linkline.Game.Board;
+using Linkline.Game.Levels;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Screens;
+
+/// <summary>
+/// Keeps the game screen's texts with the board on screen: at every board load the header shows the level
+/// being played, the level bar, shrunk away when the last level ended, comes back with the new board's size, and the
+/// first level's hint goes when another level is loaded.
+/// </summary>
+public sealed class GameScreenRefresh : Behaviour
+{
+    public UIText? LevelText;
+    public UIText? LevelBar;
+    public UIText? TutorialText;
+
+    protected override void Start()
+    {
+        if (LevelManager.Instance is { } levelManager)
+        {
+            levelManager.RestartLevel += () => StartRoutine(Refresh());
+        }
+    }
+
+    private IEnumerator Refresh()
+    {
+        if (LevelManager.Instance is { } levelManager)
+        {
+            if (LevelText is not null)
+            {
+                LevelText.Text = "LEVEL " + levelManager.CurrentLevel;
+            }
+            // The hint belongs to the first level; a jump away from it takes the hint along.
+            if (levelManager.CurrentLevel != StoredLevel.First)
+            {
+                TutorialText?.SceneObject.SetActive(false);
+            }
+        }
+        // The reset comes before the new board is built; its size is known a frame later.
+        yield return null;
+        if (LevelBar is null)
+        {
+            yield break;
+        }
+        if (BoardBuilder.Instance?.Map is { } map)
+        {
+            LevelBar.Text = map.Width + "x" + map.Height + " board";
+        }
+        World.Tweens.Kill(LevelBar.Transform);
+        LevelBar.Transform.TweenScale(1f, 0.25f).SetEase(EaseType.OutBack);
+    }
+}

@@ -1,0 +1,98 @@
+using Linkline.Game.Board.Drawing;
+using Linkline.Game.Coins;
+using Linkline.Game.Levels;
+using Linkline.Game.Menus;
+using Linkline.Platform.Input;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Screens;
+
+/// <summary>
+/// The keyboard of a desktop player: Esc closes the top-most panel or goes back one screen, Enter presses the result
+/// screen's next-level control once it has grown in. A text field being edited takes both keys for itself.
+/// </summary>
+public sealed class KeyboardShortcuts : Behaviour
+{
+    public UIButton? NextButton;
+    /// <summary>The header's back control, shown while a bonus level is played.</summary>
+    public UIButton? BackButton;
+    public SceneObject? MenuRoot;
+    public SceneObject? GameEndUI;
+
+    // The event system ends a field's edit on these keys before the updates run; the field held the focus until then.
+    private bool _fieldWasFocused;
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (_fieldWasFocused)
+        {
+            return;
+        }
+        if (input.GetKeyDown(Key.Escape))
+        {
+            Back();
+        }
+        if (input.GetKeyDown(Key.Enter))
+        {
+            PressNext();
+        }
+    }
+
+    protected override void LateUpdate() => _fieldWasFocused = World.Events.FocusedField is not null;
+
+    /// <summary>What Esc does, from the top of the screen down.</summary>
+    public void Back()
+    {
+        if (World.FindFirst<ISettingsPanel>() is { IsOpen: true } settings)
+        {
+            Log.Info("Escape: settings closed");
+            settings.Close();
+            return;
+        }
+        if (MenuRoot is { ActiveInHierarchy: true })
+        {
+            if (Footer.Instance is { } footer && footer.State != Footer.Status.Home)
+            {
+                Log.Info("Escape: home tab");
+                footer.HomeClick();
+            }
+            return;
+        }
+        // The result screen and the tutorial's success screen go on only through their own controls.
+        if (GameEndUI is { ActiveInHierarchy: true } || ScreenFlow.Instance is not { GameEnd: false } ui)
+        {
+            return;
+        }
+        if (BackButton is { Interactable: true } back && back.SceneObject.ActiveInHierarchy)
+        {
+            Log.Info("Escape: back");
+            back.OnClick.Invoke();
+            return;
+        }
+        if (BoardPointer.Instance is { GameStarted: true } pointer && LevelManager.Instance is { LoadedBonusLevel: false })
+        {
+            // Home from a level: drawing stops with the board behind the menu, and the play control opens it afresh.
+            Log.Info("Escape: home");
+            pointer.GameStarted = false;
+            SkipControl.Instance?.Off();
+            ui.OpenMenuUI();
+        }
+    }
+
+    public void PressNext()
+    {
+        if (NextButton is not { Interactable: true } next || !next.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        // It grows in a second after the result screen opens; a key before then would press what is not there yet.
+        if (next.Transform.LocalScale.X < 0.99f || GameEndUI is { ActiveInHierarchy: false })
+        {
+            return;
+        }
+        Log.Info("Enter: next level");
+        next.OnClick.Invoke();
+    }
+}

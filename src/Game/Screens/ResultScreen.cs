@@ -1,0 +1,55 @@
+using System.Numerics;
+using Linkline.Game.Coins;
+using Linkline.Game.Levels;
+using Linkline.Game.Rating;
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+
+namespace Linkline.Game.Screens;
+
+/// <summary>
+/// Opens the result screen when the leaderboard panel opens (a won normal level) and pops its stars in; closes
+/// both, and puts the next-level control and the reward counter back, when the next board loads.
+/// </summary>
+public sealed class ResultScreen : Behaviour
+{
+    public SceneObject? GameEndUI;
+    public SceneObject? SuccessUI;
+    public SceneObject? NextButton;
+    public ResultCoins? CoinCounter;
+    public List<Transform> Stars = new();
+
+    protected override void Start()
+    {
+        if (LevelManager.Instance is { } levelManager)
+        {
+            levelManager.RestartLevel += Close;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        GameEndUI?.SetActive(true);
+        SuccessUI?.SetActive(true);
+        // As many stars as the win earned; without a rating in the scene, all of them.
+        var earned = LevelRating.Instance is { } rating ? rating.LastStars : Stars.Count;
+        for (var i = 0; i < Math.Min(earned, Stars.Count); i++)
+        {
+            Stars[i].LocalScale = Vector3.Zero;
+            Stars[i].TweenScale(1f, 0.45f).SetDelay(0.35f + i * 0.2f).SetEase(EaseType.OutBack);
+        }
+    }
+
+    private void Close()
+    {
+        // The next result counts its reward from zero again, as it does after the menu.
+        CoinCounter?.Reset();
+        SceneObject.SetActive(false);
+        GameEndUI?.SetActive(false);
+        if (NextButton.Exists())
+        {
+            World.Tweens.Kill(NextButton!.Transform);
+            NextButton.Transform.LocalScale = Vector3.Zero;
+        }
+    }
+}

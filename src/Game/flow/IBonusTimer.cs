@@ -1,7 +1,0 @@
-using Linkline.Platform.Scene;
-/// <summary>The clock of a bonus level, found in the scene when the daily puzzle brings one.</summary>
-public interface IBonusTimer
-{
-    void Begin();
-    void Close();
-}

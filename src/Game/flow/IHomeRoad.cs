@@ -1,6 +1,0 @@
-using Linkline.Platform.Scene;
-/// <summary>The home screen's road of level icons, told when a bonus level has been won.</summary>
-public interface IHomeRoad
-{
-    void NewNode();
-}
