@@ -38,6 +38,9 @@ public static class PuzzleCode
         return new string(values.Select(CodeAlphabet.Of).ToArray());
     }
 
+    /// <summary>A code in groups of five joined by dashes, easier to read out and type; reading ignores the dashes.</summary>
+    public static string Grouped(string code) => string.Join("-", code.Chunk(5).Select(group => new string(group)));
+
     /// <summary>The board of a code; a damaged code is refused with a <see cref="PuzzleCodeException"/>.</summary>
     public static Board Decode(string code)
     {

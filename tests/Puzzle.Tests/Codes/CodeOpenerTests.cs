@@ -33,6 +33,23 @@ public class CodeOpenerTests
     }
 
     [Fact]
+    public void ABoardOfASizeThatIsNotPlayedIsRefusedBeforeAnySolving()
+    {
+        var code = PuzzleCode.Encode(Boards.Parse("A.B", "..C", "ABC"));
+        var refusal = Assert.Throws<PuzzleCodeException>(() => CodeOpener.Open(code, [14, 4, 5])).Message;
+        Assert.Equal("This code holds a 3x3 board; the boards played here are 4x4, 5x5, 14x14.", refusal);
+    }
+
+    [Fact]
+    public void ABoardThatCannotBeSettledInTimeIsRefused()
+    {
+        // A 20x20 endless-style board with no time at all to settle it.
+        var board = new Board(20, [new NodePair(PathType.Blue, 0, 19), new NodePair(PathType.Red, 380, 399)]);
+        var refusal = Assert.Throws<PuzzleCodeException>(() => CodeOpener.Open(PuzzleCode.Encode(board), time: TimeSpan.Zero)).Message;
+        Assert.Equal(CodeOpener.Unsettled, refusal);
+    }
+
+    [Fact]
     public void ADamagedCodeIsRefusedBeforeAnySolving() =>
         Assert.Equal("The code is too short.", Assert.Throws<PuzzleCodeException>(() => CodeOpener.Open("9")).Message);
 }

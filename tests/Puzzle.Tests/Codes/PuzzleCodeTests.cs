@@ -58,8 +58,10 @@ public class PuzzleCodeTests
     {
         var code = PuzzleCode.Encode(Sample);
         Assert.Matches("^[0-9A-HJKMNP-TV-Z]+$", code);
+        Assert.Matches("^([0-9A-Z]{5}-)*[0-9A-Z]{1,5}$", PuzzleCode.Grouped(code));
         var typed = new[]
         {
+            PuzzleCode.Grouped(code),
             code.ToLowerInvariant(),
             string.Join("-", code.Chunk(4).Select(c => new string(c))),
             " " + string.Join(" ", code.Chunk(3).Select(c => new string(c))) + "\n",
