@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Content;
+using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Game.Levels;
 using Linkline.Game.Screens;
@@ -29,9 +30,9 @@ public sealed class BusyBonusLevel
     public BusyBonusLevel(World world, GameContent content)
     {
         World = world;
-        world.Store.SetInt("GameLevel", 5);
-        world.Store.SetInt("LastNode", 5);
-        world.Store.SetInt("FirstMoneyStatus", 1);
+        world.Store.SetInt(StoreKeys.GameLevel, 5);
+        world.Store.SetInt(StoreKeys.LastNode, 5);
+        world.Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         world.RegisterScene(w => GameScene.Build(w, content, developmentKeys: true));
         world.LoadSceneNow(0);
         Advance(60);

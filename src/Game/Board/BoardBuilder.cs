@@ -17,8 +17,6 @@ namespace Linkline.Game.Board;
 /// </summary>
 public sealed partial class BoardBuilder : Singleton<BoardBuilder>
 {
-    public const string GameLevelKey = "GameLevel";
-
     public ImageData? Map;
     public ColorEntry[] ColorEntries = [];
     public Template? TilePrefab;
@@ -51,7 +49,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
 
     public void Init(ImageData map, bool isMirror)
     {
-        var level = World.Store.GetInt(GameLevelKey, 1);
+        var level = World.Store.GetInt(StoreKeys.GameLevel, 1);
         World.Reporting.GameStarted("Level: " + level + " started");
         World.FindFirst<IBoardFooter>()?.IdleButtons();
         Singleton<LevelManager>.Instance?.RestartLevel?.Invoke();

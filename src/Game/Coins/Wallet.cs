@@ -17,12 +17,10 @@ namespace Linkline.Game.Coins;
 /// </summary>
 public sealed class Wallet : Singleton<Wallet>
 {
-    public const string CollectableKey = "CoinCollectable";
-    public const string FirstMoneyStatusKey = "FirstMoneyStatus";
     public const int MaxFlyingCoins = 10;
 
     public int MoneyAddAmount = 100;
-    public string CoinKey = CollectableKey;
+    public string CoinKey = StoreKeys.Coins;
     public int Counter;
     private int _startCounter;
     public UIText? Text;
@@ -38,10 +36,10 @@ public sealed class Wallet : Singleton<Wallet>
     {
         var store = World.Store;
         var level = LevelManager.Instance?.CurrentLevel ?? StoredLevel.First;
-        if (level <= 3 && store.GetInt(FirstMoneyStatusKey, 0) != 1)
+        if (level <= 3 && store.GetInt(StoreKeys.FirstMoneyStatus, 0) != 1)
         {
             store.SetInt(CoinKey, StartingCoin);
-            store.SetInt(FirstMoneyStatusKey, 1);
+            store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         }
         Text = SceneObject.GetComponentInChildren<UIText>(includeInactive: true);
         Counter = StoredBalance();

@@ -17,7 +17,6 @@ namespace Linkline.Game.Daily;
 /// </summary>
 public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
 {
-    public const string TimerDateStartKey = "TimerDateStart";
     public const string WarningTweenId = "warning";
     public const string CounterFormat = "mm\\:ss";
 
@@ -70,7 +69,7 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
         Log.Info("New time scale " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
         _dateStart = World.Clock.UtcNow;
         StartDate = _dateStart.ToString("G", CultureInfo.InvariantCulture);
-        World.Store.SetString(TimerDateStartKey, StartDate);
+        World.Store.SetString(StoreKeys.TimerDateStart, StartDate);
         Log.Info("Timer DateStart " + StartDate);
         _timeSpan = TimeSpan.FromMilliseconds((int)(Time.UnscaledDeltaTime * 1000f));
         if (Timer is not null)

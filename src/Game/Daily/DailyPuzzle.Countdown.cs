@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linkline.Game.Core;
 
 namespace Linkline.Game.Daily;
 
@@ -59,7 +60,7 @@ public sealed partial class DailyPuzzle
     {
         for (var i = 0; i < CycleDays && i < _setPuzzleDayStatus.Count; i++)
         {
-            World.Store.SetInt(PuzzleDateKey + i, _setPuzzleDayStatus[i]);
+            World.Store.SetInt(StoreKeys.PuzzleDatePrefix + i, _setPuzzleDayStatus[i]);
         }
     }
 

@@ -1,4 +1,5 @@
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
 
@@ -58,13 +59,13 @@ public sealed partial class DailyPuzzle
         }
         // Counted as lost from the start, so that leaving the app during the try cannot keep the try.
         LevelPassed(false);
-        World.Store.SetString(BonusSessionStartedKey, Today);
+        World.Store.SetString(StoreKeys.BonusSessionStarted, Today);
     }
 
     /// <summary>How a bonus try ended: told by the level flow when the bonus level is won or lost.</summary>
     public void LevelPassed(bool winStatus)
     {
-        World.Store.SetString(BonusSessionStartedKey, NoSession);
+        World.Store.SetString(StoreKeys.BonusSessionStarted, NoSession);
         // A loss may start the calendar over inside the report; the day must not turn until the report is done.
         _recording = true;
         try
@@ -112,11 +113,11 @@ public sealed partial class DailyPuzzle
         var store = World.Store;
         _passedLevel = winStatus;
         _lastDateOfPuzzle = Today;
-        store.SetString(LastPlayDayKey, Today);
+        store.SetString(StoreKeys.LastPlayDay, Today);
         if (_puzzleInRow == 0 && _dayGap == 0)
         {
             _firstDateOfPuzzle = Today;
-            store.SetString(FirstPlayDayKey, Today);
+            store.SetString(StoreKeys.FirstPlayDay, Today);
         }
 
         if (winStatus)
@@ -130,7 +131,7 @@ public sealed partial class DailyPuzzle
                 }
             }
             _tryAmount = 0;
-            store.SetInt(DailyTryAmountKey, 0);
+            store.SetInt(StoreKeys.DailyTryAmount, 0);
             PuzzleDayStatus[slot] = (int)CalendarDay.Status.Correct;
             if (slot == CycleDays - 1)
             {
@@ -138,7 +139,7 @@ public sealed partial class DailyPuzzle
                 if (!_dailyReward)
                 {
                     _dailyReward = true;
-                    store.SetInt(DailyRewardKey, 1);
+                    store.SetInt(StoreKeys.DailyReward, 1);
                     Wallet.Instance?.AddMoney(CycleReward);
                 }
             }
@@ -165,7 +166,7 @@ public sealed partial class DailyPuzzle
         {
             Log.Info("DayGap " + _dayGap + " " + _puzzleInRow);
         }
-        store.SetInt(DailyTryAmountKey, _tryAmount);
+        store.SetInt(StoreKeys.DailyTryAmount, _tryAmount);
         PuzzleDayStatus[slot] = (int)CalendarDay.Status.Wrong;
         return true;
     }
@@ -178,7 +179,7 @@ public sealed partial class DailyPuzzle
     {
         for (var i = 0; i < CycleDays; i++)
         {
-            PuzzleDayStatus[i] = i > _puzzleInRow ? 0 : World.Store.GetInt(PuzzleDateKey + i, 0);
+            PuzzleDayStatus[i] = i > _puzzleInRow ? 0 : World.Store.GetInt(StoreKeys.PuzzleDatePrefix + i, 0);
         }
         InitAuto();
     }
@@ -200,7 +201,7 @@ public sealed partial class DailyPuzzle
         Log.Info("Set List");
         for (var i = 0; i < CycleDays; i++)
         {
-            World.Store.SetInt(PuzzleDateKey + i, PuzzleDayStatus[i]);
+            World.Store.SetInt(StoreKeys.PuzzleDatePrefix + i, PuzzleDayStatus[i]);
         }
     }
 
@@ -213,9 +214,9 @@ public sealed partial class DailyPuzzle
             PuzzleDayStatus[i] = 0;
         }
         var store = World.Store;
-        store.SetString(LastPlayDayKey, NoDate);
-        store.SetString(FirstPlayDayKey, NoDate);
-        store.SetInt(DailyRewardKey, 0);
+        store.SetString(StoreKeys.LastPlayDay, NoDate);
+        store.SetString(StoreKeys.FirstPlayDay, NoDate);
+        store.SetInt(StoreKeys.DailyReward, 0);
         _dailyReward = false;
         SetList();
         // With the play days cleared this takes the no-cycle branch, so the two calls do not go round again.

@@ -21,13 +21,6 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
         /// <summary>The paid retry control.</summary>
         Coin = 1,
     }
-
-    public const string FirstPlayDayKey = "FirstPlayDay";
-    public const string LastPlayDayKey = "LastPlayDay";
-    public const string PuzzleDateKey = "PuzzleDate";
-    public const string DailyTryAmountKey = "DailyTryAmount";
-    public const string DailyRewardKey = "DailyReward";
-    public const string BonusSessionStartedKey = "BonusSessionStarted";
     /// <summary>The stored form of every date of the calendar.</summary>
     public const string StoredDateFormat = "MM/dd/yyyy";
     /// <summary>Stands for "no date" in "FirstPlayDay" and "LastPlayDay".</summary>
@@ -92,14 +85,14 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
             Today = FormatDate(now);
             _clockDay = now.Date;
         }
-        _tryAmount = store.GetInt(DailyTryAmountKey, 0);
-        _dailyReward = store.GetInt(DailyRewardKey, 0) != 0;
+        _tryAmount = store.GetInt(StoreKeys.DailyTryAmount, 0);
+        _dailyReward = store.GetInt(StoreKeys.DailyReward, 0) != 0;
         _currentDate = now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
         CheckDate();
         ReadPrefs();
         _calendarSet = true;
 
-        var session = store.GetString(BonusSessionStartedKey, NoSession);
+        var session = store.GetString(StoreKeys.BonusSessionStarted, NoSession);
         if (session == Today)
         {
             // A try of today never reported how it ended: the app was left during it, and that counts as lost.
@@ -114,8 +107,8 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
     {
         var store = World.Store;
         Log.Info("Check Date");
-        _lastDateOfPuzzle = store.GetString(LastPlayDayKey, NoDate);
-        _firstDateOfPuzzle = store.GetString(FirstPlayDayKey, NoDate);
+        _lastDateOfPuzzle = store.GetString(StoreKeys.LastPlayDay, NoDate);
+        _firstDateOfPuzzle = store.GetString(StoreKeys.FirstPlayDay, NoDate);
         Log.Info("Check Date 1");
 
         if (_firstDateOfPuzzle == NoDate)
@@ -124,7 +117,7 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
             _puzzleInRow = 0;
             _dayGap = 0;
             Log.Info("Let the player play");
-            store.SetInt(DailyRewardKey, 0);
+            store.SetInt(StoreKeys.DailyReward, 0);
             _dailyReward = false;
             SwitchButton(false);
             ButtonStatus(true);
@@ -227,7 +220,7 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
     }
 
     /// <summary>A bonus try of today has started and not yet told how it ended.</summary>
-    private bool TryOpen => World.Store.GetString(BonusSessionStartedKey, NoSession) == Today;
+    private bool TryOpen => World.Store.GetString(StoreKeys.BonusSessionStarted, NoSession) == Today;
 
     /// <summary>
     /// The clock reads another date than the calendar's day, which has not turned yet: a try begun on that day is
@@ -241,12 +234,12 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
     private void LogLastDate()
     {
         var store = World.Store;
-        if (!store.HasKey(LastPlayDayKey))
+        if (!store.HasKey(StoreKeys.LastPlayDay))
         {
             Log.Info("Last Date is null");
             return;
         }
-        var last = store.GetString(LastPlayDayKey, NoDate);
+        var last = store.GetString(StoreKeys.LastPlayDay, NoDate);
         Log.Info("Last Date is " + last);
         Log.Info("Last Date " + last + " Current Date " + _currentDate);
     }

@@ -9,8 +9,6 @@ namespace Linkline.Game.Development;
 /// <summary>A stored counter on the development panel that pops each time it changes.</summary>
 public sealed class DevelopmentCounter : Singleton<DevelopmentCounter>
 {
-    public const string BallAmountKey = "BallAmount";
-
     public UIText? Text;
 
     protected override void Awake()
@@ -21,13 +19,13 @@ public sealed class DevelopmentCounter : Singleton<DevelopmentCounter>
 
     public void Increment()
     {
-        World.Store.SetInt(BallAmountKey, World.Store.GetInt(BallAmountKey, 0) + 1);
+        World.Store.SetInt(StoreKeys.BallAmount, World.Store.GetInt(StoreKeys.BallAmount, 0) + 1);
         Show();
     }
 
     private void Show()
     {
-        var amount = World.Store.GetInt(BallAmountKey, 0);
+        var amount = World.Store.GetInt(StoreKeys.BallAmount, 0);
         Transform.TweenScale(1.25f, 0.1f).OnComplete(() => Transform.TweenScale(1f, 0.1f));
         if (Text is not null)
         {

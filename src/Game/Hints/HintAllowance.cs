@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linkline.Game.Core;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Hints;
@@ -9,8 +10,6 @@ namespace Linkline.Game.Hints;
 /// </summary>
 public sealed class HintAllowance(IKeyValueStore store, IClock clock)
 {
-    public const string DayKey = "HintFreeDay";
-    public const string UsedKey = "HintFreeUsed";
     public const int FreePerDay = 2;
     private const string DayFormat = "yyyy-MM-dd";
 
@@ -21,11 +20,11 @@ public sealed class HintAllowance(IKeyValueStore store, IClock clock)
             // Asked every frame by the hint control: today's date is compared in a buffer, not as a new string.
             Span<char> today = stackalloc char[16];
             if (!clock.Now.TryFormat(today, out var written, DayFormat, CultureInfo.InvariantCulture)
-                || !store.GetString(DayKey, "").AsSpan().SequenceEqual(today[..written]))
+                || !store.GetString(StoreKeys.HintFreeDay, "").AsSpan().SequenceEqual(today[..written]))
             {
                 return FreePerDay;
             }
-            return Math.Clamp(FreePerDay - store.GetInt(UsedKey, 0), 0, FreePerDay);
+            return Math.Clamp(FreePerDay - store.GetInt(StoreKeys.HintFreeUsed, 0), 0, FreePerDay);
         }
     }
 
@@ -37,8 +36,8 @@ public sealed class HintAllowance(IKeyValueStore store, IClock clock)
         {
             return false;
         }
-        store.SetString(DayKey, Today);
-        store.SetInt(UsedKey, FreePerDay - left + 1);
+        store.SetString(StoreKeys.HintFreeDay, Today);
+        store.SetInt(StoreKeys.HintFreeUsed, FreePerDay - left + 1);
         return true;
     }
 

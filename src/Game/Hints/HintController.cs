@@ -175,7 +175,7 @@ public sealed class HintController : Singleton<HintController>
             PriceText.SetText(text[..written]);
         }
         CoinIcon?.SetActive(free == 0);
-        var key = Wallet.Instance?.CoinKey ?? Wallet.CollectableKey;
+        var key = Wallet.Instance?.CoinKey ?? StoreKeys.Coins;
         var canPay = free > 0 || World.Store.GetInt(key, 0) >= _price;
         PriceText.Color = free > 0 ? FreeColor : canPay ? PriceColor : ShortColor;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Routines;
 using Linkline.Platform.Scene;
@@ -14,8 +15,6 @@ namespace Linkline.Game.Home;
 /// </summary>
 public sealed class RoadIcon : Behaviour, IBoardSizeMark
 {
-    public const string LastNodeKey = "LastNode";
-
     public SceneObject? OpenPassedImage;
     public SceneObject? OpenImage;
     /// <summary>The closed look: the base of the icon, under every overlay, never switched.</summary>
@@ -55,7 +54,7 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
     /// <summary>The look of road place <paramref name="queueNumber"/> above the last passed level <paramref name="levelNumber"/>.</summary>
     public void Set(int queueNumber, int levelNumber)
     {
-        _latestNode = World.Store.GetInt(LastNodeKey, 1);
+        _latestNode = World.Store.GetInt(StoreKeys.LastNode, 1);
         if (queueNumber == 1)
         {
             if (_latestNode == levelNumber + 1)
@@ -105,7 +104,7 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
     // "LastNode" is stored before the icon opens, so a later refresh shows it open without playing this again.
     private IEnumerator Opening(int level)
     {
-        World.Store.SetInt(LastNodeKey, level);
+        World.Store.SetInt(StoreKeys.LastNode, level);
         yield return new WaitForSeconds(0.125f);
         OpenImage?.SetActive(true);
         yield return new WaitForSeconds(0.25f);

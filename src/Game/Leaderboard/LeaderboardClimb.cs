@@ -17,9 +17,6 @@ namespace Linkline.Game.Leaderboard;
 /// </summary>
 public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
 {
-    public const string PlayerRankKey = "LeaderboardPlayerRank";
-    public const string PlayerScoreKey = "LeaderboardPlayerScore";
-
     public UIRect? SlotParent;
     internal Template? SlotPrefab;
     internal LeaderboardData LeaderboardData = new();
@@ -72,7 +69,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
         try
         {
             SceneObject.SetActive(true);
-            _playerRank = World.Store.GetInt(PlayerRankKey, LeaderboardData.LeaderboardRankData.PlayerStartRank);
+            _playerRank = World.Store.GetInt(StoreKeys.LeaderboardPlayerRank, LeaderboardData.LeaderboardRankData.PlayerStartRank);
             _newRank = GetNextRank(newScore);
             await FillLayout(previousScore, newScore, playerName, playerFlag, showing.Token);
         }
@@ -304,7 +301,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
             SwitchLastSlotIndex();
         }
         player.UpdateScore(finalScore);
-        World.Store.SetInt(PlayerScoreKey, finalScore);
+        World.Store.SetInt(StoreKeys.LeaderboardPlayerScore, finalScore);
     }
 
     /// <summary>Recycles the bottom row as a fresh rival one row above the top, so the list looks endless.</summary>
@@ -349,7 +346,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
         player.Refresh(newPlayerRank, LeaderboardData.LeaderboardRankData.GetBackgroundColorsByRank(newPlayerRank, true),
             LeaderboardData.GetMedalByRank(newPlayerRank));
         player.OnValidation();
-        World.Store.SetInt(PlayerRankKey, newPlayerRank);
+        World.Store.SetInt(StoreKeys.LeaderboardPlayerRank, newPlayerRank);
         LeaderboardTable.Instance?.InitPlayer(player);
     }
 

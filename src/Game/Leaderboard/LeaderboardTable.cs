@@ -12,8 +12,6 @@ namespace Linkline.Game.Leaderboard;
 /// </summary>
 public sealed class LeaderboardTable : Singleton<LeaderboardTable>
 {
-    public const string SlotKey = "LeaderBoardSlot";
-    public const string PlayerNameKey = "LeaderboardPlayerName";
     public const string DefaultPlayerName = "Player 33156";
     /// <summary>The rank shown before the first climb; the animated view's configured start rank must agree.</summary>
     public const int DefaultPlayerRank = 97000;
@@ -43,9 +41,9 @@ public sealed class LeaderboardTable : Singleton<LeaderboardTable>
             SetTexts(row, EmptyRow, EmptyRow, "0");
         }
         var store = World.Store;
-        var name = store.GetString(PlayerNameKey, DefaultPlayerName);
-        var score = store.GetInt(LeaderboardClimb.PlayerScoreKey, 0);
-        var rank = store.GetInt(LeaderboardClimb.PlayerRankKey, DefaultPlayerRank);
+        var name = store.GetString(StoreKeys.LeaderboardPlayerName, DefaultPlayerName);
+        var score = store.GetInt(StoreKeys.LeaderboardPlayerScore, 0);
+        var rank = store.GetInt(StoreKeys.LeaderboardPlayerRank, DefaultPlayerRank);
         LoadLeaderBoard();
         if (PlayerSlot is not null)
         {
@@ -121,7 +119,7 @@ public sealed class LeaderboardTable : Singleton<LeaderboardTable>
     /// <summary>The animated view shows the new name from its next showing on.</summary>
     public void ChangePlayerName(string newName)
     {
-        World.Store.SetString(PlayerNameKey, newName);
+        World.Store.SetString(StoreKeys.LeaderboardPlayerName, newName);
         if (PlayerSlot?.PlayerName is not null)
         {
             PlayerSlot.PlayerName.Text = newName;
@@ -149,12 +147,12 @@ public sealed class LeaderboardTable : Singleton<LeaderboardTable>
         {
             var row = Slots[i];
             var flag = GetIndex(SpriteName(row.FlagIcon?.Sprite));
-            store.SetString(SlotKey + LeaderboardRow.Decimal(i),
+            store.SetString(StoreKeys.LeaderboardSlot + LeaderboardRow.Decimal(i),
                 (row.RankTxt?.Text ?? "") + "/" + LeaderboardRow.Decimal(flag) + "/" + (row.PlayerName?.Text ?? "") + "/" + ScoreText(row));
         }
         if (PlayerSlot?.PlayerName is not null)
         {
-            store.SetString(PlayerNameKey, PlayerSlot.PlayerName.Text);
+            store.SetString(StoreKeys.LeaderboardPlayerName, PlayerSlot.PlayerName.Text);
         }
     }
 
@@ -163,7 +161,7 @@ public sealed class LeaderboardTable : Singleton<LeaderboardTable>
         var store = World.Store;
         for (var i = 0; i < Slots.Count; i++)
         {
-            var key = SlotKey + LeaderboardRow.Decimal(i);
+            var key = StoreKeys.LeaderboardSlot + LeaderboardRow.Decimal(i);
             var value = store.GetString(key, EmptyRow);
             if (value == EmptyRow)
             {

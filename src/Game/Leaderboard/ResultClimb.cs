@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
@@ -28,10 +29,10 @@ public sealed class ResultClimb : Behaviour
     {
         // Counts on from the score already earned: starting again near 2000 after every restart would throw the
         // player's stored score away at the next win.
-        var previous = Math.Max(CurrentScore, World.Store.GetInt(LeaderboardClimb.PlayerScoreKey, 0));
+        var previous = Math.Max(CurrentScore, World.Store.GetInt(StoreKeys.LeaderboardPlayerScore, 0));
         var gain = World.Random.Range(500, 1000);
         CurrentScore = previous > int.MaxValue - gain ? int.MaxValue : previous + gain;
-        _playerName = World.Store.GetString(LeaderboardTable.PlayerNameKey, LeaderboardTable.DefaultPlayerName);
+        _playerName = World.Store.GetString(StoreKeys.LeaderboardPlayerName, LeaderboardTable.DefaultPlayerName);
         Leaderboard?.Show(previous, CurrentScore, _playerName, PlayerFlag, null);
     }
 }

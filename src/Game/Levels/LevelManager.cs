@@ -10,8 +10,6 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
-    public const string GameLevelKey = "GameLevel";
-
     public bool IsNextScene;
     public int CurrentLevel;
     public UIButton? RetryButton;
@@ -65,7 +63,7 @@ public sealed class LevelManager : Singleton<LevelManager>
             Log.Info("LevelManager: Level " + sceneNumber + " refused, levels start at " + StoredLevel.First);
             return;
         }
-        World.Store.SetInt(GameLevelKey, sceneNumber);
+        World.Store.SetInt(StoreKeys.GameLevel, sceneNumber);
         CurrentLevel = sceneNumber;
         Log.Info("Next Scene!");
         if (IsNextScene)
@@ -112,7 +110,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         {
             CurrentLevel++;
         }
-        World.Store.SetInt(GameLevelKey, CurrentLevel);
+        World.Store.SetInt(StoreKeys.GameLevel, CurrentLevel);
     }
 
     public bool BonusLevelStatus()

@@ -16,10 +16,6 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed partial class LevelMaps : Singleton<LevelMaps>
 {
-    public const string MenuStatusKey = "MenuStatus";
-    public const string LastBonusMapStatusKey = "LastBonusMapStatus";
-    public const string LastBonusMapIndexKey = "LastBonusMapIndex";
-    public const string LastBonusMapMirrorKey = "LastBonusMapMirror";
     public const int BonusLost = 2;
 
     public List<LevelRun> LevelSequence = new();
@@ -35,7 +31,7 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
 
     protected override void Start()
     {
-        MenuStatus = World.Store.GetInt(MenuStatusKey, 0);
+        MenuStatus = World.Store.GetInt(StoreKeys.MenuStatus, 0);
         _levelCount = StoredLevel.Read(World.Store);
     }
 
@@ -124,19 +120,19 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
         BoardBuilder.Instance?.Resize((int)MapType.Ten);
         var k = World.Random.Range(0, maps.Count);
         var store = World.Store;
-        var storedIndex = store.GetInt(LastBonusMapIndexKey, 0);
+        var storedIndex = store.GetInt(StoreKeys.LastBonusMapIndex, 0);
         // A stored index past the bonus images cannot come from the game; a fresh pick replaces it.
-        if (store.GetInt(LastBonusMapStatusKey, 0) == BonusLost && storedIndex >= 0 && storedIndex < maps.Count)
+        if (store.GetInt(StoreKeys.LastBonusMapStatus, 0) == BonusLost && storedIndex >= 0 && storedIndex < maps.Count)
         {
             k = storedIndex;
             Log.Info("Bonus Failed " + k);
-            mirror = store.GetInt(LastBonusMapMirrorKey, 0) == 1;
+            mirror = store.GetInt(StoreKeys.LastBonusMapMirror, 0) == 1;
         }
         else
         {
             Log.Info("Bonus New " + k);
-            store.SetInt(LastBonusMapMirrorKey, mirror ? 1 : 0);
-            store.SetInt(LastBonusMapIndexKey, k);
+            store.SetInt(StoreKeys.LastBonusMapMirror, mirror ? 1 : 0);
+            store.SetInt(StoreKeys.LastBonusMapIndex, k);
         }
         BoardBuilder.Instance?.Init(maps[k], mirror);
         ShowChoice(maps[k], k, mirror);

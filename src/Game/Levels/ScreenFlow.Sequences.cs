@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Linkline.Game.Audio;
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Game.Home;
 using Linkline.Game.Menus;
@@ -56,7 +57,7 @@ public sealed partial class ScreenFlow
         Header?.SetActive(true);
         if (levelManager is not null && levelManager.BonusLevelStatus())
         {
-            World.Store.SetInt(LevelMaps.LastBonusMapStatusKey, 1);
+            World.Store.SetInt(StoreKeys.LastBonusMapStatus, 1);
             World.FindFirst<IHomeRoad>()?.NewNode();
             OpenMenuUI();
             World.FindFirst<IBonusTimer>()?.Close();
@@ -96,7 +97,7 @@ public sealed partial class ScreenFlow
         yield return new WaitForSeconds(0.75f);
         if (LevelManager.Instance is { } levelManager && levelManager.BonusLevelStatus())
         {
-            World.Store.SetInt(LevelMaps.LastBonusMapStatusKey, LevelMaps.BonusLost);
+            World.Store.SetInt(StoreKeys.LastBonusMapStatus, LevelMaps.BonusLost);
             World.FindFirst<IBonusTimer>()?.Close();
             World.FindFirst<IDailyPuzzle>()?.LevelPassed(false);
             yield return new WaitForSeconds(0.5f);

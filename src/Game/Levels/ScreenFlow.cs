@@ -143,7 +143,7 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
         }
     }
 
-    private int StoredCoins() => World.Store.GetInt(Wallet.CollectableKey, 0);
+    private int StoredCoins() => World.Store.GetInt(StoreKeys.Coins, 0);
 
     private string StoredLevelText() =>
         StoredLevel.Read(World.Store).ToString(CultureInfo.InvariantCulture);

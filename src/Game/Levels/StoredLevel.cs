@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 
@@ -11,5 +12,5 @@ public static class StoredLevel
 {
     public const int First = 1;
 
-    public static int Read(IKeyValueStore store) => Math.Max(First, store.GetInt(LevelManager.GameLevelKey, First));
+    public static int Read(IKeyValueStore store) => Math.Max(First, store.GetInt(StoreKeys.GameLevel, First));
 }

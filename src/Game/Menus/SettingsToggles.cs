@@ -1,4 +1,5 @@
 using Linkline.Game.Audio;
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 
 namespace Linkline.Game.Menus;
@@ -10,9 +11,6 @@ namespace Linkline.Game.Menus;
 /// </summary>
 public sealed class SettingsToggles : Behaviour
 {
-    public const string SoundStatusKey = "SoundStatus";
-    public const string HapticStatusKey = "HapticStatus";
-
     public SceneObject? EnabledSound;
     public SceneObject? DisabledSound;
     private bool _soundStatus = true;
@@ -30,7 +28,7 @@ public sealed class SettingsToggles : Behaviour
             {
                 audio.Muted = !value;
             }
-            World.Store.SetInt(SoundStatusKey, value ? 1 : 0);
+            World.Store.SetInt(StoreKeys.SoundStatus, value ? 1 : 0);
             Show(EnabledSound, DisabledSound, value);
         }
     }
@@ -45,15 +43,15 @@ public sealed class SettingsToggles : Behaviour
             {
                 haptics.HapticIsOn = value;
             }
-            World.Store.SetInt(HapticStatusKey, value ? 1 : 0);
+            World.Store.SetInt(StoreKeys.HapticStatus, value ? 1 : 0);
             Show(EnabledHaptic, DisabledHaptic, value);
         }
     }
 
     protected override void Start()
     {
-        SoundStatus = World.Store.GetInt(SoundStatusKey, 1) != 0;
-        HapticStatus = World.Store.GetInt(HapticStatusKey, 1) != 0;
+        SoundStatus = World.Store.GetInt(StoreKeys.SoundStatus, 1) != 0;
+        HapticStatus = World.Store.GetInt(StoreKeys.HapticStatus, 1) != 0;
     }
 
     public void SwitchSound() => SoundStatus = !SoundStatus;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.EndToEnd.Kill;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 
 namespace Linkline.EndToEnd.BadFiles;
 
@@ -30,9 +31,9 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
         var display = server.Require("xdotool");
         var data = Directory.CreateDirectory(Path.Combine(_scratch, "data")).FullName;
         var store = new StoreFile(data);
-        store.Write(new Dictionary<string, int> { ["GameLevel"] = 5, ["LastNode"] = 5, ["CoinCollectable"] = 1500, ["FirstMoneyStatus"] = 1 });
+        store.Write(new Dictionary<string, int> { [StoreKeys.GameLevel] = 5, [StoreKeys.LastNode] = 5, [StoreKeys.Coins] = 1500, [StoreKeys.FirstMoneyStatus] = 1 });
         var saved = File.ReadAllBytes(store.Path);
-        var play = new GameLayout(Width, Height, new Dictionary<string, int> { ["GameLevel"] = 5, ["LastNode"] = 5, ["FirstMoneyStatus"] = 1 })
+        var play = new GameLayout(Width, Height, new Dictionary<string, int> { [StoreKeys.GameLevel] = 5, [StoreKeys.LastNode] = 5, [StoreKeys.FirstMoneyStatus] = 1 })
             .Element("Play Button");
 
         using (new ReadOnlyFolder(data))
@@ -74,12 +75,12 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
             game.WaitForLine("First Counter 1000");
             var aside = Assert.Single(Directory.GetFiles(data, "store.json.corrupt-*"));
             Assert.Contains(aside, game.Lines[error]);
-            Assert.Equal(1000, new StoreFile(data).IntBecomes("CoinCollectable", 1000));
+            Assert.Equal(1000, new StoreFile(data).IntBecomes(StoreKeys.Coins, 1000));
             var window = new Xdo(display).FindWindowOf(game.ProcessId);
             Assert.Equal(0, new Xdo(display).QuitAndWait(window, game));
             Assert.Equal(damaged, File.ReadAllBytes(aside));
         }
-        Assert.Equal(1000, StoreSnapshot.Read(Path.Combine(data, "store.json")).Int("CoinCollectable"));
+        Assert.Equal(1000, StoreSnapshot.Read(Path.Combine(data, "store.json")).Int(StoreKeys.Coins));
     }
 
     public static TheoryData<string, string, string> ContentDamages() => new()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
@@ -20,9 +21,9 @@ public sealed class CalendarWindowTests(DisplayServer server)
 
     private static readonly Dictionary<string, int> Player = new()
     {
-        ["GameLevel"] = 5,
-        ["FirstMoneyStatus"] = 1,
-        ["CoinCollectable"] = 1000,
+        [StoreKeys.GameLevel] = 5,
+        [StoreKeys.FirstMoneyStatus] = 1,
+        [StoreKeys.Coins] = 1000,
     };
 
     [Fact]
@@ -52,9 +53,9 @@ public sealed class CalendarWindowTests(DisplayServer server)
             ClickUntil(game, xdo, window, play, "Generate Level");
             var drawn = game.Lines.Last(l => l.StartsWith("Bonus New ", StringComparison.Ordinal));
             var index = int.Parse(drawn["Bonus New ".Length..], CultureInfo.InvariantCulture);
-            var mirror = store.Int("LastBonusMapMirror") == 1;
-            Assert.Equal(index, store.Int("LastBonusMapIndex"));
-            Assert.Equal(1, store.IntBecomes("DailyTryAmount", 1));
+            var mirror = store.Int(StoreKeys.LastBonusMapMirror) == 1;
+            Assert.Equal(index, store.Int(StoreKeys.LastBonusMapIndex));
+            Assert.Equal(1, store.IntBecomes(StoreKeys.DailyTryAmount, 1));
             var (paths, firstNode) = Solution(index, mirror);
             layout.OpenBoard(LevelMaps.MapType.Ten, index, mirror);
             // The board has grown in and the camera has settled when the first node shows where the layout puts it.
@@ -87,12 +88,12 @@ public sealed class CalendarWindowTests(DisplayServer server)
 
             var days = new[] { firstDay, DateTime.Now }.Select(d => d.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture)).ToHashSet();
             Assert.Equal(2, store.IntBecomes("PuzzleDate0", 2));
-            Assert.Equal(0, store.IntBecomes("DailyTryAmount", 0));
-            Assert.Equal(1, store.Int("LastBonusMapStatus"));
-            Assert.Contains(store.Text("FirstPlayDay"), days);
-            Assert.Equal(store.Text("FirstPlayDay"), store.Text("LastPlayDay"));
-            Assert.Equal("00/00/0000", store.Text("BonusSessionStarted"));
-            Assert.Equal(5, store.Int("GameLevel"));
+            Assert.Equal(0, store.IntBecomes(StoreKeys.DailyTryAmount, 0));
+            Assert.Equal(1, store.Int(StoreKeys.LastBonusMapStatus));
+            Assert.Contains(store.Text(StoreKeys.FirstPlayDay), days);
+            Assert.Equal(store.Text(StoreKeys.FirstPlayDay), store.Text(StoreKeys.LastPlayDay));
+            Assert.Equal("00/00/0000", store.Text(StoreKeys.BonusSessionStarted));
+            Assert.Equal(5, store.Int(StoreKeys.GameLevel));
 
             // A second press on the play row only says the day is done.
             var warnings = game.CountLines("Warning Daily");

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Building;
+using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Home;
 
@@ -39,11 +40,11 @@ public sealed class LevelInWindow : IDisposable
         var dataDir = Directory.CreateTempSubdirectory("linkline-extras-").FullName;
         var store = new Dictionary<string, int>
         {
-            ["GameLevel"] = level,
-            ["CoinCollectable"] = coins,
-            ["FirstMoneyStatus"] = 1,
+            [StoreKeys.GameLevel] = level,
+            [StoreKeys.Coins] = coins,
+            [StoreKeys.FirstMoneyStatus] = 1,
             // The level's icon has opened before, so the road stands still.
-            ["LastNode"] = level,
+            [StoreKeys.LastNode] = level,
         };
         File.WriteAllText(Path.Combine(dataDir, "store.json"), JsonSerializer.Serialize(new { ints = store, strings = new Dictionary<string, string>() }));
         var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);

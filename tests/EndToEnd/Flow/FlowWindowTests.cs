@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
@@ -74,8 +75,8 @@ public sealed class FlowWindowTests(DisplayServer server)
 
         GamePlay.ClickUntil(game, xdo, window, nextLevel, "Generate Level", count: 2);
         Assert.Contains(Reports(dataDir), r => r.Contains("Level: 2 started", StringComparison.Ordinal));
-        Assert.Equal(2, StoredInt(dataDir, "GameLevel"));
-        Assert.Equal(1100, StoredInt(dataDir, "CoinCollectable"));
+        Assert.Equal(2, StoredInt(dataDir, StoreKeys.GameLevel));
+        Assert.Equal(1100, StoredInt(dataDir, StoreKeys.Coins));
         Assert.Equal(0, xdo.QuitAndWait(window, game));
     }
 
@@ -90,9 +91,9 @@ public sealed class FlowWindowTests(DisplayServer server)
         xdo.MoveToOrigin(window);
         var layout = new GameLayout(Width, Height, new Dictionary<string, int>
         {
-            ["GameLevel"] = 2,
-            ["CoinCollectable"] = 1100,
-            ["FirstMoneyStatus"] = 1,
+            [StoreKeys.GameLevel] = 2,
+            [StoreKeys.Coins] = 1100,
+            [StoreKeys.FirstMoneyStatus] = 1,
         });
 
         var play = layout.Element("Play Button");
@@ -109,8 +110,8 @@ public sealed class FlowWindowTests(DisplayServer server)
         game.WaitForLine("Game Success!");
         var after = ScreenCapture.WaitFor(display, window, "flow-menu-after-skip", p => ShowsSuccess(p, play));
         Assert.True(ShowsSuccess(after, play), "the home menu did not open after the skip");
-        Assert.Equal(600, StoredInt(dataDir, "CoinCollectable"));
-        Assert.Equal(3, StoredInt(dataDir, "GameLevel"));
+        Assert.Equal(600, StoredInt(dataDir, StoreKeys.Coins));
+        Assert.Equal(3, StoredInt(dataDir, StoreKeys.GameLevel));
         // A skipped level is not reported as finished.
         Assert.DoesNotContain(Reports(dataDir), r => r.Contains("game_finished", StringComparison.Ordinal) && r.Contains("\"level\":\"3\"", StringComparison.Ordinal));
         Assert.Equal(0, xdo.QuitAndWait(window, game));

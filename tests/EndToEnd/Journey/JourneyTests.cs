@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Linkline.EndToEnd.Kill;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 using Linkline.Game.Home;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Levels;
@@ -26,7 +27,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     private static readonly Rgb SwitchOff = Rgb.FromHex(UiTheme.StarOff.ToHex());
     private static readonly Rgb OpenLevel = Rgb.FromHex(RoadIconView.OpenColor.ToHex());
     private static readonly Rgb Badge = Rgb.FromHex(RoadIconView.BadgeColor.ToHex());
-    private static readonly Dictionary<string, int> AtTheFirstFiveByFive = new() { ["GameLevel"] = 41, ["LastNode"] = 41, ["FirstMoneyStatus"] = 1 };
+    private static readonly Dictionary<string, int> AtTheFirstFiveByFive = new() { [StoreKeys.GameLevel] = 41, [StoreKeys.LastNode] = 41, [StoreKeys.FirstMoneyStatus] = 1 };
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-journey-").FullName;
     private readonly ShippedLevels _levels = new();
@@ -122,7 +123,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var (biggerType, biggerIndex, biggerMirror) = _levels.Level(firstSize);
         bigger.OpenBoard((LevelMaps.MapType)(int)biggerType, biggerIndex, biggerMirror);
         Shot(game, $"level-{firstSize}-bigger-board", p => ShowsFirstNode(p, firstSize, bigger), "the camera did not settle on the bigger board");
-        Assert.Equal(firstSize, StoreSnapshot.Read(Path.Combine(_dataDir, "store.json")).Int("GameLevel"));
+        Assert.Equal(firstSize, StoreSnapshot.Read(Path.Combine(_dataDir, "store.json")).Int(StoreKeys.GameLevel));
     }
 
     /// <summary>The retry control reloads the game, which opens the home menu: the road, its open level and the size badge.</summary>
@@ -153,8 +154,8 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var drawn = game.Game.Lines.Last(l => l.StartsWith("Bonus New ", StringComparison.Ordinal));
         var index = int.Parse(drawn["Bonus New ".Length..], CultureInfo.InvariantCulture);
         var store = new StoreFile(_dataDir);
-        Assert.Equal(index, store.IntBecomes("LastBonusMapIndex", index));
-        var mirror = store.Int("LastBonusMapMirror") == 1;
+        Assert.Equal(index, store.IntBecomes(StoreKeys.LastBonusMapIndex, index));
+        var mirror = store.Int(StoreKeys.LastBonusMapMirror) == 1;
         var paths = _levels.Solution(MapType.Ten, index, mirror);
         var bonus = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         bonus.OpenBoard(LevelMaps.MapType.Ten, index, mirror);
@@ -185,9 +186,9 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     {
         var store = StoreSnapshot.Read(Path.Combine(_dataDir, "store.json"));
         var start = LeaderboardAssets.Load(Repository.Root).Data.LeaderboardRankData.PlayerStartRank;
-        var rank = store.Int("LeaderboardPlayerRank", start);
+        var rank = store.Int(StoreKeys.LeaderboardPlayerRank, start);
         Assert.True(rank < start, $"the player never climbed: rank {rank}, start {start}");
-        var layout = new GameLayout(Width, Height, new Dictionary<string, int>(AtTheFirstFiveByFive) { ["LeaderboardPlayerRank"] = rank });
+        var layout = new GameLayout(Width, Height, new Dictionary<string, int>(AtTheFirstFiveByFive) { [StoreKeys.LeaderboardPlayerRank] = rank });
         var row = layout.WindowRect("Leaderboard Player Row");
         var idle = game.Game.CountLines("Button Idle Calendar Tab");
         game.ClickUntil(layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab", idle + 1);
@@ -204,15 +205,15 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var track = layout.WindowRect("Switch");
         Settled(game, "settings-sound-on", p => Covered(p, track, Success) > 0.5, "the sound switch does not show on");
         // The switch logs nothing of its own; the store says when the click was taken.
-        for (var attempt = 0; attempt < 3 && Stored("SoundStatus", 1) != 0; attempt++)
+        for (var attempt = 0; attempt < 3 && Stored(StoreKeys.SoundStatus, 1) != 0; attempt++)
         {
             game.Click(layout.Element("Sound Row"));
-            for (var wait = 0; wait < 30 && Stored("SoundStatus", 1) != 0; wait++)
+            for (var wait = 0; wait < 30 && Stored(StoreKeys.SoundStatus, 1) != 0; wait++)
             {
                 Thread.Sleep(100);
             }
         }
-        Assert.Equal(0, Stored("SoundStatus", 1));
+        Assert.Equal(0, Stored(StoreKeys.SoundStatus, 1));
         Shot(game, "settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5, "the sound switch does not show off");
     }
 
@@ -220,7 +221,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     private void AsItWasLeft(JourneyWindow game, StoreSnapshot left, int firstSize)
     {
         game.Game.WaitForLine($"LevelManager: Current Level {firstSize}");
-        game.Game.WaitForLine($"First Counter {left.Int("CoinCollectable")}");
+        game.Game.WaitForLine($"First Counter {left.Int(StoreKeys.Coins)}");
         game.Game.WaitForLine("Click Home");
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var road = Road(layout);

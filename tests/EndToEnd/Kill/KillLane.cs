@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 
 namespace Linkline.EndToEnd.Kill;
 
@@ -18,8 +19,8 @@ public sealed class KillLane(int index, string display, Random random, object po
     private const string Starting = "starting";
 
     /// <summary>Values that only grow (or, for the rank, only fall) while a player does nothing but win levels.</summary>
-    private static readonly string[] Growing = ["GameLevel", "CoinCollectable", "FirstMoneyStatus", "LeaderboardPlayerScore"];
-    private static readonly string[] Falling = ["LeaderboardPlayerRank"];
+    private static readonly string[] Growing = [StoreKeys.GameLevel, StoreKeys.Coins, StoreKeys.FirstMoneyStatus, StoreKeys.LeaderboardPlayerScore];
+    private static readonly string[] Falling = [StoreKeys.LeaderboardPlayerRank];
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory($"linkline-kill-{index}-").FullName;
 
@@ -62,8 +63,8 @@ public sealed class KillLane(int index, string display, Random random, object po
             NothingWentBack(watch.Last, after, $"{what}: the store after the kill is behind what was on disk");
             NothingWentBack(before, after, $"{what}: the store after the kill is behind the one the run started from");
             // A win is saved in the frame it happens; the game says "Game Success!" more than a second later.
-            var level = Math.Max(1, before.Int("GameLevel", 1));
-            Assert.True(after.Int("GameLevel", 1) >= level + won, $"{what}: {won} wins from level {level} were announced, the store holds {after}");
+            var level = Math.Max(1, before.Int(StoreKeys.GameLevel, 1));
+            Assert.True(after.Int(StoreKeys.GameLevel, 1) >= level + won, $"{what}: {won} wins from level {level} were announced, the store holds {after}");
             ConfirmedWins += won;
             Assert.Empty(Directory.GetFiles(_dataDir, "store.json.corrupt-*"));
         }
@@ -93,7 +94,7 @@ public sealed class KillLane(int index, string display, Random random, object po
             var xdo = new Xdo(display);
             var window = xdo.FindWindowOf(game.ProcessId);
             xdo.Move(window, index * (Width + Gap), 0);
-            var level = Math.Max(1, before.Int("GameLevel", 1));
+            var level = Math.Max(1, before.Int(StoreKeys.GameLevel, 1));
             if (level >= 2)
             {
                 game.WaitForLine("Click Home");
@@ -130,10 +131,10 @@ public sealed class KillLane(int index, string display, Random random, object po
     private static void StartsNormally(GameProcess game, StoreSnapshot store, string context)
     {
         game.WaitForLine($"Window ready {Width}x{Height}");
-        game.WaitForLine($"LevelManager: Current Level {Math.Max(1, store.Int("GameLevel", 1))}");
-        if (store.Ints.ContainsKey("CoinCollectable"))
+        game.WaitForLine($"LevelManager: Current Level {Math.Max(1, store.Int(StoreKeys.GameLevel, 1))}");
+        if (store.Ints.ContainsKey(StoreKeys.Coins))
         {
-            game.WaitForLine($"First Counter {store.Int("CoinCollectable")}");
+            game.WaitForLine($"First Counter {store.Int(StoreKeys.Coins)}");
         }
         var complaints = game.Lines.Where(l => l.StartsWith("Error:", StringComparison.Ordinal) || l.Contains("store.json", StringComparison.Ordinal)).ToList();
         Assert.True(complaints.Count == 0, $"{context}: {string.Join(" | ", complaints)}");
@@ -180,7 +181,7 @@ public sealed class KillLane(int index, string display, Random random, object po
         public static Places Measure()
         {
             var fresh = new GameLayout(Width, Height);
-            var player = new GameLayout(Width, Height, new Dictionary<string, int> { ["GameLevel"] = 5, ["LastNode"] = 5, ["FirstMoneyStatus"] = 1 });
+            var player = new GameLayout(Width, Height, new Dictionary<string, int> { [StoreKeys.GameLevel] = 5, [StoreKeys.LastNode] = 5, [StoreKeys.FirstMoneyStatus] = 1 });
             return new Places(player.Element("Play Button"), fresh.Element("Continue Button"), fresh.Element("Next Button"));
         }
     }

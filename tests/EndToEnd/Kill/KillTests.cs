@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 using Xunit.Abstractions;
 
 namespace Linkline.EndToEnd.Kill;
@@ -45,7 +46,7 @@ public sealed class KillTests(DisplayServer server, ITestOutputHelper output)
 
             var done = lanes.Sum(l => l.Kills);
             var unfinished = lanes.Sum(l => l.LeftSavesUnfinished);
-            var levels = lanes.Select(l => l.Store.Int("GameLevel", 1)).ToList();
+            var levels = lanes.Select(l => l.Store.Int(StoreKeys.GameLevel, 1)).ToList();
             output.WriteLine($"{context}: {done} kills in {clock.Elapsed.TotalSeconds:F0} s, {lanes.Sum(l => l.TimedIntoSaves)} timed into a save, " +
                 $"{unfinished} left a save unfinished, {lanes.Sum(l => l.ConfirmedWins)} wins seen before a kill; levels reached {string.Join(", ", levels)}");
             foreach (var lane in lanes)

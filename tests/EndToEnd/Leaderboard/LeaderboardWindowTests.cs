@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 
 namespace Linkline.EndToEnd.Leaderboard;
 
@@ -19,9 +20,9 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
     /// <summary>Level 2 onwards opens on the home menu; the coins pay for a skip that brings the menu back.</summary>
     private static readonly Dictionary<string, int> Start = new()
     {
-        ["GameLevel"] = 2,
-        ["CoinCollectable"] = 1000,
-        ["FirstMoneyStatus"] = 1,
+        [StoreKeys.GameLevel] = 2,
+        [StoreKeys.Coins] = 1000,
+        [StoreKeys.FirstMoneyStatus] = 1,
     };
 
     [Fact]
@@ -63,10 +64,10 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         Assert.True(Shows(rest, viewport, PlayerRow, 2000), "the player's row is not in the leaderboard after the climb");
 
         var store = new StoreFile(dataDir);
-        var rank = store.Int("LeaderboardPlayerRank");
+        var rank = store.Int(StoreKeys.LeaderboardPlayerRank);
         Assert.InRange(97000 - rank, 140, 384);
-        Assert.InRange(store.Int("LeaderboardPlayerScore"), 2500, 2999);
-        var rows = Enumerable.Range(0, 6).Select(i => store.Text("LeaderBoardSlot" + i)).ToList();
+        Assert.InRange(store.Int(StoreKeys.LeaderboardPlayerScore), 2500, 2999);
+        var rows = Enumerable.Range(0, 6).Select(i => store.Text(StoreKeys.LeaderboardSlot + i)).ToList();
         Assert.All(rows, row => Assert.Equal(4, row.Split('/').Length));
         Assert.Contains(rows, row => row.StartsWith((rank - 1) + "/", StringComparison.Ordinal));
         Assert.Contains(rows, row => row.StartsWith((rank + 1) + "/", StringComparison.Ordinal));
@@ -94,7 +95,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         Assert.True(changed < card.Width * card.Height / 500, $"{changed} pixels of the table differ after the restart");
 
         SaveName(window, layout, "Ace");
-        Assert.Equal("Ace", new StoreFile(dataDir).TextBecomes("LeaderboardPlayerName", name => name == "Ace"));
+        Assert.Equal("Ace", new StoreFile(dataDir).TextBecomes(StoreKeys.LeaderboardPlayerName, name => name == "Ace"));
         window.WaitForPicture("leaderboard-tab-saved", p => Shows(p, card, PlayerRow, 3000));
         Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 using Linkline.Game.Home;
 using Linkline.Game.Screens;
 
@@ -39,7 +40,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
             Assert.True(Covered(open, track, SwitchOn) > 0.5, "the sound switch does not show on in a new game");
 
             Press(game, "menus-settings-sound-row", row, layout.WindowRect("Sound Row"));
-            Assert.Equal(0, WaitForStored("SoundStatus", 0));
+            Assert.Equal(0, WaitForStored(StoreKeys.SoundStatus, 0));
             var off = game.WaitForPicture("menus-settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5);
             Assert.True(Covered(off, track, SwitchOff) > 0.5, "the sound switch does not show off after a press");
             Quit(game);
@@ -51,7 +52,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
             var again = game.WaitForPicture("menus-settings-after-restart", p => Covered(p, track, SwitchOff) > 0.5);
             Assert.True(Covered(again, track, SwitchOff) > 0.5, "the sound switch shows on again after a restart");
             Assert.True(Covered(again, track, SwitchOn) < 0.1);
-            Assert.Equal(0, WaitForStored("SoundStatus", 0));
+            Assert.Equal(0, WaitForStored(StoreKeys.SoundStatus, 0));
             Quit(game);
         }
     }
@@ -157,10 +158,10 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
 
     private static Dictionary<string, int> Player(int level) => new()
     {
-        ["GameLevel"] = level,
-        ["LastNode"] = level,
-        ["FirstMoneyStatus"] = 1,
-        ["CoinCollectable"] = 1000,
+        [StoreKeys.GameLevel] = level,
+        [StoreKeys.LastNode] = level,
+        [StoreKeys.FirstMoneyStatus] = 1,
+        [StoreKeys.Coins] = 1000,
     };
 
     private Running Start(string display, IReadOnlyDictionary<string, int> store, params string[] extra)
@@ -177,7 +178,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
             var xdo = new Xdo(display);
             var id = xdo.FindOnlyWindow(GameWindow.Title, Patience);
             xdo.MoveToOrigin(id);
-            if (store.GetValueOrDefault("GameLevel", 1) >= 2)
+            if (store.GetValueOrDefault(StoreKeys.GameLevel, 1) >= 2)
             {
                 process.WaitForLine("Click Home");
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.EndToEnd.Journey;
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 using Linkline.Game.Screens;
 
 namespace Linkline.EndToEnd.Window;
@@ -44,7 +45,7 @@ public sealed class QuickClickWindowTests(DisplayServer server)
         var dataDir = Directory.CreateTempSubdirectory("linkline-quick-").FullName;
         try
         {
-            var player = new Dictionary<string, int> { ["GameLevel"] = 5, ["FirstMoneyStatus"] = 1, ["CoinCollectable"] = 1000 };
+            var player = new Dictionary<string, int> { [StoreKeys.GameLevel] = 5, [StoreKeys.FirstMoneyStatus] = 1, [StoreKeys.Coins] = 1000 };
             new StoreFile(dataDir).Write(player);
             using var window = GameWindow.OpenOn(server, dataDir, Width, Height);
             window.Game.WaitForLine("LevelManager: Current Level 5");

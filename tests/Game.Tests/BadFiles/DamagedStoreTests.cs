@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Screens;
 using Linkline.Game.Tests.Monkey;
 using Linkline.Platform.Scene;
@@ -42,7 +43,7 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.True(lines.Contains("Generate Level"), "the first level was not built");
         // The new player's coins are saved to a new store beside the kept file.
         var again = new FileStore(_folder, new Log());
-        Assert.Equal(1000, again.GetInt("CoinCollectable"));
+        Assert.Equal(1000, again.GetInt(StoreKeys.Coins));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
     }
 
@@ -57,8 +58,8 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.DoesNotContain(lines.Lines, l => l.Level == LogLevel.Error);
         Assert.Empty(Directory.GetFiles(_folder, "store.json.corrupt-*"));
         Assert.True(lines.Contains("LevelManager: Current Level 1"));
-        Assert.Equal(1300, world.Store.GetInt("CoinCollectable"));
-        Assert.Equal("Ada", world.Store.GetString("LeaderboardPlayerName"));
+        Assert.Equal(1300, world.Store.GetInt(StoreKeys.Coins));
+        Assert.Equal("Ada", world.Store.GetString(StoreKeys.LeaderboardPlayerName));
     }
 
     private (World World, CapturingLogSink Lines) Start()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 using Linkline.Platform.Rendering;
 
 namespace Linkline.Game.Tests.Board;
@@ -195,7 +196,7 @@ public sealed class BoardBuildTests
     public void Init_reports_the_stored_level_and_logs_the_build()
     {
         var board = new BoardHarness();
-        board.Test.Store.SetInt("GameLevel", 7);
+        board.Test.Store.SetInt(StoreKeys.GameLevel, 7);
 
         board.Generator.Resize(2);
         board.Generator.Init(board.Map(FourByFour), false);

@@ -1,4 +1,5 @@
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 
 namespace Linkline.Game.Tests.Calendar;
 
@@ -19,11 +20,11 @@ public sealed class CalendarCycleTests
 
         scene.PlayAndWin();
 
-        Assert.Equal(scene.TodayText, scene.Store.GetString("FirstPlayDay"));
-        Assert.Equal(scene.TodayText, scene.Store.GetString("LastPlayDay"));
+        Assert.Equal(scene.TodayText, scene.Store.GetString(StoreKeys.FirstPlayDay));
+        Assert.Equal(scene.TodayText, scene.Store.GetString(StoreKeys.LastPlayDay));
         Assert.Equal(2, scene.Store.GetInt("PuzzleDate0"));
-        Assert.Equal(0, scene.Store.GetInt("DailyTryAmount", -1));
-        Assert.Equal("00/00/0000", scene.Store.GetString("BonusSessionStarted"));
+        Assert.Equal(0, scene.Store.GetInt(StoreKeys.DailyTryAmount, -1));
+        Assert.Equal("00/00/0000", scene.Store.GetString(StoreKeys.BonusSessionStarted));
         Assert.Equal(DoneForToday, scene.Offered());
         Assert.Equal(DoneForToday, scene.Reopen().Offered());
     }
@@ -42,7 +43,7 @@ public sealed class CalendarCycleTests
             scene = scene.Reopen(day < 4 ? 1 : 0);
         }
         Assert.Equal(new[] { 2, 2, 2, 2 }, scene.Results);
-        Assert.Equal(1, scene.Store.GetInt("DailyReward"));
+        Assert.Equal(1, scene.Store.GetInt(StoreKeys.DailyReward));
 
         // The day is closed: its control cannot be pressed, and a second win reported for it pays nothing more.
         Assert.Equal(DoneForToday, scene.Offered());
@@ -54,10 +55,10 @@ public sealed class CalendarCycleTests
 
         var nextCycle = scene.Reopen(1);
         Assert.True(nextCycle.Log.Contains("Reset Daily Challange 1 /0 Day Gap1"));
-        Assert.Equal(0, nextCycle.Store.GetInt("DailyReward", -1));
+        Assert.Equal(0, nextCycle.Store.GetInt(StoreKeys.DailyReward, -1));
         Assert.Equal(FreePlay, nextCycle.Offered());
         nextCycle.PlayAndWin();
-        Assert.Equal(nextCycle.TodayText, nextCycle.Store.GetString("FirstPlayDay"));
+        Assert.Equal(nextCycle.TodayText, nextCycle.Store.GetString(StoreKeys.FirstPlayDay));
         Assert.Equal(new[] { 2, 0, 0, 0 }, nextCycle.Results);
     }
 
@@ -74,10 +75,10 @@ public sealed class CalendarCycleTests
         scene = scene.Reopen(1);
 
         Assert.Equal(new[] { 0, 0, 0, 0 }, scene.Results);
-        Assert.Equal("01/23/4567", scene.Store.GetString("FirstPlayDay"));
+        Assert.Equal("01/23/4567", scene.Store.GetString(StoreKeys.FirstPlayDay));
         Assert.Equal(FreePlay, scene.Offered());
         scene.PlayAndWin();
-        Assert.Equal(scene.TodayText, scene.Store.GetString("FirstPlayDay"));
+        Assert.Equal(scene.TodayText, scene.Store.GetString(StoreKeys.FirstPlayDay));
         Assert.Equal(new[] { 2, 0, 0, 0 }, scene.Results);
     }
 
@@ -87,18 +88,18 @@ public sealed class CalendarCycleTests
         var scene = new CalendarScene(coins: 2500);
         scene.PlayAndLose();
         Assert.Equal(1, scene.Store.GetInt("PuzzleDate0"));
-        Assert.Equal(2, scene.Store.GetInt("DailyTryAmount"));
+        Assert.Equal(2, scene.Store.GetInt(StoreKeys.DailyTryAmount));
         Assert.Equal(new Offer(Control.Paid, true, Warning.None), scene.Offered());
         Assert.Equal(2500, scene.Coins);
 
         scene.StartTry();
         Assert.Equal(1500, scene.Coins);
         Assert.True(scene.LevelManager.LoadedBonusLevel);
-        Assert.Equal(3, scene.Store.GetInt("DailyTryAmount"));
-        Assert.Equal(scene.TodayText, scene.Store.GetString("BonusSessionStarted"));
+        Assert.Equal(3, scene.Store.GetInt(StoreKeys.DailyTryAmount));
+        Assert.Equal(scene.TodayText, scene.Store.GetString(StoreKeys.BonusSessionStarted));
         scene.Calendar.LevelPassed(false);
         scene.Calendar.StartCalendar();
-        Assert.Equal(4, scene.Store.GetInt("DailyTryAmount"));
+        Assert.Equal(4, scene.Store.GetInt(StoreKeys.DailyTryAmount));
         Assert.Equal(new Offer(Control.Paid, true, Warning.None), scene.Offered());
 
         // Two guards of the level manager apart, the second retry leaves 500 coins: too few for a third.
@@ -106,7 +107,7 @@ public sealed class CalendarCycleTests
         scene.PlayAndWin();
         Assert.Equal(500, scene.Coins);
         Assert.Equal(2, scene.Store.GetInt("PuzzleDate0"));
-        Assert.Equal(0, scene.Store.GetInt("DailyTryAmount", -1));
+        Assert.Equal(0, scene.Store.GetInt(StoreKeys.DailyTryAmount, -1));
         Assert.Equal(DoneForToday, scene.Offered());
     }
 
@@ -145,7 +146,7 @@ public sealed class CalendarCycleTests
         var warning = scene.Calendar.CoinWarning!;
         scene.Tap(scene.Page.PlayPaid);
         Assert.Equal(999, scene.Coins);
-        Assert.Equal(2, scene.Store.GetInt("DailyTryAmount"));
+        Assert.Equal(2, scene.Store.GetInt(StoreKeys.DailyTryAmount));
         Assert.False(scene.Log.Contains("Spend 1000"));
         Assert.Equal(1, scene.Log.Count("Warning Coin"));
         scene.Step(30);

@@ -1,3 +1,5 @@
+using Linkline.Game.Core;
+
 namespace Linkline.Game.Tests.Calendar;
 
 /// <summary>The calendar while the app stays open across a change of the local date.</summary>
@@ -24,8 +26,8 @@ public sealed class CalendarDayChangeTests
         Assert.Equal([(Mark.Won, true), (Mark.None, false), (Mark.None, false), (Mark.None, false)], scene.Cells());
 
         scene.PlayAndLose();
-        Assert.Equal("03/15/2024", scene.Store.GetString("LastPlayDay"));
-        Assert.Equal("03/14/2024", scene.Store.GetString("FirstPlayDay"));
+        Assert.Equal("03/15/2024", scene.Store.GetString(StoreKeys.LastPlayDay));
+        Assert.Equal("03/14/2024", scene.Store.GetString(StoreKeys.FirstPlayDay));
         Assert.Equal([2, 1, 0, 0], scene.Results);
         Assert.Equal(new Offer(Control.Paid, true, Warning.None), scene.Offered());
 
@@ -74,7 +76,7 @@ public sealed class CalendarDayChangeTests
         }
         scene.Calendar.LevelPassed(won);
 
-        Assert.Equal("03/14/2024", scene.Store.GetString("LastPlayDay"));
+        Assert.Equal("03/14/2024", scene.Store.GetString(StoreKeys.LastPlayDay));
         Assert.Equal(won ? [2, 0, 0, 0] : [1, 0, 0, 0], scene.Results);
         if (!won)
         {

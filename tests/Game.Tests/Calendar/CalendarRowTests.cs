@@ -1,3 +1,5 @@
+using Linkline.Game.Core;
+
 namespace Linkline.Game.Tests.Calendar;
 
 /// <summary>What the calendar decides when it opens, for each kind of stored cycle (rows A to F).</summary>
@@ -45,15 +47,15 @@ public sealed class CalendarRowTests
         Assert.Equal(row.Offer, scene.Offered());
         if (row.Resets)
         {
-            Assert.Equal("01/23/4567", store.GetString("FirstPlayDay"));
-            Assert.Equal("01/23/4567", store.GetString("LastPlayDay"));
+            Assert.Equal("01/23/4567", store.GetString(StoreKeys.FirstPlayDay));
+            Assert.Equal("01/23/4567", store.GetString(StoreKeys.LastPlayDay));
             Assert.Equal(new[] { 0, 0, 0, 0 }, scene.Results);
-            Assert.Equal(0, store.GetInt("DailyReward", -1));
+            Assert.Equal(0, store.GetInt(StoreKeys.DailyReward, -1));
             Assert.All(scene.Cells(), c => Assert.Equal((Mark.None, false), c));
         }
         else if (row.FirstDay is not null)
         {
-            var kept = new[] { "FirstPlayDay", "LastPlayDay", "PuzzleDate0", "PuzzleDate1", "PuzzleDate2", "PuzzleDate3", "DailyTryAmount" };
+            var kept = new[] { StoreKeys.FirstPlayDay, StoreKeys.LastPlayDay, "PuzzleDate0", "PuzzleDate1", "PuzzleDate2", "PuzzleDate3", StoreKeys.DailyTryAmount };
             foreach (var key in kept)
             {
                 Assert.Equal(before.GetValueOrDefault(key), store.Snapshot.GetValueOrDefault(key));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
@@ -22,8 +23,8 @@ public sealed class CalendarScene
         Store = store ?? new MemoryStore();
         if (coins is { } balance)
         {
-            Store.SetInt("CoinCollectable", balance);
-            Store.SetInt("FirstMoneyStatus", 1);
+            Store.SetInt(StoreKeys.Coins, balance);
+            Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         }
         Clock = new FakeClock(now ?? Today);
         World = new World(Store, Clock) { RethrowExceptions = true };
@@ -47,8 +48,8 @@ public sealed class CalendarScene
     /// <summary>The stored form of the day <paramref name="offset"/> days from now.</summary>
     public string Day(int offset) => Clock.Now.Date.AddDays(offset).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
 
-    public int Coins => Store.GetInt("CoinCollectable", 0);
-    public int[] Results => Enumerable.Range(0, 4).Select(i => Store.GetInt("PuzzleDate" + i, 0)).ToArray();
+    public int Coins => Store.GetInt(StoreKeys.Coins, 0);
+    public int[] Results => Enumerable.Range(0, 4).Select(i => Store.GetInt(StoreKeys.PuzzleDatePrefix + i, 0)).ToArray();
 
     /// <summary>The app started again on the same store, <paramref name="days"/> days later at the same time of day.</summary>
     public CalendarScene Reopen(int days = 0) => new(Store, Clock.Now.AddDays(days));
@@ -137,17 +138,17 @@ public sealed class CalendarScene
     {
         var store = new MemoryStore();
         string Day(int offset) => now.Date.AddDays(offset).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
-        store.SetString("FirstPlayDay", Day(firstDay));
-        store.SetString("LastPlayDay", Day(lastDay));
+        store.SetString(StoreKeys.FirstPlayDay, Day(firstDay));
+        store.SetString(StoreKeys.LastPlayDay, Day(lastDay));
         for (var i = 0; i < results.Length; i++)
         {
-            store.SetInt("PuzzleDate" + i, results[i]);
+            store.SetInt(StoreKeys.PuzzleDatePrefix + i, results[i]);
         }
-        store.SetInt("DailyTryAmount", tries);
+        store.SetInt(StoreKeys.DailyTryAmount, tries);
         if (coins is { } balance)
         {
-            store.SetInt("CoinCollectable", balance);
-            store.SetInt("FirstMoneyStatus", 1);
+            store.SetInt(StoreKeys.Coins, balance);
+            store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         }
         return store;
     }

@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Calendar;
@@ -6,7 +7,7 @@ namespace Linkline.Game.Tests.Calendar;
 public sealed class CalendarStoreTests
 {
     private static readonly string[] CycleKeys =
-        ["FirstPlayDay", "LastPlayDay", "PuzzleDate0", "PuzzleDate1", "PuzzleDate2", "PuzzleDate3", "DailyTryAmount", "DailyReward"];
+        [StoreKeys.FirstPlayDay, StoreKeys.LastPlayDay, "PuzzleDate0", "PuzzleDate1", "PuzzleDate2", "PuzzleDate3", StoreKeys.DailyTryAmount, StoreKeys.DailyReward];
 
     private static Dictionary<string, object?> Cycle(MemoryStore store) =>
         CycleKeys.ToDictionary(k => k, k => store.Snapshot.GetValueOrDefault(k));
@@ -16,20 +17,20 @@ public sealed class CalendarStoreTests
     {
         var scene = new CalendarScene(coins: 1000);
         scene.StartTry();
-        Assert.Equal(scene.TodayText, scene.Store.GetString("BonusSessionStarted"));
-        Assert.Equal(1, scene.Store.GetInt("DailyTryAmount"));
+        Assert.Equal(scene.TodayText, scene.Store.GetString(StoreKeys.BonusSessionStarted));
+        Assert.Equal(1, scene.Store.GetInt(StoreKeys.DailyTryAmount));
 
         // The app is closed during the bonus level and started again later the same day.
         var later = new CalendarScene(scene.Store, scene.Now.AddHours(3));
 
-        Assert.Equal("00/00/0000", later.Store.GetString("BonusSessionStarted"));
-        Assert.Equal(2, later.Store.GetInt("DailyTryAmount"));
+        Assert.Equal("00/00/0000", later.Store.GetString(StoreKeys.BonusSessionStarted));
+        Assert.Equal(2, later.Store.GetInt(StoreKeys.DailyTryAmount));
         Assert.Equal(1, later.Store.GetInt("PuzzleDate0"));
         Assert.True(later.Log.Contains("Bonus Session Status Today" + scene.TodayText));
         Assert.Equal(new Offer(Control.Paid, true, Warning.None), later.Offered());
 
         var again = later.Reopen();
-        Assert.Equal(2, again.Store.GetInt("DailyTryAmount"));
+        Assert.Equal(2, again.Store.GetInt(StoreKeys.DailyTryAmount));
     }
 
     [Fact]
@@ -40,11 +41,11 @@ public sealed class CalendarStoreTests
 
         var tomorrow = scene.Reopen(1);
 
-        Assert.Equal(scene.TodayText, tomorrow.Store.GetString("BonusSessionStarted"));
+        Assert.Equal(scene.TodayText, tomorrow.Store.GetString(StoreKeys.BonusSessionStarted));
         Assert.True(tomorrow.Log.Contains("Bonus Session Status Other" + scene.TodayText));
         Assert.False(tomorrow.Log.Contains("Bonus Session Status Today" + scene.TodayText));
         tomorrow.PlayAndWin();
-        Assert.Equal("00/00/0000", tomorrow.Store.GetString("BonusSessionStarted"));
+        Assert.Equal("00/00/0000", tomorrow.Store.GetString(StoreKeys.BonusSessionStarted));
     }
 
     [Theory]
@@ -58,18 +59,18 @@ public sealed class CalendarStoreTests
     public void Play_days_the_game_cannot_have_written_start_a_new_cycle_with_a_log_line(string first, string last)
     {
         var store = CalendarScene.StoredCycle(CalendarScene.Today, -1, -1, [2, 2]);
-        store.SetString("FirstPlayDay", first);
-        store.SetString("LastPlayDay", last);
+        store.SetString(StoreKeys.FirstPlayDay, first);
+        store.SetString(StoreKeys.LastPlayDay, last);
 
         var scene = new CalendarScene(store);
 
         Assert.True(scene.Log.Contains("Play days " + first + " to " + last + " are not a cycle: a new cycle starts"));
-        Assert.Equal("01/23/4567", store.GetString("FirstPlayDay"));
-        Assert.Equal("01/23/4567", store.GetString("LastPlayDay"));
+        Assert.Equal("01/23/4567", store.GetString(StoreKeys.FirstPlayDay));
+        Assert.Equal("01/23/4567", store.GetString(StoreKeys.LastPlayDay));
         Assert.Equal(new[] { 0, 0, 0, 0 }, scene.Results);
         Assert.Equal(new Offer(Control.Free, true, Warning.None), scene.Offered());
         scene.PlayAndWin();
-        Assert.Equal(scene.TodayText, store.GetString("FirstPlayDay"));
+        Assert.Equal(scene.TodayText, store.GetString(StoreKeys.FirstPlayDay));
     }
 
     [Theory]
@@ -89,6 +90,6 @@ public sealed class CalendarStoreTests
 
         Assert.True(scene.Log.Contains(line));
         Assert.Equal(before, Cycle(store));
-        Assert.Equal("00/00/0000", store.GetString("BonusSessionStarted"));
+        Assert.Equal("00/00/0000", store.GetString(StoreKeys.BonusSessionStarted));
     }
 }

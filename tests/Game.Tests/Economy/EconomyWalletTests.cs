@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Services;
 
@@ -12,10 +13,10 @@ public sealed class EconomyWalletTests
     [InlineData(4, false)]
     public void A_new_player_at_level_three_or_lower_gets_the_starting_coins_once(int level, bool granted)
     {
-        var scene = new FlowScene(storedLevel: level, store: s => s.Int("CoinCollectable", 50));
+        var scene = new FlowScene(storedLevel: level, store: s => s.Int(StoreKeys.Coins, 50));
 
         Assert.Equal(granted ? 1000 : 50, scene.StoredCoins);
-        Assert.Equal(granted, scene.Test.Store.HasKey("FirstMoneyStatus"));
+        Assert.Equal(granted, scene.Test.Store.HasKey(StoreKeys.FirstMoneyStatus));
         scene.Wallet.SpendMoney(40);
         scene.Seconds(1f);
 
@@ -106,8 +107,8 @@ public sealed class EconomyWalletTests
     {
         var scene = new FlowScene(store: s =>
         {
-            s.Int("CoinCollectable", -300);
-            s.Int("FirstMoneyStatus", 1);
+            s.Int(StoreKeys.Coins, -300);
+            s.Int(StoreKeys.FirstMoneyStatus, 1);
         }).Open();
 
         Assert.Equal(0, scene.Wallet.Counter);

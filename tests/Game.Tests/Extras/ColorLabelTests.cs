@@ -1,5 +1,6 @@
 using Linkline.Game.Board;
 using Linkline.Game.Board.Labels;
+using Linkline.Game.Core;
 using Linkline.Game.Tests.Board;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Rendering;
@@ -12,7 +13,7 @@ public sealed class ColorLabelTests
     private static (BoardHarness Board, ColorLabelSwitch Labels) Labelled(bool on)
     {
         var board = new BoardHarness();
-        board.Test.Store.SetInt(ColorLabelSwitch.Key, on ? 1 : 0);
+        board.Test.Store.SetInt(StoreKeys.ColorLabels, on ? 1 : 0);
         var labels = board.World.CreateObject("Labels").AddComponent<ColorLabelSwitch>();
         board.Load(false, TestMaps.Cross);
         return (board, labels);
@@ -101,13 +102,13 @@ public sealed class ColorLabelTests
         labels.Switch();
         board.Test.Step();
 
-        Assert.Equal(1, board.Test.Store.GetInt(ColorLabelSwitch.Key));
+        Assert.Equal(1, board.Test.Store.GetInt(StoreKeys.ColorLabels));
         Assert.True(Letter(board, 0, 2)!.IsDrawn);
         Assert.Equal([true], seen);
         labels.Switch();
         board.Test.Step();
         Assert.False(Letter(board, 0, 2)!.IsDrawn);
-        Assert.Equal(0, board.Test.Store.GetInt(ColorLabelSwitch.Key));
+        Assert.Equal(0, board.Test.Store.GetInt(StoreKeys.ColorLabels));
     }
 
     [Fact]

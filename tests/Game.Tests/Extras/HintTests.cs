@@ -1,4 +1,5 @@
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Levels;
 using Linkline.Platform.Services;
@@ -127,7 +128,7 @@ public sealed class HintTests
         Assert.True(ScreenFlow.Instance!.GameEnd);
         Assert.Equal(1, board.Board.LogCount("Success Game!"));
         Assert.Equal(1, board.Board.LogCount("LEVEL FINISHED!"));
-        Assert.Equal(8, board.Board.Test.Store.GetInt("GameLevel"));
+        Assert.Equal(8, board.Board.Test.Store.GetInt(StoreKeys.GameLevel));
         Assert.False(board.Board.Pointer.IsDragging);
         Assert.Equal(3, board.Rating.LastStars);
         Assert.Equal(HintResult.NotOffered, board.Hint());

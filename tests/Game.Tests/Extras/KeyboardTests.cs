@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Menus;
 using Linkline.Game.Screens;
@@ -81,7 +82,7 @@ public sealed class KeyboardTests
         Press(scene, Key.Escape);
         scene.Seconds(1f);
 
-        Assert.Equal(LevelMaps.BonusLost, scene.Test.Store.GetInt(LevelMaps.LastBonusMapStatusKey));
+        Assert.Equal(LevelMaps.BonusLost, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Levels;
 using Linkline.Game.Rating;
@@ -33,8 +34,8 @@ public sealed class RatedBoard
         Rating = extras.AddComponent<LevelRating>();
         Hints = extras.AddComponent<HintController>();
         Wallet = extras.AddComponent<Wallet>();
-        Board.Test.Store.SetInt(Wallet.CollectableKey, coins);
-        Board.Test.Store.SetInt(Wallet.FirstMoneyStatusKey, 1);
+        Board.Test.Store.SetInt(StoreKeys.Coins, coins);
+        Board.Test.Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         Board.Test.Step();
         LevelManager.Instance!.CurrentLevel = level;
         Board.Load(mirror, map ?? Snake);
@@ -45,7 +46,7 @@ public sealed class RatedBoard
     public LevelRating Rating { get; }
     public HintController Hints { get; }
     public Wallet Wallet { get; }
-    public int Coins => Board.Test.Store.GetInt(Wallet.CollectableKey, 0);
+    public int Coins => Board.Test.Store.GetInt(StoreKeys.Coins, 0);
 
     /// <summary>Drags, then lets the frame's late updates judge the move.</summary>
     public RatedBoard Drag(params (int, int)[] tiles)

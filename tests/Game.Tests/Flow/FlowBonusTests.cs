@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Platform.Services;
 
@@ -21,7 +22,7 @@ public sealed class FlowBonusTests
         scene.Seconds(1.6f);
 
         Assert.Equal(6, scene.StoredLevel);
-        Assert.Equal(1, scene.Test.Store.GetInt("LastBonusMapStatus"));
+        Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
         Assert.True(scene.IsShown("Home Menu"));
         Assert.False(scene.LevelManager.LoadedBonusLevel);
         Assert.Empty(((RecordingReporting)scene.World.Reporting).Finished);
@@ -34,12 +35,12 @@ public sealed class FlowBonusTests
         var scene = new FlowScene(storedLevel: 6).Open();
         scene.LevelManager.LoadBonusLevel();
         var first = (scene.BuiltMap, scene.Board.IsMirror);
-        var index = scene.Test.Store.GetInt("LastBonusMapIndex");
+        var index = scene.Test.Store.GetInt(StoreKeys.LastBonusMapIndex);
         Assert.True(scene.Test.Logged("Bonus New " + index));
 
         scene.UI.FailGame();
         scene.Seconds(0.8f);
-        Assert.Equal(2, scene.Test.Store.GetInt("LastBonusMapStatus"));
+        Assert.Equal(2, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
         Assert.False(scene.IsShown("Home Menu"));
         scene.Seconds(0.5f);
         Assert.True(scene.IsShown("Home Menu"));
@@ -59,8 +60,8 @@ public sealed class FlowBonusTests
     {
         var scene = new FlowScene(storedLevel: 6, store: s =>
         {
-            s.Int("LastBonusMapStatus", 1);
-            s.Int("LastBonusMapIndex", 3);
+            s.Int(StoreKeys.LastBonusMapStatus, 1);
+            s.Int(StoreKeys.LastBonusMapIndex, 3);
         }).Open();
 
         scene.MapManager.BonusMap();
@@ -75,15 +76,15 @@ public sealed class FlowBonusTests
     {
         var scene = new FlowScene(storedLevel: 6, store: s =>
         {
-            s.Int("LastBonusMapStatus", 2);
-            s.Int("LastBonusMapIndex", stored);
+            s.Int(StoreKeys.LastBonusMapStatus, 2);
+            s.Int(StoreKeys.LastBonusMapIndex, stored);
         }).Open();
 
         scene.MapManager.BonusMap();
 
         Assert.StartsWith("Ten ", scene.BuiltMap);
         Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New ", StringComparison.Ordinal));
-        Assert.InRange(scene.Test.Store.GetInt("LastBonusMapIndex"), 0, 39);
+        Assert.InRange(scene.Test.Store.GetInt(StoreKeys.LastBonusMapIndex), 0, 39);
     }
 
     // Esc, the Calendar tab and Play right after a level change: the press falls inside the level-change guard.
@@ -97,10 +98,10 @@ public sealed class FlowBonusTests
         {
             if (paidRetry)
             {
-                s.Text("FirstPlayDay", today);
-                s.Text("LastPlayDay", today);
+                s.Text(StoreKeys.FirstPlayDay, today);
+                s.Text(StoreKeys.LastPlayDay, today);
                 s.Int("PuzzleDate0", 1);
-                s.Int("DailyTryAmount", 1);
+                s.Int(StoreKeys.DailyTryAmount, 1);
             }
         }).Open();
         var calendar = scene.World.FindFirst<DailyPuzzle>()!;
@@ -144,7 +145,7 @@ public sealed class FlowBonusTests
 
         Assert.StartsWith("Ten ", scene.BuiltMap);
         Assert.True(scene.LevelManager.LoadedBonusLevel);
-        Assert.Equal("03/14/2024", scene.Test.Store.GetString("BonusSessionStarted"));
+        Assert.Equal("03/14/2024", scene.Test.Store.GetString(StoreKeys.BonusSessionStarted));
         Assert.Equal(1, scene.Test.Store.GetInt("PuzzleDate0"));
     }
 
@@ -162,7 +163,7 @@ public sealed class FlowBonusTests
 
         Assert.False(scene.LevelManager.LoadedBonusLevel);
         Assert.Equal(7, scene.StoredLevel);
-        Assert.NotEqual(1, scene.Test.Store.GetInt("LastBonusMapStatus"));
+        Assert.NotEqual(1, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
     }
 
     [Fact]
@@ -174,7 +175,7 @@ public sealed class FlowBonusTests
         scene.Tap(scene.Find("Back Button").GetComponent<Linkline.Platform.UI.UIButton>()!);
         scene.Seconds(1.4f);
 
-        Assert.Equal(2, scene.Test.Store.GetInt("LastBonusMapStatus"));
+        Assert.Equal(2, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
         Assert.True(scene.IsShown("Home Menu"));
         Assert.True(scene.IsShown("Settings Button"));
         Assert.False(scene.IsShown("Back Button"));

@@ -1,4 +1,5 @@
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Game.Development;
 using Linkline.Game.Levels;
 using Linkline.Platform.UI;
@@ -183,7 +184,7 @@ public sealed class FlowLevelChangeTests
         }
 
         Assert.Equal(["1", "2", "3"], shown);
-        Assert.Equal(3, scene.Test.Store.GetInt("BallAmount"));
+        Assert.Equal(3, scene.Test.Store.GetInt(StoreKeys.BallAmount));
     }
 
     [Fact]

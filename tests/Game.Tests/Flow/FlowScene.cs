@@ -4,6 +4,7 @@ using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
 using Linkline.Game.Content;
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Levels;
 using Linkline.Game.Screens;
@@ -34,12 +35,12 @@ public sealed class FlowScene
         Test = new TestWorld(seed: seed);
         if (storedLevel is { } level)
         {
-            Test.Store.SetInt("GameLevel", level);
+            Test.Store.SetInt(StoreKeys.GameLevel, level);
         }
         if (coins is { } balance)
         {
-            Test.Store.SetInt("CoinCollectable", balance);
-            Test.Store.SetInt("FirstMoneyStatus", 1);
+            Test.Store.SetInt(StoreKeys.Coins, balance);
+            Test.Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         }
         store?.Invoke(new MemoryStoreSetup(Test.Store));
         Content = MakeContent(sequence ?? DefaultSequence) with { Leaderboard = leaderboard, Menus = menus };
@@ -66,8 +67,8 @@ public sealed class FlowScene
     public int LastResize => int.Parse(Test.LogSink.Lines.Last(l => l.Text.StartsWith("Resize ", StringComparison.Ordinal)).Text.Split(' ')[1]);
     public Camera Camera => World.FindFirst<Camera>()!;
 
-    public int StoredLevel => Test.Store.GetInt("GameLevel", 1);
-    public int StoredCoins => Test.Store.GetInt("CoinCollectable", 0);
+    public int StoredLevel => Test.Store.GetInt(StoreKeys.GameLevel, 1);
+    public int StoredCoins => Test.Store.GetInt(StoreKeys.Coins, 0);
     public string? BuiltMap => BoardsBuilt > 0 ? Board.Map?.Name : null;
 
     /// <summary>The first frame, then the opening half second.</summary>

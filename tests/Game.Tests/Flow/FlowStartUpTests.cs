@@ -1,3 +1,5 @@
+using Linkline.Game.Core;
+
 namespace Linkline.Game.Tests.Flow;
 
 public sealed class FlowStartUpTests
@@ -15,7 +17,7 @@ public sealed class FlowStartUpTests
         Assert.True(scene.IsShown("Tutorial Text"));
         Assert.False(scene.IsShown("Home Menu"));
         Assert.Equal(1000, scene.StoredCoins);
-        Assert.Equal(1, scene.Test.Store.GetInt("FirstMoneyStatus"));
+        Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.FirstMoneyStatus));
         Assert.True(scene.Test.Logged("LevelManager: Current Level 1"));
         Assert.Equal(600, scene.World.Time.TargetFrameRate);
     }
@@ -48,9 +50,9 @@ public sealed class FlowStartUpTests
     {
         var scene = new FlowScene(store: s =>
         {
-            s.Text("GameLevel", "seven");
-            s.Text("CoinCollectable", "lots");
-            s.Int("FirstMoneyStatus", 1);
+            s.Text(StoreKeys.GameLevel, "seven");
+            s.Text(StoreKeys.Coins, "lots");
+            s.Int(StoreKeys.FirstMoneyStatus, 1);
         }).Open();
 
         Assert.Equal(1, scene.LevelManager.CurrentLevel);

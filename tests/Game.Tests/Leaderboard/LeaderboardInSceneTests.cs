@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.UI;
@@ -21,10 +22,10 @@ public sealed class LeaderboardInSceneTests
         scene.Seconds(0.1f);
         Assert.True(scene.IsShown("Leaderboard"));
         scene.Test.StepUntil(() => scene.Test.Logged("Player Leaderboard Validate"), 1000);
-        var firstRank = scene.Test.Store.GetInt(LeaderboardClimb.PlayerRankKey, 0);
+        var firstRank = scene.Test.Store.GetInt(StoreKeys.LeaderboardPlayerRank, 0);
         var firstScore = driver.CurrentScore;
         Assert.InRange(97000 - firstRank, 140, 384);
-        Assert.Equal(firstScore, scene.Test.Store.GetInt(LeaderboardClimb.PlayerScoreKey, 0));
+        Assert.Equal(firstScore, scene.Test.Store.GetInt(StoreKeys.LeaderboardPlayerScore, 0));
         scene.Seconds(3f);
         // The leaderboard tab's table took the climb's rows while its page was out of sight.
         var table = LeaderboardTable.Instance!;
@@ -42,7 +43,7 @@ public sealed class LeaderboardInSceneTests
         scene.Test.StepUntil(() => scene.Test.LogSink.Count("Player Leaderboard Validate") == 2, 1000);
 
         Assert.InRange(driver.CurrentScore - firstScore, 500, 999);
-        Assert.InRange(firstRank - scene.Test.Store.GetInt(LeaderboardClimb.PlayerRankKey, 0), 140, 384);
+        Assert.InRange(firstRank - scene.Test.Store.GetInt(StoreKeys.LeaderboardPlayerRank, 0), 140, 384);
         Assert.Equal(1f, driver.Transform.LocalScale.X);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Levels;
 using Linkline.Game.Tests.Flow;
@@ -18,10 +19,10 @@ internal sealed class LeaderboardStage
         Action<LeaderboardAssets>? tweak = null)
     {
         Test = test ?? new TestWorld(seed: seed);
-        Test.Store.SetInt(LevelManager.GameLevelKey, level);
+        Test.Store.SetInt(StoreKeys.GameLevel, level);
         if (storedRank is { } rank)
         {
-            Test.Store.SetInt(LeaderboardClimb.PlayerRankKey, rank);
+            Test.Store.SetInt(StoreKeys.LeaderboardPlayerRank, rank);
         }
         Assets = LeaderboardAssets.Load(ShippedFiles.Root);
         tweak?.Invoke(Assets);
@@ -50,8 +51,8 @@ internal sealed class LeaderboardStage
 
     public LeaderboardClimb View => Panel.View;
     public LeaderboardRow? Player => View.PlayerSlot;
-    public int StoredRank => Test.Store.GetInt(LeaderboardClimb.PlayerRankKey, -1);
-    public int StoredScore => Test.Store.GetInt(LeaderboardClimb.PlayerScoreKey, -1);
+    public int StoredRank => Test.Store.GetInt(StoreKeys.LeaderboardPlayerRank, -1);
+    public int StoredScore => Test.Store.GetInt(StoreKeys.LeaderboardPlayerScore, -1);
 
     /// <summary>The live rivals, top (best rank) first.</summary>
     public List<LeaderboardRow> Rivals => View.Slots;

@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
@@ -50,9 +51,9 @@ public sealed class LeaderboardTableTests
         {
             var row = table[i];
             Assert.Equal($"{row.RankTxt!.Text}/{flags.IndexOf(row.FlagIcon!.Sprite!)}/{row.PlayerName!.Text}/{row.Score!.Text}",
-                stage.Test.Store.GetString("LeaderBoardSlot" + i));
+                stage.Test.Store.GetString(StoreKeys.LeaderboardSlot + i));
         }
-        Assert.Equal("Tester", stage.Test.Store.GetString("LeaderboardPlayerName"));
+        Assert.Equal("Tester", stage.Test.Store.GetString(StoreKeys.LeaderboardPlayerName));
     }
 
     [Fact]
@@ -61,8 +62,8 @@ public sealed class LeaderboardTableTests
         var first = new LeaderboardStage(seed: 5, storedRank: 5000, level: 301).Started();
         first.ShowAndFinish(2000, 2600);
         var test = new TestWorld(seed: 9);
-        foreach (var key in Enumerable.Range(0, first.Tab.Rows.Count).Select(i => "LeaderBoardSlot" + i)
-                     .Concat(new[] { "LeaderboardPlayerRank", "LeaderboardPlayerScore", "LeaderboardPlayerName" }))
+        foreach (var key in Enumerable.Range(0, first.Tab.Rows.Count).Select(i => StoreKeys.LeaderboardSlot + i)
+                     .Concat(new[] { StoreKeys.LeaderboardPlayerRank, StoreKeys.LeaderboardPlayerScore, StoreKeys.LeaderboardPlayerName }))
         {
             Copy(first.Test.Store, test.Store, key);
         }
@@ -147,7 +148,7 @@ public sealed class LeaderboardTableTests
         Assert.Equal("", stage.Tab.Field.Text);
         Assert.Equal(hint, stage.Tab.NameEntry.PlaceHolder!.Text);
         Assert.Equal(shown, stage.Tab.PlayerRow.PlayerName!.Text);
-        Assert.Equal(shown == "Player 33156" ? "" : shown, stage.Test.Store.GetString("LeaderboardPlayerName"));
+        Assert.Equal(shown == "Player 33156" ? "" : shown, stage.Test.Store.GetString(StoreKeys.LeaderboardPlayerName));
     }
 
     /// <summary>On a stalled frame the last keys of the name and the press on SAVE arrive together.</summary>
@@ -162,7 +163,7 @@ public sealed class LeaderboardTableTests
 
         Assert.True(stage.Test.Logged("Save Ace"));
         Assert.False(stage.Test.Logged("Save Cannot"));
-        Assert.Equal("Ace", stage.Test.Store.GetString("LeaderboardPlayerName"));
+        Assert.Equal("Ace", stage.Test.Store.GetString(StoreKeys.LeaderboardPlayerName));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Menus;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.UI;
@@ -7,7 +8,7 @@ namespace Linkline.Game.Tests.Menus;
 
 public class MenusFooterTests
 {
-    private static MenusScene OpenMenu() => new MenusScene(5, s => s.Int("LastNode", 5)).Open();
+    private static MenusScene OpenMenu() => new MenusScene(5, s => s.Int(StoreKeys.LastNode, 5)).Open();
 
     private static bool LooksSelected(FooterTab tab) =>
         tab.Button!.Colors.Normal == tab.Button.Colors.Selected

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Home;
 using Linkline.Game.Levels;
 using Linkline.Game.Tests.Flow;
@@ -31,7 +32,7 @@ public class MenusRoadTests
         {
             if (lastNode is { } node)
             {
-                s.Int("LastNode", node);
+                s.Int(StoreKeys.LastNode, node);
             }
         }, sequence);
         scene.Open();
@@ -69,7 +70,7 @@ public class MenusRoadTests
             Assert.False(below.CloseRoad!.ActiveSelf);
         }
         Assert.All(road.DownNodes.Skip(3), icon => Assert.False(icon.SceneObject.ActiveSelf));
-        Assert.Equal(5, scene.Test.Store.GetInt("LastNode", 1));
+        Assert.Equal(5, scene.Test.Store.GetInt(StoreKeys.LastNode, 1));
         Assert.False(scene.World.FindFirst<RoadScroll>()!.ParticleSystem!.IsPlaying);
     }
 
@@ -81,7 +82,7 @@ public class MenusRoadTests
         var generator = scene.World.FindFirst<RoadScroll>()!;
 
         // Stored at once; the icon opens a moment later.
-        Assert.Equal(5, scene.Test.Store.GetInt("LastNode", 1));
+        Assert.Equal(5, scene.Test.Store.GetInt(StoreKeys.LastNode, 1));
         Assert.False(icon.OpenImage!.ActiveSelf);
         scene.Seconds(0.15f);
         Assert.True(icon.OpenImage.ActiveSelf);

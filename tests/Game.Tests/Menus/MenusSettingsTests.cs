@@ -1,4 +1,5 @@
 using Linkline.Game.Audio;
+using Linkline.Game.Core;
 using Linkline.Game.Menus;
 using Linkline.Platform.Services;
 
@@ -16,8 +17,8 @@ public class MenusSettingsTests
 
         Assert.True(settings.SoundStatus);
         Assert.True(settings.HapticStatus);
-        Assert.Equal(1, scene.Test.Store.GetInt("SoundStatus", -1));
-        Assert.Equal(1, scene.Test.Store.GetInt("HapticStatus", -1));
+        Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.SoundStatus, -1));
+        Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.HapticStatus, -1));
         Assert.True(settings.EnabledSound!.ActiveSelf);
         Assert.False(settings.DisabledSound!.ActiveSelf);
         Assert.True(settings.EnabledHaptic!.ActiveSelf);
@@ -35,7 +36,7 @@ public class MenusSettingsTests
         Assert.True(scene.Panel.IsOpen);
         scene.Tap(scene.Button("Sound Row"));
 
-        Assert.Equal(0, scene.Test.Store.GetInt("SoundStatus", -1));
+        Assert.Equal(0, scene.Test.Store.GetInt(StoreKeys.SoundStatus, -1));
         Assert.True(scene.Settings.DisabledSound!.ActiveInHierarchy);
         Assert.False(scene.Backend.IsStreamAudible(scene.Source.Channel));
 
@@ -61,7 +62,7 @@ public class MenusSettingsTests
         scene.Settings.SwitchSound();
         scene.Test.Step();
 
-        Assert.Equal(1, scene.Test.Store.GetInt("SoundStatus", -1));
+        Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.SoundStatus, -1));
         Assert.True(scene.Backend.IsStreamAudible(scene.Source.Channel));
         Assert.Equal(started, scene.Backend.StreamStartedAt(scene.Source.Channel));
     }
@@ -69,7 +70,7 @@ public class MenusSettingsTests
     [Fact]
     public void With_vibration_off_requests_are_dropped_but_a_landing_coin_still_taps()
     {
-        var scene = new MenusScene(5, s => s.Int("HapticStatus", 0)).Open();
+        var scene = new MenusScene(5, s => s.Int(StoreKeys.HapticStatus, 0)).Open();
         Assert.False(Haptics.Instance!.HapticIsOn);
 
         Haptics.Instance.Play(HapticRole.LightImpact);
@@ -85,7 +86,7 @@ public class MenusSettingsTests
     [InlineData(0, 0)]
     public void A_won_level_plays_eight_success_sounds_and_pulses_only_while_vibration_is_on(int hapticStatus, int pulses)
     {
-        var scene = new MenusScene(6, s => s.Int("HapticStatus", hapticStatus)).Open();
+        var scene = new MenusScene(6, s => s.Int(StoreKeys.HapticStatus, hapticStatus)).Open();
         scene.Flow.LevelManager.NextScene();
         scene.Seconds(0.5f);
 

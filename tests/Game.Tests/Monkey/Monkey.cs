@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Content;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Screens;
 using Linkline.Platform.Input;
@@ -55,7 +56,7 @@ public sealed class Monkey
         // Two runs in three start from a save further on in the game, the third as a new player.
         if (_dice.Next(3) != 0)
         {
-            _store.SetInt(LevelManager.GameLevelKey, _dice.Next(2, _levels + 100));
+            _store.SetInt(StoreKeys.GameLevel, _dice.Next(2, _levels + 100));
         }
         prepare?.Invoke(_store);
         _world.RegisterScene(w => GameScene.Build(w, content, developmentKeys: true));
@@ -212,7 +213,7 @@ public sealed class Monkey
         {
             var level = _dice.Next(1, _levels + 100);
             Note($"reload at level {level}");
-            _store.SetInt(LevelManager.GameLevelKey, level);
+            _store.SetInt(StoreKeys.GameLevel, level);
             _world.LoadScene(0);
         }
         else if (roll < 65)

@@ -1,3 +1,5 @@
+using Linkline.Game.Core;
+
 namespace Linkline.Game.Tests.Monkey;
 
 /// <summary>
@@ -9,37 +11,37 @@ public static class StoredKeyTypes
 {
     private static readonly Dictionary<string, Type> Exact = new(StringComparer.Ordinal)
     {
-        ["GameLevel"] = typeof(int),
-        ["LastBonusMapStatus"] = typeof(int),
-        ["LastBonusMapIndex"] = typeof(int),
-        ["LastBonusMapMirror"] = typeof(int),
-        ["MenuStatus"] = typeof(int),
-        ["TimerDateStart"] = typeof(string),
-        ["BallAmount"] = typeof(int),
-        ["CoinCollectable"] = typeof(int),
-        ["FirstMoneyStatus"] = typeof(int),
-        ["FirstPlayDay"] = typeof(string),
-        ["LastPlayDay"] = typeof(string),
-        ["DailyTryAmount"] = typeof(int),
-        ["DailyReward"] = typeof(int),
-        ["BonusSessionStarted"] = typeof(string),
-        ["SoundStatus"] = typeof(int),
-        ["HapticStatus"] = typeof(int),
-        ["LastNode"] = typeof(int),
-        ["LeaderboardPlayerRank"] = typeof(int),
-        ["LeaderboardPlayerScore"] = typeof(int),
-        ["LeaderboardPlayerName"] = typeof(string),
-        ["HintFreeDay"] = typeof(string),
-        ["HintFreeUsed"] = typeof(int),
-        ["ColorLabels"] = typeof(int),
+        [StoreKeys.GameLevel] = typeof(int),
+        [StoreKeys.LastBonusMapStatus] = typeof(int),
+        [StoreKeys.LastBonusMapIndex] = typeof(int),
+        [StoreKeys.LastBonusMapMirror] = typeof(int),
+        [StoreKeys.MenuStatus] = typeof(int),
+        [StoreKeys.TimerDateStart] = typeof(string),
+        [StoreKeys.BallAmount] = typeof(int),
+        [StoreKeys.Coins] = typeof(int),
+        [StoreKeys.FirstMoneyStatus] = typeof(int),
+        [StoreKeys.FirstPlayDay] = typeof(string),
+        [StoreKeys.LastPlayDay] = typeof(string),
+        [StoreKeys.DailyTryAmount] = typeof(int),
+        [StoreKeys.DailyReward] = typeof(int),
+        [StoreKeys.BonusSessionStarted] = typeof(string),
+        [StoreKeys.SoundStatus] = typeof(int),
+        [StoreKeys.HapticStatus] = typeof(int),
+        [StoreKeys.LastNode] = typeof(int),
+        [StoreKeys.LeaderboardPlayerRank] = typeof(int),
+        [StoreKeys.LeaderboardPlayerScore] = typeof(int),
+        [StoreKeys.LeaderboardPlayerName] = typeof(string),
+        [StoreKeys.HintFreeDay] = typeof(string),
+        [StoreKeys.HintFreeUsed] = typeof(int),
+        [StoreKeys.ColorLabels] = typeof(int),
     };
 
     /// <summary>Keys that end in a number: "PuzzleDate0".."PuzzleDate3", "LeaderBoardSlot0".. .</summary>
     private static readonly (string Prefix, Type Type)[] Numbered =
     [
-        ("PuzzleDate", typeof(int)),
-        ("LeaderBoardSlot", typeof(string)),
-        ("BestStars", typeof(int)),
+        (StoreKeys.PuzzleDatePrefix, typeof(int)),
+        (StoreKeys.LeaderboardSlot, typeof(string)),
+        (StoreKeys.BestStarsPrefix, typeof(int)),
     ];
 
     /// <summary>What is wrong with a stored entry, or null when the game writes that key with that type.</summary>

@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Leaderboard;
 
@@ -14,7 +15,7 @@ public sealed class StoredProgressTests
     public void After_a_restart_the_leaderboard_counts_on_from_the_stored_score(int stored, int countsFrom)
     {
         var stage = new LeaderboardStage(storedRank: 90000, level: 301);
-        stage.Test.Store.SetInt(LeaderboardClimb.PlayerScoreKey, stored);
+        stage.Test.Store.SetInt(StoreKeys.LeaderboardPlayerScore, stored);
         stage.Started();
 
         stage.OpenPanel();

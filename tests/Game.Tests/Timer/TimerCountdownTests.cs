@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Daily;
 
 namespace Linkline.Game.Tests.Timer;
@@ -55,7 +56,7 @@ public sealed class TimerCountdownTests
         scene.Flow.Seconds(2f);
         Assert.Single(scene.Finished);
         Assert.Equal(1, scene.Failures);
-        Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
+        Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
         Assert.Equal(1, scene.StoredInt("PuzzleDate0"));
         Assert.True(scene.Flow.IsShown("Calendar Page"));
         Assert.Equal(new[] { false, true }, new[] { scene.Flow.IsShown("Play Free"), scene.Flow.IsShown("Play Paid") });
@@ -79,9 +80,9 @@ public sealed class TimerCountdownTests
         Assert.Empty(scene.Finished);
         Assert.False(scene.Timer.IsWarning);
         Assert.Equal(Vector3.One, scene.Timer.Icon!.LocalScale);
-        Assert.Equal(1, scene.StoredInt("LastBonusMapStatus"));
+        Assert.Equal(1, scene.StoredInt(StoreKeys.LastBonusMapStatus));
         Assert.Equal(2, scene.StoredInt("PuzzleDate0"));
-        Assert.Equal(0, scene.StoredInt("DailyTryAmount"));
+        Assert.Equal(0, scene.StoredInt(StoreKeys.DailyTryAmount));
         // Back on the calendar tab, the day closed.
         Assert.True(scene.Flow.IsShown("Calendar Page"));
         Assert.True(scene.Flow.IsShown("Daily Warning Button"));

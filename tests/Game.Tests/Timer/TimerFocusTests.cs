@@ -1,3 +1,5 @@
+using Linkline.Game.Core;
+
 namespace Linkline.Game.Tests.Timer;
 
 /// <summary>Time spent away from the app is charged against the bonus clock when the player comes back.</summary>
@@ -43,7 +45,7 @@ public sealed class TimerFocusTests
         Assert.Equal(1, scene.Failures);
         Assert.Equal(1, scene.Logged("Timer Counting Finished!"));
         scene.Flow.Seconds(1f);
-        Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
+        Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
         Assert.Single(scene.Finished);
     }
 

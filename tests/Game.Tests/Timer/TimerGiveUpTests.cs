@@ -1,4 +1,5 @@
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 
 namespace Linkline.Game.Tests.Timer;
 
@@ -33,9 +34,9 @@ public sealed class TimerGiveUpTests
         Assert.Single(scene.Finished);
         scene.Flow.Seconds(2f);
         Assert.Single(scene.Finished);
-        Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
+        Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
         Assert.Equal(1, scene.StoredInt("PuzzleDate0"));
-        Assert.Equal(2, scene.StoredInt("DailyTryAmount"));
+        Assert.Equal(2, scene.StoredInt(StoreKeys.DailyTryAmount));
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public sealed class TimerGiveUpTests
 
         scene.Calendar.LoadBonusPaidLevel();
         Assert.Equal(first, (board.Map, board.IsMirror));
-        Assert.Contains(scene.Flow.Test.LogSink.Lines, l => l.Text == "Bonus Failed " + scene.StoredInt("LastBonusMapIndex"));
+        Assert.Contains(scene.Flow.Test.LogSink.Lines, l => l.Text == "Bonus Failed " + scene.StoredInt(StoreKeys.LastBonusMapIndex));
         scene.Flow.UI.SuccessGame();
         scene.Flow.Seconds(3f);
 
@@ -72,7 +73,7 @@ public sealed class TimerGiveUpTests
     {
         var scene = new TimerScene().StartBonus();
         scene.Flow.Test.StepUntil(() => scene.Timer.Remaining < TimeSpan.FromSeconds(secondsLeft), maxFrames: 20_000);
-        var triesBefore = scene.StoredInt("DailyTryAmount");
+        var triesBefore = scene.StoredInt(StoreKeys.DailyTryAmount);
 
         for (var i = 0; i < presses; i++)
         {
@@ -87,7 +88,7 @@ public sealed class TimerGiveUpTests
         Assert.Equal(1, scene.Logged("Game Fail!"));
         Assert.Equal(0, scene.Failures);
         Assert.False(scene.Timer.IsCounting);
-        Assert.Equal(2, scene.StoredInt("LastBonusMapStatus"));
-        Assert.Equal(triesBefore + 1, scene.StoredInt("DailyTryAmount"));
+        Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
+        Assert.Equal(triesBefore + 1, scene.StoredInt(StoreKeys.DailyTryAmount));
     }
 }

@@ -9,7 +9,6 @@ namespace Linkline.Game.Board.Labels;
 /// </summary>
 public sealed class ColorLabelSwitch : Singleton<ColorLabelSwitch>
 {
-    public const string Key = "ColorLabels";
     public const string Label = "Colour labels";
 
     /// <summary>Called with the new state whenever it changes, so switch looks can follow it.</summary>
@@ -23,13 +22,13 @@ public sealed class ColorLabelSwitch : Singleton<ColorLabelSwitch>
         set
         {
             _on = value;
-            World.Store.SetInt(Key, value ? 1 : 0);
+            World.Store.SetInt(StoreKeys.ColorLabels, value ? 1 : 0);
             Log.Info("Colour Labels " + (value ? 1 : 0));
             Changed?.Invoke(value);
         }
     }
 
-    protected override void Awake() => _on = World.Store.GetInt(Key, 0) != 0;
+    protected override void Awake() => _on = World.Store.GetInt(StoreKeys.ColorLabels, 0) != 0;
 
     // The switch's looks are wired while the scene is built, before the stored state is read.
     protected override void Start() => Changed?.Invoke(_on);
