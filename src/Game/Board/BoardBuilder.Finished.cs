@@ -36,7 +36,7 @@ public sealed partial class BoardBuilder
     public void ShowLevelWon()
     {
         Singleton<ScreenFlow>.Instance?.SuccessGame();
-        Log.Info("LEVEL FINISHED!");
+        Log.Info(LogTexts.LevelFinished);
     }
 
     public bool CheckColorFinished(PathColor pathColor)

@@ -121,7 +121,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
             ParticleSystem.Stop();
             ParticleSystem.SceneObject.SetActive(false);
         }
-        Log.Info("Generate Level");
+        Log.Info(LogTexts.GenerateLevel);
         if (_isGenerated)
         {
             DestroyTiles();

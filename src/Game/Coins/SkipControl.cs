@@ -124,7 +124,7 @@ public sealed class SkipControl : Singleton<SkipControl>
 
     public void WarningTextOpen()
     {
-        Log.Info("Warning Daily");
+        Log.Info(LogTexts.WarningDaily);
         ShowNotice(ShortText);
     }
 
@@ -147,7 +147,7 @@ public sealed class SkipControl : Singleton<SkipControl>
 
     private IEnumerator SkipRoutine()
     {
-        Log.Info("Skip Routine");
+        Log.Info(LogTexts.SkipRoutine);
         yield return new WaitForSeconds(1f);
         ScreenFlow.Instance?.SkipLevel();
     }

@@ -107,7 +107,7 @@ public sealed class Wallet : Singleton<Wallet>
 
     public bool MoneyStatus(int amount)
     {
-        Log.Info("Money Status " + Counter + " " + amount + " " + StoredBalance());
+        Log.Info(LogTexts.MoneyStatusPrefix + Counter + " " + amount + " " + StoredBalance());
         return Covers(amount);
     }
 

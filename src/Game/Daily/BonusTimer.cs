@@ -185,7 +185,7 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
     {
         Haptics.Instance?.Play(HapticRole.Failure);
         IsCounting = false;
-        Log.Info("Timer Counting Finished!");
+        Log.Info(LogTexts.TimerFinished);
         ScreenFlow.Instance?.FailGame();
         Close();
     }

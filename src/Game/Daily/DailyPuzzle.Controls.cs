@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 
@@ -55,7 +56,7 @@ public sealed partial class DailyPuzzle
     /// <summary>Today's puzzle is done.</summary>
     public void OpenDailyWarning()
     {
-        Log.Info("Warning Daily");
+        Log.Info(LogTexts.WarningDaily);
         PopWarning(DailyWarning);
     }
 

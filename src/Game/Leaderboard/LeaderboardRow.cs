@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
@@ -123,7 +124,7 @@ public sealed class LeaderboardRow : Behaviour
         }
         if (IsPlayer)
         {
-            Log.Info("Player Leaderboard Validate");
+            Log.Info(LogTexts.LeaderboardValidate);
         }
         SetValidationEffects(true);
     }

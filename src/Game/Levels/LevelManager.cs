@@ -26,7 +26,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         NextButton?.OnClick.AddListener(NextScene);
         RetryButton?.OnClick.AddListener(ReloadCurrentScene);
         CurrentLevel = StoredLevel.Read(World.Store);
-        Log.Info("LevelManager: Current Level " + CurrentLevel);
+        Log.Info(LogTexts.CurrentLevelPrefix + CurrentLevel);
     }
 
     protected override void Start()
@@ -50,7 +50,7 @@ public sealed class LevelManager : Singleton<LevelManager>
                 return;
             }
             StartGuard();
-            Log.Info("LevelManager: Current Level " + CurrentLevel);
+            Log.Info(LogTexts.CurrentLevelPrefix + CurrentLevel);
         }
         LevelMaps.Instance?.OpenMap(CurrentLevel);
     }

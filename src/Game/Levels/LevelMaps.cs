@@ -125,12 +125,12 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
         if (store.GetInt(StoreKeys.LastBonusMapStatus, 0) == BonusLost && storedIndex >= 0 && storedIndex < maps.Count)
         {
             k = storedIndex;
-            Log.Info("Bonus Failed " + k);
+            Log.Info(LogTexts.BonusFailedPrefix + k);
             mirror = store.GetInt(StoreKeys.LastBonusMapMirror, 0) == 1;
         }
         else
         {
-            Log.Info("Bonus New " + k);
+            Log.Info(LogTexts.BonusNewPrefix + k);
             store.SetInt(StoreKeys.LastBonusMapMirror, mirror ? 1 : 0);
             store.SetInt(StoreKeys.LastBonusMapIndex, k);
         }

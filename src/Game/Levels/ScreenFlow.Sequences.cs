@@ -53,7 +53,7 @@ public sealed partial class ScreenFlow
             yield return new WaitForSeconds(0.75f);
         }
 
-        Log.Info("Game Success!");
+        Log.Info(LogTexts.GameSuccess);
         Header?.SetActive(true);
         if (levelManager is not null && levelManager.BonusLevelStatus())
         {
@@ -103,13 +103,13 @@ public sealed partial class ScreenFlow
             yield return new WaitForSeconds(0.5f);
             OpenMenuUI();
             World.FindFirst<IHomeTabs>()?.CalendarClick();
-            Log.Info("Game Fail!");
+            Log.Info(LogTexts.GameFail);
             yield break;
         }
         SkipControl.Instance?.Off();
         CloseLevelBar();
         OpenMenuUI();
-        Log.Info("Game Fail!");
+        Log.Info(LogTexts.GameFail);
     }
 
     private IEnumerator ResetRoutine()

@@ -99,7 +99,7 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
 
     public void SuccessGame()
     {
-        Log.Info("Success Game!");
+        Log.Info(LogTexts.SuccessGame);
         if (GameEnd)
         {
             return;

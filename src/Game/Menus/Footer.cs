@@ -45,7 +45,7 @@ public sealed class Footer : Singleton<Footer>, IHomeTabs, IBoardFooter
     public void CalendarClick()
     {
         StopParticle();
-        Log.Info("Click Calendar");
+        Log.Info(LogTexts.ClickCalendar);
         DailyPuzzle.Instance?.StartCalendar();
         CalendarTab?.OnClick();
         CalendarTab?.ManualSelect();
@@ -57,7 +57,7 @@ public sealed class Footer : Singleton<Footer>, IHomeTabs, IBoardFooter
 
     public void HomeClick()
     {
-        Log.Info("Click Home");
+        Log.Info(LogTexts.ClickHome);
         HomeTab?.OnClick();
         HomeTab?.ManualSelect();
         CalendarTab?.Idle();

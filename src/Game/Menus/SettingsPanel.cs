@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 using Linkline.Platform.UI;
@@ -26,7 +27,7 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
             return;
         }
         IsOpen = true;
-        Log.Info("Settings Open");
+        Log.Info(LogTexts.SettingsOpen);
         World.Tweens.Kill(this);
         Panel.SetActive(true);
         if (Group is not null)
@@ -49,7 +50,7 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
             return;
         }
         IsOpen = false;
-        Log.Info("Settings Close");
+        Log.Info(LogTexts.SettingsClose);
         World.Tweens.Kill(this);
         var closing = Panel;
         if (Group is not null)

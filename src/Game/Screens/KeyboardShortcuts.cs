@@ -1,5 +1,6 @@
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Menus;
 using Linkline.Platform.Input;
@@ -47,7 +48,7 @@ public sealed class KeyboardShortcuts : Behaviour
     {
         if (World.FindFirst<ISettingsPanel>() is { IsOpen: true } settings)
         {
-            Log.Info("Escape: settings closed");
+            Log.Info(LogTexts.EscapeSettingsClosed);
             settings.Close();
             return;
         }
@@ -92,7 +93,7 @@ public sealed class KeyboardShortcuts : Behaviour
         {
             return;
         }
-        Log.Info("Enter: next level");
+        Log.Info(LogTexts.EnterNextLevel);
         next.OnClick.Invoke();
     }
 }

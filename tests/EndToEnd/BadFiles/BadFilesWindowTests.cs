@@ -45,10 +45,10 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
             var xdo = new Xdo(display);
             var window = xdo.FindWindowOf(game.ProcessId);
             xdo.MoveToOrigin(window);
-            game.WaitForLine("Click Home");
-            ClickUntil(game, xdo, window, play, "Generate Level");
+            game.WaitForLine(LogTexts.ClickHome);
+            ClickUntil(game, xdo, window, play, LogTexts.GenerateLevel);
             xdo.Key(window, "s");
-            game.WaitForLine("Game Success!");
+            game.WaitForLine(LogTexts.GameSuccess);
 
             var complaint = game.WaitFor(l => l.StartsWith("Error: Cannot save the store", StringComparison.Ordinal), "the store's complaint");
             Assert.Contains("Playing on from memory", game.Lines[complaint]);
@@ -71,7 +71,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
         {
             var error = game.WaitFor(l => l.StartsWith("Error: Store file ", StringComparison.Ordinal), "the store's complaint");
             game.WaitForLine("LevelManager: Current Level 1");
-            game.WaitForLine("Generate Level");
+            game.WaitForLine(LogTexts.GenerateLevel);
             game.WaitForLine("First Counter 1000");
             var aside = Assert.Single(Directory.GetFiles(data, "store.json.corrupt-*"));
             Assert.Contains(aside, game.Lines[error]);

@@ -44,15 +44,15 @@ public sealed class CalendarWindowTests(DisplayServer server)
             var layout = new GameLayout(Width, Height, Player);
             var firstDay = DateTime.Now;
 
-            ClickUntil(game, xdo, window, layout.Element("Calendar Tab"), "Click Calendar");
+            ClickUntil(game, xdo, window, layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
             var play = layout.Element("Play Free");
             var counter = layout.WindowRect("Counter");
             var fresh = ScreenCapture.WaitFor(display, window, "calendar-fresh", p => Beside(p, play).IsNear(Success, 24));
             Assert.True(Beside(fresh, play).IsNear(Success, 24), $"the free play control shows {Beside(fresh, play)}");
 
-            ClickUntil(game, xdo, window, play, "Generate Level");
-            var drawn = game.Lines.Last(l => l.StartsWith("Bonus New ", StringComparison.Ordinal));
-            var index = int.Parse(drawn["Bonus New ".Length..], CultureInfo.InvariantCulture);
+            ClickUntil(game, xdo, window, play, LogTexts.GenerateLevel);
+            var drawn = game.Lines.Last(l => l.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal));
+            var index = int.Parse(drawn[LogTexts.BonusNewPrefix.Length..], CultureInfo.InvariantCulture);
             var mirror = store.Int(StoreKeys.LastBonusMapMirror) == 1;
             Assert.Equal(index, store.Int(StoreKeys.LastBonusMapIndex));
             Assert.Equal(1, store.IntBecomes(StoreKeys.DailyTryAmount, 1));
@@ -69,9 +69,9 @@ public sealed class CalendarWindowTests(DisplayServer server)
             {
                 GamePlay.DragThrough(game, xdo, window, layout, path);
             }
-            game.WaitForLine("LEVEL FINISHED!");
+            game.WaitForLine(LogTexts.LevelFinished);
             game.WaitForLine("Level Passed True");
-            game.WaitForLineCount("Click Calendar", 2);
+            game.WaitForLineCount(LogTexts.ClickCalendar, 2);
 
             var won = layout.Element("Won");
             var warning = layout.Element("Daily Warning Button");
@@ -84,7 +84,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             Assert.Equal("Button Status 1", game.Lines.Last(l => l.StartsWith("Button Status ", StringComparison.Ordinal)));
             Assert.True(after.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24), $"day 1 shows {after.Around((int)won.X, (int)won.Y + 14, 1)}");
             Assert.True(Beside(after, warning).IsNear(Raised, 16), $"the play row shows {Beside(after, warning)}, not the daily warning");
-            Assert.DoesNotContain("Timer Counting Finished!", game.Lines);
+            Assert.DoesNotContain(LogTexts.TimerFinished, game.Lines);
 
             var days = new[] { firstDay, DateTime.Now }.Select(d => d.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture)).ToHashSet();
             Assert.Equal(2, store.IntBecomes("PuzzleDate0", 2));
@@ -96,9 +96,9 @@ public sealed class CalendarWindowTests(DisplayServer server)
             Assert.Equal(5, store.Int(StoreKeys.GameLevel));
 
             // A second press on the play row only says the day is done.
-            var warnings = game.CountLines("Warning Daily");
-            ClickUntil(game, xdo, window, warning, "Warning Daily", warnings + 1);
-            Assert.Equal(1, game.CountLines("Generate Level"));
+            var warnings = game.CountLines(LogTexts.WarningDaily);
+            ClickUntil(game, xdo, window, warning, LogTexts.WarningDaily, warnings + 1);
+            Assert.Equal(1, game.CountLines(LogTexts.GenerateLevel));
             Assert.Equal(0, xdo.QuitAndWait(window, game));
         }
         finally

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Labels;
+using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Screens;
 
@@ -36,7 +37,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         {
             level.Drag(tiles);
         }
-        level.Game.WaitForLine("LEVEL FINISHED!");
+        level.Game.WaitForLine(LogTexts.LevelFinished);
         level.Game.WaitForLine($"Rating 3 moves {solution.Count} of {solution.Count} fill 100");
         level.Game.WaitForLine($"Best Rating {Level} 3");
 
@@ -51,21 +52,21 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
 
         var next = level.Layout.Element("Next Button");
         level.WaitForPicture("extras-next-grown", p => p.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Green, 24));
-        var boards = level.Game.CountLines("Generate Level");
+        var boards = level.Game.CountLines(LogTexts.GenerateLevel);
         // A key tap on a stalled frame of a loaded machine can go unseen: press again until the game says it took it.
-        for (var attempt = 0; level.Game.CountLines("Enter: next level") == 0; attempt++)
+        for (var attempt = 0; level.Game.CountLines(LogTexts.EnterNextLevel) == 0; attempt++)
         {
             Assert.True(attempt < 5, "Enter never pressed the next-level control");
             level.Key("Return");
             try
             {
-                level.Game.WaitForLine("Enter: next level", TimeSpan.FromSeconds(4));
+                level.Game.WaitForLine(LogTexts.EnterNextLevel, TimeSpan.FromSeconds(4));
             }
             catch (TimeoutException)
             {
             }
         }
-        level.Game.WaitForLineCount("Generate Level", boards + 1);
+        level.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
         Assert.Equal(0, level.Quit());
     }
 
@@ -131,7 +132,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         level.WaitForPicture("extras-settings", p => Count(p, card, panel) > card.Width * card.Height / 2);
         level.ClickUntil("Colour labels Row", "Colour Labels 1");
         level.Key("Escape");
-        level.Game.WaitForLine("Escape: settings closed");
+        level.Game.WaitForLine(LogTexts.EscapeSettingsClosed);
 
         var labelled = level.WaitForPicture("extras-colour-labels-nodes", p => nodes.All(n => Lettered(p, level, n)));
         Assert.All(nodes, n => Assert.True(Lettered(labelled, level, n), $"node {n} shows no letter on its own colour"));

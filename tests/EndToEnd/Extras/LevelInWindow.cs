@@ -51,7 +51,7 @@ public sealed class LevelInWindow : IDisposable
         try
         {
             game.WaitForLine($"Window ready {Width}x{Height}");
-            game.WaitForLine("LevelManager: Current Level " + level);
+            game.WaitForLine(LogTexts.CurrentLevelPrefix + level);
             var xdo = new Xdo(display);
             var window = xdo.FindOnlyWindow(GameWindow.Title);
             xdo.MoveToOrigin(window);
@@ -115,7 +115,7 @@ public sealed class LevelInWindow : IDisposable
         {
             Layout.World.Step(1f / 60f);
         }
-        GamePlay.ClickUntil(Game, Xdo, Window, Layout.Element("Play Button"), "Generate Level");
-        Game.WaitFor(l => l.StartsWith("Money Status ", StringComparison.Ordinal), "the skip offer");
+        GamePlay.ClickUntil(Game, Xdo, Window, Layout.Element("Play Button"), LogTexts.GenerateLevel);
+        Game.WaitFor(l => l.StartsWith(LogTexts.MoneyStatusPrefix, StringComparison.Ordinal), "the skip offer");
     }
 }

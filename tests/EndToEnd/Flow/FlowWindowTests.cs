@@ -40,7 +40,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
         game.WaitForLine($"Window ready {Width}x{Height}");
         game.WaitForLine("LevelManager: Current Level 1");
-        game.WaitForLine("Generate Level");
+        game.WaitForLine(LogTexts.GenerateLevel);
         var xdo = new Xdo(display);
         var window = OwnWindow(display);
         xdo.MoveToOrigin(window);
@@ -54,7 +54,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         {
             GamePlay.DragThrough(game, xdo, window, layout, path);
         }
-        game.WaitForLine("LEVEL FINISHED!");
+        game.WaitForLine(LogTexts.LevelFinished);
         game.WaitForLine("Open Menu UI Level 1");
         var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
         var tutorial = ScreenCapture.WaitFor(display, window, "flow-tutorial-success", p => ShowsSuccess(p, next));
@@ -62,7 +62,7 @@ public sealed class FlowWindowTests(DisplayServer server)
 
         var counter = layout.WindowRect("Count");
         var before = LightPixelSet(tutorial, counter);
-        GamePlay.ClickUntil(game, xdo, window, next, "Game Success!");
+        GamePlay.ClickUntil(game, xdo, window, next, LogTexts.GameSuccess);
         game.WaitForLine("Money Saved 1100");
         var nextLevel = layout.Element("Next Button") - new Vector2(70f, 0f);
         var result = ScreenCapture.WaitFor(display, window, "flow-result-screen",
@@ -73,7 +73,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         // Won level 1 is reported with the level already advanced, and the balance before the reward was saved.
         Assert.Contains(Reports(dataDir), r => r.Contains("\"event\":\"game_finished\",\"completed\":true,\"score\":1000,\"level\":\"2\"", StringComparison.Ordinal));
 
-        GamePlay.ClickUntil(game, xdo, window, nextLevel, "Generate Level", count: 2);
+        GamePlay.ClickUntil(game, xdo, window, nextLevel, LogTexts.GenerateLevel, count: 2);
         Assert.Contains(Reports(dataDir), r => r.Contains("Level: 2 started", StringComparison.Ordinal));
         Assert.Equal(2, StoredInt(dataDir, StoreKeys.GameLevel));
         Assert.Equal(1100, StoredInt(dataDir, StoreKeys.Coins));
@@ -99,15 +99,15 @@ public sealed class FlowWindowTests(DisplayServer server)
         var play = layout.Element("Play Button");
         var menu = ScreenCapture.WaitFor(display, window, "flow-menu-shell", p => ShowsSuccess(p, play));
         Assert.True(ShowsSuccess(menu, play), $"the play control shows {Beside(menu, play)}");
-        Assert.DoesNotContain("Generate Level", game.Lines);
+        Assert.DoesNotContain(LogTexts.GenerateLevel, game.Lines);
 
-        GamePlay.ClickUntil(game, xdo, window, play, "Generate Level");
+        GamePlay.ClickUntil(game, xdo, window, play, LogTexts.GenerateLevel);
         var skip = layout.Element("Skip Button");
-        game.WaitFor(l => l.StartsWith("Money Status ", StringComparison.Ordinal), "the skip offer");
+        game.WaitFor(l => l.StartsWith(LogTexts.MoneyStatusPrefix, StringComparison.Ordinal), "the skip offer");
         Thread.Sleep(700);
-        GamePlay.ClickUntil(game, xdo, window, skip, "Skip Routine");
+        GamePlay.ClickUntil(game, xdo, window, skip, LogTexts.SkipRoutine);
         game.WaitForLine("Money Saved 600");
-        game.WaitForLine("Game Success!");
+        game.WaitForLine(LogTexts.GameSuccess);
         var after = ScreenCapture.WaitFor(display, window, "flow-menu-after-skip", p => ShowsSuccess(p, play));
         Assert.True(ShowsSuccess(after, play), "the home menu did not open after the skip");
         Assert.Equal(600, StoredInt(dataDir, StoreKeys.Coins));

@@ -77,7 +77,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     private void FirstLevels(JourneyWindow game, int firstSize)
     {
         game.Game.WaitForLine("LevelManager: Current Level 1");
-        game.Game.WaitForLine("Generate Level");
+        game.Game.WaitForLine(LogTexts.GenerateLevel);
         var fresh = new GameLayout(Width, Height);
         var hint = fresh.WindowRect("Tutorial Text");
         Shot(game, "first-start-level-1-with-hint", p => p.LightPixels(hint, 170).Count > 150, "the tutorial hint is not on the first board");
@@ -91,18 +91,18 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             {
                 game.Drag(path, fresh.Tile);
             }
-            game.Game.WaitForLineCount("LEVEL FINISHED!", level);
+            game.Game.WaitForLineCount(LogTexts.LevelFinished, level);
             if (level == 1)
             {
                 game.Game.WaitForLine("Open Menu UI Level 1");
                 Shot(game, "level-1-won-tutorial-reward", p => Beside(p, continueButton).IsNear(Success, 24), "the tutorial's continue control is not shown");
-                game.ClickUntil(continueButton, "Game Success!", 1);
+                game.ClickUntil(continueButton, LogTexts.GameSuccess, 1);
             }
-            game.Game.WaitForLineCount("Game Success!", level);
+            game.Game.WaitForLineCount(LogTexts.GameSuccess, level);
             if (level == 1 || level == firstSize - 1)
             {
                 // Let the leaderboard finish its climb: its rank is what the leaderboard tab shows later.
-                game.Game.WaitForLineCount("Player Leaderboard Validate", level == 1 ? 1 : 2, TimeSpan.FromSeconds(30));
+                game.Game.WaitForLineCount(LogTexts.LeaderboardValidate, level == 1 ? 1 : 2, TimeSpan.FromSeconds(30));
                 Shot(game, $"level-{level}-result", p => Beside(p, next).IsNear(Success, 24), $"the next-level control did not grow in after level {level}");
             }
             else
@@ -110,7 +110,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
                 // The next-level control grows in a second after the result screen opens.
                 Thread.Sleep(1100);
             }
-            game.ClickUntil(next, "Generate Level", level + 1);
+            game.ClickUntil(next, LogTexts.GenerateLevel, level + 1);
             if (level == 1)
             {
                 Shot(game, "level-2-board", p => ShowsFirstNode(p, 2, fresh), "level 2's board is not where the layout puts it");
@@ -131,9 +131,9 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     {
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var reloads = game.Game.CountLines($"LevelManager: Current Level {firstSize}");
-        var homes = game.Game.CountLines("Click Home");
+        var homes = game.Game.CountLines(LogTexts.ClickHome);
         game.ClickUntil(new GameLayout(Width, Height).Element("Retry Button"), $"LevelManager: Current Level {firstSize}", reloads + 1);
-        game.Game.WaitForLineCount("Click Home", homes + 1);
+        game.Game.WaitForLineCount(LogTexts.ClickHome, homes + 1);
         var road = Road(layout);
         Settled(game, "home-road-with-size-badge", p => Covered(p, road, OpenLevel) > 0.005 && Covered(p, road, Badge) > 0.001,
             "the road does not show the open level with its size badge");
@@ -145,14 +145,14 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var play = layout.Element("Play Free");
         var counter = layout.WindowRect("Counter");
-        game.ClickUntil(layout.Element("Calendar Tab"), "Click Calendar");
+        game.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
         var fresh = Settled(game, "calendar-today-free", p => Beside(p, play).IsNear(Success, 24), "today's free play control is not shown");
         var title = fresh.LightPixels(counter, 170);
 
-        var boards = game.Game.CountLines("Generate Level");
-        game.ClickUntil(play, "Generate Level", boards + 1);
-        var drawn = game.Game.Lines.Last(l => l.StartsWith("Bonus New ", StringComparison.Ordinal));
-        var index = int.Parse(drawn["Bonus New ".Length..], CultureInfo.InvariantCulture);
+        var boards = game.Game.CountLines(LogTexts.GenerateLevel);
+        game.ClickUntil(play, LogTexts.GenerateLevel, boards + 1);
+        var drawn = game.Game.Lines.Last(l => l.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal));
+        var index = int.Parse(drawn[LogTexts.BonusNewPrefix.Length..], CultureInfo.InvariantCulture);
         var store = new StoreFile(_dataDir);
         Assert.Equal(index, store.IntBecomes(StoreKeys.LastBonusMapIndex, index));
         var mirror = store.Int(StoreKeys.LastBonusMapMirror) == 1;
@@ -165,15 +165,15 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             p => p.Around((int)node.X, (int)node.Y, 1).IsNear(colour, 24) && p.LightPixels(counter, 170).Count > 40,
             "the bonus board or its clock is not shown");
 
-        var wins = game.Game.CountLines("LEVEL FINISHED!");
+        var wins = game.Game.CountLines(LogTexts.LevelFinished);
         foreach (var path in paths)
         {
             game.Drag(path, bonus.Tile);
         }
-        game.Game.WaitForLineCount("LEVEL FINISHED!", wins + 1);
+        game.Game.WaitForLineCount(LogTexts.LevelFinished, wins + 1);
         game.Game.WaitForLine("Level Passed True");
-        game.Game.WaitForLineCount("Click Calendar", 2);
-        Assert.DoesNotContain("Timer Counting Finished!", game.Game.Lines);
+        game.Game.WaitForLineCount(LogTexts.ClickCalendar, 2);
+        Assert.DoesNotContain(LogTexts.TimerFinished, game.Game.Lines);
         var won = layout.Element("Won");
         // The clock leaves over the page's title: the picture is taken once that corner looks as it did before the try.
         Settled(game, "calendar-day-one-won", p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24) && LooksLike(p.LightPixels(counter, 170), title),
@@ -200,8 +200,8 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     private void SoundOff(JourneyWindow game)
     {
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
-        game.ClickUntil(layout.Element("Home Tab"), "Click Home");
-        game.ClickUntil(layout.Element("Settings Button"), "Settings Open");
+        game.ClickUntil(layout.Element("Home Tab"), LogTexts.ClickHome);
+        game.ClickUntil(layout.Element("Settings Button"), LogTexts.SettingsOpen);
         var track = layout.WindowRect("Switch");
         Settled(game, "settings-sound-on", p => Covered(p, track, Success) > 0.5, "the sound switch does not show on");
         // The switch logs nothing of its own; the store says when the click was taken.
@@ -222,19 +222,19 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     {
         game.Game.WaitForLine($"LevelManager: Current Level {firstSize}");
         game.Game.WaitForLine($"First Counter {left.Int(StoreKeys.Coins)}");
-        game.Game.WaitForLine("Click Home");
+        game.Game.WaitForLine(LogTexts.ClickHome);
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var road = Road(layout);
         Settled(game, "restart-home-road", p => Covered(p, road, OpenLevel) > 0.005 && Covered(p, road, Badge) > 0.001,
             "after the restart the road does not show the open level with its badge");
 
-        game.ClickUntil(layout.Element("Settings Button"), "Settings Open");
+        game.ClickUntil(layout.Element("Settings Button"), LogTexts.SettingsOpen);
         var track = layout.WindowRect("Switch");
         Settled(game, "restart-settings-sound-still-off", p => Covered(p, track, SwitchOff) > 0.5 && Covered(p, track, Success) < 0.1,
             "after the restart the sound switch shows on");
-        game.ClickUntil(layout.Element("Close Button"), "Settings Close");
+        game.ClickUntil(layout.Element("Close Button"), LogTexts.SettingsClose);
 
-        game.ClickUntil(layout.Element("Calendar Tab"), "Click Calendar");
+        game.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
         var won = layout.Element("Won");
         Settled(game, "restart-calendar-day-one-still-won", p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24),
             "after the restart day 1 is not marked won");

@@ -49,7 +49,7 @@ public sealed class KillLane(int index, string display, Random random, object po
                 plan.Arm(game, watch);
                 reached = Play(game, places, before, plan, at);
                 plan.Wait();
-                won = game.CountLines("Game Success!");
+                won = game.CountLines(LogTexts.GameSuccess);
                 // Only our own kill may end the run: a game that ended by itself beforehand keeps its own exit code.
                 Assert.True(game.ExitCode == KilledBySignal, $"{at} ({plan}, {reached}): the game ended by itself with code {game.ExitCode}. Output:\n{game.Transcript()}");
                 Assert.False(plan.Late && reached == Starting, $"{at} ({plan}): the game did not come up in time. Output:\n{game.Transcript()}");
@@ -97,27 +97,27 @@ public sealed class KillLane(int index, string display, Random random, object po
             var level = Math.Max(1, before.Int(StoreKeys.GameLevel, 1));
             if (level >= 2)
             {
-                game.WaitForLine("Click Home");
-                ClickUntil(game, xdo, window, places.Play, "Generate Level", 1);
+                game.WaitForLine(LogTexts.ClickHome);
+                ClickUntil(game, xdo, window, places.Play, LogTexts.GenerateLevel, 1);
             }
             else
             {
-                game.WaitForLine("Generate Level");
+                game.WaitForLine(LogTexts.GenerateLevel);
             }
             reached = "playing";
             for (var boards = 1; !plan.Fired; boards++)
             {
-                var wins = game.CountLines("Game Success!");
+                var wins = game.CountLines(LogTexts.GameSuccess);
                 xdo.Key(window, "s");
                 if (level == 1)
                 {
                     game.WaitForLine("Open Menu UI Level 1");
-                    ClickUntil(game, xdo, window, places.Continue, "Game Success!", wins + 1);
+                    ClickUntil(game, xdo, window, places.Continue, LogTexts.GameSuccess, wins + 1);
                 }
-                game.WaitForLineCount("Game Success!", wins + 1);
+                game.WaitForLineCount(LogTexts.GameSuccess, wins + 1);
                 level++;
                 reached = $"won {boards}";
-                ClickUntil(game, xdo, window, places.Next, "Generate Level", boards + 1);
+                ClickUntil(game, xdo, window, places.Next, LogTexts.GenerateLevel, boards + 1);
             }
         }
         catch (Exception e) when (plan.Fired && e is TimeoutException or InvalidOperationException)

@@ -1,4 +1,5 @@
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 
 namespace Linkline.EndToEnd.Kill;
 
@@ -74,7 +75,7 @@ public sealed class KillPlan
                 {
                     try
                     {
-                        game.WaitForLine("Game Success!", Longest);
+                        game.WaitForLine(LogTexts.GameSuccess, Longest);
                         Thread.Sleep(_after);
                         Fire();
                     }

@@ -13,7 +13,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const string Validated = "Player Leaderboard Validate";
+    private const string Validated = LogTexts.LeaderboardValidate;
     private static readonly TimeSpan ClimbPatience = TimeSpan.FromSeconds(40);
     private static readonly Rgb PlayerRow = Rgb.FromHex("#284a8c");
 
@@ -48,7 +48,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
     {
         using var window = GameWindow.OpenOn(server, dataDir, Width, Height, "--dev");
         window.Game.WaitForLine("LevelManager: Current Level 2");
-        window.ClickUntil(layout.Element("Play Button"), "Generate Level");
+        window.ClickUntil(layout.Element("Play Button"), LogTexts.GenerateLevel);
         Win(window);
 
         var viewport = layout.WindowRect("Leaderboard Viewport");
@@ -73,12 +73,12 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         Assert.Contains(rows, row => row.StartsWith((rank + 1) + "/", StringComparison.Ordinal));
 
         // Back to the menu through the next level's skip offer, and the tab as the climb left it.
-        window.ClickUntil(layout.Element("Next Button"), "Generate Level", count: 2);
-        window.Game.WaitFor(l => l.StartsWith("Money Status ", StringComparison.Ordinal), "the skip offer");
+        window.ClickUntil(layout.Element("Next Button"), LogTexts.GenerateLevel, count: 2);
+        window.Game.WaitFor(l => l.StartsWith(LogTexts.MoneyStatusPrefix, StringComparison.Ordinal), "the skip offer");
         Thread.Sleep(700);
-        window.ClickUntil(layout.Element("Skip Button"), "Skip Routine");
-        window.Game.WaitForLineCount("Game Success!", 2);
-        window.Game.WaitForLineCount("Click Home", 2);
+        window.ClickUntil(layout.Element("Skip Button"), LogTexts.SkipRoutine);
+        window.Game.WaitForLineCount(LogTexts.GameSuccess, 2);
+        window.Game.WaitForLineCount(LogTexts.ClickHome, 2);
         var tab = OpenTab(window, layout, "leaderboard-tab-before-restart");
         Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
         return (tab, rest);
@@ -88,7 +88,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
     private void SecondRun(string dataDir, GameLayout layout, Picture tabBefore)
     {
         using var window = GameWindow.OpenOn(server, dataDir, Width, Height);
-        window.Game.WaitForLine("Click Home");
+        window.Game.WaitForLine(LogTexts.ClickHome);
         var card = layout.WindowRect("Leaderboard Table Card");
         var tab = OpenTab(window, layout, "leaderboard-tab");
         var changed = Differing(tabBefore, tab, card);
@@ -104,8 +104,8 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
     private void ThirdRun(string dataDir, GameLayout layout, Picture restBefore)
     {
         using var window = GameWindow.OpenOn(server, dataDir, Width, Height, "--dev");
-        window.Game.WaitForLine("Click Home");
-        window.ClickUntil(layout.Element("Play Button"), "Generate Level");
+        window.Game.WaitForLine(LogTexts.ClickHome);
+        window.ClickUntil(layout.Element("Play Button"), LogTexts.GenerateLevel);
         Win(window);
         window.Game.WaitForLine(Validated, ClimbPatience);
         var viewport = layout.WindowRect("Leaderboard Viewport");
@@ -166,13 +166,13 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
     /// <summary>Wins the level on the board with the development key, as soon as the board takes input.</summary>
     private static void Win(GameWindow window)
     {
-        window.Game.WaitForLine("Generate Level");
+        window.Game.WaitForLine(LogTexts.GenerateLevel);
         for (var attempt = 0; ; attempt++)
         {
             window.Xdo.Key(window.Id, "s");
             try
             {
-                window.Game.WaitForLine("Success Game!", TimeSpan.FromSeconds(5));
+                window.Game.WaitForLine(LogTexts.SuccessGame, TimeSpan.FromSeconds(5));
                 return;
             }
             catch (TimeoutException) when (attempt < 2)

@@ -75,7 +75,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         Assert.True(Home(home), "the home page is not in view when the menu opens");
         Assert.False(Calendar(home));
 
-        ClickUntil(game, layout.Element("Calendar Tab"), "Click Calendar");
+        ClickUntil(game, layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
         var calendar = game.WaitForSettled("menus-footer-calendar", p => Calendar(p) && !Home(p));
         Assert.True(Calendar(calendar), "the calendar page's play control is not in view");
         Assert.False(Home(calendar), "the home page still shows with the calendar");
@@ -85,7 +85,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         Assert.False(Calendar(leaderboard), "the calendar page still shows with the leaderboard");
         Assert.False(Home(leaderboard), "the home page still shows with the leaderboard");
 
-        ClickUntil(game, layout.Element("Home Tab"), "Click Home");
+        ClickUntil(game, layout.Element("Home Tab"), LogTexts.ClickHome);
         var back = game.WaitForSettled("menus-footer-home-again", Home);
         Assert.True(Home(back), "the home page did not come back");
         Quit(game);
@@ -116,9 +116,9 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         // A new player plays level 1 straight away; losing it (the F key of a development run) opens the menu.
         using (var game = Start(display, new Dictionary<string, int>(), "--dev"))
         {
-            game.Process.WaitForLine("Generate Level");
+            game.Process.WaitForLine(LogTexts.GenerateLevel);
             game.Xdo.Key(game.Id, "f");
-            game.Process.WaitForLine("Game Fail!");
+            game.Process.WaitForLine(LogTexts.GameFail);
             var first = game.WaitForPicture("menus-road-level-1", p => Covered(p, visible, OpenLevel) > 0.005);
             Assert.True(Covered(first, visible, OpenLevel) > 0.005, "level 1 is not open on the road");
             Quit(game);
@@ -180,7 +180,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
             xdo.MoveToOrigin(id);
             if (store.GetValueOrDefault(StoreKeys.GameLevel, 1) >= 2)
             {
-                process.WaitForLine("Click Home");
+                process.WaitForLine(LogTexts.ClickHome);
             }
             return new Running(process, xdo, id);
         }
@@ -197,9 +197,9 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
     /// <summary>The header's settings control, pressed until the panel says it opened: pressed once, as a second press would land on the dimmed screen and close it.</summary>
     private static void OpenSettings(Running game, GameLayout layout)
     {
-        var opened = game.Process.CountLines("Settings Open");
+        var opened = game.Process.CountLines(LogTexts.SettingsOpen);
         Press(game, "menus-settings-button", layout.Element("Settings Button"), layout.WindowRect("Settings Button"));
-        game.Process.WaitForLineCount("Settings Open", opened + 1);
+        game.Process.WaitForLineCount(LogTexts.SettingsOpen, opened + 1);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
 
 namespace Linkline.EndToEnd.Window;
 
@@ -28,8 +29,8 @@ public sealed class BoardWindowTests(DisplayServer server) : IDisposable
         Drag(window, layout, (1, 2), (1, 1), (2, 1), (2, 2));
         window.Game.WaitForLine("Merge Red (2.0, 2.0)");
         Drag(window, layout, (3, 0), (3, 1), (3, 2), (3, 3));
-        window.Game.WaitForLine("LEVEL FINISHED!");
-        Assert.Single(window.Game.Lines, l => l == "LEVEL FINISHED!");
+        window.Game.WaitForLine(LogTexts.LevelFinished);
+        Assert.Single(window.Game.Lines, l => l == LogTexts.LevelFinished);
 
         // Path tiles show the stroke in their colour at the centre; an empty tile keeps the board's own dark colour.
         var checks = new[] { ('B', 0, 1), ('B', 0, 2), ('R', 1, 1), ('R', 2, 1), ('Y', 3, 1), ('Y', 3, 2) };

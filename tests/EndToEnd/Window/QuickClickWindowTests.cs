@@ -19,7 +19,7 @@ public sealed class QuickClickWindowTests(DisplayServer server)
     {
         using var window = GameWindow.Open(server, Width, Height, "--dev");
         window.Game.WaitForLine("LevelManager: Current Level 1");
-        window.Game.WaitForLine("Generate Level");
+        window.Game.WaitForLine(LogTexts.GenerateLevel);
         var layout = new GameLayout(Width, Height);
         var levels = new ShippedLevels();
         var (type, index, mirror) = levels.Level(1);
@@ -36,7 +36,7 @@ public sealed class QuickClickWindowTests(DisplayServer server)
         var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
         var shown = window.WaitForPicture("quick-click-continue", p => p.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Success, 24));
         Assert.True(shown.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Success, 24), "the continue control is not shown");
-        window.InstantClickUntil(next, "Game Success!");
+        window.InstantClickUntil(next, LogTexts.GameSuccess);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class QuickClickWindowTests(DisplayServer server)
             window.Game.WaitForLine("LevelManager: Current Level 5");
             var layout = new GameLayout(Width, Height, player);
 
-            window.InstantClickUntil(layout.Element("Calendar Tab"), "Click Calendar");
+            window.InstantClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
         }
         finally
         {

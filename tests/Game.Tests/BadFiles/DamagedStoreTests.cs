@@ -40,7 +40,7 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Contains(aside, error.Text);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.True(lines.Contains("LevelManager: Current Level 1"), damage);
-        Assert.True(lines.Contains("Generate Level"), "the first level was not built");
+        Assert.True(lines.Contains(LogTexts.GenerateLevel), "the first level was not built");
         // The new player's coins are saved to a new store beside the kept file.
         var again = new FileStore(_folder, new Log());
         Assert.Equal(1000, again.GetInt(StoreKeys.Coins));

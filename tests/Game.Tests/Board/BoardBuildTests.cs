@@ -203,7 +203,7 @@ public sealed class BoardBuildTests
 
         var reports = ((Linkline.Platform.Services.RecordingReporting)board.World.Reporting).Started;
         Assert.Equal("Level: 7 started", reports.Last().Text);
-        Assert.True(board.Test.Logged("Generate Level"));
+        Assert.True(board.Test.Logged(LogTexts.GenerateLevel));
         Assert.True(board.Test.Logged("Resize 2 6.6"));
         Assert.Equal(4, board.Generator.BoardSize());
         Assert.True(board.Test.Logged("Grid Size 4"));

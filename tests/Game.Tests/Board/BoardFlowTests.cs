@@ -1,4 +1,5 @@
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -42,8 +43,8 @@ public sealed class BoardFlowTests
         board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
 
         Assert.False(board.Pointer.GameStarted);
-        Assert.Equal(1, board.LogCount("Success Game!"));
-        Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
+        Assert.Equal(1, board.LogCount(LogTexts.SuccessGame));
+        Assert.Equal(1, board.LogCount(LogTexts.LevelFinished));
         // The finger goes on moving: nothing changes any more.
         board.MoveTo(3, 0).MoveTo(2, 0);
         Assert.Equal([(0, 1), (1, 1), (2, 1), (3, 1)], board.PathCoordinates(PathColor.Green));

@@ -1,4 +1,5 @@
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -24,13 +25,13 @@ public sealed class FinishedColorTests
         board.Drag(YellowRow);
 
         Assert.True(generator.LevelFinished);
-        Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
+        Assert.Equal(1, board.LogCount(LogTexts.LevelFinished));
 
         // Won: nothing more is counted until the next board, though Blue is drawn afresh and joined again.
         board.Feedback.Reset();
         board.Drag(BlueRow);
         Assert.Equal(0, board.Feedback.Pops);
-        Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
+        Assert.Equal(1, board.LogCount(LogTexts.LevelFinished));
         Assert.True(generator.LevelFinished);
     }
 

@@ -1,3 +1,5 @@
+using Linkline.Game.Core;
+
 namespace Linkline.Game.Tests.Calendar;
 
 /// <summary>The page's date, its countdown to midnight, and the daily warning.</summary>
@@ -43,7 +45,7 @@ public sealed class CalendarPageTests
         Assert.Equal(0f, panel.LocalScale.X);
 
         scene.Tap(scene.Page.DailyWarningButton);
-        Assert.True(scene.Log.Contains("Warning Daily"));
+        Assert.True(scene.Log.Contains(LogTexts.WarningDaily));
         scene.Step(30);
         Assert.Equal(1.45f, panel.LocalScale.X, 2);
         scene.Step(60);

@@ -1,4 +1,5 @@
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 using Linkline.Game.Tests.Board;
 
 namespace Linkline.Game.Tests.Drawing;
@@ -95,11 +96,11 @@ public sealed class MergeTests
         board.DragHeld((0, 1), (1, 1), (2, 1), (3, 1));
 
         Assert.True(board.Generator.LevelFinished);
-        Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
+        Assert.Equal(1, board.LogCount(LogTexts.LevelFinished));
         board.Release();
         // A colour joined again after the win declares nothing more.
         board.Test.Step();
         board.Drag((0, 1), (1, 1), (2, 1), (3, 1));
-        Assert.Equal(1, board.LogCount("LEVEL FINISHED!"));
+        Assert.Equal(1, board.LogCount(LogTexts.LevelFinished));
     }
 }

@@ -43,7 +43,7 @@ public sealed class HintTests
 
         Assert.Equal(750, board.Coins);
         var lines = board.Board.Test.LogSink.Lines.Select(l => l.Text).ToList();
-        var asked = lines.FindIndex(t => t.StartsWith("Money Status ", StringComparison.Ordinal) && t.Contains(" 250 "));
+        var asked = lines.FindIndex(t => t.StartsWith(LogTexts.MoneyStatusPrefix, StringComparison.Ordinal) && t.Contains(" 250 "));
         var spent = lines.IndexOf("Spend 250");
         Assert.True(asked >= 0 && spent > asked, "the balance is asked before the coins are spent");
     }
@@ -126,8 +126,8 @@ public sealed class HintTests
 
         Assert.True(board.Board.Generator.LevelFinished);
         Assert.True(ScreenFlow.Instance!.GameEnd);
-        Assert.Equal(1, board.Board.LogCount("Success Game!"));
-        Assert.Equal(1, board.Board.LogCount("LEVEL FINISHED!"));
+        Assert.Equal(1, board.Board.LogCount(LogTexts.SuccessGame));
+        Assert.Equal(1, board.Board.LogCount(LogTexts.LevelFinished));
         Assert.Equal(8, board.Board.Test.Store.GetInt(StoreKeys.GameLevel));
         Assert.False(board.Board.Pointer.IsDragging);
         Assert.Equal(3, board.Rating.LastStars);

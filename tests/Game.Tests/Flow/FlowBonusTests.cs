@@ -36,7 +36,7 @@ public sealed class FlowBonusTests
         scene.LevelManager.LoadBonusLevel();
         var first = (scene.BuiltMap, scene.Board.IsMirror);
         var index = scene.Test.Store.GetInt(StoreKeys.LastBonusMapIndex);
-        Assert.True(scene.Test.Logged("Bonus New " + index));
+        Assert.True(scene.Test.Logged(LogTexts.BonusNewPrefix + index));
 
         scene.UI.FailGame();
         scene.Seconds(0.8f);
@@ -44,7 +44,7 @@ public sealed class FlowBonusTests
         Assert.False(scene.IsShown("Home Menu"));
         scene.Seconds(0.5f);
         Assert.True(scene.IsShown("Home Menu"));
-        Assert.True(scene.Test.Logged("Game Fail!"));
+        Assert.True(scene.Test.Logged(LogTexts.GameFail));
 
         scene.Seconds(1f);
         for (var attempt = 0; attempt < 3; attempt++)
@@ -52,7 +52,7 @@ public sealed class FlowBonusTests
             scene.MapManager.BonusMap();
             Assert.Equal(first, (scene.BuiltMap, scene.Board.IsMirror));
         }
-        Assert.Equal(3, scene.Test.LogSink.Count("Bonus Failed " + index));
+        Assert.Equal(3, scene.Test.LogSink.Count(LogTexts.BonusFailedPrefix + index));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class FlowBonusTests
 
         scene.MapManager.BonusMap();
 
-        Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New ", StringComparison.Ordinal));
+        Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class FlowBonusTests
         scene.MapManager.BonusMap();
 
         Assert.StartsWith("Ten ", scene.BuiltMap);
-        Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New ", StringComparison.Ordinal));
+        Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal));
         Assert.InRange(scene.Test.Store.GetInt(StoreKeys.LastBonusMapIndex), 0, 39);
     }
 

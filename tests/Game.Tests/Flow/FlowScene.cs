@@ -61,7 +61,7 @@ public sealed class FlowScene
     public BoardPointer Pointer => BoardPointer.Instance!;
 
     /// <summary>How many boards have been built in this scene.</summary>
-    public int BoardsBuilt => Test.LogSink.Count("Generate Level");
+    public int BoardsBuilt => Test.LogSink.Count(LogTexts.GenerateLevel);
 
     /// <summary>The board size index of the last resize.</summary>
     public int LastResize => int.Parse(Test.LogSink.Lines.Last(l => l.Text.StartsWith("Resize ", StringComparison.Ordinal)).Text.Split(' ')[1]);

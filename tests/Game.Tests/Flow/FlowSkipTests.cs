@@ -1,4 +1,5 @@
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
 
@@ -23,7 +24,7 @@ public sealed class FlowSkipTests
         Assert.True(skip.SkipButton!.Interactable);
 
         scene.Tap(skip.SkipButton);
-        Assert.True(scene.Test.Logged("Skip Routine"));
+        Assert.True(scene.Test.Logged(LogTexts.SkipRoutine));
         Assert.Equal(0, scene.StoredCoins);
         scene.Seconds(1f);
         var skipped = scene.World.Time.TimeSinceStart;
@@ -54,8 +55,8 @@ public sealed class FlowSkipTests
         Assert.Equal(1f, skip.WarningButton.Transform.LocalScale.X, 3);
 
         scene.Tap(skip.SkipButton);
-        Assert.True(scene.Test.Logged("Warning Daily"));
-        Assert.False(scene.Test.Logged("Skip Routine"));
+        Assert.True(scene.Test.Logged(LogTexts.WarningDaily));
+        Assert.False(scene.Test.Logged(LogTexts.SkipRoutine));
         Assert.Equal(499, scene.StoredCoins);
     }
 
@@ -89,7 +90,7 @@ public sealed class FlowSkipTests
         scene.Seconds(2.5f);
 
         Assert.Equal(700, scene.StoredCoins);
-        Assert.Equal(1, scene.Test.LogSink.Count("Skip Routine"));
+        Assert.Equal(1, scene.Test.LogSink.Count(LogTexts.SkipRoutine));
         Assert.Equal(7, scene.StoredLevel);
     }
 
@@ -112,7 +113,7 @@ public sealed class FlowSkipTests
         Assert.Equal(said, skip.NoticeText!.Text);
         Assert.True(skip.SkipWarning!.LocalScale.X > 0.9f);
         scene.Seconds(2f);
-        Assert.False(scene.Test.Logged("Skip Routine"));
+        Assert.False(scene.Test.Logged(LogTexts.SkipRoutine));
         Assert.Equal(6, scene.StoredLevel);
         Assert.Equal(coins - 250, scene.StoredCoins);
         Assert.False(scene.IsShown("Home Menu"));

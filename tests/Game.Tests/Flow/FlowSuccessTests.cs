@@ -1,4 +1,5 @@
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
 
@@ -127,10 +128,10 @@ public sealed class FlowSuccessTests
         scene.UI.FailGame();
         scene.Seconds(2f);
 
-        Assert.Equal(2, scene.Test.LogSink.Count("Success Game!"));
+        Assert.Equal(2, scene.Test.LogSink.Count(LogTexts.SuccessGame));
         Assert.Equal(7, scene.StoredLevel);
         Assert.Single(Finished(scene));
-        Assert.False(scene.Test.Logged("Game Fail!"));
+        Assert.False(scene.Test.Logged(LogTexts.GameFail));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
 
@@ -42,7 +43,7 @@ public sealed class LeaderboardDriverTests
         stage.Test.StepUntil(() => stage.StoredScore == second, 2000);
         stage.Test.StepSeconds(4f);
         Assert.InRange(firstRank - stage.StoredRank, 10, 99);
-        Assert.Equal(2, stage.Test.LogSink.Count("Player Leaderboard Validate"));
+        Assert.Equal(2, stage.Test.LogSink.Count(LogTexts.LeaderboardValidate));
         Assert.Equal(stage.Assets.Data.SlotCount, stage.RowObjects().Count);
     }
 }

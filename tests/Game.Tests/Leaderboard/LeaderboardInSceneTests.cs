@@ -21,7 +21,7 @@ public sealed class LeaderboardInSceneTests
         Assert.False(scene.IsShown("Leaderboard"));
         scene.Seconds(0.1f);
         Assert.True(scene.IsShown("Leaderboard"));
-        scene.Test.StepUntil(() => scene.Test.Logged("Player Leaderboard Validate"), 1000);
+        scene.Test.StepUntil(() => scene.Test.Logged(LogTexts.LeaderboardValidate), 1000);
         var firstRank = scene.Test.Store.GetInt(StoreKeys.LeaderboardPlayerRank, 0);
         var firstScore = driver.CurrentScore;
         Assert.InRange(97000 - firstRank, 140, 384);
@@ -40,7 +40,7 @@ public sealed class LeaderboardInSceneTests
         scene.UI.SuccessGame();
         scene.Test.StepUntil(() => scene.IsShown("Leaderboard"), 200);
         Assert.InRange(driver.Transform.LocalScale.X, 0f, 0.5f);
-        scene.Test.StepUntil(() => scene.Test.LogSink.Count("Player Leaderboard Validate") == 2, 1000);
+        scene.Test.StepUntil(() => scene.Test.LogSink.Count(LogTexts.LeaderboardValidate) == 2, 1000);
 
         Assert.InRange(driver.CurrentScore - firstScore, 500, 999);
         Assert.InRange(firstRank - scene.Test.Store.GetInt(StoreKeys.LeaderboardPlayerRank, 0), 140, 384);
@@ -56,7 +56,7 @@ public sealed class LeaderboardInSceneTests
         scene.UI.SuccessGame();
         scene.Seconds(9f);
 
-        Assert.True(scene.Test.Logged("Success Game!"));
-        Assert.False(scene.Test.Logged("Player Leaderboard Validate"));
+        Assert.True(scene.Test.Logged(LogTexts.SuccessGame));
+        Assert.False(scene.Test.Logged(LogTexts.LeaderboardValidate));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
@@ -155,11 +156,11 @@ public sealed class LeaderboardRowTests
         var rival = Row();
 
         rival.OnValidation();
-        Assert.False(_test.Logged("Player Leaderboard Validate"));
+        Assert.False(_test.Logged(LogTexts.LeaderboardValidate));
         Assert.All(rival.FXValidation, fx => Assert.True(fx.ActiveSelf));
 
         player.OnValidation();
-        Assert.Equal(1, _test.LogSink.Count("Player Leaderboard Validate"));
+        Assert.Equal(1, _test.LogSink.Count(LogTexts.LeaderboardValidate));
         Assert.All(player.FXValidation, fx => Assert.True(fx.ActiveSelf));
 
         // Each effect flashes once and fades out completely, fill and rim alike.
@@ -188,7 +189,7 @@ public sealed class LeaderboardRowTests
         Assert.Equal(0f, row.Height);
         Assert.Null(row.RectTransform);
         Assert.Equal("5", row.Score!.Text);
-        Assert.False(_test.Logged("Player Leaderboard Validate"));
+        Assert.False(_test.Logged(LogTexts.LeaderboardValidate));
     }
 
     [Fact]

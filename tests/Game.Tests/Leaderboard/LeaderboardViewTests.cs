@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
 
@@ -41,7 +42,7 @@ public sealed class LeaderboardViewTests
         Assert.InRange(frames, 89, 92);
         Assert.Equal(1, stage.StoredRank);
         Assert.Equal(-1, stage.StoredScore);
-        Assert.False(stage.Test.Logged("Player Leaderboard Validate"));
+        Assert.False(stage.Test.Logged(LogTexts.LeaderboardValidate));
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, stage.RowObjects().Select(o => o.GetComponent<LeaderboardRow>()!.Rank).Order());
     }
 
@@ -55,7 +56,7 @@ public sealed class LeaderboardViewTests
         Assert.Equal(0f, stage.Player!.AnchoredPosition.Y);
         var pitch = LeaderboardStage.Pitch(stage.Player, stage.Assets.Data);
         Assert.Equal(-2 * pitch, stage.View.SlotParent!.AnchoredPosition.Y, 3);
-        stage.Test.StepUntil(() => stage.Test.Logged("Player Leaderboard Validate"), 2000);
+        stage.Test.StepUntil(() => stage.Test.Logged(LogTexts.LeaderboardValidate), 2000);
 
         Assert.Equal(1, stage.StoredRank);
         Assert.Equal(1, stage.Player.Rank);
@@ -96,7 +97,7 @@ public sealed class LeaderboardViewTests
         Assert.Equal(new[] { -4, -3, -2, -1, 1, 2 }.Select(d => newRank + d), stage.Rivals.Select(r => r.Rank));
         AssertRivalsSitInRankOrderAroundThePlayer(stage);
         Assert.Equal(stage.Assets.Data.SlotCount, stage.RowObjects().Count);
-        Assert.True(stage.Test.Logged("Player Leaderboard Validate"));
+        Assert.True(stage.Test.Logged(LogTexts.LeaderboardValidate));
         Assert.All(stage.Player.FXValidation, fx => Assert.True(fx.ActiveSelf));
         Assert.Equal(Vector3.One, stage.Player.Transform.LocalScale);
     }
@@ -187,7 +188,7 @@ public sealed class LeaderboardViewTests
         stage.Test.StepSeconds(3f);
 
         Assert.Equal(new[] { "second" }, completed);
-        Assert.Equal(1, stage.Test.LogSink.Count("Player Leaderboard Validate"));
+        Assert.Equal(1, stage.Test.LogSink.Count(LogTexts.LeaderboardValidate));
         Assert.Equal(3300, stage.StoredScore);
         Assert.InRange(5000 - stage.StoredRank, 10, 99);
         var rows = stage.RowObjects();

@@ -29,7 +29,7 @@ public class MenusFooterTests
         var footer = scene.Footer;
 
         Assert.Equal(Footer.Status.Home, footer.State);
-        Assert.True(scene.Test.Logged("Click Home"));
+        Assert.True(scene.Test.Logged(LogTexts.ClickHome));
         Assert.True(scene.Test.Logged("Update Nodes 4"));
         Assert.True(LooksSelected(footer.HomeTab!));
         Assert.True(LooksIdle(footer.CalendarTab!));

@@ -1,4 +1,5 @@
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 
@@ -27,23 +28,23 @@ public sealed class MonkeyCoverage : ILogSink
     public void Write(LogLine line)
     {
         var text = line.Text;
-        if (text == "Generate Level")
+        if (text == LogTexts.GenerateLevel)
         {
             Boards++;
         }
-        else if (text == "LEVEL FINISHED!")
+        else if (text == LogTexts.LevelFinished)
         {
             Wins++;
         }
-        else if (text.StartsWith("Bonus New ", StringComparison.Ordinal) || text.StartsWith("Bonus Failed ", StringComparison.Ordinal))
+        else if (text.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal) || text.StartsWith(LogTexts.BonusFailedPrefix, StringComparison.Ordinal))
         {
             BonusBoards++;
         }
-        else if (text.StartsWith("LevelManager: Current Level ", StringComparison.Ordinal))
+        else if (text.StartsWith(LogTexts.CurrentLevelPrefix, StringComparison.Ordinal))
         {
             SceneLoads++;
         }
-        else if (text == "Skip Routine")
+        else if (text == LogTexts.SkipRoutine)
         {
             Skips++;
         }

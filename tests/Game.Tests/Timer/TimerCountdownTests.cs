@@ -27,15 +27,15 @@ public sealed class TimerCountdownTests
         clock.StepUntil(() => clock.Counter == "00:09");
         Assert.True(clock.Timer.IsWarning);
         Assert.True(clock.World.Tweens.IsTweening(BonusTimer.WarningTweenId));
-        Assert.Equal(0, clock.Log.Count("Timer Counting Finished!"));
+        Assert.Equal(0, clock.Log.Count(LogTexts.TimerFinished));
 
         clock.StepUntil(() => clock.Counter == "00:00");
         // Whole seconds are shown, so the time is up with less than a second on the clock, 149 s in.
         Assert.InRange(clock.Seconds, 149.0 - 2 * frame, 149.0 + 2 * frame);
-        Assert.Equal(1, clock.Log.Count("Timer Counting Finished!"));
+        Assert.Equal(1, clock.Log.Count(LogTexts.TimerFinished));
         Assert.False(clock.Timer.IsCounting);
         clock.StepFor(1f);
-        Assert.Equal(1, clock.Log.Count("Timer Counting Finished!"));
+        Assert.Equal(1, clock.Log.Count(LogTexts.TimerFinished));
         Assert.Equal(0f, clock.Timer.Timer!.LocalScale.X, 3);
         Assert.Equal(Vector3.One, clock.Timer.Icon!.LocalScale);
         Assert.False(clock.World.Tweens.IsTweening(BonusTimer.WarningTweenId));
@@ -76,7 +76,7 @@ public sealed class TimerCountdownTests
 
         Assert.Equal(stopped, scene.Counter);
         Assert.Equal(0, scene.Failures);
-        Assert.Equal(0, scene.Logged("Timer Counting Finished!"));
+        Assert.Equal(0, scene.Logged(LogTexts.TimerFinished));
         Assert.Empty(scene.Finished);
         Assert.False(scene.Timer.IsWarning);
         Assert.Equal(Vector3.One, scene.Timer.Icon!.LocalScale);

@@ -43,7 +43,7 @@ public sealed class TimerFocusTests
         Assert.False(scene.Timer.IsCounting);
         Assert.Single(scene.Finished);
         Assert.Equal(1, scene.Failures);
-        Assert.Equal(1, scene.Logged("Timer Counting Finished!"));
+        Assert.Equal(1, scene.Logged(LogTexts.TimerFinished));
         scene.Flow.Seconds(1f);
         Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
         Assert.Single(scene.Finished);

@@ -45,18 +45,18 @@ public sealed class TimerGiveUpTests
         var scene = new TimerScene(coins: 5000).StartBonus();
         var board = scene.Flow.Board;
         var first = (board.Map, board.IsMirror);
-        Assert.Single(scene.Flow.Test.LogSink.Lines, l => l.Text.StartsWith("Bonus New "));
+        Assert.Single(scene.Flow.Test.LogSink.Lines, l => l.Text.StartsWith(LogTexts.BonusNewPrefix));
         scene.Timer.FailClose();
         scene.Flow.Seconds(3f);
 
         scene.Calendar.LoadBonusPaidLevel();
         Assert.Equal(first, (board.Map, board.IsMirror));
-        Assert.Contains(scene.Flow.Test.LogSink.Lines, l => l.Text == "Bonus Failed " + scene.StoredInt(StoreKeys.LastBonusMapIndex));
+        Assert.Contains(scene.Flow.Test.LogSink.Lines, l => l.Text == LogTexts.BonusFailedPrefix + scene.StoredInt(StoreKeys.LastBonusMapIndex));
         scene.Flow.UI.SuccessGame();
         scene.Flow.Seconds(3f);
 
         scene.Calendar.LoadBonusLevel();
-        Assert.Equal(2, scene.Flow.Test.LogSink.Lines.Count(l => l.Text.StartsWith("Bonus New ")));
+        Assert.Equal(2, scene.Flow.Test.LogSink.Lines.Count(l => l.Text.StartsWith(LogTexts.BonusNewPrefix)));
     }
 
     public static TheoryData<string, double, int> BackPresses => new()
@@ -85,7 +85,7 @@ public sealed class TimerGiveUpTests
 
         Assert.True(scene.Finished.Count == 1, $"{when}: {scene.Finished.Count} reports of a finished game");
         Assert.False(scene.Finished[0].Completed);
-        Assert.Equal(1, scene.Logged("Game Fail!"));
+        Assert.Equal(1, scene.Logged(LogTexts.GameFail));
         Assert.Equal(0, scene.Failures);
         Assert.False(scene.Timer.IsCounting);
         Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));

@@ -1,0 +1,41 @@
+namespace Linkline.Game.Core;
+
+/// <summary>
+/// The log lines that mark the steps of play, as the game writes them and as tests and tools wait for them. The
+/// texts are read by people and scripts from the log file: they never change.
+/// </summary>
+public static class LogTexts
+{
+    /// <summary>A board is being built.</summary>
+    public const string GenerateLevel = "Generate Level";
+    /// <summary>The last path of the board joined: the board is won.</summary>
+    public const string LevelFinished = "LEVEL FINISHED!";
+    /// <summary>The win is being played out (confetti, stars).</summary>
+    public const string SuccessGame = "Success Game!";
+    /// <summary>The result screen of a win opens.</summary>
+    public const string GameSuccess = "Game Success!";
+    /// <summary>A bonus board was lost (given up or out of time).</summary>
+    public const string GameFail = "Game Fail!";
+    /// <summary>Followed by the level number: the level the player is on.</summary>
+    public const string CurrentLevelPrefix = "LevelManager: Current Level ";
+    public const string ClickHome = "Click Home";
+    public const string ClickCalendar = "Click Calendar";
+    public const string SettingsOpen = "Settings Open";
+    public const string SettingsClose = "Settings Close";
+    /// <summary>Followed by the bonus map index: a new bonus board is opened.</summary>
+    public const string BonusNewPrefix = "Bonus New ";
+    /// <summary>Followed by the bonus map index: the lost bonus board is opened again.</summary>
+    public const string BonusFailedPrefix = "Bonus Failed ";
+    /// <summary>The bonus board's clock ran out.</summary>
+    public const string TimerFinished = "Timer Counting Finished!";
+    /// <summary>Followed by the shown coins, the change and the stored coins.</summary>
+    public const string MoneyStatusPrefix = "Money Status ";
+    /// <summary>A paid skip goes ahead.</summary>
+    public const string SkipRoutine = "Skip Routine";
+    /// <summary>The player's row ended its climb.</summary>
+    public const string LeaderboardValidate = "Player Leaderboard Validate";
+    /// <summary>The daily try is spent: its warning shows.</summary>
+    public const string WarningDaily = "Warning Daily";
+    public const string EnterNextLevel = "Enter: next level";
+    public const string EscapeSettingsClosed = "Escape: settings closed";
+}
