@@ -371,6 +371,10 @@ internal sealed partial class Search
                 ways[wayCount++] = nb;
             }
         }
+        if (HugWallsFirst)
+        {
+            HugWalls(s, ways[..wayCount], partner);
+        }
         List<SearchState>? found = null;
         var next = State(depth + 1);
         if (_verdict)
@@ -404,6 +408,47 @@ internal sealed partial class Search
             }
         }
         return (IReadOnlyList<SearchState>?)found ?? None;
+    }
+
+    /// <summary>Whether the ways on are tried tightest first instead of in the board's order.</summary>
+    public bool HugWallsFirst { get; init; }
+
+    /// <summary>
+    /// Orders the ways on so that the one into the tightest spot comes first (joining the partner
+    /// before all): a path that keeps to the walls and to other paths leaves the open space in one
+    /// piece, so a first solution is met sooner. Every way is still tried; only the order changes.
+    /// </summary>
+    private void HugWalls(SearchState s, Span<int> ways, int partner)
+    {
+        Span<int> room = stackalloc int[ways.Length];
+        for (var i = 0; i < ways.Length; i++)
+        {
+            room[i] = ways[i] == partner ? -1 : FreeAround(s, ways[i]);
+        }
+        // Insertion sort of at most four; equal rooms keep the board's order.
+        for (var i = 1; i < ways.Length; i++)
+        {
+            for (var j = i; j > 0 && room[j] < room[j - 1]; j--)
+            {
+                (room[j], room[j - 1]) = (room[j - 1], room[j]);
+                (ways[j], ways[j - 1]) = (ways[j - 1], ways[j]);
+            }
+        }
+    }
+
+    private int FreeAround(SearchState s, int cell)
+    {
+        var free = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var nb = _nbr[cell * 4 + i];
+            if (nb == NoCell)
+            {
+                break;
+            }
+            free += s.Occ[nb] == Free ? 1 : 0;
+        }
+        return free;
     }
 
     private int Distance(int a, int b) =>

@@ -18,8 +18,10 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
     // The search recurses once per move; a board of 400 tiles goes deep.
     private const int SearchStack = 16 << 20;
 
-    // The four quarter turns: between them every side of the board comes first once.
-    private static readonly int[] Turns = [0, 3, 5, 6];
+    // The four quarter turns, each with the ways on tried in two orders: which suits a board shows
+    // only by trying.
+    private static readonly (int Turn, bool HugWalls)[] Variants =
+        [(0, false), (0, true), (3, false), (3, true), (5, false), (5, true), (6, false), (6, true)];
 
     /// <summary>How long the count runs alone before the searches join it.</summary>
     public static readonly TimeSpan CountAlone = TimeSpan.FromMilliseconds(200);
@@ -33,7 +35,7 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
 
     public SolveResult Run()
     {
-        var searchers = Turns.Select(turn => new Thread(() => Search(new SweepTurn(board.Size, turn)), SearchStack)
+        var searchers = Variants.Select(v => new Thread(() => Search(new SweepTurn(board.Size, v.Turn), v.HugWalls), SearchStack)
         {
             IsBackground = true,
             Name = "solver search",
@@ -89,12 +91,12 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
         return new SolveResult(Verdict.Undecided, _met.Take(1).ToList(), stats);
     }
 
-    private void Search(SweepTurn turn)
+    private void Search(SweepTurn turn, bool hugWalls)
     {
         try
         {
             var turned = turn.Apply(board);
-            var search = new Search(turned, limit, long.MaxValue, SearchStyle.Verdict, meter);
+            var search = new Search(turned, limit, long.MaxValue, SearchStyle.Verdict, meter) { HugWallsFirst = hugWalls };
             if (limit >= 2)
             {
                 // A first solution comes sooner than a verdict, and one bump beside it often proves a second.

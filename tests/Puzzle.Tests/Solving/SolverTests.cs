@@ -26,10 +26,10 @@ public class SolverTests
             Assert.Equal(expected, Solver.Search(board).Verdict);
             Assert.Equal(expected, Solver.Count(board).Verdict);
             Assert.Equal(expected, Solver.Solve(board).Verdict);
-            // Counting all the way: neither way of running the search may miss or repeat a solution.
-            foreach (var style in new[] { SearchStyle.Measure, SearchStyle.Verdict })
+            // Counting all the way: no way of running the search may miss or repeat a solution.
+            foreach (var (style, hugWalls) in new[] { (SearchStyle.Measure, false), (SearchStyle.Verdict, false), (SearchStyle.Verdict, true) })
             {
-                var all = new Search(board, 40, long.MaxValue, style).Run().Solutions;
+                var all = new Search(board, 40, long.MaxValue, style) { HugWallsFirst = hugWalls }.Run().Solutions;
                 Assert.Equal(exact, all.Count);
                 Assert.Equal(all.Count, all.Select(SolutionAssert.Describe).Distinct().Count());
                 foreach (var solution in all)

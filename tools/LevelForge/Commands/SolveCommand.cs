@@ -12,11 +12,12 @@ public static class SolveCommand
     public static int Run(Arguments args, TextWriter output)
     {
         var colors = ContentPaths.LoadColors(args.Text("colors"));
+        var time = TimeLimit.Read(args);
         args.RejectUnknown();
         var file = args.Single("solve", "one map file");
         var board = MapImage.Read(file, colors);
         var clock = Stopwatch.StartNew();
-        var result = Solver.Solve(board);
+        var result = Solver.Solve(board, SolveBudget.Default with { Time = time });
         var ms = clock.Elapsed.TotalMilliseconds;
         var verdict = Describe(result.Verdict);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -70,11 +70,7 @@ public static class VerifyCommand
     private static SolveBudget Budget(Arguments args)
     {
         var total = (long)args.Int("memory", fallback: (int)(MapVerifier.DefaultTotalMemory >> 20), min: 1, max: 1 << 20) << 20;
-        var seconds = args.Text("time") is null ? (int?)null : args.Int("time", min: 1, max: 1_000_000);
-        return new SolveBudget(
-            Math.Min(total, SolveBudget.DefaultMemoryBytes),
-            seconds is { } s ? TimeSpan.FromSeconds(s) : null,
-            new MemoryPool(total));
+        return new SolveBudget(Math.Min(total, SolveBudget.DefaultMemoryBytes), TimeLimit.Read(args), new MemoryPool(total));
     }
 
     /// <summary>Image paths in a sequence file are relative to the repository root, two folders above assets/data.</summary>

@@ -7,7 +7,7 @@ using Forge = Linkline.LevelForge.Forge;
 
 namespace Linkline.Puzzle.Tests.Tools;
 
-public sealed class VerifyUnderMemoryLimitTests : IDisposable
+public sealed class HardBoardCommandTests : IDisposable
 {
     private static readonly string ColorsFile = Repository.PathOf(ColorTable.DefaultFile);
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("verify-hard");
@@ -45,6 +45,19 @@ public sealed class VerifyUnderMemoryLimitTests : IDisposable
         Assert.Equal(Forge.Failed, process.ExitCode);
         Assert.Contains($"{hard.Count} maps checked, {hard.Count} bad", printed);
         Assert.Equal(hard.Count, printed.Split('\n').Count(line => line.Contains(".png: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void SolveSaysUndecidedOnceItsTimeRunsOut()
+    {
+        var colors = ColorTable.Load(ColorsFile);
+        var file = Path.Combine(_dir.FullName, "hard.png");
+        MapImage.Write(file, HardBoards().First(), colors);
+        var output = new StringWriter();
+        var code = Forge.Run(["solve", file, "--time", "1", "--colors", ColorsFile], output, new StringWriter());
+        Assert.Equal(Forge.Ok, code);
+        Assert.Contains("16x16", output.ToString());
+        Assert.Contains(", undecided (", output.ToString());
     }
 
     /// <summary>Few colours winding over a 16x16 board with one pair taken away, which the search cannot settle quickly.</summary>
