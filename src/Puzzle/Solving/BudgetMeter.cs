@@ -13,6 +13,7 @@ internal sealed class BudgetMeter
     private readonly long _limit;
     private readonly MemoryPool? _pool;
     private readonly long _deadline;
+    private readonly CancellationToken _cancellation;
     private long _held;
     private volatile bool _stopped;
 
@@ -20,6 +21,7 @@ internal sealed class BudgetMeter
     {
         _limit = budget.MemoryBytes;
         _pool = budget.Pool;
+        _cancellation = budget.Cancellation;
         _deadline = budget.Time is { } time
             ? Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency)
             : long.MaxValue;
@@ -33,11 +35,15 @@ internal sealed class BudgetMeter
     /// <summary>The most bytes held at once.</summary>
     public long PeakHeld { get; private set; }
 
-    /// <summary>True once the time is up or the verdict is settled.</summary>
+    /// <summary>True once the time is up, the verdict is settled or its caller cancelled it.</summary>
     public bool Stopped
     {
         get
         {
+            if (!_stopped && _cancellation.IsCancellationRequested)
+            {
+                _stopped = true;
+            }
             if (!_stopped && _deadline != long.MaxValue && Stopwatch.GetTimestamp() > _deadline)
             {
                 _stopped = true;

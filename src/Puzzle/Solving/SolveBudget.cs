@@ -7,7 +7,12 @@ namespace Linkline.Puzzle.Solving;
 /// <param name="MemoryBytes">The most the verdict's tables may hold at once.</param>
 /// <param name="Time">Wall time for the whole verdict; null for no limit.</param>
 /// <param name="Pool">Memory shared with other verdicts running beside this one; null for none.</param>
-public sealed record SolveBudget(long MemoryBytes = SolveBudget.DefaultMemoryBytes, TimeSpan? Time = null, MemoryPool? Pool = null)
+/// <param name="Cancellation">Ends the verdict early, as <see cref="Verdict.Undecided"/>, once cancelled.</param>
+public sealed record SolveBudget(
+    long MemoryBytes = SolveBudget.DefaultMemoryBytes,
+    TimeSpan? Time = null,
+    MemoryPool? Pool = null,
+    CancellationToken Cancellation = default)
 {
     /// <summary>
     /// Tables a verdict holds by default. Cast-off tables wait for the collector a while, so the

@@ -1,0 +1,112 @@
+namespace Linkline.Puzzle.Workshop;
+
+/// <summary>
+/// Works out verdicts away from the screen's thread. Every change is handed in with <see cref="Submit"/>;
+/// a newer change cancels the verdict still running on an older one, and only the verdict on the newest
+/// change is ever handed out, so the screen never shows a stale one.
+/// </summary>
+public sealed class VerdictWorker : IDisposable
+{
+    private readonly Func<Draft, CancellationToken, WorkshopVerdict?> _judge;
+    private readonly object _gate = new();
+    private readonly SemaphoreSlim _wake = new(0);
+    private readonly Thread _thread;
+    private Draft? _waiting;
+    private int _change;
+    private CancellationTokenSource _running = new();
+    private (int Change, WorkshopVerdict Verdict)? _done;
+    private bool _closing;
+
+    public VerdictWorker(Func<Draft, CancellationToken, WorkshopVerdict?>? judge = null)
+    {
+        _judge = judge ?? ((draft, cancellation) => VerdictJudge.Judge(draft, cancellation: cancellation));
+        _thread = new Thread(Work) { IsBackground = true, Name = "workshop verdicts", Priority = ThreadPriority.BelowNormal };
+        _thread.Start();
+    }
+
+    /// <summary>Raised on the worker's thread when the verdict on the newest change is ready.</summary>
+    public event Action<int, WorkshopVerdict>? Settled;
+
+    /// <summary>Hands in the board as it now stands; returns the change's number.</summary>
+    public int Submit(Draft draft)
+    {
+        int change;
+        lock (_gate)
+        {
+            change = ++_change;
+            _waiting = draft;
+            _running.Cancel();
+        }
+        _wake.Release();
+        return change;
+    }
+
+    /// <summary>The verdict on the newest change, once ready; false while it is still being worked out.</summary>
+    public bool TryTake(out int change, out WorkshopVerdict verdict)
+    {
+        lock (_gate)
+        {
+            if (_done is { } done && done.Change == _change)
+            {
+                (change, verdict) = done;
+                return true;
+            }
+        }
+        (change, verdict) = (0, null!);
+        return false;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _closing = true;
+            _running.Cancel();
+        }
+        _wake.Release();
+        _thread.Join();
+        _wake.Dispose();
+        _running.Dispose();
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            _wake.Wait();
+            Draft draft;
+            int change;
+            CancellationToken token;
+            lock (_gate)
+            {
+                if (_closing)
+                {
+                    return;
+                }
+                if (_waiting is null)
+                {
+                    continue;
+                }
+                (draft, change) = (_waiting, _change);
+                _waiting = null;
+                _running.Dispose();
+                _running = new CancellationTokenSource();
+                token = _running.Token;
+            }
+            var verdict = _judge(draft, token);
+            if (verdict is null)
+            {
+                continue;
+            }
+            lock (_gate)
+            {
+                if (change != _change)
+                {
+                    continue;
+                }
+                _done = (change, verdict);
+            }
+            Settled?.Invoke(change, verdict);
+        }
+    }
+}

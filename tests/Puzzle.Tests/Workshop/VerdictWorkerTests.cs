@@ -1,0 +1,84 @@
+using Linkline.Puzzle.Workshop;
+
+namespace Linkline.Puzzle.Tests.Workshop;
+
+public class VerdictWorkerTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void ANewerChangeCancelsTheVerdictOnAnOlderOne()
+    {
+        var older = Drafts.Parse("A...", "....", "....", "...A");
+        var newer = Drafts.Parse("A..A", "....", "....", "B..B");
+        using var olderStarted = new ManualResetEventSlim();
+        using var olderCancelled = new ManualResetEventSlim();
+        using var worker = new VerdictWorker((draft, cancellation) =>
+        {
+            if (draft == older)
+            {
+                olderStarted.Set();
+                // An older verdict that would never end on its own.
+                cancellation.WaitHandle.WaitOne();
+                olderCancelled.Set();
+                return WorkshopVerdict.Of(VerdictKind.Unsettled);
+            }
+            return VerdictJudge.Judge(draft, cancellation: cancellation);
+        });
+        var first = worker.Submit(older);
+        Assert.True(olderStarted.Wait(Patience));
+        Assert.False(worker.TryTake(out _, out _));
+        var second = worker.Submit(newer);
+        Assert.True(olderCancelled.Wait(Patience));
+        var (change, verdict) = WaitForVerdict(worker);
+        Assert.NotEqual(first, second);
+        Assert.Equal(second, change);
+        Assert.Equal(VerdictKind.SeveralAnswers, verdict.Kind);
+    }
+
+    [Fact]
+    public void AVerdictStillRunningWhenAChangeArrivesIsNeverHandedOut()
+    {
+        var stale = Drafts.Parse("DA.A", "....", "B..D", "CC.B");
+        var fresh = Drafts.Parse("A..A", "....", "....", "B..B");
+        using var staleStarted = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var settled = new List<int>();
+        using var worker = new VerdictWorker((draft, _) =>
+        {
+            if (draft == stale)
+            {
+                staleStarted.Set();
+                // This one ignores the cancel and finishes late, as a slow verdict may.
+                release.Wait(Patience, CancellationToken.None);
+            }
+            return VerdictJudge.Judge(draft, cancellation: CancellationToken.None);
+        });
+        worker.Settled += (change, _) => { lock (settled) { settled.Add(change); } };
+        worker.Submit(stale);
+        Assert.True(staleStarted.Wait(Patience));
+        var freshChange = worker.Submit(fresh);
+        release.Set();
+        var (change, verdict) = WaitForVerdict(worker);
+        Assert.Equal(freshChange, change);
+        Assert.Equal(VerdictKind.SeveralAnswers, verdict.Kind);
+        lock (settled)
+        {
+            Assert.Equal([freshChange], settled);
+        }
+    }
+
+    private static (int, WorkshopVerdict) WaitForVerdict(VerdictWorker worker)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Patience)
+        {
+            if (worker.TryTake(out var change, out var verdict))
+            {
+                return (change, verdict);
+            }
+            Thread.Sleep(5);
+        }
+        throw new TimeoutException("no verdict came");
+    }
+}
