@@ -25,13 +25,13 @@ public static class GameContentFiles
         var looks = BackgroundLooks.Load(Path.Combine(root, BackgroundLooks.DefaultFile));
         var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
         var levels = sequence.Entries
-            .Select(e => new LevelMaps.LevelRun { Type = (LevelMaps.MapType)(int)e.Type, IsMirror = e.IsMirror, LevelAmount = e.LevelAmount })
+            .Select(e => new LevelMaps.LevelRun { Type = e.Type, IsMirror = e.IsMirror, LevelAmount = e.LevelAmount })
             .ToList();
         var maps = new List<LevelMaps.MapSet>();
         foreach (var type in MapTypes.All)
         {
             var images = ReadImages(root, sequence.MapsOf(type));
-            maps.Add(new LevelMaps.MapSet { MapType = (LevelMaps.MapType)(int)type, Maps = images });
+            maps.Add(new LevelMaps.MapSet { MapType = type, Maps = images });
         }
         return new GameContent(levels, maps, board, flow, looks)
         {

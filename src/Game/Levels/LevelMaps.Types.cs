@@ -1,21 +1,11 @@
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Levels;
 
 public sealed partial class LevelMaps
 {
-    /// <summary>Board type; its value indexes the image lists and the board layouts.</summary>
-    public enum MapType
-    {
-        Four = 0,
-        Five = 1,
-        Six = 2,
-        Seven = 3,
-        Eight = 4,
-        Ten = 5,
-    }
-
     /// <summary>One entry of the level sequence: <see cref="LevelAmount"/> consecutive levels of one board type.</summary>
     public sealed class LevelRun
     {

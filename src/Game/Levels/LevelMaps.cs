@@ -7,6 +7,7 @@ using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Levels;
 

@@ -57,7 +57,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             Assert.Equal(index, store.Int(StoreKeys.LastBonusMapIndex));
             Assert.Equal(1, store.IntBecomes(StoreKeys.DailyTryAmount, 1));
             var (paths, firstNode) = Solution(index, mirror);
-            layout.OpenBoard(LevelMaps.MapType.Ten, index, mirror);
+            layout.OpenBoard(MapType.Ten, index, mirror);
             // The board has grown in and the camera has settled when the first node shows where the layout puts it.
             var node = layout.Tile(paths[0][0].Column, paths[0][0].Row);
             var bonus = ScreenCapture.WaitFor(display, window, "calendar-bonus-level",

@@ -121,7 +121,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         Assert.Contains(game.Game.Lines, l => l.StartsWith($"Resize {(int)_levels.Level(firstSize).Type} ", StringComparison.Ordinal));
         var bigger = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var (biggerType, biggerIndex, biggerMirror) = _levels.Level(firstSize);
-        bigger.OpenBoard((LevelMaps.MapType)(int)biggerType, biggerIndex, biggerMirror);
+        bigger.OpenBoard(biggerType, biggerIndex, biggerMirror);
         Shot(game, $"level-{firstSize}-bigger-board", p => ShowsFirstNode(p, firstSize, bigger), "the camera did not settle on the bigger board");
         Assert.Equal(firstSize, StoreSnapshot.Read(Path.Combine(_dataDir, "store.json")).Int(StoreKeys.GameLevel));
     }
@@ -158,7 +158,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var mirror = store.Int(StoreKeys.LastBonusMapMirror) == 1;
         var paths = _levels.Solution(MapType.Ten, index, mirror);
         var bonus = new GameLayout(Width, Height, AtTheFirstFiveByFive);
-        bonus.OpenBoard(LevelMaps.MapType.Ten, index, mirror);
+        bonus.OpenBoard(MapType.Ten, index, mirror);
         var node = bonus.Tile(paths[0][0].Column, paths[0][0].Row);
         var colour = _levels.NodeColour(MapType.Ten, index, paths[0][0], mirror);
         Shot(game, "bonus-board-against-the-clock",

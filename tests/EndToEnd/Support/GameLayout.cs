@@ -8,6 +8,7 @@ using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.EndToEnd.Support;
 
@@ -52,7 +53,7 @@ public sealed class GameLayout
     /// Builds image <paramref name="index"/> of a board type in the headless scene, as the map choice of a bonus level
     /// does, and lets the camera settle, so <see cref="Tile"/> answers for that board.
     /// </summary>
-    public void OpenBoard(LevelMaps.MapType type, int index, bool mirror)
+    public void OpenBoard(MapType type, int index, bool mirror)
     {
         Board.Resize((int)type);
         Board.Init(Content.Value.Maps[(int)type].Maps[index], mirror);

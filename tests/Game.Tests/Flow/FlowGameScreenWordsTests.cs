@@ -1,6 +1,7 @@
 using Linkline.Game.Levels;
 using Linkline.Game.Tests.Extras;
 using Linkline.Platform.UI;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Flow;
 
@@ -9,7 +10,7 @@ public sealed class FlowGameScreenWordsTests
     /// <summary>Level 4 on the 4x4 snake board, with Blue drawn end to end: one move, 2 of the 10 tiles between the dots covered.</summary>
     private static FlowScene OneBluePath()
     {
-        var scene = new FlowScene(storedLevel: 4).Paint(LevelMaps.MapType.Four, RatedBoard.Snake).Open();
+        var scene = new FlowScene(storedLevel: 4).Paint(MapType.Four, RatedBoard.Snake).Open();
         scene.LevelManager.NextScene();
         scene.Seconds(0.6f);
         return scene.Drag(RatedBoard.BluePath);

@@ -1,11 +1,12 @@
 using Linkline.Game.Home;
 using Linkline.Game.Levels;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Flow;
 
 public sealed class FlowMapChoiceTests
 {
-    private static readonly (LevelMaps.MapType, bool, int)[] SingleFive = [(LevelMaps.MapType.Five, false, 20)];
+    private static readonly (MapType, bool, int)[] SingleFive = [(MapType.Five, false, 20)];
 
     [Theory]
     [InlineData(1, "Four 0", false)]
@@ -24,7 +25,7 @@ public sealed class FlowMapChoiceTests
 
         Assert.Equal(map, scene.BuiltMap);
         Assert.Equal(mirror, scene.Board.IsMirror);
-        Assert.Equal((int)Enum.Parse<LevelMaps.MapType>(map.Split(' ')[0]), scene.LastResize);
+        Assert.Equal((int)Enum.Parse<MapType>(map.Split(' ')[0]), scene.LastResize);
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public sealed class FlowMapChoiceTests
     public void A_ten_entry_before_the_last_marks_nine_and_logs_its_type()
     {
         var scene = new FlowScene(storedLevel: 2,
-            sequence: [(LevelMaps.MapType.Four, false, 2), (LevelMaps.MapType.Ten, false, 3), (LevelMaps.MapType.Five, false, 5)]).Open();
+            sequence: [(MapType.Four, false, 2), (MapType.Ten, false, 3), (MapType.Five, false, 5)]).Open();
         var icon = new Icon();
 
         Assert.Equal(0, scene.MapManager.GetLevelNumber(3, icon));

@@ -4,6 +4,7 @@ using Linkline.Game.Tests.Extras;
 using Linkline.Game.Tests.Timer;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Flow;
 
@@ -12,7 +13,7 @@ public sealed class FlowRestartTests
     /// <summary>Level 4 on the 4x4 snake board, opened from the menu's play control, its controls grown in.</summary>
     private static FlowScene Playing(int coins = 700)
     {
-        var scene = new FlowScene(storedLevel: 4, coins: coins).Paint(LevelMaps.MapType.Four, RatedBoard.Snake).Open();
+        var scene = new FlowScene(storedLevel: 4, coins: coins).Paint(MapType.Four, RatedBoard.Snake).Open();
         scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
         scene.Seconds(0.6f);
         return scene;
@@ -71,7 +72,7 @@ public sealed class FlowRestartTests
     public void Restarting_a_bonus_board_keeps_its_board_and_its_clock_running()
     {
         var bonus = new TimerScene();
-        var scene = bonus.Flow.Paint(LevelMaps.MapType.Ten, TenByTen);
+        var scene = bonus.Flow.Paint(MapType.Ten, TenByTen);
         bonus.StartBonus();
         scene.Seconds(10f);
         var map = scene.Board.Map;

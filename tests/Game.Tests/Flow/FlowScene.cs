@@ -12,6 +12,7 @@ using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Flow;
 
@@ -21,15 +22,15 @@ namespace Linkline.Game.Tests.Flow;
 /// </summary>
 public sealed class FlowScene
 {
-    public static readonly (LevelMaps.MapType Type, bool Mirror, int Amount)[] DefaultSequence =
+    public static readonly (MapType Type, bool Mirror, int Amount)[] DefaultSequence =
     [
-        (LevelMaps.MapType.Four, false, 10),
-        (LevelMaps.MapType.Five, true, 20),
-        (LevelMaps.MapType.Six, false, 30),
+        (MapType.Four, false, 10),
+        (MapType.Five, true, 20),
+        (MapType.Six, false, 30),
     ];
 
     public FlowScene(int? storedLevel = null, int? coins = null, Action<MemoryStoreSetup>? store = null,
-        (LevelMaps.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7,
+        (MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7,
         LeaderboardAssets? leaderboard = null, MenuContent? menus = null)
     {
         Test = new TestWorld(seed: seed);
@@ -97,7 +98,7 @@ public sealed class FlowScene
     public void Tap(Component element) => Tap(element.GetComponent<UIRect>()!.CanvasCenter);
 
     /// <summary>Every image of <paramref name="type"/> becomes the painted map, so each of its levels plays on it.</summary>
-    public FlowScene Paint(LevelMaps.MapType type, params string[] rowsTopFirst)
+    public FlowScene Paint(MapType type, params string[] rowsTopFirst)
     {
         var images = MapManager.Maps[(int)type].Maps;
         for (var i = 0; i < images.Count; i++)
@@ -142,13 +143,13 @@ public sealed class FlowScene
         return null;
     }
 
-    private static GameContent MakeContent((LevelMaps.MapType Type, bool Mirror, int Amount)[] sequence)
+    private static GameContent MakeContent((MapType Type, bool Mirror, int Amount)[] sequence)
     {
         var levels = sequence.Select(e => new LevelMaps.LevelRun { Type = e.Type, IsMirror = e.Mirror, LevelAmount = e.Amount }).ToList();
         var maps = new List<LevelMaps.MapSet>();
-        foreach (var type in Enum.GetValues<LevelMaps.MapType>())
+        foreach (var type in Enum.GetValues<MapType>())
         {
-            var size = type == LevelMaps.MapType.Ten ? 10 : (int)type + 4;
+            var size = type == MapType.Ten ? 10 : (int)type + 4;
             var images = new List<ImageData>();
             for (var i = 0; i < 40; i++)
             {

@@ -4,6 +4,7 @@ using Linkline.Game.Home;
 using Linkline.Game.Levels;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Tweening;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Menus;
 
@@ -26,7 +27,7 @@ public class MenusRoadTests
     }
 
     private static MenusScene AtLevel(int level, int? lastNode = null,
-        (LevelMaps.MapType Type, bool Mirror, int Amount)[]? sequence = null)
+        (MapType Type, bool Mirror, int Amount)[]? sequence = null)
     {
         var scene = new MenusScene(level, s =>
         {
@@ -152,12 +153,12 @@ public class MenusRoadTests
     [MemberData(nameof(Badges))]
     public void A_badge_shows_only_on_the_first_level_of_a_block_of_a_new_size(int level, string? badge)
     {
-        (LevelMaps.MapType, bool, int)[] sequence =
+        (MapType, bool, int)[] sequence =
         [
-            (LevelMaps.MapType.Four, false, 10),
-            (LevelMaps.MapType.Six, false, 5),
-            (LevelMaps.MapType.Five, false, 5),
-            (LevelMaps.MapType.Seven, false, 10),
+            (MapType.Four, false, 10),
+            (MapType.Six, false, 5),
+            (MapType.Five, false, 5),
+            (MapType.Seven, false, 10),
         ];
         // The icon of the level to play, which shows the current level.
         var scene = AtLevel(Math.Max(level, 2), lastNode: Math.Max(level, 2), sequence: sequence);

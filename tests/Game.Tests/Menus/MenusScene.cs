@@ -7,6 +7,7 @@ using Linkline.Game.Menus;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Audio;
 using Linkline.Platform.UI;
+using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Menus;
 
@@ -19,7 +20,7 @@ public sealed class MenusScene
     public static MenuContent Shipped { get; } = new(SoundSettings.Load(ShippedFiles.Path(SoundSettings.DefaultFile)), new SoundBank());
 
     public MenusScene(int? storedLevel = null, Action<MemoryStoreSetup>? store = null,
-        (LevelMaps.MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7)
+        (MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7)
     {
         Flow = new FlowScene(storedLevel, store: store, sequence: sequence, seed: seed, menus: Shipped);
     }
