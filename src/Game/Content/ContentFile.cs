@@ -24,37 +24,19 @@ public sealed class ContentFile : IDisposable
 
     public JsonElement Root => _document.RootElement;
 
-    public static ContentFile Open(string path)
-    {
-        string text;
-        try
-        {
-            text = System.IO.File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentFileException(path, "", $"cannot be read ({e.Message})", e);
-        }
-        return Parse(text, path);
-    }
+    /// <summary>Reads and parses the file as the puzzle's content files are read, with the same refusals.</summary>
+    public static ContentFile Open(string path) => Holding(path, JsonReader.Open(path));
 
-    public static ContentFile Parse(string text, string file)
+    public static ContentFile Parse(string text, string file) => Holding(file, JsonReader.Parse(text, file));
+
+    private static ContentFile Holding(string file, JsonDocument document)
     {
-        try
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
-            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            var document = JsonDocument.Parse(text, options);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                document.Dispose();
-                throw new ContentFileException(file, "", "must hold one JSON object");
-            }
-            return new ContentFile(file, document);
+            document.Dispose();
+            throw new ContentFileException(file, "", "must hold one JSON object");
         }
-        catch (JsonException e)
-        {
-            throw new ContentFileException(file, "", $"is not valid JSON ({e.Message})", e);
-        }
+        return new ContentFile(file, document);
     }
 
     public ContentFileException Fault(string field, string problem) => new(File, field, problem);
@@ -141,7 +123,7 @@ public sealed class ContentFile : IDisposable
         return value.EnumerateArray();
     }
 
-    public static string Join(string field, string name) => field.Length == 0 ? name : field + "." + name;
+    public static string Join(string field, string name) => JsonReader.Join(field, name);
 
     public void Dispose() => _document.Dispose();
 

@@ -4,9 +4,9 @@ namespace Linkline.Puzzle.Content;
 
 /// <summary>
 /// Reads a small JSON content file by hand so that every refusal can name the file and the field;
-/// a deserializer would only say "could not convert".
+/// a deserializer would only say "could not convert". The game reads its own content files through it too.
 /// </summary>
-internal sealed class JsonReader
+public sealed class JsonReader
 {
     private JsonReader(string file)
     {
