@@ -48,6 +48,10 @@ public sealed class ShapePainter(IconPainter icons)
             case SpriteShape.Ring:
                 DrawRing(Vector2.Zero, radius * (1f - sprite.Thickness), radius, 0f, 360f, StrokeMesh.ArcSteps(radius), color);
                 break;
+            case SpriteShape.Sector:
+                DrawCircleSector(Vector2.Zero, radius, sprite.StartAngle, sprite.StartAngle + sprite.Sweep,
+                    Math.Max(1, (int)MathF.Ceiling(StrokeMesh.ArcSteps(radius) * sprite.Sweep / 360f)), color);
+                break;
             case SpriteShape.SoftCircle:
                 SoftDisc(half, color);
                 break;

@@ -13,12 +13,14 @@ public sealed record Sprite
     public static readonly Sprite SoftCircle = new(SpriteShape.SoftCircle);
     public static readonly Sprite Triangle = new(SpriteShape.Triangle);
 
-    private Sprite(SpriteShape shape, float cornerRadius = 0f, float thickness = 0f, string icon = "")
+    private Sprite(SpriteShape shape, float cornerRadius = 0f, float thickness = 0f, string icon = "", float startAngle = 0f, float sweep = 0f)
     {
         Shape = shape;
         CornerRadius = cornerRadius;
         Thickness = thickness;
         Icon = icon;
+        StartAngle = startAngle;
+        Sweep = sweep;
     }
 
     public SpriteShape Shape { get; }
@@ -29,12 +31,20 @@ public sealed record Sprite
     /// <summary>For <see cref="SpriteShape.Ring"/>: the width of the outline as a fraction of the radius, 0..1.</summary>
     public float Thickness { get; }
 
+    /// <summary>For <see cref="SpriteShape.Sector"/>: where the slice starts, in degrees counter-clockwise from +x.</summary>
+    public float StartAngle { get; }
+
+    /// <summary>For <see cref="SpriteShape.Sector"/>: how far the slice reaches, in degrees, 0..360.</summary>
+    public float Sweep { get; }
+
     /// <summary>For <see cref="SpriteShape.Icon"/>: the key of the picture; empty otherwise.</summary>
     public string Icon { get; }
 
     public static Sprite RoundedSquare(float cornerRadius) => new(SpriteShape.RoundedSquare, cornerRadius: Math.Clamp(cornerRadius, 0f, 0.5f));
 
     public static Sprite Ring(float thickness) => new(SpriteShape.Ring, thickness: Math.Clamp(thickness, 0f, 1f));
+
+    public static Sprite Sector(float startAngle, float sweep) => new(SpriteShape.Sector, startAngle: startAngle, sweep: Math.Clamp(sweep, 0f, 360f));
 
     public static Sprite Named(string icon)
     {
@@ -50,6 +60,7 @@ public sealed record Sprite
         SpriteShape.Icon => $"Icon({Icon})",
         SpriteShape.RoundedSquare => $"RoundedSquare({CornerRadius})",
         SpriteShape.Ring => $"Ring({Thickness})",
+        SpriteShape.Sector => $"Sector({StartAngle}, {Sweep})",
         _ => Shape.ToString(),
     };
 }

@@ -15,6 +15,11 @@ public enum SpriteShape
     SoftCircle,
     /// <summary>A triangle pointing up.</summary>
     Triangle,
+    /// <summary>
+    /// A slice of the circle that fills the renderer's shorter side, from <see cref="Sprite.StartAngle"/> counter-clockwise
+    /// through <see cref="Sprite.Sweep"/> degrees (0 is +x, y up): the rounded end or corner of a band.
+    /// </summary>
+    Sector,
     /// <summary>A named picture the host draws from code (see <see cref="Sprite.Icon"/>).</summary>
     Icon,
 }

@@ -67,6 +67,9 @@ public sealed class BoardWindowTests(DisplayServer server) : IDisposable
             window.Game.WaitForLine("List xx close 4x2");
             var picture = window.WaitForPicture("board-6x6-cut", p => Shows(p, layout, 2, 3, 'B') && Shows(p, layout, 2, 2, 'B'));
             Assert.True(Shows(picture, layout, 2, 3, 'B'), $"the crossing tile shows {At(picture, layout, 2, 3)}, not Blue");
+            // Its faint wash is Blue's too, not the cut colour's: bluer than it is red (a red wash is the other way round).
+            var wash = Around(picture, layout, 2, 3, -0.35f, 0.35f);
+            Assert.True(wash.B - wash.R > 35, $"the crossing tile's wash shows {wash}, not Blue's");
             // Red's tail after the cut is closed while the finger is down: no red on it.
             Assert.True(At(picture, layout, 3, 2).Brightness < 80, $"the closed tile 3,2 shows {At(picture, layout, 3, 2)}");
             Assert.True(At(picture, layout, 3, 3).Brightness < 80, $"the closed tile 3,3 shows {At(picture, layout, 3, 3)}");
@@ -78,6 +81,35 @@ public sealed class BoardWindowTests(DisplayServer server) : IDisposable
             window.Xdo.Up();
         }
         window.Game.WaitForLine("Merge Blue (2.0, 2.0)");
+    }
+
+    [Fact]
+    public void The_band_around_a_stroke_rounds_off_at_its_corner_and_its_end()
+    {
+        var layout = new BoardMapLayout(_folder, Width, Height,
+            "B..Y",
+            "....",
+            "....",
+            "B..Y");
+        using var window = OpenMap(layout, "4x4");
+        // Blue from its top dot right, then down, and let go there: a corner at (1, 3), the path's end at (1, 2).
+        Drag(window, layout, (0, 3), (1, 3), (1, 2));
+
+        // In tile units from a tile's centre, x right and y up. The band is 0.56 wide, the stroke 0.35; a tile's
+        // corner away from the path shows only the tile and its faint wash.
+        const float band = 0.28f;
+        Rgb Seen(Picture p, int column, int row, float x, float y) => Around(p, layout, column, row, x, y);
+        bool Rounded(Picture p) =>
+            Seen(p, 1, 3, 0.85f * band, 0.85f * band).IsNear(Seen(p, 1, 3, -0.35f, 0.35f), 6)
+            && Seen(p, 1, 2, 0.8f * band, -0.8f * band).IsNear(Seen(p, 1, 2, -0.35f, -0.35f), 6);
+        var picture = window.WaitForPicture("polish-band-rounded", Rounded);
+
+        var tileOnly = Seen(picture, 1, 3, -0.35f, 0.35f);
+        Assert.True(Rounded(picture), $"outside the round of the corner: {Seen(picture, 1, 3, 0.85f * band, 0.85f * band)}, " +
+            $"outside the end's cap: {Seen(picture, 1, 2, 0.8f * band, -0.8f * band)}; the tile alone: {tileOnly}");
+        // Inside the round, beyond the stroke, the band is there.
+        Assert.False(Seen(picture, 1, 3, 0.6f * band, 0.6f * band).IsNear(tileOnly, 12), "the corner's round shows no band");
+        Assert.False(Seen(picture, 1, 2, 0f, -0.8f * band).IsNear(Seen(picture, 1, 2, -0.35f, -0.35f), 12), "the end's cap shows no band");
     }
 
     [Theory]
@@ -132,6 +164,14 @@ public sealed class BoardWindowTests(DisplayServer server) : IDisposable
             var hit = $"Hit {column}x{row} ";
             window.Game.WaitUntil(lines => lines.Skip(before).Any(l => l.StartsWith(hit, StringComparison.Ordinal)), $"the pick of {column}x{row}");
         }
+    }
+
+    /// <summary>The colour at a point given in tile units from the tile's centre, x right and y up.</summary>
+    private static Rgb Around(Picture picture, BoardMapLayout layout, int column, int row, float x, float y)
+    {
+        var centre = layout.Tile(column, row);
+        var pitch = layout.Tile(1, 0).X - layout.Tile(0, 0).X;
+        return picture.Around((int)MathF.Round(centre.X + x * pitch), (int)MathF.Round(centre.Y - y * pitch), 1);
     }
 
     private static Rgb At(Picture picture, BoardMapLayout layout, int column, int row)

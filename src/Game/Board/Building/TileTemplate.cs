@@ -96,15 +96,17 @@ public static class TileTemplate
         }
     }
 
-    // Flat-ended pieces that stop exactly at the tile's sides, so the translucent arms of neighbouring tiles meet
-    // without overlapping; a corner is an L of two pieces that do not overlap either.
+    // Pieces that stop flat at the tile's sides, so the translucent arms of neighbouring tiles meet without
+    // overlapping. Inside the tile the band rounds off as the stroke does: a path's end is a half disc about the
+    // centre, a corner's outer side a quarter disc. No two shapes of a piece overlap, so the band's tint stays even.
     private static void BuildArms(World world, Transform holder, TileArms connector)
     {
-        var half = BoardTheme.ArmWidth / 2f;
         foreach (var side in new[] { Side.Left, Side.Up, Side.Right, Side.Down })
         {
             var arm = world.CreateObject("Arm" + side, holder);
-            AddBar(world, arm.Transform, side, -half, 0.5f);
+            AddBar(world, arm.Transform, side, 0f, 0.5f);
+            var back = Degrees(side) + 90f;
+            AddSprite(world, "Cap", arm.Transform, Sprite.Sector(back, 180f), new Vector2(BoardTheme.ArmWidth), Color.White, BoardTheme.OrderArms);
             arm.SetActive(false);
             connector.OneWayArms.Add(new TileArms.OneWayArm { Side = side, Model = arm });
         }
@@ -126,12 +128,34 @@ public static class TileTemplate
         }
         else
         {
-            AddBar(world, piece.Transform, one, -half, 0.5f);
+            // Towards one: from the centre out. Towards two: from the band's edge out, and the square between the
+            // centre and that edge on two's side. Opposite both: the rounded outer corner.
+            AddBar(world, piece.Transform, one, 0f, 0.5f);
             AddBar(world, piece.Transform, two, half, 0.5f);
+            var inner = AddSprite(world, "Inner", piece.Transform, Sprite.Square, new Vector2(half), Color.White, BoardTheme.OrderArms);
+            inner.Transform.LocalPosition = new Vector3((Toward(two.ToString()) - Toward(one.ToString())) * (half / 2f), 0f);
+            AddSprite(world, "Corner", piece.Transform, Sprite.Sector(OuterCornerStart(one, two), 90f), new Vector2(BoardTheme.ArmWidth),
+                Color.White, BoardTheme.OrderArms);
         }
         piece.SetActive(false);
         connector.TwoWayArms.Add(new TileArms.TwoWayArm { DirectionOne = one, DirectionTwo = two, Model = piece });
     }
+
+    /// <summary>The quarter turned away from both sides of a corner: it starts at whichever of their opposites comes first counter-clockwise.</summary>
+    private static float OuterCornerStart(Side one, Side two)
+    {
+        var awayOne = (Degrees(one) + 180f) % 360f;
+        var awayTwo = (Degrees(two) + 180f) % 360f;
+        return (awayTwo - awayOne + 360f) % 360f == 90f ? awayOne : awayTwo;
+    }
+
+    private static float Degrees(Side side) => side switch
+    {
+        Side.Right => 0f,
+        Side.Up => 90f,
+        Side.Left => 180f,
+        _ => 270f,
+    };
 
     /// <summary>A bar along <paramref name="side"/> from <paramref name="from"/> to <paramref name="to"/> (tile units from the centre).</summary>
     private static void AddBar(World world, Transform parent, Side side, float from, float to)
