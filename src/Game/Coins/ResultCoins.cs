@@ -12,6 +12,8 @@ public sealed class ResultCoins : Singleton<ResultCoins>
     public const int Reward = 100;
 
     public UIText? Text;
+    /// <summary>Where the won coins leave from: the counter's own coin, clear of its number.</summary>
+    public Transform? FlyFrom;
     public int Amount;
     private bool _isCounting;
 

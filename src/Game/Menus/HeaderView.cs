@@ -15,9 +15,14 @@ namespace Linkline.Game.Menus;
 public static class HeaderView
 {
     public const int SortOrder = 40;
-    private const float CoinIconSize = 84f;
+    private const float CoinIconSize = 72f;
+    private const float CounterWidth = 320f;
+    private const float CoinIconLeft = 14f;
+    /// <summary>A landing coin punches the icon up to twice its size about its centre; the digits start beyond that.</summary>
+    private const float DigitsLeft = CoinIconLeft + CoinIconSize * 1.5f + 10f;
+    private static readonly Vector2 IconCentre = new(CoinIconLeft + CoinIconSize / 2f, 0f);
 
-    public sealed record Parts(SceneObject Root, UIText LevelText, UIButton Settings, UIButton Back, Wallet Wallet);
+    public sealed record Parts(SceneObject Root, UIText LevelText, UIButton Settings, UIButton Back, Wallet Wallet, SceneObject Backdrop);
 
     public static Parts Build(World world, FlowSettings settings)
     {
@@ -35,8 +40,12 @@ public static class HeaderView
         ControlIcons.Back(backButton.Transform, 64f, UiTheme.Text);
         backButton.SceneObject.SetActive(false);
 
+        // A card's backdrop goes on over the header, all but the coin counter, which the card's coins fly to.
+        var backdrop = UIFactory.Fill(header.Transform, "Header Backdrop", UiTheme.Dim);
+        backdrop.SceneObject.SetActive(false);
+
         var wallet = BuildWallet(header.Transform, settings);
-        return new Parts(header.SceneObject, levelText, settingsButton, backButton, wallet);
+        return new Parts(header.SceneObject, levelText, settingsButton, backButton, wallet, backdrop.SceneObject);
     }
 
     /// <summary>A flying coin: the same picture as the counter's icon.</summary>
@@ -53,6 +62,8 @@ public static class HeaderView
         return obj;
     });
 
+    private static void Centred(UIRect rect) => rect.Pivot = new Vector2(0.5f, 0.5f);
+
     private static UIButton RoundControl(Transform parent, string name, Vector2 offset)
     {
         var button = UIFactory.Button(parent, name, UIAnchor.Left, offset, UiTheme.IconButton, UiTheme.Control, shape: UIShape.Circle);
@@ -61,16 +72,18 @@ public static class HeaderView
 
     private static Wallet BuildWallet(Transform header, FlowSettings settings)
     {
-        var pill = UIFactory.Image(header, "Coin Counter", UIAnchor.Right, new Vector2(-UiTheme.Margin, 0f), new Vector2(300f, 112f),
+        var pill = UIFactory.Image(header, "Coin Counter", UIAnchor.Right, new Vector2(-UiTheme.Margin, 0f), new Vector2(CounterWidth, 112f),
             UiTheme.Panel, UIShape.Pill);
         pill.RaycastTarget = false;
-        var iconPosition = new Vector2(14f, 0f);
-        var icon = ControlIcons.Coin(pill.Transform, "Coin Icon", UIAnchor.Left, iconPosition, CoinIconSize);
-        var count = UIFactory.Label(pill.Transform, "Count", "0", 56f, UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(180f, 90f),
-            UiTheme.Text, TextAlign.Right, bold: true);
+        var icon = ControlIcons.Coin(pill.Transform, "Coin Icon", UIAnchor.Left, IconCentre, CoinIconSize);
+        Centred(icon.GetComponent<UIRect>()!);
+        const float right = 28f;
+        var count = UIFactory.Label(pill.Transform, "Count", "0", 56f, UIAnchor.Right, new Vector2(-right, 0f),
+            new Vector2(CounterWidth - right - DigitsLeft, 90f), UiTheme.Text, TextAlign.Right, bold: true);
         count.MinFontSize = UiTheme.SmallSize;
         // The landing point sits exactly on the icon, so a coin lands where the counter's own coin is.
-        var landing = UIFactory.Element(pill.Transform, "Coin Target", UIAnchor.Left, iconPosition, new Vector2(CoinIconSize, CoinIconSize));
+        var landing = UIFactory.Element(pill.Transform, "Coin Target", UIAnchor.Left, IconCentre, new Vector2(CoinIconSize, CoinIconSize));
+        Centred(landing);
         return pill.SceneObject.AddComponent<Wallet>(w =>
         {
             w.Text = count;

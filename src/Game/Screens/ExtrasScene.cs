@@ -122,7 +122,7 @@ public static class ExtrasScene
         // A ribbon over the foot of the stars, popping in about its own centre.
         var rect = banner.GetComponent<UIRect>()!;
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = new Vector2(0f, -668f);
+        rect.AnchoredPosition = new Vector2(0f, -ResultScreenView.PerfectCentre);
         var text = UIFactory.FillLabel(banner.Transform, "Text", StarRating.PerfectText, UiTheme.BodySize, UiTheme.Text, bold: true);
         text.RaycastTarget = false;
         banner.Transform.LocalScale = Vector3.Zero;

@@ -55,10 +55,17 @@ public static class GameScene
             r.NextButton = result.NextButton.SceneObject;
             r.Stars = result.Stars;
             r.CoinCounter = result.CoinCounter;
+            r.CaptionText = result.StarCaption;
         });
         var tutorial = TutorialSuccessView.Build(world);
         tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
         var header = HeaderView.Build(world, flow);
+        header.Root.AddComponent<HeaderBackdrop>(b =>
+        {
+            b.Backdrop = header.Backdrop;
+            b.Cards.Add(result.GameEndUI);
+            b.Cards.Add(tutorial.Root);
+        });
         menu.Root.AddComponent<HomeMenu>(h =>
         {
             h.PlayButton = menu.Play;

@@ -4,6 +4,7 @@ using Linkline.Game.Levels;
 using Linkline.Game.Rating;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
 
 namespace Linkline.Game.Screens;
 
@@ -18,6 +19,7 @@ public sealed class ResultScreen : Behaviour
     public SceneObject? NextButton;
     public ResultCoins? CoinCounter;
     public List<Transform> Stars = new();
+    public UIText? CaptionText;
 
     protected override void Start()
     {
@@ -33,6 +35,10 @@ public sealed class ResultScreen : Behaviour
         SuccessUI?.SetActive(true);
         // As many stars as the win earned; without a rating in the scene, all of them.
         var earned = LevelRating.Instance is { } rating ? rating.LastStars : Stars.Count;
+        if (CaptionText is not null)
+        {
+            CaptionText.Text = StarCaption.For(earned);
+        }
         for (var i = 0; i < Math.Min(earned, Stars.Count); i++)
         {
             Stars[i].LocalScale = Vector3.Zero;

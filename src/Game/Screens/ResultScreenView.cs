@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linkline.Game.Coins;
+using Linkline.Game.Levels;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
@@ -7,13 +8,24 @@ using Linkline.Platform.UI;
 namespace Linkline.Game.Screens;
 
 /// <summary>
-/// The result screen of a won level: the title, three stars, the level-end coin counter with its "+", the
-/// leaderboard panel's place and the large next-level control.
+/// The result screen of a won level: the title, three stars with a quiet line saying what they mean, the level-end
+/// coin counter ("+N" and its coin), the leaderboard panel's place and the large next-level control. The card's parts
+/// stand one under another from the top, in distances from the canvas's top edge.
 /// </summary>
 public static class ResultScreenView
 {
     public const int SortOrder = 20;
     public const int StarCount = 3;
+    public const float CardTop = 240f;
+    public const float CardHeight = 640f;
+    public const float TitleTop = 280f;
+    public const float StarsTop = 410f;
+    /// <summary>"Perfect!" stands on the stars' feet, over the gap above the caption.</summary>
+    public const float PerfectCentre = 612f;
+    public const float CaptionTop = 660f;
+    public const float RewardTop = 730f;
+    private const float RewardWidth = 360f;
+    private const float RewardCoinSize = 84f;
 
     public sealed record Parts(
         SceneObject GameEndUI,
@@ -22,7 +34,8 @@ public static class ResultScreenView
         SceneObject Leaderboard,
         List<Transform> Stars,
         ResultCoins CoinCounter,
-        UIButton NextButton);
+        UIButton NextButton,
+        UIText StarCaption);
 
     public static Parts Build(World world)
     {
@@ -32,13 +45,16 @@ public static class ResultScreenView
         UIFactory.Fill(gameEnd.Transform, "Dim", UiTheme.Dim);
 
         var success = UIFactory.Panel(gameEnd.Transform, "Success");
-        var card = UIFactory.Image(success.Transform, "Card", UIAnchor.Top, new Vector2(0f, -240f), new Vector2(920f, 640f), UiTheme.Panel,
+        var card = UIFactory.Image(success.Transform, "Card", UIAnchor.Top, new Vector2(0f, -CardTop), new Vector2(920f, CardHeight), UiTheme.Panel,
             UIShape.Rounded);
         card.CornerRadius = 56f;
         card.RaycastTarget = false;
-        UIFactory.Label(success.Transform, "Title", "LEVEL COMPLETE", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -320f),
-            new Vector2(960f, 120f), UiTheme.Text, bold: true);
+        UIFactory.Label(success.Transform, "Title", "LEVEL COMPLETE", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -TitleTop),
+            new Vector2(960f, 110f), UiTheme.Text, bold: true);
         var stars = BuildStars(success.Transform);
+        var caption = UIFactory.Label(success.Transform, "Star Caption", StarCaption.For(StarCount), UiTheme.SmallSize, UIAnchor.Top,
+            new Vector2(0f, -CaptionTop), new Vector2(860f, 50f), UiTheme.TextSecondary);
+        caption.RaycastTarget = false;
         var counter = BuildCoinReward(success.Transform);
 
         var fail = UIFactory.Panel(gameEnd.Transform, "Fail");
@@ -51,13 +67,13 @@ public static class ResultScreenView
 
         var leaderboard = BuildLeaderboardPanel(canvas.Transform);
         gameEnd.SceneObject.SetActive(false);
-        return new Parts(gameEnd.SceneObject, success.SceneObject, fail.SceneObject, leaderboard, stars, counter, next);
+        return new Parts(gameEnd.SceneObject, success.SceneObject, fail.SceneObject, leaderboard, stars, counter, next, caption);
     }
 
     private static List<Transform> BuildStars(Transform parent)
     {
         var stars = new List<Transform>();
-        var row = UIFactory.Element(parent, "Stars", UIAnchor.Top, new Vector2(0f, -470f), new Vector2(620f, 200f));
+        var row = UIFactory.Element(parent, "Stars", UIAnchor.Top, new Vector2(0f, -StarsTop), new Vector2(620f, 200f));
         for (var i = 0; i < StarCount; i++)
         {
             var middle = i == 1;
@@ -75,15 +91,21 @@ public static class ResultScreenView
 
     private static ResultCoins BuildCoinReward(Transform parent)
     {
-        var pill = UIFactory.Image(parent, "Coin Reward", UIAnchor.Top, new Vector2(0f, -705f), new Vector2(360f, 120f), UiTheme.PanelRaised,
-            UIShape.Pill);
+        var pill = UIFactory.Image(parent, "Coin Reward", UIAnchor.Top, new Vector2(0f, -RewardTop), new Vector2(RewardWidth, 120f),
+            UiTheme.PanelRaised, UIShape.Pill);
         pill.RaycastTarget = false;
-        ControlIcons.Coin(pill.Transform, "Coin", UIAnchor.Left, new Vector2(22f, 0f), 84f);
-        UIFactory.Label(pill.Transform, "Plus", "+", 64f, UIAnchor.Left, new Vector2(128f, 0f), new Vector2(50f, 100f), UiTheme.Coin,
+        // "+N" on the left and its coin on the right, where the won coins fly from: up towards the header's counter,
+        // away from the number.
+        UIFactory.Label(pill.Transform, "Plus", "+", 64f, UIAnchor.Left, new Vector2(44f, 0f), new Vector2(50f, 100f), UiTheme.Coin,
             bold: true);
-        var amount = UIFactory.Label(pill.Transform, "Amount", "0", 64f, UIAnchor.Left, new Vector2(176f, 0f), new Vector2(160f, 100f),
+        var amount = UIFactory.Label(pill.Transform, "Amount", "0", 64f, UIAnchor.Left, new Vector2(92f, 0f), new Vector2(130f, 100f),
             UiTheme.Coin, TextAlign.Left, bold: true);
-        return pill.SceneObject.AddComponent<ResultCoins>(c => c.Text = amount);
+        var coin = ControlIcons.Coin(pill.Transform, "Coin", UIAnchor.Right, new Vector2(-22f, 0f), RewardCoinSize);
+        return pill.SceneObject.AddComponent<ResultCoins>(c =>
+        {
+            c.Text = amount;
+            c.FlyFrom = coin.Transform;
+        });
     }
 
     /// <summary>

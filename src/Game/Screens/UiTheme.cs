@@ -13,7 +13,8 @@ public static class UiTheme
     public static readonly Color Panel = Color.FromHex("#262c3d");
     public static readonly Color PanelRaised = Color.FromHex("#2f3649");
     public static readonly Color HeaderBand = Color.FromHex("#181c28").WithAlpha(0.92f);
-    public static readonly Color Dim = new(0.05f, 0.06f, 0.09f, 0.72f);
+    /// <summary>The backdrop of a card over a screen: dark enough that nothing behind it competes with the card.</summary>
+    public static readonly Color Dim = new(0.05f, 0.06f, 0.09f, 0.8f);
     public static readonly Color Text = Color.FromHex("#f4f1ea");
     public static readonly Color TextSecondary = Color.FromHex("#f4f1ea").WithAlpha(0.6f);
     public static readonly Color Coin = Color.FromHex("#f5b82e");
