@@ -54,7 +54,7 @@ public sealed class DesktopFont : IDisposable
     }
 
     /// <summary>Dashes, quotes, the bullet, the ellipsis, arrows, the tick, the cross and the times sign.</summary>
-    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201c, 0x201d, 0x2022, 0x2026, 0x2190, 0x2192, 0x2713, 0x2715, 0x00d7];
+    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201c, 0x201d, 0x2022, 0x2026, 0x2190, 0x2192, 0x25b2, 0x2713, 0x2715, 0x00d7];
 
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (player and rival names), and the few symbols the screens use.</summary>
     private static int[] Codepoints()

@@ -18,6 +18,9 @@ namespace Linkline.Game.Leaderboard;
 public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
 {
     public UIRect? SlotParent;
+    /// <summary>The badge on the card's edge that counts the places climbed, and its text.</summary>
+    public SceneObject? ClimbBadge;
+    public UIText? ClimbText;
     internal Template? SlotPrefab;
     internal LeaderboardData LeaderboardData = new();
     internal LeaderboardAnimationData LeaderboardAnimationData = new();
@@ -35,6 +38,38 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
     private float? _emptyParentHeight;
 
     internal LeaderboardRow? PlayerSlot => _playerSlot;
+
+    public const string ClimbMark = "\u25B2 ";
+
+    /// <summary>
+    /// After the frame's moves: a rival under the player's row, grown for the climb, hides its words, so no number
+    /// of its peeks out above or below the player's own.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!_playerSlot.Exists() || _playerSlot!.GetComponent<UIRect>() is not { } playerRect)
+        {
+            return;
+        }
+        var player = playerRect.CanvasRect;
+        foreach (var slot in Slots)
+        {
+            if (slot.Exists() && slot.GetComponent<UIRect>() is { } rect)
+            {
+                var row = rect.CanvasRect;
+                slot.ShowWords(row.Top <= player.Y || row.Y >= player.Top);
+            }
+        }
+    }
+
+    private void ShowClimb(int places)
+    {
+        if (ClimbText is not null)
+        {
+            ClimbText.Text = ClimbMark + places.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        ClimbBadge?.SetActive(places > 0);
+    }
 
     internal bool IsShowing => _showing is not null;
 
@@ -108,6 +143,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
     public void Dispose()
     {
         CancelShowing();
+        ShowClimb(0);
         Transform.TweenScale(0f, 0.25f);
         var playerRank = _playerSlot.Exists() ? _playerSlot!.Rank : 0;
         if (Slots.Count > 0)
@@ -139,6 +175,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
 
     private void SlotRestart()
     {
+        ShowClimb(0);
         if (Slots.Count == 0)
         {
             return;
@@ -274,6 +311,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
         var moves = new List<Task>(slots.Count);
         for (var i = 0; i < rankStep; i++)
         {
+            ShowClimb(i + 1);
             var fraction = Math.Clamp(curve(0f, 1f, (float)i / rankStep), 0f, 1f);
             player.UpdateScore((int)MathF.Round(currentScore + (finalScore - currentScore) * fraction, MidpointRounding.ToEven));
             var step = (duration - elapsed) / MathF.Pow(rankStep - i, 1.3f);

@@ -13,8 +13,11 @@ namespace Linkline.Game.Leaderboard;
 public static class LeaderboardPanelScene
 {
     private const float CardPadding = 12f;
+    /// <summary>Above the rows: the list stands clear of the card's top edge, where the climb's badge sits.</summary>
+    private const float TopPadding = 28f;
     /// <summary>The card sits a little below the panel's own rectangle, clear of the result card above it.</summary>
-    private const float Drop = 40f;
+    private const float Drop = 56f;
+    private static readonly Vector2 BadgeSize = new(200f, 64f);
     /// <summary>Room at the sides so the player's row, grown during the climb, stays inside the mask.</summary>
     private const float SideRoom = 44f;
 
@@ -28,7 +31,7 @@ public static class LeaderboardPanelScene
         var pitch = look.Height + data.Margin;
         // One row more than the slots above the player are shown: the last recycling puts a rival there.
         var viewportHeight = pitch * data.SlotCount - data.Margin;
-        var cardHeight = viewportHeight + CardPadding * 2f;
+        var cardHeight = viewportHeight + CardPadding + TopPadding;
 
         var shadow = UIFactory.Image(board, "Leaderboard Card Shadow", UIAnchor.StretchBottom, new Vector2(0f, -Drop - 10f), new Vector2(0f, cardHeight),
             UiTheme.Dim.WithAlpha(0.45f), UIShape.Rounded);
@@ -39,14 +42,25 @@ public static class LeaderboardPanelScene
         card.CornerRadius = 36f;
         card.RaycastTarget = false;
 
-        var viewport = UIFactory.Element(card.Transform, "Leaderboard Viewport", UIAnchor.StretchTop, new Vector2(0f, -CardPadding),
+        var viewport = UIFactory.Element(card.Transform, "Leaderboard Viewport", UIAnchor.StretchTop, new Vector2(0f, -TopPadding),
             new Vector2(-CardPadding * 2f, viewportHeight));
         viewport.SceneObject.AddComponent<UIRectMask>();
         var slots = UIFactory.Element(viewport.Transform, "Leaderboard Slots", UIAnchor.StretchTop, Vector2.Zero, new Vector2(-SideRoom * 2f, 0f));
 
+        // Straddling the card's top edge at the right, over the scores' column, clear of the first row.
+        var badge = UIFactory.Image(card.Transform, "Climb Badge", UIAnchor.TopRight, new Vector2(-40f, BadgeSize.Y / 2f + 12f), BadgeSize,
+            UiTheme.Success, UIShape.Pill);
+        badge.RaycastTarget = false;
+        var badgeText = UIFactory.FillLabel(badge.Transform, "Climb Text", LeaderboardClimb.ClimbMark + "0", UiTheme.SmallSize,
+            UiTheme.Text, bold: true);
+        badgeText.RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+
         var view = card.SceneObject.AddComponent<LeaderboardClimb>(v =>
         {
             v.SlotParent = slots;
+            v.ClimbBadge = badge.SceneObject;
+            v.ClimbText = badgeText;
             v.SlotPrefab = LeaderboardRowTemplate.Create(look);
             v.LeaderboardData = data;
             v.LeaderboardAnimationData = assets.Animation;

@@ -29,6 +29,7 @@ public sealed class LeaderboardRow : Behaviour
     public bool IsPlayer;
     private int _rank;
     private UIRect? _rectTransform;
+    private bool _wordsShown = true;
 
     public float Height => this.Exists() && RectTransform is { } rect ? rect.SizeDelta.Y : 0f;
 
@@ -99,6 +100,28 @@ public sealed class LeaderboardRow : Behaviour
             Score?.SceneObject.SetActive(true);
         }
         SetValidationEffects(false);
+    }
+
+    /// <summary>
+    /// Shows or hides what the row says (rank, medal, flag, name, score) and keeps its background: a rival passing
+    /// under the player's row must not show its numbers beside the player's own.
+    /// </summary>
+    public void ShowWords(bool shown)
+    {
+        if (_wordsShown == shown)
+        {
+            return;
+        }
+        _wordsShown = shown;
+        foreach (var graphic in new UIGraphic?[] { RankTxt, Medal, FlagIcon, PlayerName, Score })
+        {
+            if (graphic is null)
+            {
+                continue;
+            }
+            var group = graphic.GetComponent<UIGroup>() ?? graphic.SceneObject.AddComponent<UIGroup>();
+            group.Alpha = shown ? 1f : 0f;
+        }
     }
 
     public void Refresh(int rank, LeaderboardBackgroundColors backgroundColors, Sprite? medal)

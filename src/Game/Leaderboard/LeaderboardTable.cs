@@ -68,10 +68,12 @@ public sealed class LeaderboardTable : Singleton<LeaderboardTable>
         ShowHighlight(PlayerSlot);
         CopyRow(playerTempSlot, PlayerSlot);
         var random = World.Random;
-        var top = Math.Min(_playerIndex, Slots.Count - 1);
-        for (var i = top; i >= 0; i--)
+        // The rows standing above the player's: after a climb as many as the player's place allows, fewer near the
+        // top, where the player heads the list and every rival is below. (The player's rank is renumbered only after.)
+        var above = dataSlots.Take(count).Count(row => row.AnchoredPosition.Y > playerTempSlot.AnchoredPosition.Y);
+        for (var i = above - 1; i >= 0; i--)
         {
-            var reference = i == _playerIndex ? PlayerSlot : Slots[i + 1];
+            var reference = i == above - 1 ? PlayerSlot : Slots[i + 1];
             // Two times in three a little ahead of the row below, otherwise level with it.
             if (random.Range(0, 12) % 3 != 0)
             {
@@ -84,9 +86,9 @@ public sealed class LeaderboardTable : Singleton<LeaderboardTable>
             }
             CopyScoreBack(Slots[i], dataSlots, i);
         }
-        for (var i = _playerIndex + 1; i < Slots.Count; i++)
+        for (var i = above; i < Slots.Count; i++)
         {
-            var reference = i - 1 == _playerIndex ? PlayerSlot : Slots[i - 1];
+            var reference = i == above ? PlayerSlot : Slots[i - 1];
             if (random.Range(0, 12) % 3 != 0)
             {
                 var v = ScoreOf(reference);
