@@ -25,7 +25,7 @@ public static class GameContentFiles
         var looks = BackgroundLooks.Load(Path.Combine(root, BackgroundLooks.DefaultFile));
         var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
         var levels = sequence.Entries
-            .Select(e => new LevelMaps.LevelRun { Type = e.Type, IsMirror = e.IsMirror, LevelAmount = e.LevelAmount })
+            .Select(e => new LevelMaps.LevelRun { Type = e.Type, IsMirror = e.IsMirror, LevelAmount = e.LevelAmount, FirstImage = e.FirstImage })
             .ToList();
         var maps = new List<LevelMaps.MapSet>();
         foreach (var type in MapTypes.All)

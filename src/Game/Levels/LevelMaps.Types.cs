@@ -6,12 +6,16 @@ namespace Linkline.Game.Levels;
 
 public sealed partial class LevelMaps
 {
-    /// <summary>One entry of the level sequence: <see cref="LevelAmount"/> consecutive levels of one board type.</summary>
+    /// <summary>
+    /// One entry of the level sequence: <see cref="LevelAmount"/> consecutive levels of one board type, playing
+    /// its images from <see cref="FirstImage"/> on.
+    /// </summary>
     public sealed class LevelRun
     {
         public MapType Type;
         public bool IsMirror;
         public int LevelAmount;
+        public int FirstImage;
     }
 
     /// <summary>The map images of one board type.</summary>

@@ -139,8 +139,9 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
         ShowChoice(maps[k], k, mirror);
     }
 
-    private void BuildImage(LevelRun entry, int k)
+    private void BuildImage(LevelRun entry, int along)
     {
+        var k = entry.FirstImage + along;
         var image = Maps[(int)entry.Type].Maps[k];
         ShowChoice(image, k, entry.IsMirror);
         BoardBuilder.Instance?.Resize((int)entry.Type);

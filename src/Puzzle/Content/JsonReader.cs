@@ -96,6 +96,13 @@ public sealed class JsonReader
         return n;
     }
 
+    /// <summary>A whole number that may be left out, meaning <paramref name="absent"/>.</summary>
+    public int OptionalInt(JsonElement obj, string parentField, string name, int absent)
+    {
+        Object(obj, parentField);
+        return obj.TryGetProperty(name, out _) ? Int(obj, parentField, name) : absent;
+    }
+
     public bool Bool(JsonElement obj, string parentField, string name)
     {
         var value = Property(obj, parentField, name);

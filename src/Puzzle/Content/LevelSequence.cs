@@ -31,14 +31,17 @@ public sealed class LevelSequence
         {
             if (along <= entry.LevelAmount)
             {
-                return (entry, along - 1);
+                return (entry, entry.FirstImage + along - 1);
             }
             along -= entry.LevelAmount;
         }
         var last = Entries[^1];
-        return (last, (along - 1) % last.LevelAmount);
+        return (last, last.FirstImage + (along - 1) % last.LevelAmount);
     }
 
-    /// <summary>Different images the sequence shows: every entry starts at its type's first image.</summary>
-    public int DistinctImagesPlayed => Entries.GroupBy(e => e.Type).Sum(g => g.Max(e => e.LevelAmount));
+    /// <summary>Different images the sequence shows, whichever entries show them.</summary>
+    public int DistinctImagesPlayed => Entries
+        .SelectMany(e => Enumerable.Range(e.FirstImage, e.LevelAmount).Select(image => (e.Type, image)))
+        .Distinct()
+        .Count();
 }

@@ -5,13 +5,15 @@ namespace Linkline.Puzzle.Content;
 
 /// <summary>
 /// Reads, checks and writes assets/data/levels.json:
-/// {"levelSequence":[{"_type":"Four","isMirror":false,"levelAmount":40},...],
+/// {"levelSequence":[{"_type":"Four","isMirror":false,"levelAmount":6},{"_type":"Five",...,"firstImage":42},...],
 ///  "_maps":[{"_mapType":"Four","maps":["assets/maps/4/000.png",...]},... six, in board-type order]}.
-/// A file that breaks the sequence's rules is refused with the file and the field named.
+/// An entry without "firstImage" starts at its type's first image. A file that breaks the sequence's rules is
+/// refused with the file and the field named.
 /// </summary>
 public static class LevelSequenceFile
 {
     public const string DefaultFile = "assets/data/levels.json";
+    private const string FirstImageField = "firstImage";
 
     /// <summary>Loads and checks the file; with <paramref name="root"/> also checks that every image exists under it.</summary>
     public static LevelSequence Load(string path, string? root = null)
@@ -44,6 +46,10 @@ public static class LevelSequenceFile
                 w.WriteString("_type", e.Type.ToString());
                 w.WriteBoolean("isMirror", e.IsMirror);
                 w.WriteNumber("levelAmount", e.LevelAmount);
+                if (e.FirstImage != 0)
+                {
+                    w.WriteNumber(FirstImageField, e.FirstImage);
+                }
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -110,16 +116,22 @@ public static class LevelSequenceFile
             var type = json.Enum<MapType>(item, field, "_type");
             var mirror = json.Bool(item, field, "isMirror");
             var amount = json.Int(item, field, "levelAmount");
+            var first = json.OptionalInt(item, field, FirstImageField, 0);
             var images = maps[(int)type].Count;
             if (amount < 1)
             {
                 throw json.Fault(JsonReader.Join(field, "levelAmount"), $"{amount} must be at least 1");
             }
-            if (amount > images)
+            if (first < 0 || (first > 0 && first >= images))
             {
-                throw json.Fault(JsonReader.Join(field, "levelAmount"), $"{amount} is more than the {images} images of {type}");
+                throw json.Fault(JsonReader.Join(field, FirstImageField), $"{first} is not an image of {type}: it has images 0 to {images - 1}");
             }
-            entries.Add(new LevelEntry(type, mirror, amount));
+            if (first + amount > images)
+            {
+                var from = first == 0 ? "" : $" from image {first} on";
+                throw json.Fault(JsonReader.Join(field, "levelAmount"), $"{amount} is more than the {images - first} images of {type}{from}");
+            }
+            entries.Add(new LevelEntry(type, mirror, amount, first));
             index++;
         }
         if (entries.Count == 0)

@@ -24,22 +24,8 @@ public sealed class ShippedLevels
     /// <summary>The board a normal level plays, walking the sequence as the level flow does (levels from 1).</summary>
     public (MapType Type, int Index, bool Mirror) Level(int level)
     {
-        var p = level;
-        var entries = _sequence.Entries;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            if (i == entries.Count - 1)
-            {
-                return (entry.Type, (p - 1) % entry.LevelAmount, entry.IsMirror);
-            }
-            if (p - entry.LevelAmount < 1)
-            {
-                return (entry.Type, p - 1, entry.IsMirror);
-            }
-            p -= entry.LevelAmount;
-        }
-        throw new InvalidOperationException("the level sequence is empty");
+        var (entry, image) = _sequence.Locate(level);
+        return (entry.Type, image, entry.IsMirror);
     }
 
     /// <summary>The paths that solve a board, node to node, as (column, row) on the board the game builds.</summary>

@@ -95,18 +95,18 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
     public void The_road_shows_the_level_to_play_and_the_size_badges_ahead()
     {
         var display = server.Require("xdotool", "import");
-        var store = Player(level: 35);
+        var store = Player(level: 44);
         var layout = new GameLayout(Width, Height, store);
         var visible = Between(layout, "Road View", "Play Control");
 
         using (var game = Start(display, store))
         {
-            var rest = game.WaitForPicture("menus-road-level-35", p => Covered(p, visible, OpenLevel) > 0.005);
+            var rest = game.WaitForPicture("menus-road-level-44", p => Covered(p, visible, OpenLevel) > 0.005);
             Assert.True(Covered(rest, visible, OpenLevel) > 0.005, "the level to play is not in view");
 
-            // Level 41 opens the 5x5 boards: roll the road up to it.
+            // Level 49 opens the 6x6 boards: roll the road up to it.
             game.Xdo.Wheel(game.Id, new Vector2(Width / 2f, Height / 2f), 10);
-            var ahead = game.WaitForPicture("menus-road-level-35-ahead", p => Covered(p, visible, Badge) > 0.001);
+            var ahead = game.WaitForPicture("menus-road-level-44-ahead", p => Covered(p, visible, Badge) > 0.001);
             Assert.True(Covered(ahead, visible, Badge) > 0.001, "no size badge came into view up the road");
             Quit(game);
         }

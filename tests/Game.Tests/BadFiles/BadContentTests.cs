@@ -18,7 +18,7 @@ public sealed class BadContentTests
         { "an empty map", "assets/maps/10/000.png", path => File.WriteAllBytes(path, []), "000.png" },
         { "a map that is no picture", "assets/maps/6/000.png", path => File.WriteAllText(path, "not a picture"), "000.png" },
         { "a truncated level sequence", "assets/data/levels.json", path => Truncate(path, 0.5), "levels.json" },
-        { "a level amount as text", "assets/data/levels.json", path => Replace(path, "\"levelAmount\": 40", "\"levelAmount\": \"forty\""), "levelAmount" },
+        { "a level amount as text", "assets/data/levels.json", path => Replace(path, "\"levelAmount\": 42", "\"levelAmount\": \"forty-two\""), "levelAmount" },
         { "a colour that is no colour", "assets/data/colors.json", path => Replace(path, "#0000ff", "#00zz00"), "colors[0]" },
         { "a missing layout file", "assets/data/layouts.json", File.Delete, "layouts.json" },
         { "a flow value of the wrong type", "assets/data/flow.json", path => Replace(path, "\"skipAmount\": 500", "\"skipAmount\": \"lots\""), "skipAmount" },

@@ -42,6 +42,25 @@ public sealed class FlowMapChoiceTests
     }
 
     [Theory]
+    [InlineData(1, "Four 0")]
+    [InlineData(10, "Four 9")]
+    [InlineData(11, "Five 7")]
+    [InlineData(30, "Five 26")]
+    [InlineData(31, "Six 3")]
+    [InlineData(60, "Six 32")]
+    [InlineData(61, "Six 3")]
+    public void An_entry_plays_its_images_from_its_first_image_on(int level, string map)
+    {
+        var scene = new FlowScene(storedLevel: 2).Open();
+        scene.MapManager.LevelSequence[1].FirstImage = 7;
+        scene.MapManager.LevelSequence[2].FirstImage = 3;
+
+        scene.MapManager.OpenMap(level);
+
+        Assert.Equal(map, scene.BuiltMap);
+    }
+
+    [Theory]
     [InlineData(21, "Five 0")]
     [InlineData(40, "Five 19")]
     [InlineData(0, "Five 0")]

@@ -26,8 +26,22 @@ public class LevelSequenceFileTests
         Assert.Equal(sequence.Maps, again.Maps);
     }
 
+    [Fact]
+    public void AFirstImageIsReadAndWrittenOnlyWhereItIsNotTheFirst()
+    {
+        var sequence = LevelSequenceFile.Parse(File("""[{"_type":"Five","isMirror":false,"levelAmount":1,"firstImage":1},{"_type":"Five","isMirror":true,"levelAmount":2}]"""), "levels.json");
+        Assert.Equal([new LevelEntry(MapType.Five, false, 1, 1), new LevelEntry(MapType.Five, true, 2)], sequence.Entries);
+        var written = LevelSequenceFile.Write(sequence);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(written, "firstImage"));
+        Assert.Equal(sequence.Entries, LevelSequenceFile.Parse(written, "levels.json").Entries);
+    }
+
     public static TheoryData<string, string> BadFiles() => new()
     {
+        { File("""[{"_type":"Five","isMirror":false,"levelAmount":2,"firstImage":1}]"""), "levelSequence[0].levelAmount: 2 is more than the 1 images of Five from image 1 on" },
+        { File("""[{"_type":"Five","isMirror":false,"levelAmount":1,"firstImage":2}]"""), "levelSequence[0].firstImage: 2 is not an image of Five: it has images 0 to 1" },
+        { File("""[{"_type":"Five","isMirror":false,"levelAmount":1,"firstImage":-1}]"""), "levelSequence[0].firstImage: -1 is not an image of Five" },
+        { File("""[{"_type":"Five","isMirror":false,"levelAmount":1,"firstImage":"one"}]"""), "levelSequence[0].firstImage: must be a whole number" },
         { File("[]"), "levelSequence: must not be empty" },
         { File("""[{"_type":"Five","isMirror":false,"levelAmount":0}]"""), "levelSequence[0].levelAmount: 0 must be at least 1" },
         { File("""[{"_type":"Five","isMirror":false,"levelAmount":3}]"""), "levelSequence[0].levelAmount: 3 is more than the 2 images of Five" },

@@ -46,13 +46,68 @@ public class ShippedContentTests
         Assert.Equal(MapTypes.All.Count, Sequence.Maps.Count);
         Assert.True(Sequence.MapsOf(MapType.Ten).Count >= 100, "at least 100 bonus boards");
         Assert.True(Sequence.LevelsBeforeCycle >= 1000, $"{Sequence.LevelsBeforeCycle} levels before the sequence repeats");
-        Assert.True(Sequence.DistinctImagesPlayed >= 700, $"{Sequence.DistinctImagesPlayed} different images played");
-        // The normal levels climb through the sizes; the bonus board is not part of the road.
+        // Every board from 5x5 to 8x8 is played; of the 4x4 boards, much alike, only the first few.
+        foreach (var type in new[] { MapType.Five, MapType.Six, MapType.Seven, MapType.Eight })
+        {
+            var played = Sequence.Entries.Where(e => e.Type == type).SelectMany(e => Enumerable.Range(e.FirstImage, e.LevelAmount)).Distinct().Count();
+            Assert.True(played == Sequence.MapsOf(type).Count, $"{type}: {played} of {Sequence.MapsOf(type).Count} images played");
+        }
+        // The road starts on the smallest boards and plays every size but the bonus board's.
         var types = Sequence.Entries.Select(e => e.Type).ToList();
-        Assert.Equal(types.Order(), types);
+        Assert.Equal(MapType.Four, types[0]);
         Assert.DoesNotContain(MapType.Ten, types);
-        Assert.Equal([MapType.Four, MapType.Five, MapType.Six, MapType.Seven, MapType.Eight], types.Distinct());
+        Assert.Equal([MapType.Four, MapType.Five, MapType.Six, MapType.Seven, MapType.Eight], types.Distinct().Order());
         Assert.Contains(Sequence.Entries, e => e.IsMirror);
+    }
+
+    [Fact]
+    public void NoImageIsPlayedTwiceTheSameWayRound()
+    {
+        var played = Sequence.Entries
+            .SelectMany(e => Enumerable.Range(e.FirstImage, e.LevelAmount).Select(image => (e.Type, e.IsMirror, image)))
+            .ToList();
+        var twice = played.GroupBy(p => p).Where(g => g.Count() > 1).Select(g => g.Key.ToString()).ToList();
+        Assert.True(twice.Count == 0, string.Join(", ", twice));
+    }
+
+    [Fact]
+    public void TheFirstHundredLevelsClimbWithoutALongPlateau()
+    {
+        var levels = Enumerable.Range(1, 100).Select(level =>
+        {
+            var (entry, image) = Sequence.Locate(level);
+            var board = MapImage.Read(Repository.PathOf(Sequence.MapsOf(entry.Type)[image]), Colors);
+            board = entry.IsMirror ? board.Mirrored() : board;
+            return (entry.Type, PuzzleMetrics.Measure(Solver.Solve(board).First!).Difficulty);
+        }).ToList();
+
+        var firstFive = levels.FindIndex(l => l.Type == MapType.Five) + 1;
+        Assert.InRange(firstFive, 1, 10);
+        Assert.True(LongestRunWithoutANewHigh(levels.Select(l => l.Difficulty)) <= 5,
+            string.Join(" ", levels.Select((l, i) => $"{i + 1}:{l.Type}:{l.Difficulty}")));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1.0, 2, 3 }, 0)]
+    [InlineData(new[] { 1.0, 1, 1, 2 }, 2)]
+    [InlineData(new[] { 3.0, 1, 2, 3, 2, 4, 4 }, 4)]
+    public void ARunWithoutANewHighCountsTheLevelsAfterTheLastHigh(double[] figures, int longest)
+    {
+        Assert.Equal(longest, LongestRunWithoutANewHigh(figures));
+    }
+
+    private static int LongestRunWithoutANewHigh(IEnumerable<double> figures)
+    {
+        var high = double.NegativeInfinity;
+        var run = 0;
+        var longest = 0;
+        foreach (var figure in figures)
+        {
+            run = figure > high ? 0 : run + 1;
+            high = Math.Max(high, figure);
+            longest = Math.Max(longest, run);
+        }
+        return longest;
     }
 
     [Fact]

@@ -189,6 +189,9 @@ public sealed class ForgeTests : IDisposable
         Assert.Equal(["maps/5/000.png", "maps/5/001.png"], sequence.MapsOf(MapType.Five));
         Assert.Equal([new LevelEntry(MapType.Five, false, 2), new LevelEntry(MapType.Five, true, 1)], sequence.Entries);
         Assert.Equal(2, sequence.MapsOf(MapType.Ten).Count);
+        Assert.Equal(Forge.Ok, Run("sequence", "--entries", "Five:1@1,Five:2:mirror", "--maps", PathIn("maps"), "--out", target, "--root", _dir.FullName).Code);
+        Assert.Equal([new LevelEntry(MapType.Five, false, 1, 1), new LevelEntry(MapType.Five, true, 2)], LevelSequenceFile.Load(target, _dir.FullName).Entries);
+        Assert.Equal(Forge.BadInput, Run("sequence", "--entries", "Five:2@1", "--maps", PathIn("maps"), "--out", target, "--root", _dir.FullName).Code);
         Assert.Equal(Forge.BadInput, Run("sequence", "--entries", "Five:3", "--maps", PathIn("maps"), "--out", target, "--root", _dir.FullName).Code);
         Assert.Equal(Forge.BadInput, Run("sequence", "--entries", "Five:1", "--maps", PathIn("maps"), "--out", target, "--root", PathIn("maps/5")).Code);
     }

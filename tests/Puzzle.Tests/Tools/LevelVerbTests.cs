@@ -16,7 +16,8 @@ public sealed class LevelVerbTests : IDisposable
 
     [Theory]
     [InlineData(1, "assets/maps/4/000.png", false)]
-    [InlineData(41, "assets/maps/5/000.png", false)]
+    [InlineData(7, "assets/maps/5/000.png", false)]
+    [InlineData(101, "assets/maps/5/042.png", false)]
     [InlineData(1110, "assets/maps/8/209.png", true)]
     public void AShippedLevelIsItsImageFlippedWhenMirrored(int level, string map, bool mirrored)
     {

@@ -41,8 +41,9 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
             [("--out PNG", "the picture to write"), Colors]),
         new("sequence", "sequence --entries LIST --maps DIR --out FILE [--root DIR]",
             """
-            Writes a level sequence file. LIST is comma-separated Type:Amount[:mirror] entries, e.g.
-            Four:40,Five:120,Five:50:mirror; DIR holds one folder per board size (4, 5, 6, 7, 8, 10).
+            Writes a level sequence file. LIST is comma-separated Type:Amount[@First][:mirror] entries
+            (First: the image the entry starts at, 0 when left out), e.g. Four:6,Five:42,Five:88@42,Five:50:mirror;
+            DIR holds one folder per board size (4, 5, 6, 7, 8, 10).
             Image paths are written relative to --root (default: the current folder).
             """,
             [

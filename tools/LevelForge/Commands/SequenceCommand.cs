@@ -55,13 +55,17 @@ public static class SequenceCommand
     private static LevelEntry ParseEntry(string text)
     {
         var parts = text.Split(':');
+        var amountAndFirst = parts.Length >= 2 ? parts[1].Split('@') : [];
+        var first = 0;
         if (parts.Length is < 2 or > 3
             || !Enum.TryParse<MapType>(parts[0], ignoreCase: false, out var type) || !Enum.IsDefined(type) || char.IsDigit(parts[0][0])
-            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var amount)
+            || amountAndFirst.Length > 2
+            || !int.TryParse(amountAndFirst[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var amount)
+            || (amountAndFirst.Length == 2 && !int.TryParse(amountAndFirst[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out first))
             || (parts.Length == 3 && parts[2] != "mirror"))
         {
-            throw new UsageException($"--entries: '{text}' is not Type:Amount or Type:Amount:mirror with Type one of {string.Join(", ", MapTypes.All)}");
+            throw new UsageException($"--entries: '{text}' is not Type:Amount[@First][:mirror] with Type one of {string.Join(", ", MapTypes.All)}");
         }
-        return new LevelEntry(type, parts.Length == 3, amount);
+        return new LevelEntry(type, parts.Length == 3, amount, first);
     }
 }
