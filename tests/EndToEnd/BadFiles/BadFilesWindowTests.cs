@@ -1,4 +1,3 @@
-using System.Numerics;
 using Linkline.EndToEnd.Kill;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
@@ -28,7 +27,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_read_only_data_directory_shows_the_progress_plays_on_and_says_once_that_it_cannot_save()
     {
-        var display = server.Require("xdotool");
+        var display = server.Require("xdotool", "import");
         var data = Directory.CreateDirectory(Path.Combine(_scratch, "data")).FullName;
         var store = new StoreFile(data);
         store.Write(new Dictionary<string, int> { [StoreKeys.GameLevel] = 5, [StoreKeys.LastNode] = 5, [StoreKeys.Coins] = 1500, [StoreKeys.FirstMoneyStatus] = 1 });
@@ -37,22 +36,19 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
             .Element("Play Button");
 
         using (new ReadOnlyFolder(data))
-        using (var game = GameProcess.Start(display, ["--dev", "--size", $"{Width}x{Height}"], data))
+        using (var window = GameWindow.Start(display, data, Width, Height, ["--dev"]))
         {
-            game.WaitForLine($"Window ready {Width}x{Height}");
+            var game = window.Game;
             game.WaitForLine("LevelManager: Current Level 5");
             game.WaitForLine("First Counter 1500");
-            var xdo = new Xdo(display);
-            var window = xdo.FindWindowOf(game.ProcessId);
-            xdo.MoveToOrigin(window);
             game.WaitForLine(LogTexts.ClickHome);
-            ClickUntil(game, xdo, window, play, LogTexts.GenerateLevel);
-            xdo.Key(window, "s");
+            window.ClickForNext(play, LogTexts.GenerateLevel);
+            window.Key("s");
             game.WaitForLine(LogTexts.GameSuccess);
 
             var complaint = game.WaitFor(l => l.StartsWith("Error: Cannot save the store", StringComparison.Ordinal), "the store's complaint");
             Assert.Contains("Playing on from memory", game.Lines[complaint]);
-            Assert.Equal(0, xdo.QuitAndWait(window, game));
+            Assert.Equal(0, window.Quit());
             Assert.Single(game.Lines, l => l.StartsWith("Error: Cannot save the store", StringComparison.Ordinal));
             Assert.Contains(game.Lines, l => l.Contains("log.txt", StringComparison.Ordinal) && l.Contains("standard output", StringComparison.Ordinal));
         }
@@ -141,22 +137,6 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
         foreach (var folder in Directory.GetDirectories(from))
         {
             Copy(folder, Path.Combine(to, Path.GetFileName(folder)));
-        }
-    }
-
-    private static void ClickUntil(GameProcess game, Xdo xdo, string window, Vector2 at, string line)
-    {
-        var seen = game.CountLines(line);
-        for (var attempt = 0; game.CountLines(line) <= seen; attempt++)
-        {
-            xdo.Click(window, at);
-            try
-            {
-                game.WaitForLineCount(line, seen + 1, TimeSpan.FromSeconds(attempt < 4 ? 2 : 10));
-            }
-            catch (TimeoutException) when (attempt < 5)
-            {
-            }
         }
     }
 }

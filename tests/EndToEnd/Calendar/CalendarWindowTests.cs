@@ -35,22 +35,19 @@ public sealed class CalendarWindowTests(DisplayServer server)
         {
             var store = new StoreFile(dataDir);
             store.Write(Player);
-            using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
-            game.WaitForLine($"Window ready {Width}x{Height}");
+            using var window = GameWindow.Start(display, dataDir, Width, Height, []);
+            var game = window.Game;
             game.WaitForLine("LevelManager: Current Level 5");
-            var xdo = new Xdo(display);
-            var window = xdo.FindWindow(GameWindow.Title);
-            xdo.MoveToOrigin(window);
             var layout = new GameLayout(Width, Height, Player);
             var firstDay = DateTime.Now;
 
-            ClickUntil(game, xdo, window, layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
+            window.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
             var play = layout.Element("Play Free");
             var counter = layout.WindowRect("Counter");
-            var fresh = ScreenCapture.WaitFor(display, window, "calendar-fresh", p => Beside(p, play).IsNear(Success, 24));
+            var fresh = window.WaitForPicture("calendar-fresh", p => Beside(p, play).IsNear(Success, 24));
             Assert.True(Beside(fresh, play).IsNear(Success, 24), $"the free play control shows {Beside(fresh, play)}");
 
-            ClickUntil(game, xdo, window, play, LogTexts.GenerateLevel);
+            window.ClickUntil(play, LogTexts.GenerateLevel);
             var drawn = game.Lines.Last(l => l.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal));
             var index = int.Parse(drawn[LogTexts.BonusNewPrefix.Length..], CultureInfo.InvariantCulture);
             var mirror = store.Int(StoreKeys.LastBonusMapMirror) == 1;
@@ -60,14 +57,14 @@ public sealed class CalendarWindowTests(DisplayServer server)
             layout.OpenBoard(MapType.Ten, index, mirror);
             // The board has grown in and the camera has settled when the first node shows where the layout puts it.
             var node = layout.Tile(paths[0][0].Column, paths[0][0].Row);
-            var bonus = ScreenCapture.WaitFor(display, window, "calendar-bonus-level",
+            var bonus = window.WaitForPicture("calendar-bonus-level",
                 p => p.Around((int)node.X, (int)node.Y, 1).IsNear(firstNode, 24) && p.LightPixels(counter, 170).Count > 40);
             Assert.True(bonus.Around((int)node.X, (int)node.Y, 1).IsNear(firstNode, 24), $"the first node shows {bonus.Around((int)node.X, (int)node.Y, 1)}");
             Assert.True(bonus.LightPixels(counter, 170).Count > 40, "the bonus clock shows no counter");
 
             foreach (var path in paths)
             {
-                GamePlay.DragThrough(game, xdo, window, layout, path);
+                window.Drag(path, layout.Tile);
             }
             game.WaitForLine(LogTexts.LevelFinished);
             game.WaitForLine("Level Passed True");
@@ -77,7 +74,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             var warning = layout.Element("Daily Warning Button");
             // The clock leaves over the page's title; the picture is taken once that corner looks as it did before the try.
             var title = fresh.LightPixels(counter, 170);
-            var after = ScreenCapture.WaitFor(display, window, "calendar-day-one-won",
+            var after = window.WaitForPicture("calendar-day-one-won",
                 p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24) && Beside(p, warning).IsNear(Raised, 16)
                     && LooksLike(p.LightPixels(counter, 170), title));
             Assert.True(LooksLike(after.LightPixels(counter, 170), title), "the bonus clock is still over the calendar");
@@ -97,9 +94,9 @@ public sealed class CalendarWindowTests(DisplayServer server)
 
             // A second press on the play row only says the day is done.
             var warnings = game.CountLines(LogTexts.WarningDaily);
-            ClickUntil(game, xdo, window, warning, LogTexts.WarningDaily, warnings + 1);
+            window.ClickUntil(warning, LogTexts.WarningDaily, warnings + 1);
             Assert.Equal(1, game.CountLines(LogTexts.GenerateLevel));
-            Assert.Equal(0, xdo.QuitAndWait(window, game));
+            Assert.Equal(0, window.Quit());
         }
         finally
         {
@@ -122,23 +119,6 @@ public sealed class CalendarWindowTests(DisplayServer server)
             .ToList();
         var colour = solution.ColorAt(solution.Paths[0][0]) ?? throw new InvalidOperationException("a path starts on no node");
         return (paths, Rgb.FromHex(table[colour].Display.ToHex()));
-    }
-
-    /// <summary>Clicks until the game logs that it took the click: a stalled frame on a loaded machine can swallow one.</summary>
-    private static void ClickUntil(GameProcess game, Xdo xdo, string window, Vector2 at, string line, int count = 1)
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            xdo.Click(window, at);
-            try
-            {
-                game.WaitForLineCount(line, count, TimeSpan.FromSeconds(5));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 2 && !game.HasExited)
-            {
-            }
-        }
     }
 
     /// <summary>Left of a wide control's centre, between its label and its rounded end.</summary>

@@ -18,21 +18,21 @@ public sealed class LevelInWindow : IDisposable
     public const int Width = 540;
     public const int Height = 960;
 
-    private LevelInWindow(GameProcess game, Xdo xdo, string window, GameLayout layout, string dataDir)
+    private readonly GameWindow _window;
+
+    private LevelInWindow(GameWindow window, GameLayout layout, string dataDir)
     {
-        Game = game;
-        Xdo = xdo;
-        Window = window;
+        _window = window;
         Layout = layout;
         DataDir = dataDir;
     }
 
-    public GameProcess Game { get; }
-    public Xdo Xdo { get; }
-    public string Window { get; }
+    public GameProcess Game => _window.Game;
+    public Xdo Xdo => _window.Xdo;
+    public string Window => _window.Id;
     public GameLayout Layout { get; }
     public string DataDir { get; }
-    public string Display => Xdo.Display;
+    public string Display => _window.Display;
 
     public static LevelInWindow Open(DisplayServer server, int level, int coins = 1000)
     {
@@ -47,22 +47,17 @@ public sealed class LevelInWindow : IDisposable
             [StoreKeys.LastNode] = level,
         };
         File.WriteAllText(Path.Combine(dataDir, "store.json"), JsonSerializer.Serialize(new { ints = store, strings = new Dictionary<string, string>() }));
-        var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
+        var window = GameWindow.Start(display, dataDir, Width, Height, []);
         try
         {
-            game.WaitForLine($"Window ready {Width}x{Height}");
-            game.WaitForLine(LogTexts.CurrentLevelPrefix + level);
-            var xdo = new Xdo(display);
-            var window = xdo.FindOnlyWindow(GameWindow.Title);
-            xdo.MoveToOrigin(window);
-            var layout = new GameLayout(Width, Height, store);
-            var opened = new LevelInWindow(game, xdo, window, layout, dataDir);
+            window.WaitForLine(LogTexts.CurrentLevelPrefix + level);
+            var opened = new LevelInWindow(window, new GameLayout(Width, Height, store), dataDir);
             opened.Play();
             return opened;
         }
         catch
         {
-            game.Dispose();
+            window.Dispose();
             throw;
         }
     }
@@ -77,15 +72,15 @@ public sealed class LevelInWindow : IDisposable
             .ToList();
     }
 
-    public void Drag(IReadOnlyList<(int Column, int Row)> tiles) => GamePlay.DragThrough(Game, Xdo, Window, Layout, tiles);
+    public void Drag(IReadOnlyList<(int Column, int Row)> tiles) => _window.Drag(tiles, Layout.Tile);
 
-    public void ClickUntil(string element, string line, int count = 1) => GamePlay.ClickUntil(Game, Xdo, Window, Layout.Element(element), line, count);
+    public void ClickUntil(string element, string line, int count = 1) => _window.ClickUntil(Layout.Element(element), line, count);
 
-    public void Key(string key) => Xdo.Key(Window, key);
+    public void Key(string key) => _window.Key(key);
 
-    public Picture Capture(string name) => ScreenCapture.Capture(Display, Window, name);
+    public Picture Capture(string name) => _window.Capture(name);
 
-    public Picture WaitForPicture(string name, Func<Picture, bool> ready) => ScreenCapture.WaitFor(Display, Window, name, ready);
+    public Picture WaitForPicture(string name, Func<Picture, bool> ready) => _window.WaitForPicture(name, ready);
 
     public Vector2 Tile(int column, int row) => Layout.Tile(column, row);
 
@@ -93,11 +88,11 @@ public sealed class LevelInWindow : IDisposable
     public Rgb ColorOf(PathColor type) => Rgb.FromHex(Array.Find(Layout.Board.ColorEntries, g => g.PathColor == type)!.PaintColor.ToHex());
 
     /// <summary>Leaves with Ctrl+Q, the desktop's way to quit, and expects a clean exit.</summary>
-    public int Quit() => Xdo.QuitAndWait(Window, Game);
+    public int Quit() => _window.Quit();
 
     public void Dispose()
     {
-        Game.Dispose();
+        _window.Dispose();
         try
         {
             Directory.Delete(DataDir, recursive: true);
@@ -115,7 +110,7 @@ public sealed class LevelInWindow : IDisposable
         {
             Layout.World.Step(1f / 60f);
         }
-        GamePlay.ClickUntil(Game, Xdo, Window, Layout.Element("Play Button"), LogTexts.GenerateLevel);
+        _window.ClickUntil(Layout.Element("Play Button"), LogTexts.GenerateLevel);
         Game.WaitFor(l => l.StartsWith(LogTexts.MoneyStatusPrefix, StringComparison.Ordinal), "the skip offer");
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Screens;
@@ -16,7 +15,6 @@ public sealed class FlowWindowTests(DisplayServer server)
     private const int Width = 540;
     private const int Height = 960;
     private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private const int LabelClearance = 62;
 
     [Fact]
@@ -37,35 +35,32 @@ public sealed class FlowWindowTests(DisplayServer server)
 
     private static void FirstRun(string display, string dataDir)
     {
-        using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
-        game.WaitForLine($"Window ready {Width}x{Height}");
+        using var window = GameWindow.Start(display, dataDir, Width, Height, []);
+        var game = window.Game;
         game.WaitForLine("LevelManager: Current Level 1");
         game.WaitForLine(LogTexts.GenerateLevel);
-        var xdo = new Xdo(display);
-        var window = OwnWindow(display);
-        xdo.MoveToOrigin(window);
         var layout = new GameLayout(Width, Height);
 
         var hint = layout.WindowRect("Tutorial Text");
-        var board = ScreenCapture.WaitFor(display, window, "flow-game-screen", p => LightPixels(p, hint) > 150);
+        var board = window.WaitForPicture("flow-game-screen", p => LightPixels(p, hint) > 150);
         Assert.True(LightPixels(board, hint) > 150, "the tutorial hint is not on the game screen");
 
         foreach (var path in SolutionOfLevelOne())
         {
-            GamePlay.DragThrough(game, xdo, window, layout, path);
+            window.Drag(path, layout.Tile);
         }
         game.WaitForLine(LogTexts.LevelFinished);
         game.WaitForLine("Open Menu UI Level 1");
         var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
-        var tutorial = ScreenCapture.WaitFor(display, window, "flow-tutorial-success", p => ShowsSuccess(p, next));
+        var tutorial = window.WaitForPicture("flow-tutorial-success", p => ShowsSuccess(p, next));
         Assert.True(ShowsSuccess(tutorial, next), $"the continue control shows {Beside(tutorial, next)}");
 
         var counter = layout.WindowRect("Count");
         var before = LightPixelSet(tutorial, counter);
-        GamePlay.ClickUntil(game, xdo, window, next, LogTexts.GameSuccess);
+        window.ClickUntil(next, LogTexts.GameSuccess);
         game.WaitForLine("Money Saved 1100");
         var nextLevel = layout.Element("Next Button") - new Vector2(70f, 0f);
-        var result = ScreenCapture.WaitFor(display, window, "flow-result-screen",
+        var result = window.WaitForPicture("flow-result-screen",
             p => ShowsSuccess(p, nextLevel) && !LightPixelSet(p, counter).SetEquals(before),
             TimeSpan.FromSeconds(20));
         Assert.False(LightPixelSet(result, counter).SetEquals(before), "the header's coin number did not change after the reward");
@@ -73,22 +68,19 @@ public sealed class FlowWindowTests(DisplayServer server)
         // Won level 1 is reported with the level already advanced, and the balance before the reward was saved.
         Assert.Contains(Reports(dataDir), r => r.Contains("\"event\":\"game_finished\",\"completed\":true,\"score\":1000,\"level\":\"2\"", StringComparison.Ordinal));
 
-        GamePlay.ClickUntil(game, xdo, window, nextLevel, LogTexts.GenerateLevel, count: 2);
+        window.ClickUntil(nextLevel, LogTexts.GenerateLevel, count: 2);
         Assert.Contains(Reports(dataDir), r => r.Contains("Level: 2 started", StringComparison.Ordinal));
-        Assert.Equal(2, StoredInt(dataDir, StoreKeys.GameLevel));
-        Assert.Equal(1100, StoredInt(dataDir, StoreKeys.Coins));
-        Assert.Equal(0, xdo.QuitAndWait(window, game));
+        Assert.Equal(2, new StoreFile(dataDir).Int(StoreKeys.GameLevel));
+        Assert.Equal(1100, new StoreFile(dataDir).Int(StoreKeys.Coins));
+        Assert.Equal(0, window.Quit());
     }
 
     private static void SecondRun(string display, string dataDir)
     {
-        using var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], dataDir);
-        game.WaitForLine($"Window ready {Width}x{Height}");
+        using var window = GameWindow.Start(display, dataDir, Width, Height, []);
+        var game = window.Game;
         game.WaitForLine("LevelManager: Current Level 2");
         game.WaitForLine("First Counter 1100");
-        var xdo = new Xdo(display);
-        var window = OwnWindow(display);
-        xdo.MoveToOrigin(window);
         var layout = new GameLayout(Width, Height, new Dictionary<string, int>
         {
             [StoreKeys.GameLevel] = 2,
@@ -97,27 +89,25 @@ public sealed class FlowWindowTests(DisplayServer server)
         });
 
         var play = layout.Element("Play Button");
-        var menu = ScreenCapture.WaitFor(display, window, "flow-menu-shell", p => ShowsSuccess(p, play));
+        var menu = window.WaitForPicture("flow-menu-shell", p => ShowsSuccess(p, play));
         Assert.True(ShowsSuccess(menu, play), $"the play control shows {Beside(menu, play)}");
         Assert.DoesNotContain(LogTexts.GenerateLevel, game.Lines);
 
-        GamePlay.ClickUntil(game, xdo, window, play, LogTexts.GenerateLevel);
+        window.ClickUntil(play, LogTexts.GenerateLevel);
         var skip = layout.Element("Skip Button");
         game.WaitFor(l => l.StartsWith(LogTexts.MoneyStatusPrefix, StringComparison.Ordinal), "the skip offer");
-        Thread.Sleep(700);
-        GamePlay.ClickUntil(game, xdo, window, skip, LogTexts.SkipRoutine);
+        window.WaitForStill(skip);
+        window.ClickUntil(skip, LogTexts.SkipRoutine);
         game.WaitForLine("Money Saved 600");
         game.WaitForLine(LogTexts.GameSuccess);
-        var after = ScreenCapture.WaitFor(display, window, "flow-menu-after-skip", p => ShowsSuccess(p, play));
+        var after = window.WaitForPicture("flow-menu-after-skip", p => ShowsSuccess(p, play));
         Assert.True(ShowsSuccess(after, play), "the home menu did not open after the skip");
-        Assert.Equal(600, StoredInt(dataDir, StoreKeys.Coins));
-        Assert.Equal(3, StoredInt(dataDir, StoreKeys.GameLevel));
+        Assert.Equal(600, new StoreFile(dataDir).Int(StoreKeys.Coins));
+        Assert.Equal(3, new StoreFile(dataDir).Int(StoreKeys.GameLevel));
         // A skipped level is not reported as finished.
         Assert.DoesNotContain(Reports(dataDir), r => r.Contains("game_finished", StringComparison.Ordinal) && r.Contains("\"level\":\"3\"", StringComparison.Ordinal));
-        Assert.Equal(0, xdo.QuitAndWait(window, game));
+        Assert.Equal(0, window.Quit());
     }
-
-    private static string OwnWindow(string display) => new Xdo(display).FindOnlyWindow(GameWindow.Title, Patience);
 
     /// <summary>The paths that solve level 1, as board coordinates, from the shipped map and the puzzle solver.</summary>
     private static List<List<(int Column, int Row)>> SolutionOfLevelOne()
@@ -136,30 +126,6 @@ public sealed class FlowWindowTests(DisplayServer server)
                 return (column, map.Row(cell));
             }).ToList())
             .ToList();
-    }
-
-    private static int StoredInt(string dataDir, string key)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (true)
-        {
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "store.json")));
-                if (doc.RootElement.GetProperty("ints").TryGetProperty(key, out var value))
-                {
-                    return value.GetInt32();
-                }
-            }
-            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
-            {
-            }
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"store.json in {dataDir} never held {key}");
-            }
-            Thread.Sleep(50);
-        }
     }
 
     private static List<string> Reports(string dataDir)

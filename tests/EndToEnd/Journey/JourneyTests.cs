@@ -108,8 +108,9 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             else
             {
                 // The next-level control grows in a second after the result screen opens.
-                Thread.Sleep(1100);
+                game.WaitForPicture("journey-result", p => Beside(p, next).IsNear(Success, 24));
             }
+            game.WaitForStill(next);
             game.ClickUntil(next, LogTexts.GenerateLevel, level + 1);
             if (level == 1)
             {

@@ -92,13 +92,14 @@ public sealed class KillLane(int index, string display, Random random, object po
             StartsNormally(game, before, context);
             reached = "window ready";
             var xdo = new Xdo(display);
-            var window = xdo.FindWindowOf(game.ProcessId);
-            xdo.Move(window, index * (Width + Gap), 0);
+            var id = xdo.FindWindowOf(game.ProcessId);
+            xdo.Move(id, index * (Width + Gap), 0);
+            var window = GameWindow.Attach(game, xdo, id, pointer);
             var level = Math.Max(1, before.Int(StoreKeys.GameLevel, 1));
             if (level >= 2)
             {
                 game.WaitForLine(LogTexts.ClickHome);
-                ClickUntil(game, xdo, window, places.Play, LogTexts.GenerateLevel, 1);
+                window.ClickUntil(places.Play, LogTexts.GenerateLevel);
             }
             else
             {
@@ -108,16 +109,16 @@ public sealed class KillLane(int index, string display, Random random, object po
             for (var boards = 1; !plan.Fired; boards++)
             {
                 var wins = game.CountLines(LogTexts.GameSuccess);
-                xdo.Key(window, "s");
+                window.Key("s");
                 if (level == 1)
                 {
                     game.WaitForLine("Open Menu UI Level 1");
-                    ClickUntil(game, xdo, window, places.Continue, LogTexts.GameSuccess, wins + 1);
+                    window.ClickUntil(places.Continue, LogTexts.GameSuccess, wins + 1);
                 }
                 game.WaitForLineCount(LogTexts.GameSuccess, wins + 1);
                 level++;
                 reached = $"won {boards}";
-                ClickUntil(game, xdo, window, places.Next, LogTexts.GenerateLevel, boards + 1);
+                window.ClickUntil(places.Next, LogTexts.GenerateLevel, boards + 1);
             }
         }
         catch (Exception e) when (plan.Fired && e is TimeoutException or InvalidOperationException)
@@ -153,25 +154,6 @@ public sealed class KillLane(int index, string display, Random random, object po
         foreach (var key in Falling)
         {
             Assert.True(later.Int(key, int.MaxValue) <= earlier.Int(key, int.MaxValue), $"{context}: {key}. Before: {earlier}. After: {later}");
-        }
-    }
-
-    /// <summary>Clicks until the game logs the line; the lanes share one mouse pointer, so a click holds it throughout.</summary>
-    private void ClickUntil(GameProcess game, Xdo xdo, string window, Vector2 at, string line, int count)
-    {
-        for (var attempt = 0; game.CountLines(line) < count; attempt++)
-        {
-            lock (pointer)
-            {
-                xdo.Click(window, at, Xdo.HoldFor(Math.Min(attempt, 3)));
-            }
-            try
-            {
-                game.WaitForLineCount(line, count, TimeSpan.FromSeconds(attempt < 4 ? 2 : 10));
-            }
-            catch (TimeoutException) when (attempt < 5)
-            {
-            }
         }
     }
 

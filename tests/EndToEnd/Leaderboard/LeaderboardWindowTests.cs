@@ -55,8 +55,8 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         // Grown in (the player's row is large and bright in the window), then a while into the four-second climb.
         var grown = window.WaitForPicture("leaderboard-grown", p => Shows(p, viewport, PlayerRow, 9000));
         Assert.True(Shows(grown, viewport, PlayerRow, 9000), "the leaderboard did not grow in with the player's row");
-        Thread.Sleep(1500);
-        var climb = window.WaitForPicture("leaderboard-climb", p => Shows(p, viewport, PlayerRow, 9000));
+        // A while into the four-second climb: the rows have moved since the grow-in.
+        var climb = window.WaitForPicture("leaderboard-climb", p => Shows(p, viewport, PlayerRow, 9000) && !p.SameAs(grown, viewport));
         Assert.DoesNotContain(Validated, window.Game.Lines);
         Assert.True(Shows(climb, viewport, PlayerRow, 9000), "the player's row is not in the leaderboard during the climb");
         window.Game.WaitForLine(Validated, ClimbPatience);
@@ -75,12 +75,12 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         // Back to the menu through the next level's skip offer, and the tab as the climb left it.
         window.ClickUntil(layout.Element("Next Button"), LogTexts.GenerateLevel, count: 2);
         window.Game.WaitFor(l => l.StartsWith(LogTexts.MoneyStatusPrefix, StringComparison.Ordinal), "the skip offer");
-        Thread.Sleep(700);
+        window.WaitForStill(layout.Element("Skip Button"));
         window.ClickUntil(layout.Element("Skip Button"), LogTexts.SkipRoutine);
         window.Game.WaitForLineCount(LogTexts.GameSuccess, 2);
         window.Game.WaitForLineCount(LogTexts.ClickHome, 2);
         var tab = OpenTab(window, layout, "leaderboard-tab-before-restart");
-        Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
+        Assert.Equal(0, window.Quit());
         return (tab, rest);
     }
 
@@ -97,7 +97,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         SaveName(window, layout, "Ace");
         Assert.Equal("Ace", new StoreFile(dataDir).TextBecomes(StoreKeys.LeaderboardPlayerName, name => name == "Ace"));
         window.WaitForPicture("leaderboard-tab-saved", p => Shows(p, card, PlayerRow, 3000));
-        Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
+        Assert.Equal(0, window.Quit());
     }
 
     /// <summary>The next won level: its climb shows the saved name on the player's row.</summary>
@@ -114,7 +114,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
         var before = NameInk(restBefore, viewport);
         var after = NameInk(rest, viewport);
         Assert.True(after > 0 && after * 2 < before, $"the player's name takes {after} light pixels, before the change {before}");
-        Assert.Equal(0, window.Xdo.QuitAndWait(window.Id, window.Game));
+        Assert.Equal(0, window.Quit());
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Home;
@@ -40,7 +39,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
             Assert.True(Covered(open, track, SwitchOn) > 0.5, "the sound switch does not show on in a new game");
 
             Press(game, "menus-settings-sound-row", row, layout.WindowRect("Sound Row"));
-            Assert.Equal(0, WaitForStored(StoreKeys.SoundStatus, 0));
+            Assert.Equal(0, new StoreFile(_dataDir).IntBecomes(StoreKeys.SoundStatus, 0));
             var off = game.WaitForPicture("menus-settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5);
             Assert.True(Covered(off, track, SwitchOff) > 0.5, "the sound switch does not show off after a press");
             Quit(game);
@@ -52,7 +51,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
             var again = game.WaitForPicture("menus-settings-after-restart", p => Covered(p, track, SwitchOff) > 0.5);
             Assert.True(Covered(again, track, SwitchOff) > 0.5, "the sound switch shows on again after a restart");
             Assert.True(Covered(again, track, SwitchOn) < 0.1);
-            Assert.Equal(0, WaitForStored(StoreKeys.SoundStatus, 0));
+            Assert.Equal(0, new StoreFile(_dataDir).IntBecomes(StoreKeys.SoundStatus, 0));
             Quit(game);
         }
     }
@@ -75,17 +74,17 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         Assert.True(Home(home), "the home page is not in view when the menu opens");
         Assert.False(Calendar(home));
 
-        ClickUntil(game, layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
+        game.ClickForNext(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
         var calendar = game.WaitForSettled("menus-footer-calendar", p => Calendar(p) && !Home(p));
         Assert.True(Calendar(calendar), "the calendar page's play control is not in view");
         Assert.False(Home(calendar), "the home page still shows with the calendar");
 
-        ClickUntil(game, layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab");
+        game.ClickForNext(layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab");
         var leaderboard = game.WaitForSettled("menus-footer-leaderboard", p => !Calendar(p) && !Home(p));
         Assert.False(Calendar(leaderboard), "the calendar page still shows with the leaderboard");
         Assert.False(Home(leaderboard), "the home page still shows with the leaderboard");
 
-        ClickUntil(game, layout.Element("Home Tab"), LogTexts.ClickHome);
+        game.ClickForNext(layout.Element("Home Tab"), LogTexts.ClickHome);
         var back = game.WaitForSettled("menus-footer-home-again", Home);
         Assert.True(Home(back), "the home page did not come back");
         Quit(game);
@@ -116,44 +115,20 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         // A new player plays level 1 straight away; losing it (the F key of a development run) opens the menu.
         using (var game = Start(display, new Dictionary<string, int>(), "--dev"))
         {
-            game.Process.WaitForLine(LogTexts.GenerateLevel);
+            game.Game.WaitForLine(LogTexts.GenerateLevel);
             game.Xdo.Key(game.Id, "f");
-            game.Process.WaitForLine(LogTexts.GameFail);
+            game.Game.WaitForLine(LogTexts.GameFail);
             var first = game.WaitForPicture("menus-road-level-1", p => Covered(p, visible, OpenLevel) > 0.005);
             Assert.True(Covered(first, visible, OpenLevel) > 0.005, "level 1 is not open on the road");
             Quit(game);
         }
     }
 
-    /// <summary>A running game in its window, which may be this data folder's second run.</summary>
     /// <summary>The part of <paramref name="name"/> above the top of <paramref name="below"/>, in window pixels.</summary>
     private static (int X, int Y, int Width, int Height) Between(GameLayout layout, string name, string below)
     {
         var rect = layout.WindowRect(name);
         return (rect.X, rect.Y, rect.Width, layout.WindowRect(below).Y - rect.Y);
-    }
-
-    private sealed record Running(GameProcess Process, Xdo Xdo, string Id) : IDisposable
-    {
-        public void Click(Vector2 at) => Xdo.Click(Id, at);
-
-        public Picture WaitForPicture(string name, Func<Picture, bool> ready) => ScreenCapture.WaitFor(Xdo.Display, Id, name, ready);
-
-        /// <summary>
-        /// Waits for the picture, then takes it again once the tabs' second-long animations are over: the kept
-        /// screenshot shows the settled screen, and the page must still be the one shown.
-        /// </summary>
-        public Picture WaitForSettled(string name, Func<Picture, bool> ready)
-        {
-            if (!ready(WaitForPicture(name, ready)))
-            {
-                return ScreenCapture.Capture(Xdo.Display, Id, name);
-            }
-            Thread.Sleep(1200);
-            return ScreenCapture.Capture(Xdo.Display, Id, name);
-        }
-
-        public void Dispose() => Process.Dispose();
     }
 
     private static Dictionary<string, int> Player(int level) => new()
@@ -164,49 +139,45 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         [StoreKeys.Coins] = 1000,
     };
 
-    private Running Start(string display, IReadOnlyDictionary<string, int> store, params string[] extra)
+    /// <summary>The game in its window on this test's data folder, which may be its second run.</summary>
+    private GameWindow Start(string display, IReadOnlyDictionary<string, int> store, params string[] extra)
     {
-        if (!File.Exists(StoreFile))
+        if (!File.Exists(StorePath))
         {
             var ints = string.Join(",", store.Select(kv => $"\"{kv.Key}\":{kv.Value}"));
-            File.WriteAllText(StoreFile, "{\"ints\":{" + ints + "},\"strings\":{}}");
+            File.WriteAllText(StorePath, "{\"ints\":{" + ints + "},\"strings\":{}}");
         }
-        var process = GameProcess.Start(display, [.. extra, "--size", $"{Width}x{Height}"], _dataDir);
+        var game = GameWindow.Start(display, _dataDir, Width, Height, extra);
         try
         {
-            process.WaitForLine($"Window ready {Width}x{Height}");
-            var xdo = new Xdo(display);
-            var id = xdo.FindOnlyWindow(GameWindow.Title, Patience);
-            xdo.MoveToOrigin(id);
             if (store.GetValueOrDefault(StoreKeys.GameLevel, 1) >= 2)
             {
-                process.WaitForLine(LogTexts.ClickHome);
+                game.WaitForLine(LogTexts.ClickHome);
             }
-            return new Running(process, xdo, id);
+            return game;
         }
         catch
         {
-            process.Dispose();
+            game.Dispose();
             throw;
         }
     }
 
-    private static void Quit(Running game) =>
-        Assert.Equal(0, game.Xdo.QuitAndWait(game.Id, game.Process));
+    private static void Quit(GameWindow game) => Assert.Equal(0, game.Quit());
 
     /// <summary>The header's settings control, pressed until the panel says it opened: pressed once, as a second press would land on the dimmed screen and close it.</summary>
-    private static void OpenSettings(Running game, GameLayout layout)
+    private static void OpenSettings(GameWindow game, GameLayout layout)
     {
-        var opened = game.Process.CountLines(LogTexts.SettingsOpen);
+        var opened = game.Game.CountLines(LogTexts.SettingsOpen);
         Press(game, "menus-settings-button", layout.Element("Settings Button"), layout.WindowRect("Settings Button"));
-        game.Process.WaitForLineCount(LogTexts.SettingsOpen, opened + 1);
+        game.Game.WaitForLineCount(LogTexts.SettingsOpen, opened + 1);
     }
 
     /// <summary>
     /// A press held until the control shows its pressed tint, then let go. A quick click can fall into one stalled
     /// frame, press and release seen together, and be lost; a retried click on a switch might flip it twice.
     /// </summary>
-    private static void Press(Running game, string name, Vector2 at, (int X, int Y, int Width, int Height) rect)
+    private static void Press(GameWindow game, string name, Vector2 at, (int X, int Y, int Width, int Height) rect)
     {
         game.Xdo.MoveTo(game.Id, at);
         var idle = ScreenCapture.Capture(game.Xdo.Display, game.Id, name + "-idle");
@@ -241,55 +212,9 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         return counts.MaxBy(kv => kv.Value).Key;
     }
 
-    /// <summary>Clicks until the game prints <paramref name="line"/> once more: a click in a slow frame can be lost.</summary>
-    private static void ClickUntil(Running game, Vector2 at, string line)
-    {
-        var seen = game.Process.CountLines(line);
-        for (var attempt = 0; attempt < 5; attempt++)
-        {
-            game.Click(at);
-            try
-            {
-                game.Process.WaitForLineCount(line, seen + 1, TimeSpan.FromSeconds(3));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 4)
-            {
-                // Try again.
-            }
-        }
-    }
-
     /// <summary>The share of a window rectangle whose pixels are near <paramref name="colour"/>.</summary>
     private static double Covered(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour, int tolerance = 18) =>
         (double)picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, tolerance)) / Math.Max(1, rect.Width * rect.Height);
 
-    private string StoreFile => Path.Combine(_dataDir, "store.json");
-
-    private int WaitForStored(string key, int expected)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        var last = -1;
-        while (DateTime.UtcNow < deadline)
-        {
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(StoreFile));
-                if (doc.RootElement.GetProperty("ints").TryGetProperty(key, out var value))
-                {
-                    last = value.GetInt32();
-                    if (last == expected)
-                    {
-                        return last;
-                    }
-                }
-            }
-            catch (Exception e) when (e is IOException or JsonException)
-            {
-                // Caught between the write and the rename; read again.
-            }
-            Thread.Sleep(100);
-        }
-        return last;
-    }
+    private string StorePath => Path.Combine(_dataDir, "store.json");
 }

@@ -73,6 +73,24 @@ public sealed class Picture
         return light;
     }
 
+    /// <summary>Whether the rectangle (left, top, width, height) holds the same pixels in both pictures.</summary>
+    public bool SameAs(Picture other, (int X, int Y, int Width, int Height) rect)
+    {
+        if (other.Width != Width || other.Height != Height)
+        {
+            return false;
+        }
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            var start = (y * Width + rect.X) * 4;
+            if (!_rgba.AsSpan(start, rect.Width * 4).SequenceEqual(other._rgba.AsSpan(start, rect.Width * 4)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>How many pixels of the rectangle match.</summary>
     public int Count(int x0, int y0, int width, int height, Func<Rgb, bool> match)
     {
