@@ -15,6 +15,7 @@ public abstract class Singleton<T> : Behaviour where T : Component
     // One cache a thread: a world runs on one thread, and tests run worlds on several threads at once.
     [ThreadStatic] private static T? _instance;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each kind of behaviour is found through its own closed type: Singleton<LevelManager>.Instance.")]
     public static T? Instance
     {
         get

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Levels;
@@ -98,7 +99,7 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
                 LevelBarText.Text = BoardSize + "x" + BoardSize;
             }
         }
-        LevelText = (queueNumber + levelNumber).ToString();
+        LevelText = (queueNumber + levelNumber).ToString(CultureInfo.InvariantCulture);
     }
 
     // "LastNode" is stored before the icon opens, so a later refresh shows it open without playing this again.

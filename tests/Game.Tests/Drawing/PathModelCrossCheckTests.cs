@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Building;
@@ -183,7 +184,7 @@ public sealed class PathModelCrossCheckTests
                 continue;
             }
             var name = line.Text.Split(' ')[1].Split('x');
-            picked = int.Parse(name[1]) * size + int.Parse(name[0]);
+            picked = int.Parse(name[1], CultureInfo.InvariantCulture) * size + int.Parse(name[0], CultureInfo.InvariantCulture);
         }
         return picked;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Linkline.Game.Core;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Services;
@@ -83,7 +84,7 @@ public sealed class EconomyWalletTests
         scene.Seconds(5f);
 
         Assert.Equal(1000 + amount, scene.StoredCoins);
-        Assert.Equal(((1000 + amount)).ToString(), scene.Wallet.Text!.Text);
+        Assert.Equal(((1000 + amount)).ToString(CultureInfo.InvariantCulture), scene.Wallet.Text!.Text);
         Assert.Equal(coins, ((LoggedHaptics)scene.World.Haptics).PlayedCount(HapticRole.SoftImpact));
     }
 

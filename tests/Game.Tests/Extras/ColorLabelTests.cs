@@ -1,3 +1,4 @@
+using System.Globalization;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Labels;
 using Linkline.Game.Core;
@@ -32,7 +33,7 @@ public sealed class ColorLabelTests
             {
                 continue;
             }
-            var half = int.Parse(child.Name["Label Half ".Length..]);
+            var half = int.Parse(child.Name["Label Half ".Length..], CultureInfo.InvariantCulture);
             foreach (var renderer in child.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             {
                 if (renderer.IsDrawn)

@@ -33,8 +33,8 @@ public sealed class FlowGameScreenWordsTests
         var scene = OneBluePath();
         var labels = new[] { "Level Bar", "Moves", "Fill" }.Select(name => TextOf(scene, name)).ToArray();
 
-        var allLower = labels.All(t => t == t.ToLowerInvariant());
-        var allUpper = labels.All(t => t == t.ToUpperInvariant());
+        var allLower = labels.All(t => !t.Any(char.IsUpper));
+        var allUpper = labels.All(t => !t.Any(char.IsLower));
         Assert.True(allLower || allUpper, string.Join(" | ", labels));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Linkline.Game.Background;
 using Linkline.Game.Board;
@@ -65,7 +66,7 @@ public sealed class FlowScene
     public int BoardsBuilt => Test.LogSink.Count(LogTexts.GenerateLevel);
 
     /// <summary>The board size index of the last resize.</summary>
-    public int LastResize => int.Parse(Test.LogSink.Lines.Last(l => l.Text.StartsWith("Resize ", StringComparison.Ordinal)).Text.Split(' ')[1]);
+    public int LastResize => int.Parse(Test.LogSink.Lines.Last(l => l.Text.StartsWith("Resize ", StringComparison.Ordinal)).Text.Split(' ')[1], CultureInfo.InvariantCulture);
     public Camera Camera => World.FindFirst<Camera>()!;
 
     public int StoredLevel => Test.Store.GetInt(StoreKeys.GameLevel, 1);

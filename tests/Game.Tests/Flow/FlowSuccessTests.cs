@@ -16,7 +16,7 @@ public sealed class FlowSuccessTests
 
     private static int Played(FlowScene scene, HapticRole role) => ((LoggedHaptics)scene.World.Haptics).PlayedCount(role);
 
-    private static IReadOnlyList<Report> Finished(FlowScene scene) => ((RecordingReporting)scene.World.Reporting).Finished.ToList();
+    private static List<Report> Finished(FlowScene scene) => ((RecordingReporting)scene.World.Reporting).Finished.ToList();
 
     [Fact]
     public void Winning_level_six_stores_seven_at_once_and_reports_pays_and_offers_the_next_level_on_time()

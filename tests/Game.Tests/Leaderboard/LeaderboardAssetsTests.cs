@@ -65,7 +65,7 @@ public sealed class LeaderboardAssetsTests
                 }
             }
         }
-        Assert.All(assets.Pictures.Keys, key => Assert.True(key.StartsWith("flag:") || key.StartsWith("medal:"), key));
+        Assert.All(assets.Pictures.Keys, key => Assert.True(key.StartsWith("flag:", StringComparison.Ordinal) || key.StartsWith("medal:", StringComparison.Ordinal), key));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
@@ -38,7 +39,7 @@ public sealed class LeaderboardDriverTests
         Assert.Equal("", stage.Player!.Score!.Text);
         var grown = stage.Assets.Animation.PlayerUpScaleFactor;
         stage.Test.StepUntil(() => stage.Player!.Transform.LocalScale.X == grown, 100);
-        Assert.Equal(first.ToString(), stage.Player!.Score!.Text);
+        Assert.Equal(first.ToString(CultureInfo.InvariantCulture), stage.Player!.Score!.Text);
         Assert.Equal("Renamed", stage.Player.PlayerName!.Text);
         stage.Test.StepUntil(() => stage.StoredScore == second, 2000);
         stage.Test.StepSeconds(4f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Flow;
@@ -30,8 +31,8 @@ public sealed class LeaderboardInSceneTests
         // The leaderboard tab's table took the climb's rows while its page was out of sight.
         var table = LeaderboardTable.Instance!;
         Assert.False(scene.IsShown("Leaderboard Page"));
-        Assert.Equal(firstRank.ToString(), table.PlayerSlot!.RankTxt!.Text);
-        Assert.Equal(firstScore.ToString(), table.PlayerSlot.Score!.Text);
+        Assert.Equal(firstRank.ToString(CultureInfo.InvariantCulture), table.PlayerSlot!.RankTxt!.Text);
+        Assert.Equal(firstScore.ToString(CultureInfo.InvariantCulture), table.PlayerSlot.Score!.Text);
         Assert.All(table.Slots, row => Assert.NotEqual("-", row.PlayerName!.Text));
 
         scene.Tap(scene.Find("Next Button").GetComponent<UIButton>()!);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
@@ -31,7 +32,7 @@ public sealed class LeaderboardRowTests
         Assert.Equal(score, row.Score.Text);
         // A rival's score is shown whenever it was set here or the player's rank is not known yet.
         Assert.Equal(score != "7" || playerRank == 0, row.Score.SceneObject.ActiveSelf);
-        Assert.Equal(rank.ToString(), row.RankTxt!.Text);
+        Assert.Equal(rank.ToString(CultureInfo.InvariantCulture), row.RankTxt!.Text);
         Assert.Equal("Ace", row.PlayerName!.Text);
         Assert.Equal(Sprite.Named("flag:aurora"), row.FlagIcon!.Sprite);
         Assert.Equal(new Vector2(0f, -80f), row.AnchoredPosition);
@@ -135,7 +136,7 @@ public sealed class LeaderboardRowTests
         for (var i = 0; i < 70; i++)
         {
             _test.Step();
-            shown.Add(int.Parse(row.RankTxt!.Text));
+            shown.Add(int.Parse(row.RankTxt!.Text, CultureInfo.InvariantCulture));
         }
 
         Assert.Equal(50, row.Rank);

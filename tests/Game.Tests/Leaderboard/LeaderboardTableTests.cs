@@ -1,3 +1,4 @@
+using System.Globalization;
 using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Support;
@@ -37,7 +38,7 @@ public sealed class LeaderboardTableTests
 
         var table = stage.Tab.Rows;
         var p = stage.Tab.Table.PlayerIndex;
-        var scores = table.Select(r => int.Parse(r.Score!.Text)).ToList();
+        var scores = table.Select(r => int.Parse(r.Score!.Text, CultureInfo.InvariantCulture)).ToList();
         var above = scores.Take(p + 1).Append(2600).ToList();
         var below = scores.Skip(p + 1).Prepend(2600).ToList();
         Assert.All(above.Zip(above.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0, 9));
@@ -45,7 +46,7 @@ public sealed class LeaderboardTableTests
         Assert.Equal(table.Select(r => r.Score!.Text), stage.Rivals.Select(r => r.Score!.Text));
         Assert.Equal(stage.Rivals.Select(r => Texts(r)), table.Select(r => Texts(r)));
         Assert.Equal(stage.Rivals.Select(r => r.FlagIcon!.Sprite), table.Select(r => r.FlagIcon!.Sprite));
-        Assert.Equal((stage.StoredRank.ToString(), "Tester", "2600"), Texts(stage.Tab.PlayerRow));
+        Assert.Equal((stage.StoredRank.ToString(CultureInfo.InvariantCulture), "Tester", "2600"), Texts(stage.Tab.PlayerRow));
         var flags = stage.Assets.FlagSprites();
         for (var i = 0; i < table.Count; i++)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
@@ -29,7 +30,7 @@ public sealed class LeaderboardViewTests
         Assert.All(stage.Rivals, r => Assert.NotEqual("", r.PlayerName!.Text));
         Assert.All(stage.Rivals, r => Assert.NotNull(r.FlagIcon!.Sprite));
         // Before any climb of this scene the rivals trail the score the player starts from, never below zero.
-        Assert.All(stage.Rivals, r => Assert.InRange(int.Parse(r.Score!.Text), 2000 - 500, 1999));
+        Assert.All(stage.Rivals, r => Assert.InRange(int.Parse(r.Score!.Text, CultureInfo.InvariantCulture), 2000 - 500, 1999));
     }
 
     [Fact]

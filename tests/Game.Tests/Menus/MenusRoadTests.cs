@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Home;
@@ -59,14 +60,14 @@ public class MenusRoadTests
         Assert.Equal(("5", Look.Open), (road.Nodes[1].LevelText, LookOf(road.Nodes[1])));
         for (var q = 2; q < road.Nodes.Count; q++)
         {
-            Assert.Equal(((4 + q).ToString(), Look.Closed), (road.Nodes[q].LevelText, LookOf(road.Nodes[q])));
+            Assert.Equal(((4 + q).ToString(CultureInfo.InvariantCulture), Look.Closed), (road.Nodes[q].LevelText, LookOf(road.Nodes[q])));
             Assert.True(road.Nodes[q].CloseRoad is null || road.Nodes[q].CloseRoad!.ActiveSelf);
         }
         for (var i = 0; i < 3; i++)
         {
             var below = road.DownNodes[i];
             Assert.True(below.SceneObject.ActiveSelf);
-            Assert.Equal(((3 - i).ToString(), Look.Passed), (below.LevelText, LookOf(below)));
+            Assert.Equal(((3 - i).ToString(CultureInfo.InvariantCulture), Look.Passed), (below.LevelText, LookOf(below)));
             Assert.True(below.OpenPassedRoad!.ActiveSelf);
             Assert.False(below.CloseRoad!.ActiveSelf);
         }
@@ -134,7 +135,7 @@ public class MenusRoadTests
         for (var i = 0; i < downNodes.Count; i++)
         {
             Assert.True(downNodes[i].SceneObject.ActiveSelf);
-            Assert.Equal(((28 - i).ToString(), Look.Passed), (downNodes[i].LevelText, LookOf(downNodes[i])));
+            Assert.Equal(((28 - i).ToString(CultureInfo.InvariantCulture), Look.Passed), (downNodes[i].LevelText, LookOf(downNodes[i])));
         }
     }
 
@@ -162,7 +163,7 @@ public class MenusRoadTests
         ];
         // The icon of the level to play, which shows the current level.
         var scene = AtLevel(Math.Max(level, 2), lastNode: Math.Max(level, 2), sequence: sequence);
-        var icon = scene.Road.Nodes.Concat(scene.Road.DownNodes).Single(i => i.LevelText == level.ToString());
+        var icon = scene.Road.Nodes.Concat(scene.Road.DownNodes).Single(i => i.LevelText == level.ToString(CultureInfo.InvariantCulture));
 
         Assert.Equal(badge is not null, icon.LevelBar!.ActiveSelf);
         if (badge is not null)

@@ -70,7 +70,7 @@ public sealed class Monkey
     /// <summary>What the run got to see, so a test can tell the monkey really went everywhere.</summary>
     public MonkeyCoverage Seen { get; } = new();
 
-    /// <summary>Runs <paramref name="frames"/> frames, checking every rule after each; throws <see cref="MonkeyFailure"/>.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames, checking every rule after each; throws <see cref="MonkeyFailureException"/>.</summary>
     public void Run(long frames)
     {
         for (long i = 0; i < frames; i++)
@@ -97,7 +97,7 @@ public sealed class Monkey
             }
             if (problem is not null)
             {
-                throw new MonkeyFailure(Seed, Frames, problem, _actions.ToString(), _log.ToString());
+                throw new MonkeyFailureException(Seed, Frames, problem, _actions.ToString(), _log.ToString());
             }
             Frames++;
             Seen.Note(_world);

@@ -39,7 +39,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             {
                 monkey.Run(frames);
             }
-            catch (Exception e) when (e is MonkeyFailure or InvalidOperationException)
+            catch (Exception e) when (e is MonkeyFailureException or InvalidOperationException)
             {
                 failures.Add(e);
             }

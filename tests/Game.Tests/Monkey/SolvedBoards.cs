@@ -38,7 +38,7 @@ public sealed class SolvedBoards
         {
             return new();
         }
-        var solution = Solver.Solve(new Linkline.Puzzle.Board(size, pairs), limit: 1).Solutions.FirstOrDefault();
+        var solution = Solver.Solve(new Linkline.Puzzle.Board(size, pairs), limit: 1).First;
         if (solution is null)
         {
             return new();

@@ -45,7 +45,7 @@ public sealed class TimerGiveUpTests
         var scene = new TimerScene(coins: 5000).StartBonus();
         var board = scene.Flow.Board;
         var first = (board.Map, board.IsMirror);
-        Assert.Single(scene.Flow.Test.LogSink.Lines, l => l.Text.StartsWith(LogTexts.BonusNewPrefix));
+        Assert.Single(scene.Flow.Test.LogSink.Lines, l => l.Text.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal));
         scene.Timer.FailClose();
         scene.Flow.Seconds(3f);
 
@@ -56,7 +56,7 @@ public sealed class TimerGiveUpTests
         scene.Flow.Seconds(3f);
 
         scene.Calendar.LoadBonusLevel();
-        Assert.Equal(2, scene.Flow.Test.LogSink.Lines.Count(l => l.Text.StartsWith(LogTexts.BonusNewPrefix)));
+        Assert.Equal(2, scene.Flow.Test.LogSink.Lines.Count(l => l.Text.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal)));
     }
 
     public static TheoryData<string, double, int> BackPresses => new()
