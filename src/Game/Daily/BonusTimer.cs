@@ -47,6 +47,7 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
     public float Sec;
 
     private Vector3 _iconScale = Vector3.One;
+    private DateTime _heldSince;
     private int _beganFrame = -1;
 
     /// <summary>The time limit in whole seconds.</summary>
@@ -118,11 +119,39 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
         }
     }
 
+    /// <summary>True while a question holds the clock: it stands still, and a lost focus meanwhile changes nothing.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Stops the clock where it stands until <see cref="Release"/>.</summary>
+    public void Hold()
+    {
+        if (IsHeld || !IsCounting)
+        {
+            return;
+        }
+        IsHeld = true;
+        PauseTimer = true;
+        _heldSince = World.Clock.UtcNow;
+    }
+
+    /// <summary>Runs the clock on from where it was held; the held time is not counted, also after a lost focus.</summary>
+    public void Release()
+    {
+        if (!IsHeld)
+        {
+            return;
+        }
+        IsHeld = false;
+        _dateStart += World.Clock.UtcNow - _heldSince;
+        PauseTimer = false;
+    }
+
     /// <summary>Ends the countdown and puts the panel away: the level was won or lost.</summary>
     public void Close()
     {
         Log.Info("Timer Close" + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
         IsCounting = false;
+        IsHeld = false;
         IsWarning = false;
         if (Timer is not null)
         {
@@ -151,7 +180,7 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!IsCounting)
+        if (!IsCounting || IsHeld)
         {
             return;
         }

@@ -18,7 +18,10 @@ public static class TimerPanelView
     public const int SortOrder = 45;
 
     public sealed record Parts(BonusTimer Timer, Transform Panel, UIText Counter, UIButton GiveUp, Transform Question,
-        UIButton ConfirmGiveUp, UIButton KeepPlaying);
+        UIButton ConfirmGiveUp, UIButton KeepPlaying, GiveUpQuestion Asking);
+
+    /// <summary>Behind the question: dark enough that the board cannot be studied while the clock stands still.</summary>
+    public static readonly Color QuestionBackdrop = UiTheme.Dim.WithAlpha(0.97f);
 
     public static Parts Build(World world)
     {
@@ -40,6 +43,9 @@ public static class TimerPanelView
         Flag(giveUp.Transform, 64f, UiTheme.Text);
         giveUp.SceneObject.SetActive(false);
 
+        // Over the header and the board, under the question; it catches presses, so the board cannot be drawn on.
+        var backdrop = UIFactory.Fill(canvas.Transform, "Give Up Backdrop", QuestionBackdrop);
+        backdrop.SceneObject.SetActive(false);
         var question = BuildQuestion(canvas.Transform, out var confirm, out var keep);
 
         var timer = canvas.SceneObject.AddComponent<BonusTimer>(t =>
@@ -50,10 +56,16 @@ public static class TimerPanelView
             t.ReturnButton = giveUp;
             t.Menu = question;
         });
-        giveUp.OnClick.AddListener(() => Pop(question, true));
-        keep.OnClick.AddListener(() => Pop(question, false));
-        confirm.OnClick.AddListener(timer.FailClose);
-        return new Parts(timer, panel.Transform, counter, giveUp, question, confirm, keep);
+        var asking = canvas.SceneObject.AddComponent<GiveUpQuestion>(q =>
+        {
+            q.Question = question;
+            q.Backdrop = backdrop.SceneObject;
+            q.Timer = timer;
+        });
+        giveUp.OnClick.AddListener(asking.Ask);
+        keep.OnClick.AddListener(asking.PlayOn);
+        confirm.OnClick.AddListener(asking.GiveUp);
+        return new Parts(timer, panel.Transform, counter, giveUp, question, confirm, keep, asking);
     }
 
     private static Transform BuildQuestion(Transform canvas, out UIButton confirm, out UIButton keep)
@@ -72,13 +84,6 @@ public static class TimerPanelView
             UiTheme.Success, "PLAY ON", 48f, shape: UIShape.Pill);
         box.Transform.LocalScale = Vector3.Zero;
         return box.Transform;
-    }
-
-    private static void Pop(Transform question, bool open)
-    {
-        var tweens = question.SceneObject.World.Tweens;
-        tweens.Kill(question);
-        question.TweenScale(open ? 1f : 0f, open ? 0.35f : 0.25f).SetEase(open ? EaseType.OutBack : EaseType.InBack);
     }
 
     /// <summary>A stopwatch: its face, the button on top and one hand.</summary>

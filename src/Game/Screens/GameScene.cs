@@ -73,19 +73,33 @@ public static class GameScene
             h.HeaderLevelText = header.LevelText;
         });
         header.Settings.OnClick.AddListener(() => world.FindFirst<ISettingsPanel>()?.Open());
-        // Leaving a bonus level gives it up, as the give-up control does: it counts as lost and the clock stops at
-        // once, so the time cannot run out on top of it; the same board is offered again.
-        var timer = TimerPanelView.Build(world).Timer;
-        header.Back.OnClick.AddListener(() => GiveUp(ui, timer));
+        // Leaving a bonus level asks first, as the give-up control does; given up, it counts as lost and the same
+        // board is offered again.
+        var timerPanel = TimerPanelView.Build(world);
+        var timer = timerPanel.Timer;
+        header.Back.OnClick.AddListener(() => Leave(ui, timerPanel.Asking));
         MenuScene.Build(world, content, rig, menu, header, developmentKeys);
-        ExtrasScene.AddLabelSwitch(world, ExtrasScene.Build(world, game, result, header, menu.Root).Labels);
+        var extras = ExtrasScene.Build(world, game, result, header, menu.Root);
+        extras.Keys.GiveUpQuestion = timerPanel.Asking;
+        ExtrasScene.AddLabelSwitch(world, extras.Labels);
         if (developmentKeys)
         {
             MenuScene.KeepClearOfFooter(DevelopmentPanelView.Build(world).Root, menu);
         }
 
         levelManager.NextButton = result.NextButton;
-        levelManager.RetryButton = game.Retry;
+        // The house leaves the board for the home menu; a bonus board in play is not left without the question.
+        game.Retry.OnClick.AddListener(() =>
+        {
+            if (timer.IsCounting)
+            {
+                timerPanel.Asking.Ask();
+            }
+            else
+            {
+                levelManager.ReloadCurrentScene();
+            }
+        });
         levelMaps.ButtonPlay = menu.Play;
         ui.Confetti = rig.Confetti;
         ui.TapToStart = game.TapToStart;
@@ -113,19 +127,21 @@ public static class GameScene
         });
     }
 
-    /// <summary>
-    /// The camera under a pivot that the board moves to its own centre, so a turn of the pivot turns the view about
-    /// the board; with the size fit, the shake and the confetti on the camera.
-    /// </summary>
-    private static void GiveUp(ScreenFlow ui, BonusTimer timer)
+    /// <summary>The header's back control: a bonus board in play asks the question first.</summary>
+    private static void Leave(ScreenFlow ui, GiveUpQuestion question)
     {
-        if (timer.IsCounting)
+        if (question.Timer is { IsCounting: true })
         {
-            timer.FailClose();
+            question.Ask();
             return;
         }
         ui.FailGame();
     }
+
+    /// <summary>
+    /// The camera under a pivot that the board moves to its own centre, so a turn of the pivot turns the view about
+    /// the board; with the size fit, the shake and the confetti on the camera.
+    /// </summary>
 
     private static SceneRig BuildCameraRig(World world, FlowSettings flow, bool developmentKeys)
     {

@@ -1,5 +1,6 @@
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
+using Linkline.Game.Daily;
 using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Menus;
@@ -20,6 +21,8 @@ public sealed class KeyboardShortcuts : Behaviour
     public UIButton? BackButton;
     public SceneObject? MenuRoot;
     public SceneObject? GameEndUI;
+    /// <summary>The question before a bonus board is left; Esc answers it by playing on.</summary>
+    public GiveUpQuestion? GiveUpQuestion;
 
     // The event system ends a field's edit on these keys before the updates run; the field held the focus until then.
     private bool _fieldWasFocused;
@@ -50,6 +53,12 @@ public sealed class KeyboardShortcuts : Behaviour
         {
             Log.Info(LogTexts.EscapeSettingsClosed);
             settings.Close();
+            return;
+        }
+        if (GiveUpQuestion is { IsOpen: true } question)
+        {
+            Log.Info("Escape: play on");
+            question.PlayOn();
             return;
         }
         if (MenuRoot is { ActiveInHierarchy: true })

@@ -72,7 +72,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void Esc_in_a_bonus_level_is_its_back_control()
+    public void Esc_in_a_bonus_level_is_its_back_control_and_asks_first()
     {
         var scene = new MenusScene(storedLevel: 6).Open();
         scene.Flow.LevelManager.LoadBonusLevel();
@@ -80,6 +80,10 @@ public sealed class KeyboardTests
         scene.Flow.Pointer.GameStarted = true;
 
         Press(scene, Key.Escape);
+        scene.Seconds(0.5f);
+        Assert.True(scene.IsShown("Give Up Backdrop"));
+        Assert.Equal(0, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
+        scene.Tap(scene.Button("Confirm Give Up"));
         scene.Seconds(1f);
 
         Assert.Equal(LevelMaps.BonusLost, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));

@@ -167,12 +167,15 @@ public sealed class FlowBonusTests
     }
 
     [Fact]
-    public void The_back_control_of_a_bonus_level_gives_it_up()
+    public void The_back_control_of_a_bonus_level_gives_it_up_once_asked()
     {
         var scene = new FlowScene(storedLevel: 6).Open();
         scene.LevelManager.LoadBonusLevel();
 
         scene.Tap(scene.Find("Back Button").GetComponent<Linkline.Platform.UI.UIButton>()!);
+        scene.Seconds(0.5f);
+        Assert.Equal(0, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
+        scene.Tap(scene.Find("Confirm Give Up").GetComponent<Linkline.Platform.UI.UIButton>()!);
         scene.Seconds(1.4f);
 
         Assert.Equal(2, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));

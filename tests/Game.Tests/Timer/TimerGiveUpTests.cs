@@ -1,5 +1,7 @@
 using Linkline.Game.Board;
 using Linkline.Game.Core;
+using Linkline.Platform.Input;
+using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Timer;
 
@@ -59,36 +61,91 @@ public sealed class TimerGiveUpTests
         Assert.Equal(2, scene.Flow.Test.LogSink.Lines.Count(l => l.Text.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal)));
     }
 
-    public static TheoryData<string, double, int> BackPresses => new()
+    /// <summary>Every way off a bonus board: the header's back control, Esc (which presses it) and the house.</summary>
+    public static TheoryData<string> WaysOff => new() { "Back Button", "Escape", "Retry Button" };
+
+    private static void Leave(TimerScene scene, string way)
     {
-        // The clock runs out while the loss is still being shown.
-        { "the clock is about to run out", 1.5, 1 },
-        // A second press before the first loss has taken the player back to the calendar.
-        { "the back control is pressed twice", 60.0, 2 },
-    };
+        if (way == "Escape")
+        {
+            scene.Flow.World.Input.QueueKey(Key.Escape);
+            scene.Flow.Test.Step();
+        }
+        else
+        {
+            scene.Tap(way);
+        }
+        scene.Flow.Seconds(0.5f);
+    }
 
     [Theory]
-    [MemberData(nameof(BackPresses))]
-    public void Leaving_a_bonus_level_by_the_back_control_loses_it_exactly_once(string when, double secondsLeft, int presses)
+    [MemberData(nameof(WaysOff))]
+    public void Leaving_a_bonus_board_asks_first_with_the_clock_held_and_the_board_hidden(string way)
     {
         var scene = new TimerScene().StartBonus();
-        scene.Flow.Test.StepUntil(() => scene.Timer.Remaining < TimeSpan.FromSeconds(secondsLeft), maxFrames: 20_000);
+        scene.Flow.Seconds(2f);
         var triesBefore = scene.StoredInt(StoreKeys.DailyTryAmount);
 
-        for (var i = 0; i < presses; i++)
-        {
-            Assert.True(scene.Flow.IsShown("Back Button"));
-            scene.Tap("Back Button");
-            scene.Flow.Seconds(0.25f);
-        }
+        Leave(scene, way);
+        var shown = scene.Counter;
+        scene.Flow.Test.Clock.Advance(TimeSpan.FromSeconds(20));
+        scene.Flow.Seconds(5f);
+
+        Assert.Equal(1f, scene.Timer.Menu!.LocalScale.X, 3);
+        Assert.True(scene.Flow.IsShown("Give Up Backdrop"));
+        Assert.True(scene.Flow.Find("Give Up Backdrop").GetComponent<UIImage>()!.Color.A >= 0.95f, "the board shows through");
+        Assert.Equal(shown, scene.Counter);
+        Assert.True(scene.Timer.IsCounting);
+        Assert.Empty(scene.Finished);
+        Assert.Equal(0, scene.StoredInt(StoreKeys.LastBonusMapStatus));
+        Assert.True(scene.LevelOnScreen, $"{way} left the board without asking");
+
+        // Asked again while the question is up: still one question, nothing lost.
+        Leave(scene, way == "Escape" ? "Back Button" : way);
+        Assert.Empty(scene.Finished);
+
+        scene.Tap("Confirm Give Up");
         scene.Flow.Seconds(3f);
 
-        Assert.True(scene.Finished.Count == 1, $"{when}: {scene.Finished.Count} reports of a finished game");
-        Assert.False(scene.Finished[0].Completed);
+        var report = Assert.Single(scene.Finished);
+        Assert.False(report.Completed);
         Assert.Equal(1, scene.Logged(LogTexts.GameFail));
-        Assert.Equal(0, scene.Failures);
         Assert.False(scene.Timer.IsCounting);
+        Assert.False(scene.Flow.IsShown("Give Up Backdrop"));
         Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
         Assert.Equal(triesBefore + 1, scene.StoredInt(StoreKeys.DailyTryAmount));
+    }
+
+    [Theory]
+    [MemberData(nameof(WaysOff))]
+    public void Playing_on_puts_the_board_back_and_the_held_time_is_not_counted(string way)
+    {
+        var scene = new TimerScene().StartBonus();
+        scene.Flow.Seconds(2f);
+        Leave(scene, way);
+        var held = scene.Timer.Remaining;
+        // Held for a long while, the window even losing the focus meanwhile.
+        scene.LeaveFor(100);
+        scene.Flow.Seconds(3f);
+
+        if (way == "Escape")
+        {
+            scene.Flow.World.Input.QueueKey(Key.Escape);
+            scene.Flow.Test.Step();
+        }
+        else
+        {
+            scene.Tap("Keep Playing");
+        }
+        scene.Flow.Seconds(1f);
+
+        Assert.False(scene.Flow.IsShown("Give Up Backdrop"));
+        Assert.Equal(0f, scene.Timer.Menu!.LocalScale.X, 3);
+        Assert.True(scene.Timer.IsCounting);
+        Assert.InRange((held - scene.Timer.Remaining).TotalSeconds, 0.5, 1.5);
+        scene.LeaveFor(10);
+        Assert.InRange((held - scene.Timer.Remaining).TotalSeconds, 10.5, 12);
+        Assert.Empty(scene.Finished);
+        Assert.Equal(0, scene.StoredInt(StoreKeys.LastBonusMapStatus));
     }
 }

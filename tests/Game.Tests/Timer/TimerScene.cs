@@ -45,5 +45,8 @@ public sealed class TimerScene
         Flow.World.SetApplicationFocus(true);
     }
 
+    /// <summary>The bonus board is still the screen: no menu over it.</summary>
+    public bool LevelOnScreen => !Flow.IsShown("Home Menu") && Flow.LevelManager.LoadedBonusLevel;
+
     public void Tap(string name) => Flow.Tap(Flow.Find(name).GetComponent<UIButton>()!);
 }

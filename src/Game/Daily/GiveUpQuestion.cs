@@ -1,0 +1,70 @@
+using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
+
+namespace Linkline.Game.Daily;
+
+/// <summary>
+/// "Give up?" before a bonus board is left: by the flag, the header's back control, Esc or the house. While it is
+/// asked the clock stands still and a backdrop hides the board, so the question buys no time to study it. Giving up
+/// loses the try as the flag always did; playing on puts everything back.
+/// </summary>
+public sealed class GiveUpQuestion : Behaviour
+{
+    public Transform? Question;
+    public SceneObject? Backdrop;
+    public BonusTimer? Timer;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Asks, while a bonus board is being played; otherwise there is nothing to give up.</summary>
+    public void Ask()
+    {
+        if (IsOpen || Timer is not { IsCounting: true } timer)
+        {
+            return;
+        }
+        IsOpen = true;
+        timer.Hold();
+        Backdrop?.SetActive(true);
+        Pop(true);
+        Log.Info("Give Up Asked");
+    }
+
+    public void PlayOn()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        Put();
+        Timer?.Release();
+        Log.Info("Give Up Declined");
+    }
+
+    public void GiveUp()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        Put();
+        Timer?.FailClose();
+    }
+
+    private void Put()
+    {
+        IsOpen = false;
+        Backdrop?.SetActive(false);
+        Pop(false);
+    }
+
+    private void Pop(bool open)
+    {
+        if (Question is null)
+        {
+            return;
+        }
+        World.Tweens.Kill(Question);
+        Question.TweenScale(open ? 1f : 0f, open ? 0.35f : 0.25f).SetEase(open ? EaseType.OutBack : EaseType.InBack);
+    }
+}
