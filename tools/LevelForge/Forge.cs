@@ -60,6 +60,7 @@ public static class Forge
                 "decode" => DecodeCommand.Run(new Arguments(rest, Flags.None), output),
                 "level" => LevelCommand.Run(new Arguments(rest, Flags.None), output),
                 "bench-endless" => EndlessBenchCommand.Run(new Arguments(rest, Flags.None), output, error),
+                "bench-workshop" => WorkshopBenchCommand.Run(new Arguments(rest, Flags.None), output, error),
                 "bench" => BenchCommand.Run(new Arguments(rest, Flags.Bench), output, error),
                 _ => throw new UsageException($"unknown command '{args[0]}' (try --help)"),
             };

@@ -16,10 +16,11 @@ public sealed record PuzzleMetrics(int Colors, int ShortestPath, int LongestPath
     /// <summary>Search positions allowed when measuring; beyond it a puzzle is simply "very hard".</summary>
     public const long MeasureBudget = 200_000;
 
-    public static PuzzleMetrics Measure(Solution solution)
+    /// <remarks>A cancelled measure ends early with figures that mean nothing; the caller drops them.</remarks>
+    public static PuzzleMetrics Measure(Solution solution, CancellationToken cancellation = default)
     {
         var board = solution.Board;
-        var stats = Solver.Search(board, 2, MeasureBudget).Stats;
+        var stats = Solver.Search(board, 2, MeasureBudget, cancellation).Stats;
         var lengths = solution.Paths.Select(p => p.Count).ToList();
         var difficulty = stats.Branches * 8.0
             + stats.RegionCuts * 3.0

@@ -58,12 +58,13 @@ public static class Solver
     /// The search alone, without handing over and without looking ahead; for measuring how much guessing
     /// a puzzle takes (its figures order the shipped levels, so its reasoning stays as it is).
     /// </summary>
-    public static SolveResult Search(Board board, int limit = 2, long budget = long.MaxValue)
+    public static SolveResult Search(Board board, int limit = 2, long budget = long.MaxValue, CancellationToken cancellation = default)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(limit, 1);
+        var meter = cancellation.CanBeCanceled ? new BudgetMeter(new SolveBudget(long.MaxValue, Cancellation: cancellation)) : null;
         return board.Pairs.Count == 0
             ? new SolveResult(Verdict.NoSolution, [], default)
-            : new Search(board, limit, budget).Run();
+            : new Search(board, limit, budget, SearchStyle.Measure, meter).Run();
     }
 
     /// <summary>The frontier count alone, for cross-checking the search; boards up to <see cref="FrontierCounter.MaxWidth"/> wide.</summary>

@@ -10,30 +10,52 @@ public static class VerdictJudge
     /// <summary>How long one verdict may take before the board is called unsettled.</summary>
     public static readonly TimeSpan DefaultTime = TimeSpan.FromSeconds(5);
 
-    /// <summary>The verdict on <paramref name="draft"/>; null when <paramref name="cancellation"/> ended it first.</summary>
-    public static WorkshopVerdict? Judge(Draft draft, TimeSpan? time = null, CancellationToken cancellation = default)
+    /// <summary>The whole verdict on <paramref name="draft"/>, difficulty included; null when <paramref name="cancellation"/> ended it first.</summary>
+    public static WorkshopVerdict? Judge(Draft draft, TimeSpan? time = null, CancellationToken cancellation = default) =>
+        Stages(draft, time, cancellation).LastOrDefault();
+
+    /// <summary>
+    /// The verdict as soon as it is known, then, for one answer, again with its difficulty, whose measure
+    /// can take longer than the verdict itself on a large board. Nothing more once cancelled.
+    /// </summary>
+    public static IEnumerable<WorkshopVerdict> Stages(Draft draft, TimeSpan? time = null, CancellationToken cancellation = default)
     {
         if (draft.IsEmpty)
         {
-            return WorkshopVerdict.Of(VerdictKind.Empty);
+            yield return WorkshopVerdict.Of(VerdictKind.Empty);
+            yield break;
         }
         if (draft.LoneColors().Count > 0)
         {
-            return WorkshopVerdict.Of(VerdictKind.Unpaired);
+            yield return WorkshopVerdict.Of(VerdictKind.Unpaired);
+            yield break;
         }
         var board = draft.PairedBoard();
         var result = Solver.Solve(board, new SolveBudget(Time: time ?? DefaultTime, Cancellation: cancellation));
         if (cancellation.IsCancellationRequested)
         {
-            return null;
+            yield break;
         }
-        return result.Verdict switch
+        var verdict = result.Verdict switch
         {
             Verdict.NoSolution => NoAnswer(board, cancellation),
             Verdict.Multiple => WorkshopVerdict.Of(VerdictKind.SeveralAnswers) with { DifferingTiles = Differing(result.Solutions) },
             Verdict.Unique => OneAnswer(result.First!),
             _ => WorkshopVerdict.Of(VerdictKind.Unsettled),
         };
+        if (verdict is null)
+        {
+            yield break;
+        }
+        yield return verdict;
+        if (verdict.Answer is { } answer)
+        {
+            var difficulty = PuzzleMetrics.Measure(answer, cancellation).Difficulty;
+            if (!cancellation.IsCancellationRequested)
+            {
+                yield return verdict with { Difficulty = difficulty };
+            }
+        }
     }
 
     private static WorkshopVerdict? NoAnswer(Board board, CancellationToken cancellation)
@@ -49,12 +71,7 @@ public static class VerdictJudge
     {
         var board = answer.Board;
         var touching = board.Pairs.Where((_, i) => QualityCheck.TouchesItself(board, answer.Paths[i]) is not null).Select(p => p.Color).ToList();
-        return WorkshopVerdict.Of(VerdictKind.OneAnswer) with
-        {
-            Answer = answer,
-            SelfTouching = touching,
-            Difficulty = PuzzleMetrics.Measure(answer).Difficulty,
-        };
+        return WorkshopVerdict.Of(VerdictKind.OneAnswer) with { Answer = answer, SelfTouching = touching };
     }
 
     /// <summary>Tiles where the first two answers differ in colour or in the way the path runs; none when the solver kept only one.</summary>

@@ -3,11 +3,12 @@ namespace Linkline.Puzzle.Workshop;
 /// <summary>
 /// Works out verdicts away from the screen's thread. Every change is handed in with <see cref="Submit"/>;
 /// a newer change cancels the verdict still running on an older one, and only the verdict on the newest
-/// change is ever handed out, so the screen never shows a stale one.
+/// change is ever handed out, so the screen never shows a stale one. A verdict may come in stages (see
+/// <see cref="VerdictJudge.Stages"/>): each is handed out as it comes.
 /// </summary>
 public sealed class VerdictWorker : IDisposable
 {
-    private readonly Func<Draft, CancellationToken, WorkshopVerdict?> _judge;
+    private readonly Func<Draft, CancellationToken, IEnumerable<WorkshopVerdict>> _judge;
     private readonly object _gate = new();
     private readonly SemaphoreSlim _wake = new(0);
     private readonly Thread _thread;
@@ -17,14 +18,14 @@ public sealed class VerdictWorker : IDisposable
     private (int Change, WorkshopVerdict Verdict)? _done;
     private bool _closing;
 
-    public VerdictWorker(Func<Draft, CancellationToken, WorkshopVerdict?>? judge = null)
+    public VerdictWorker(Func<Draft, CancellationToken, IEnumerable<WorkshopVerdict>>? judge = null)
     {
-        _judge = judge ?? ((draft, cancellation) => VerdictJudge.Judge(draft, cancellation: cancellation));
+        _judge = judge ?? ((draft, cancellation) => VerdictJudge.Stages(draft, cancellation: cancellation));
         _thread = new Thread(Work) { IsBackground = true, Name = "workshop verdicts", Priority = ThreadPriority.BelowNormal };
         _thread.Start();
     }
 
-    /// <summary>Raised on the worker's thread when the verdict on the newest change is ready.</summary>
+    /// <summary>Raised on the worker's thread when the verdict on the newest change, or a later stage of it, is ready.</summary>
     public event Action<int, WorkshopVerdict>? Settled;
 
     /// <summary>Hands in the board as it now stands; returns the change's number.</summary>
@@ -93,20 +94,28 @@ public sealed class VerdictWorker : IDisposable
                 _running = new CancellationTokenSource();
                 token = _running.Token;
             }
-            var verdict = _judge(draft, token);
-            if (verdict is null)
+            foreach (var verdict in _judge(draft, token))
             {
-                continue;
-            }
-            lock (_gate)
-            {
-                if (change != _change)
+                if (!Publish(change, verdict))
                 {
-                    continue;
+                    break;
                 }
-                _done = (change, verdict);
             }
-            Settled?.Invoke(change, verdict);
         }
+    }
+
+    /// <summary>Hands out the verdict if its change is still the newest; false when a newer one has come.</summary>
+    private bool Publish(int change, WorkshopVerdict verdict)
+    {
+        lock (_gate)
+        {
+            if (change != _change)
+            {
+                return false;
+            }
+            _done = (change, verdict);
+        }
+        Settled?.Invoke(change, verdict);
+        return true;
     }
 }

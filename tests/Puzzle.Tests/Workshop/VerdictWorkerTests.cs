@@ -21,9 +21,9 @@ public class VerdictWorkerTests
                 // An older verdict that would never end on its own.
                 cancellation.WaitHandle.WaitOne();
                 olderCancelled.Set();
-                return WorkshopVerdict.Of(VerdictKind.Unsettled);
+                return [WorkshopVerdict.Of(VerdictKind.Unsettled)];
             }
-            return VerdictJudge.Judge(draft, cancellation: cancellation);
+            return VerdictJudge.Stages(draft, cancellation: cancellation);
         });
         var first = worker.Submit(older);
         Assert.True(olderStarted.Wait(Patience));
@@ -52,7 +52,7 @@ public class VerdictWorkerTests
                 // This one ignores the cancel and finishes late, as a slow verdict may.
                 release.Wait(Patience, CancellationToken.None);
             }
-            return VerdictJudge.Judge(draft, cancellation: CancellationToken.None);
+            return VerdictJudge.Stages(draft, cancellation: CancellationToken.None);
         });
         worker.Settled += (change, _) => { lock (settled) { settled.Add(change); } };
         worker.Submit(stale);
@@ -66,6 +66,26 @@ public class VerdictWorkerTests
         {
             Assert.Equal([freshChange], settled);
         }
+    }
+
+    [Fact]
+    public void OneAnswerIsHandedOutAtOnceAndAgainWithItsDifficulty()
+    {
+        var settled = new List<WorkshopVerdict>();
+        using var both = new CountdownEvent(2);
+        using var worker = new VerdictWorker();
+        worker.Settled += (_, verdict) =>
+        {
+            lock (settled)
+            {
+                settled.Add(verdict);
+            }
+            both.Signal();
+        };
+        worker.Submit(Drafts.Parse("DA.A", "....", "B..D", "CC.B"));
+        Assert.True(both.Wait(Patience));
+        Assert.Equal([false, true], settled.Select(v => v.Difficulty is > 0));
+        Assert.All(settled, v => Assert.True(v.IsGood));
     }
 
     private static (int, WorkshopVerdict) WaitForVerdict(VerdictWorker worker)

@@ -78,6 +78,13 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
             from 9x9 to 14x14 along the road, median and worst per size.
             """,
             [("--count K", "levels per size, 1 to 10000"), ("--out FILE", "also write the figures into that report, in their own section")]),
+        new("bench-workshop", "bench-workshop [--boards K] [--out FILE]",
+            """
+            Times the workshop's verdict after every change of a recorded session of edits on K made
+            puzzles (default 5) at 10x10 and 14x14: nodes placed one by one, moved and taken away and
+            put back; median and worst per size.
+            """,
+            [("--boards K", "made puzzles per size, 1 to 100"), ("--out FILE", "also write the figures into that report, in their own section")]),
         new("bench", "bench [--seed S] [--sizes 5,6,...] [--solvers a,b,...] [--hard K] [--hard-sizes LIST] [--time S] [--out FILE]",
             """
             Times our uniqueness verdict against SAT solvers (minisat, cadical, picosat, cryptominisat5)

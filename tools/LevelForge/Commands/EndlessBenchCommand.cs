@@ -29,7 +29,7 @@ public static class EndlessBenchCommand
         text.AppendLine(Heading);
         text.AppendLine();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"`LevelForge bench-endless --count {count}`, one core, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, road version {EndlessRoad.Version}, load average before {Load()}; the first {count} levels of each size along the road (9x9 and 10x10 have only their climbing pack); times in ms, colours per board."));
+            $"`LevelForge bench-endless --count {count}`, one core, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, road version {EndlessRoad.Version}, load average before {BenchFigures.Load()}; the first {count} levels of each size along the road (9x9 and 10x10 have only their climbing pack); times in ms, colours per board."));
         text.AppendLine();
         text.AppendLine("| size | levels | median | worst | colours (fewest-most) |");
         text.AppendLine("|---|---:|---:|---:|---|");
@@ -50,13 +50,10 @@ public static class EndlessBenchCommand
             }
             times.Sort();
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {size}x{size} | {levels.Count} | {Median(times):F1} | {times[^1]:F0} | {colors.Min()}-{colors.Max()} |"));
+                $"| {size}x{size} | {levels.Count} | {BenchFigures.Median(times):F1} | {times[^1]:F0} | {colors.Min()}-{colors.Max()} |"));
         }
         output.Write(text);
-        if (report is not null)
-        {
-            File.WriteAllText(report, ReportSection.Replace(File.Exists(report) ? File.ReadAllText(report) : "", Heading, text.ToString()));
-        }
+        BenchFigures.WriteSection(report, Heading, text.ToString());
         return Forge.Ok;
     }
 
@@ -71,10 +68,4 @@ public static class EndlessBenchCommand
             }
         }
     }
-
-    private static string Load() =>
-        File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
-
-    private static double Median(List<double> sorted) =>
-        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
 }
