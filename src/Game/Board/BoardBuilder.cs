@@ -36,6 +36,8 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
 
     /// <summary>The rules of the board on screen, with its paths; the tiles show its state. Made anew with every board.</summary>
     public PathModel? Paths { get; private set; }
+    /// <summary>The pointer that plays on this board and hears its path model; the board's scene builder wires it.</summary>
+    public BoardPointer? Pointer { get; set; }
 
     private readonly Color?[] _displayColors = new Color?[PathTypes.Count];
 
@@ -161,11 +163,8 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
                 }
             }
         }
-        return new PathModel(size, nodes) { Events = (IPathEvents?)Singleton<BoardPointer>.Instance ?? new NoPathEvents() };
-    }
-
-    private sealed class NoPathEvents : IPathEvents
-    {
+        var pointer = Pointer ?? throw new InvalidOperationException("The board has no pointer to report to: BoardScene wires one to it");
+        return new PathModel(size, nodes) { Events = pointer };
     }
 
     private void BuildTile(ImageData image, int x, int y)
@@ -176,6 +175,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
         var c = IsMirror ? w - 1 - x : x;
         tile.SceneObject.Name = c + "x" + y;
         tile.Paths = Paths;
+        tile.Pointer = Pointer;
         tile.Cell = y * Paths!.Size + c;
         tile.Coordinate = new Vector2(c, y);
         Tiles[c, y] = tile;
@@ -207,7 +207,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
                 Colors.Add(entry.PathColor);
             }
         }
-        if (Singleton<BoardPointer>.Instance is { } pointer)
+        if (Pointer is { } pointer)
         {
             pointer.GameStarted = true;
         }

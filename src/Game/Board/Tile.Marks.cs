@@ -1,4 +1,5 @@
 using Linkline.Game.Board.Building;
+using Linkline.Game.Board.Drawing;
 using Linkline.Platform.Scene;
 using Linkline.Puzzle;
 using Linkline.Puzzle.Paths;
@@ -11,6 +12,8 @@ public sealed partial class Tile
 {
     /// <summary>The board's path model, and this tile's cell in it; set by the builder.</summary>
     public PathModel? Paths;
+    /// <summary>The board's pointer, whose drags widen every tile's touch area; given by the board builder.</summary>
+    public BoardPointer? Pointer;
     public int Cell;
 
     /// <summary>This tile as the drawing rules see it.</summary>

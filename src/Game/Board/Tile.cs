@@ -100,7 +100,7 @@ public sealed partial class Tile : Behaviour
 
     protected override void Start()
     {
-        if (Singleton<BoardPointer>.Instance is { } pointer)
+        if (Pointer is { } pointer)
         {
             _expand ??= Expand;
             _deExpand ??= DeExpand;

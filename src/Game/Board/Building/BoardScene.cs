@@ -59,7 +59,9 @@ public static class BoardScene
             g.Layouts = content.Layouts;
             g.BoardRoot = panel;
             g.ParticleSystem = effect;
+            g.Pointer = pointer;
         });
+        pointer.Builder = generator;
 
         var discObject = world.CreateObject("Pointer Disc");
         var disc = discObject.AddComponent<SpriteRenderer>(r =>
@@ -73,6 +75,7 @@ public static class BoardScene
         {
             d.Disc = disc;
             d.Alpha = BoardTheme.PointerDiscAlpha;
+            d.Pointer = pointer;
         });
         return new Parts(camera, generator, pointer, panel);
     }

@@ -11,7 +11,7 @@ public sealed partial class BoardPointer
     /// <summary>Every tile takes the colour the model gives its cell.</summary>
     public void ShowPaths()
     {
-        if (Generator is not { Paths: not null } generator)
+        if (Builder is not { Paths: not null } generator)
         {
             return;
         }
@@ -27,7 +27,7 @@ public sealed partial class BoardPointer
     /// </summary>
     public void RestorePaths(PathSnapshot snapshot)
     {
-        if (Generator is not { Paths: { } paths } generator)
+        if (Builder is not { Paths: { } paths } generator)
         {
             return;
         }
@@ -50,7 +50,7 @@ public sealed partial class BoardPointer
     {
         if (TileAt(cell) is { } tile)
         {
-            tile.ShowPathColor(Generator!.DisplayColor(tile.PathState.Color));
+            tile.ShowPathColor(Builder!.DisplayColor(tile.PathState.Color));
             tile.HideMark(side);
         }
     }
@@ -59,13 +59,13 @@ public sealed partial class BoardPointer
 
     void IPathEvents.Tapped() => BoardFeedback.Haptic(World);
 
-    void IPathEvents.NodesShaken(PathType color) => Generator?.ShakeNodesOf(BoardContent.ToPathColor(color));
+    void IPathEvents.NodesShaken(PathType color) => Builder?.ShakeNodesOf(BoardContent.ToPathColor(color));
 
     void IPathEvents.DragGrew() => ExpandTiles?.Invoke();
 
     void IPathEvents.Releasing()
     {
-        Generator?.NormalizeNodeSizes();
+        Builder?.NormalizeNodeSizes();
         _getDirection = false;
         RestoreTiles?.Invoke();
     }
@@ -79,7 +79,7 @@ public sealed partial class BoardPointer
 
     void IPathEvents.MergeChecked(PathType drawn, int lastCell)
     {
-        if (Generator is not { } generator || TileAt(lastCell) is not { } last)
+        if (Builder is not { } generator || TileAt(lastCell) is not { } last)
         {
             return;
         }
@@ -88,15 +88,15 @@ public sealed partial class BoardPointer
         generator.BoardSize();
     }
 
-    void IPathEvents.ColorCompleted(PathType color) => Generator?.ShowColorCompleted(BoardContent.ToPathColor(color));
+    void IPathEvents.ColorCompleted(PathType color) => Builder?.ShowColorCompleted(BoardContent.ToPathColor(color));
 
-    void IPathEvents.LevelWon() => Generator?.ShowLevelWon();
+    void IPathEvents.LevelWon() => Builder?.ShowLevelWon();
 
     private void ShowMark(int cell, MarkSide side, bool pointed)
     {
         if (TileAt(cell) is { } tile)
         {
-            tile.ShowPathColor(Generator!.DisplayColor(tile.PathState.Color));
+            tile.ShowPathColor(Builder!.DisplayColor(tile.PathState.Color));
             tile.ShowMark(side, pointed);
         }
     }

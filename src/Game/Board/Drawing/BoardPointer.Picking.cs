@@ -71,7 +71,7 @@ public sealed partial class BoardPointer
 
     private Tile? TileAt(int cell)
     {
-        var generator = Generator;
+        var generator = Builder;
         if (generator is null || generator.Paths is not { } paths)
         {
             return null;

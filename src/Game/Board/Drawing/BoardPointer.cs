@@ -41,7 +41,7 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
     public PathColor CurrentPathColor => Paths?.DrawnColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey;
 
     /// <summary>The paint of the path being drawn.</summary>
-    public Color CurrentColor => Generator?.DisplayColor(Paths?.DrawnColor) ?? default;
+    public Color CurrentColor => Builder?.DisplayColor(Paths?.DrawnColor) ?? default;
 
     /// <summary>The tile most recently picked.</summary>
     public Tile? CurrentTile => Paths is { LastPicked: >= 0 } paths ? TileAt(paths.LastPicked) : null;
@@ -60,10 +60,11 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
         }
     }
 
-    private BoardBuilder? Generator => Singleton<BoardBuilder>.Instance;
+    /// <summary>The board this pointer draws on; the board's scene builder wires the two together.</summary>
+    public BoardBuilder? Builder { get; set; }
 
     /// <summary>The rules of the board on screen; none before the first board is built.</summary>
-    private PathModel? Paths => Generator?.Paths;
+    private PathModel? Paths => Builder?.Paths;
 
     protected override void Start()
     {

@@ -9,6 +9,8 @@ public sealed class PointerDisc : Behaviour
 {
     public SpriteRenderer? Disc;
     public float Alpha = 0.24f;
+    /// <summary>The pointer whose drag the disc follows, wired by the board's scene builder.</summary>
+    public BoardPointer? Pointer;
 
     protected override void LateUpdate()
     {
@@ -16,7 +18,7 @@ public sealed class PointerDisc : Behaviour
         {
             return;
         }
-        var pointer = Singleton<BoardPointer>.Instance;
+        var pointer = Pointer;
         var camera = Camera.Main(World);
         var dragging = pointer is { IsDragging: true, GameStarted: true } && camera is not null && World.Input.PointerHeld;
         Disc.Enabled = dragging;
