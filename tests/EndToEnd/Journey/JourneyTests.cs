@@ -9,7 +9,6 @@ using Linkline.Game.Levels;
 using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Xunit.Abstractions;
-using static Linkline.EndToEnd.Journey.JourneyWindow;
 
 namespace Linkline.EndToEnd.Journey;
 
@@ -23,6 +22,8 @@ namespace Linkline.EndToEnd.Journey;
 [Collection(DesktopCollection.Name)]
 public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output) : IDisposable
 {
+    private const int Width = 540;
+    private const int Height = 960;
     private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
     private static readonly Rgb SwitchOff = Rgb.FromHex(UiTheme.StarOff.ToHex());
     private static readonly Rgb OpenLevel = Rgb.FromHex(RoadIconView.OpenColor.ToHex());
@@ -42,7 +43,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var firstSize = FirstSizeChange();
         var started = DateTime.UtcNow;
         StoreSnapshot left;
-        using (var game = Open(display, _dataDir))
+        using (var game = GameWindow.Start(display, _dataDir, Width, Height, []))
         {
             FirstLevels(game, firstSize);
             HomeAndRoad(game, firstSize);
@@ -50,13 +51,13 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             Leaderboard(game);
             SoundOff(game);
             left = StoreSnapshot.Read(Path.Combine(_dataDir, "store.json"));
-            game.Quit();
+            Assert.Equal(0, game.Quit());
         }
         Assert.Equal(left.ToString(), StoreSnapshot.Read(Path.Combine(_dataDir, "store.json")).ToString());
-        using (var game = Open(display, _dataDir))
+        using (var game = GameWindow.Start(display, _dataDir, Width, Height, []))
         {
             AsItWasLeft(game, left, firstSize);
-            game.Quit();
+            Assert.Equal(0, game.Quit());
         }
         output.WriteLine($"journey: {firstSize} levels, {(DateTime.UtcNow - started).TotalSeconds:F0} s; store left as {left}");
     }
@@ -74,7 +75,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     }
 
     /// <summary>Level 1 with its hint and tutorial reward, then every level up to the first bigger board, by mouse.</summary>
-    private void FirstLevels(JourneyWindow game, int firstSize)
+    private void FirstLevels(GameWindow game, int firstSize)
     {
         game.Game.WaitForLine("LevelManager: Current Level 1");
         game.Game.WaitForLine(LogTexts.GenerateLevel);
@@ -128,7 +129,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     }
 
     /// <summary>The retry control reloads the game, which opens the home menu: the road, its open level and the size badge.</summary>
-    private void HomeAndRoad(JourneyWindow game, int firstSize)
+    private void HomeAndRoad(GameWindow game, int firstSize)
     {
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var reloads = game.Game.CountLines($"LevelManager: Current Level {firstSize}");
@@ -141,12 +142,12 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     }
 
     /// <summary>Today's puzzle from the calendar tab: a 10x10 board solved by mouse before the clock runs out.</summary>
-    private void BonusPuzzle(JourneyWindow game)
+    private void BonusPuzzle(GameWindow game)
     {
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var play = layout.Element("Play Free");
         var counter = layout.WindowRect("Counter");
-        game.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
+        game.ClickForNext(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
         var fresh = Settled(game, "calendar-today-free", p => Beside(p, play).IsNear(Success, 24), "today's free play control is not shown");
         var title = fresh.LightPixels(counter, 170);
 
@@ -183,7 +184,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     }
 
     /// <summary>The leaderboard tab: the player's row at the rank the climbs after the wins reached.</summary>
-    private void Leaderboard(JourneyWindow game)
+    private void Leaderboard(GameWindow game)
     {
         var store = StoreSnapshot.Read(Path.Combine(_dataDir, "store.json"));
         var start = LeaderboardAssets.Load(Repository.Root).Data.LeaderboardRankData.PlayerStartRank;
@@ -198,11 +199,11 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     }
 
     /// <summary>The settings from the home menu: the sound switch turned off, and the switch shows it.</summary>
-    private void SoundOff(JourneyWindow game)
+    private void SoundOff(GameWindow game)
     {
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
-        game.ClickUntil(layout.Element("Home Tab"), LogTexts.ClickHome);
-        game.ClickUntil(layout.Element("Settings Button"), LogTexts.SettingsOpen);
+        game.ClickForNext(layout.Element("Home Tab"), LogTexts.ClickHome);
+        game.ClickForNext(layout.Element("Settings Button"), LogTexts.SettingsOpen);
         var track = layout.WindowRect("Switch");
         Settled(game, "settings-sound-on", p => Covered(p, track, Success) > 0.5, "the sound switch does not show on");
         // The switch logs nothing of its own; the store says when the click was taken.
@@ -219,7 +220,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     }
 
     /// <summary>A new start after the quit: the same level, coins, sound switch, won day and rank, and a store not changed by starting.</summary>
-    private void AsItWasLeft(JourneyWindow game, StoreSnapshot left, int firstSize)
+    private void AsItWasLeft(GameWindow game, StoreSnapshot left, int firstSize)
     {
         game.Game.WaitForLine($"LevelManager: Current Level {firstSize}");
         game.Game.WaitForLine($"First Counter {left.Int(StoreKeys.Coins)}");
@@ -229,13 +230,13 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         Settled(game, "restart-home-road", p => Covered(p, road, OpenLevel) > 0.005 && Covered(p, road, Badge) > 0.001,
             "after the restart the road does not show the open level with its badge");
 
-        game.ClickUntil(layout.Element("Settings Button"), LogTexts.SettingsOpen);
+        game.ClickForNext(layout.Element("Settings Button"), LogTexts.SettingsOpen);
         var track = layout.WindowRect("Switch");
         Settled(game, "restart-settings-sound-still-off", p => Covered(p, track, SwitchOff) > 0.5 && Covered(p, track, Success) < 0.1,
             "after the restart the sound switch shows on");
-        game.ClickUntil(layout.Element("Close Button"), LogTexts.SettingsClose);
+        game.ClickForNext(layout.Element("Close Button"), LogTexts.SettingsClose);
 
-        game.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
+        game.ClickForNext(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
         var won = layout.Element("Won");
         Settled(game, "restart-calendar-day-one-still-won", p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24),
             "after the restart day 1 is not marked won");
@@ -256,7 +257,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         }
     }
 
-    private Picture Settled(JourneyWindow game, string step, Func<Picture, bool> shows, string what) =>
+    private Picture Settled(GameWindow game, string step, Func<Picture, bool> shows, string what) =>
         game.Settled($"journey-{++_shot:D2}-{step}", shows, what);
 
     /// <summary>Two sets of light pixels that differ only by a fade's edge pixels, not by the hundreds of a clock's digits.</summary>
@@ -268,7 +269,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
 
     private int Stored(string key, int fallback) => StoreSnapshot.Read(Path.Combine(_dataDir, "store.json")).Int(key, fallback);
 
-    private Picture Shot(JourneyWindow game, string step, Func<Picture, bool> shows, string what) =>
+    private Picture Shot(GameWindow game, string step, Func<Picture, bool> shows, string what) =>
         game.Shot($"journey-{++_shot:D2}-{step}", shows, what);
 
     /// <summary>The first node of a level's solution shows its colour where the layout puts it: the board is built and framed.</summary>
