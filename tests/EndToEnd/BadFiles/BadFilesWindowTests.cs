@@ -12,16 +12,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
     private const int Height = 960;
     private readonly string _scratch = Directory.CreateTempSubdirectory("linkline-badfiles-").FullName;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_scratch, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Folders.Remove(_scratch);
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
@@ -122,21 +113,8 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
     private string CopyOfTheGame()
     {
         var app = Path.Combine(_scratch, "app");
-        Copy(Path.GetDirectoryName(RepoPaths.DesktopDll)!, app);
-        Copy(Path.Combine(Repository.Root, "assets"), Path.Combine(app, "assets"));
+        Folders.Copy(Path.GetDirectoryName(RepoPaths.DesktopDll)!, app);
+        Folders.Copy(Path.Combine(Repository.Root, "assets"), Path.Combine(app, "assets"));
         return app;
-    }
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-        foreach (var folder in Directory.GetDirectories(from))
-        {
-            Copy(folder, Path.Combine(to, Path.GetFileName(folder)));
-        }
     }
 }

@@ -93,13 +93,7 @@ public sealed class LevelInWindow : IDisposable
     public void Dispose()
     {
         _window.Dispose();
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        Folders.Remove(DataDir);
     }
 
     // The home menu opens on a level past the first; its play control opens the board, here and in the layout.

@@ -223,12 +223,6 @@ public sealed class GameProcess : IDisposable
             // Never started, or already reaped.
         }
         _process.Dispose();
-        try
-        {
-            Directory.Delete(_scratch, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        Folders.Remove(_scratch);
     }
 }

@@ -8,7 +8,7 @@ public sealed class ContentCopy : IDisposable
     public ContentCopy()
     {
         Root = Directory.CreateTempSubdirectory("linkline-content-").FullName;
-        Copy(ShippedFiles.Path("assets"), Path.Combine(Root, "assets"));
+        Folders.Copy(ShippedFiles.Path("assets"), Path.Combine(Root, "assets"));
     }
 
     /// <summary>The folder that holds assets/.</summary>
@@ -16,27 +16,5 @@ public sealed class ContentCopy : IDisposable
 
     public string PathOf(string relative) => Path.Combine(Root, relative);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-        foreach (var folder in Directory.GetDirectories(from))
-        {
-            Copy(folder, Path.Combine(to, Path.GetFileName(folder)));
-        }
-    }
+    public void Dispose() => Folders.Remove(Root);
 }

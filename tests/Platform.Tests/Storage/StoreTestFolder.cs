@@ -17,14 +17,5 @@ public sealed class StoreTestFolder : IDisposable
 
     public string File(string name) => Path.Combine(Data, name);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Folders.Remove(Root);
 }
