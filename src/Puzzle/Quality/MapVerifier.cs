@@ -36,8 +36,12 @@ public static class MapVerifier
     public static IReadOnlyList<MapReport> VerifyAll(IReadOnlyList<string> paths, ColorTable colors) =>
         VerifyAll(paths, colors, SolveBudget.Default with { Pool = new MemoryPool(DefaultTotalMemory) });
 
-    /// <summary>Tables all verdicts together hold at most, unless the caller says otherwise.</summary>
-    public const long DefaultTotalMemory = 1L << 30;
+    /// <summary>
+    /// Tables all verdicts together hold at most, unless the caller says otherwise. The process holds
+    /// more than its tables (cast-off tables wait for the collector): with eight hard boards in parallel
+    /// this much kept it near 650 MB, twice as much went past 1.1 GB.
+    /// </summary>
+    public const long DefaultTotalMemory = 512L << 20;
 
     /// <summary>
     /// Checks many files at once, every verdict held to <paramref name="budget"/>; give it a

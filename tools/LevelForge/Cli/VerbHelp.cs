@@ -31,7 +31,7 @@ public sealed record VerbHelp(string Verb, string Usage, string About, IReadOnly
             file cannot be read as a map or sequence at all. A board not settled within the memory and
             time below is reported as given up.
             """,
-            [("--memory MB", "tables all verdicts running in parallel may hold together (default 1024)"),
+            [("--memory MB", "tables all verdicts running in parallel may hold together (default 512; the process stays under about 1 GB)"),
              TimeLimit.Help, Colors]),
         new("solve", "solve FILE [--time S]",
             "Prints the verdict and the solution as text art; undecided when the time runs out first.",
