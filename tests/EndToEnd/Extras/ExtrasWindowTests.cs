@@ -229,14 +229,9 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
 
     private static void WaitForSize(LevelInWindow level, (int Width, int Height) size)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (Geometry(level).Size != size)
+        if (!Poll.Until(() => Geometry(level).Size == size, TimeSpan.FromSeconds(15)))
         {
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"the window never became {size.Width}x{size.Height}, it is {Geometry(level).Size}");
-            }
-            Thread.Sleep(100);
+            throw new TimeoutException($"the window never became {size.Width}x{size.Height}, it is {Geometry(level).Size}");
         }
     }
 

@@ -207,14 +207,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var track = layout.WindowRect("Switch");
         Settled(game, "settings-sound-on", p => Covered(p, track, Success) > 0.5, "the sound switch does not show on");
         // The switch logs nothing of its own; the store says when the click was taken.
-        for (var attempt = 0; attempt < 3 && Stored(StoreKeys.SoundStatus, 1) != 0; attempt++)
-        {
-            game.Click(layout.Element("Sound Row"));
-            for (var wait = 0; wait < 30 && Stored(StoreKeys.SoundStatus, 1) != 0; wait++)
-            {
-                Thread.Sleep(100);
-            }
-        }
+        game.ClickUntil(layout.Element("Sound Row"), () => Stored(StoreKeys.SoundStatus, 1) == 0, "the sound switched off in the store");
         Assert.Equal(0, Stored(StoreKeys.SoundStatus, 1));
         Shot(game, "settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5, "the sound switch does not show off");
     }

@@ -122,6 +122,10 @@ public sealed class GameWindow : IDisposable
             $"a line starting \"{prefix}\"");
     }
 
+    /// <summary>Clicks until <paramref name="taken"/> holds, for a control whose press shows only outside the window (the store).</summary>
+    public void ClickUntil(Vector2 at, Func<bool> taken, string what) =>
+        ClickUntilAnswered(at, patience => Poll.Until(taken, patience), what);
+
     /// <summary>Clicks until a screenshot shows what <paramref name="shows"/> looks for (for controls that log nothing); returns that screenshot.</summary>
     public Picture ClickUntilShown(Vector2 at, string name, Func<Picture, bool> shows)
     {

@@ -18,15 +18,8 @@ public static class ScreenCapture
     /// <summary>Captures until the picture satisfies <paramref name="ready"/> (the frame has caught up), or the time is up.</summary>
     public static Picture WaitFor(string display, string window, string name, Func<Picture, bool> ready, TimeSpan? timeout = null)
     {
-        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(15));
-        while (true)
-        {
-            var picture = Capture(display, window, name);
-            if (ready(picture) || DateTime.UtcNow > deadline)
-            {
-                return picture;
-            }
-            Thread.Sleep(100);
-        }
+        Picture? picture = null;
+        Poll.Until(() => ready(picture = Capture(display, window, name)), timeout ?? TimeSpan.FromSeconds(15));
+        return picture!;
     }
 }

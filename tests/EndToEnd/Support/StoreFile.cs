@@ -33,40 +33,33 @@ public sealed class StoreFile(string dataDir)
 
     private static T Until<T>(Func<T> read, Func<T, bool> done)
     {
-        var deadline = DateTime.UtcNow + Patience;
-        while (true)
-        {
-            var value = read();
-            if (done(value) || DateTime.UtcNow > deadline)
-            {
-                return value;
-            }
-            Thread.Sleep(50);
-        }
+        var value = default(T)!;
+        Poll.Until(() => done(value = read()), Patience);
+        return value;
     }
 
     private T Read<T>(string key, string section, Func<JsonElement, T> value)
     {
-        var deadline = DateTime.UtcNow + Patience;
-        while (true)
+        var found = default(T)!;
+        return Poll.Until(() => TryRead(key, section, value, out found), Patience) ? found : throw new TimeoutException($"{Path} never held {key}");
+    }
+
+    private bool TryRead<T>(string key, string section, Func<JsonElement, T> value, out T found)
+    {
+        found = default!;
+        try
         {
-            try
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path));
+            if (doc.RootElement.GetProperty(section).TryGetProperty(key, out var stored))
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(Path));
-                if (doc.RootElement.GetProperty(section).TryGetProperty(key, out var stored))
-                {
-                    return value(stored);
-                }
+                found = value(stored);
+                return true;
             }
-            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
-            {
-                // The game replaces the file atomically; a read between its writes sees the old or the new file.
-            }
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"{Path} never held {key}");
-            }
-            Thread.Sleep(50);
         }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
+        {
+            // The game replaces the file atomically; a read between its writes sees the old or the new file.
+        }
+        return false;
     }
 }

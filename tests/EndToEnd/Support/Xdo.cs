@@ -32,21 +32,11 @@ public sealed class Xdo(string display)
     /// </summary>
     public string FindOnlyWindow(string title, TimeSpan? timeout = null)
     {
-        var deadline = DateTime.UtcNow + (timeout ?? Patience);
-        while (true)
-        {
-            var ids = Run(Patience, "search", "--onlyvisible", "--name", $"^{title}$").Output
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            if (ids.Length == 1)
-            {
-                return ids[0];
-            }
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"expected one window titled {title} on {Display}, found {ids.Length}");
-            }
-            Thread.Sleep(100);
-        }
+        string[] ids = [];
+        return Poll.Until(() => (ids = Run(Patience, "search", "--onlyvisible", "--name", $"^{title}$").Output
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)).Length == 1, timeout ?? Patience)
+            ? ids[0]
+            : throw new TimeoutException($"expected one window titled {title} on {Display}, found {ids.Length}");
     }
 
     /// <summary>The visible window of one process once it is mapped, for runs with several games on the display.</summary>
