@@ -19,6 +19,9 @@ namespace Linkline.Game.Hints;
 /// </summary>
 public sealed class HintController : Singleton<HintController>
 {
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
+
     public const int DefaultPrice = 250;
     public const string ShortText = "Not enough coins for a hint";
     public const string NothingText = "No hint for this board";
@@ -85,8 +88,8 @@ public sealed class HintController : Singleton<HintController>
 
     public HintResult Use()
     {
-        var pointer = BoardPointer.Instance;
-        var generator = BoardBuilder.Instance;
+        var generator = Board;
+        var pointer = generator?.Pointer;
         if (!IsOffered || pointer is null || generator is null || pointer.IsDragging)
         {
             Log.Info("Hint Not Offered");

@@ -17,6 +17,9 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed partial class LevelMaps : Singleton<LevelMaps>
 {
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
+
     public const int BonusLost = 2;
 
     public List<LevelRun> LevelSequence = new();
@@ -118,7 +121,7 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
         World.FindFirst<IBonusTimer>()?.Begin();
         var maps = Maps[(int)MapType.Ten].Maps;
         var mirror = World.Random.Range(0, 10) % 2 == 0;
-        BoardBuilder.Instance?.Resize((int)MapType.Ten);
+        Board?.Resize((int)MapType.Ten);
         var k = World.Random.Range(0, maps.Count);
         var store = World.Store;
         var storedIndex = store.GetInt(StoreKeys.LastBonusMapIndex, 0);
@@ -135,7 +138,7 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
             store.SetInt(StoreKeys.LastBonusMapMirror, mirror ? 1 : 0);
             store.SetInt(StoreKeys.LastBonusMapIndex, k);
         }
-        BoardBuilder.Instance?.Init(maps[k], mirror);
+        Board?.Init(maps[k], mirror);
         ShowChoice(maps[k], k, mirror);
     }
 
@@ -144,8 +147,8 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
         var k = entry.FirstImage + along;
         var image = Maps[(int)entry.Type].Maps[k];
         ShowChoice(image, k, entry.IsMirror);
-        BoardBuilder.Instance?.Resize((int)entry.Type);
-        BoardBuilder.Instance?.Init(image, entry.IsMirror);
+        Board?.Resize((int)entry.Type);
+        Board?.Init(image, entry.IsMirror);
     }
 
     private void ShowChoice(ImageData image, int k, bool mirror)

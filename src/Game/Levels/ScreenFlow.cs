@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
 using Linkline.Game.Core;
@@ -15,6 +16,9 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed partial class ScreenFlow : Singleton<ScreenFlow>
 {
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
+
     public ParticleEffect? Confetti;
     public bool GameStarted;
     public Transform? TapToStart;
@@ -135,9 +139,9 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
         World.Reporting.GameFinished(true, StoredCoins(), StoredLevelText());
     }
 
-    private static void SetDrawing(bool on)
+    private void SetDrawing(bool on)
     {
-        if (BoardPointer.Instance is { } pointer)
+        if (Board?.Pointer is { } pointer)
         {
             pointer.GameStarted = on;
         }

@@ -10,13 +10,15 @@ public sealed class LevelBarStats : Behaviour
 {
     public UIText? MovesText;
     public UIText? FillLabel;
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
 
     // The fill changes at nearly every drag step; its 101 possible texts are made once each, when first shown.
     private readonly string?[] _fillTexts = new string?[101];
 
     protected override void LateUpdate()
     {
-        var generator = BoardBuilder.Instance;
+        var generator = Board;
         if (generator is null || generator.Tiles.Length == 0)
         {
             return;

@@ -10,6 +10,9 @@ namespace Linkline.Game.Rating;
 /// </summary>
 public sealed class LevelRating : Singleton<LevelRating>
 {
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
+
     /// <summary>The rating of the level last won on this board; 0 before a win and for a skipped level.</summary>
     public int LastStars;
     public bool LastPerfect;
@@ -36,7 +39,7 @@ public sealed class LevelRating : Singleton<LevelRating>
     {
         Forget();
         var ui = ScreenFlow.Instance;
-        var generator = BoardBuilder.Instance;
+        var generator = Board;
         // A bought win earns no stars; the skip itself is the result.
         if (ui is null || ui.IsSkipLevel || generator is null)
         {

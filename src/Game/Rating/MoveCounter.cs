@@ -19,15 +19,18 @@ public sealed class MoveCounter : Singleton<MoveCounter>
     private BoardPointer? _pointer;
     private Action? _onRelease;
 
-    public int Moves => BoardBuilder.Instance?.Paths?.Moves ?? 0;
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
+
+    public int Moves => Board?.Paths?.Moves ?? 0;
 
     /// <summary>The colour the last move drew; Grey before the first move of a board.</summary>
     public PathColor LastMovedColor =>
-        BoardBuilder.Instance?.Paths?.LastMovedColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey;
+        Board?.Paths?.LastMovedColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey;
 
     protected override void Start()
     {
-        _pointer = BoardPointer.Instance;
+        _pointer = Board?.Pointer;
         if (_pointer is not null)
         {
             _onRelease = OnRelease;
@@ -90,7 +93,7 @@ public sealed class MoveCounter : Singleton<MoveCounter>
 
     private void Judge(PathColor drawn)
     {
-        if (BoardBuilder.Instance?.Paths is not { } paths)
+        if (Board?.Paths is not { } paths)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Board;
 using Linkline.Game.Board.Labels;
 using Linkline.Game.Hints;
 using Linkline.Game.Home;
@@ -25,11 +26,11 @@ public static class ExtrasScene
 
     public sealed record Parts(HintController Hints, LevelBarStats Stats, KeyboardShortcuts Keys, ColorLabelSwitch Labels, UIText Perfect);
 
-    public static Parts Build(World world, GameScreenView.Parts game, ResultScreenView.Parts result, HeaderView.Parts header, SceneObject menuRoot)
+    public static Parts Build(World world, BoardBuilder board, GameScreenView.Parts game, ResultScreenView.Parts result, HeaderView.Parts header, SceneObject menuRoot)
     {
         var extras = world.CreateObject("Extras");
-        extras.AddComponent<MoveCounter>();
-        extras.AddComponent<LevelRating>();
+        extras.AddComponent<MoveCounter>(m => m.Board = board);
+        extras.AddComponent<LevelRating>(r => r.Board = board);
         extras.AddComponent<WindowTitle>();
         var labels = extras.AddComponent<ColorLabelSwitch>();
         var keys = extras.AddComponent<KeyboardShortcuts>(k =>
@@ -38,16 +39,17 @@ public static class ExtrasScene
             k.BackButton = header.Back;
             k.MenuRoot = menuRoot;
             k.GameEndUI = result.GameEndUI;
+            k.Board = board;
         });
 
-        var stats = BuildStats(game.LevelBar);
-        var hints = BuildHint(game.Root.Transform);
+        var stats = BuildStats(game.LevelBar, board);
+        var hints = BuildHint(game.Root.Transform, board);
         var perfect = BuildPerfect(result.SuccessUI.Transform);
         return new Parts(hints, stats, keys, labels, perfect);
     }
 
     // Two chips on the level bar's row, at the screen's sides: they shrink away and come back with the bar.
-    private static LevelBarStats BuildStats(UIText levelBar)
+    private static LevelBarStats BuildStats(UIText levelBar, BoardBuilder board)
     {
         var bar = levelBar.Transform;
         var half = 1080f * 0.5f - UiTheme.Margin - ChipWidth * 0.5f;
@@ -57,6 +59,7 @@ public static class ExtrasScene
         {
             s.MovesText = moves;
             s.FillLabel = fill;
+            s.Board = board;
         });
     }
 
@@ -68,7 +71,7 @@ public static class ExtrasScene
         return text;
     }
 
-    private static HintController BuildHint(Transform screen)
+    private static HintController BuildHint(Transform screen, BoardBuilder board)
     {
         var button = UIFactory.Button(screen, "Hint Button", UIAnchor.TopRight, new Vector2(-UiTheme.Margin, -HintTop), HintSize,
             UiTheme.PanelRaised, shape: UIShape.Pill);
@@ -90,6 +93,7 @@ public static class ExtrasScene
 
         return button.SceneObject.AddComponent<HintController>(h =>
         {
+            h.Board = board;
             h.HintButton = button;
             h.PriceText = price;
             h.CoinIcon = coin.SceneObject;

@@ -38,7 +38,9 @@ public static class GameScene
         var ui = managers.AddComponent<ScreenFlow>(u => u.DevelopmentKeys = developmentKeys);
 
         var rig = BuildCameraRig(world, flow, developmentKeys);
-        BoardScene.BuildInto(world, rig, content.Board);
+        var board = BoardScene.BuildInto(world, rig, content.Board).Generator;
+        levelMaps.Board = board;
+        ui.Board = board;
         BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
 
         var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
@@ -79,7 +81,7 @@ public static class GameScene
         var timer = timerPanel.Timer;
         header.Back.OnClick.AddListener(() => Leave(ui, timerPanel.Asking));
         MenuScene.Build(world, content, rig, menu, header, developmentKeys);
-        var extras = ExtrasScene.Build(world, game, result, header, menu.Root);
+        var extras = ExtrasScene.Build(world, board, game, result, header, menu.Root);
         extras.Keys.GiveUpQuestion = timerPanel.Asking;
         ExtrasScene.AddLabelSwitch(world, extras.Labels);
         if (developmentKeys)
@@ -124,6 +126,7 @@ public static class GameScene
             r.LevelText = header.LevelText;
             r.LevelBar = game.LevelBar;
             r.TutorialText = game.TutorialText;
+            r.Board = board;
         });
     }
 

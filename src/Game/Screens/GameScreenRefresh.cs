@@ -14,6 +14,9 @@ namespace Linkline.Game.Screens;
 /// </summary>
 public sealed class GameScreenRefresh : Behaviour
 {
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
+
     public UIText? LevelText;
     public UIText? LevelBar;
     public UIText? TutorialText;
@@ -46,7 +49,7 @@ public sealed class GameScreenRefresh : Behaviour
         {
             yield break;
         }
-        if (BoardBuilder.Instance?.Map is { } map)
+        if (Board?.Map is { } map)
         {
             LevelBar.Text = map.Width + "x" + map.Height + " board";
         }

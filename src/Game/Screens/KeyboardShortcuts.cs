@@ -1,3 +1,4 @@
+using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
 using Linkline.Game.Daily;
@@ -16,6 +17,9 @@ namespace Linkline.Game.Screens;
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
 {
+    /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
+    public BoardBuilder? Board;
+
     public UIButton? NextButton;
     /// <summary>The header's back control, shown while a bonus level is played.</summary>
     public UIButton? BackButton;
@@ -81,7 +85,7 @@ public sealed class KeyboardShortcuts : Behaviour
             back.OnClick.Invoke();
             return;
         }
-        if (BoardPointer.Instance is { GameStarted: true } pointer && LevelManager.Instance is { LoadedBonusLevel: false })
+        if (Board?.Pointer is { GameStarted: true } pointer && LevelManager.Instance is { LoadedBonusLevel: false })
         {
             // Home from a level: drawing stops with the board behind the menu, and the play control opens it afresh.
             Log.Info("Escape: home");

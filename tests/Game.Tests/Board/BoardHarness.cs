@@ -23,13 +23,18 @@ public sealed class BoardHarness
     {
         Test = new TestWorld();
         Content = SharedContent.Value;
+        ScreenFlow? flow = null;
         if (withFlow)
         {
             var managers = World.CreateObject("Managers");
             managers.AddComponent<LevelManager>();
-            managers.AddComponent<ScreenFlow>();
+            flow = managers.AddComponent<ScreenFlow>();
         }
         Parts = BoardScene.Build(World, Content);
+        if (flow is not null)
+        {
+            flow.Board = Parts.Generator;
+        }
         Feedback = World.CreateObject("Feedback").AddComponent<RecordingFeedback>();
         Test.Step();
     }

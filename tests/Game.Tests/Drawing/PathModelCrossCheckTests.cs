@@ -66,7 +66,7 @@ public sealed class PathModelCrossCheckTests
             _ => Snug,
         };
         var board = new BoardHarness().Load(mirror, rows);
-        var moves = board.World.CreateObject("Moves").AddComponent<MoveCounter>();
+        var moves = board.World.CreateObject("Moves").AddComponent<MoveCounter>(m => m.Board = board.Generator);
         board.Test.Step();
         var model = ModelOf(board);
         var told = new CountedEvents();

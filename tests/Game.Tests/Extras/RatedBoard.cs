@@ -30,9 +30,9 @@ public sealed class RatedBoard
     {
         Board = new BoardHarness(withFlow: true);
         var extras = Board.World.CreateObject("Extras");
-        Counter = extras.AddComponent<MoveCounter>();
-        Rating = extras.AddComponent<LevelRating>();
-        Hints = extras.AddComponent<HintController>();
+        Counter = extras.AddComponent<MoveCounter>(m => m.Board = Board.Generator);
+        Rating = extras.AddComponent<LevelRating>(r => r.Board = Board.Generator);
+        Hints = extras.AddComponent<HintController>(h => h.Board = Board.Generator);
         Wallet = extras.AddComponent<Wallet>();
         Board.Test.Store.SetInt(StoreKeys.Coins, coins);
         Board.Test.Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
