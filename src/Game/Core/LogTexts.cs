@@ -38,4 +38,14 @@ public static class LogTexts
     public const string WarningDaily = "Warning Daily";
     public const string EnterNextLevel = "Enter: next level";
     public const string EscapeSettingsClosed = "Escape: settings closed";
+    /// <summary>Followed by the board's size: the workshop opens.</summary>
+    public const string WorkshopOpenedPrefix = "Workshop opened ";
+    public const string WorkshopClosed = "Workshop closed";
+    /// <summary>Followed by the verdict's headline: the verdict on the newest change is shown.</summary>
+    public const string WorkshopVerdictPrefix = "Workshop verdict: ";
+    public const string WorkshopFilled = "Workshop filled";
+    /// <summary>Followed by the tile, column "x" row: a tile of the workshop's board was pressed.</summary>
+    public const string WorkshopTilePrefix = "Workshop tile ";
+    /// <summary>Followed by the reason: "Fill for me" found no good puzzle.</summary>
+    public const string WorkshopCannotFillPrefix = "Workshop cannot fill: ";
 }

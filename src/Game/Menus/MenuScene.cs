@@ -6,6 +6,7 @@ using Linkline.Game.Daily;
 using Linkline.Game.Home;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Screens;
+using Linkline.Game.Workshop;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
@@ -17,7 +18,8 @@ namespace Linkline.Game.Menus;
 /// </summary>
 public static class MenuScene
 {
-    public sealed record Parts(MenuPagesView.Parts Pages, SettingsPanelBuilder.Parts Settings, SoundRig.Parts? Sound, Haptics Haptics);
+    public sealed record Parts(MenuPagesView.Parts Pages, SettingsPanelBuilder.Parts Settings, SoundRig.Parts? Sound, Haptics Haptics,
+        WorkshopScene.Parts Workshop);
 
     public static Parts Build(World world, GameContent content, SceneRig rig, MenuShellView.Parts menu, HeaderView.Parts header, bool developmentKeys)
     {
@@ -34,7 +36,8 @@ public static class MenuScene
             content.Leaderboard is { } leaderboard ? holder => LeaderboardTabScene.Build(UIFactory.Panel(holder, "Leaderboard Page").Transform, leaderboard).Page : null);
         menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
         var settings = SettingsPanelBuilder.Build(world);
-        return new Parts(pages, settings, sound, haptics);
+        var workshop = WorkshopScene.Build(world, pages.HomePage.Transform, content.Board);
+        return new Parts(pages, settings, sound, haptics, workshop);
     }
 
     /// <summary>While the menu shows, the development panel stands under the header instead of over the footer.</summary>

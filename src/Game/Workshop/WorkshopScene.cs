@@ -1,0 +1,42 @@
+using System.Numerics;
+using Linkline.Game.Board.Building;
+using Linkline.Game.Home;
+using Linkline.Game.Screens;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+using Linkline.Puzzle;
+using Linkline.Puzzle.Content;
+
+namespace Linkline.Game.Workshop;
+
+/// <summary>Puts the workshop into the game scene: its screen, and the control on the home page that opens it.</summary>
+public static class WorkshopScene
+{
+    /// <summary>Beside the play control, in the room between it and the screen's edge.</summary>
+    private static readonly Vector2 OpenerSize = new(190f, 130f);
+    private static readonly Vector2 OpenerPosition = new(425f, MenuShellView.PlayHeight - 85f);
+
+    public sealed record Parts(WorkshopView.Parts View, WorkshopScreen Screen, UIButton Opener);
+
+    public static Parts Build(World world, Transform homePage, BoardContent board)
+    {
+        var view = WorkshopView.Build(world);
+        var screen = view.Root.AddComponent<WorkshopScreen>(s =>
+        {
+            s.View = view;
+            s.Paint = type => (int)type < board.ColorMappings.Length
+                ? board.ColorMappings[(int)type].PaintColor
+                : BoardContent.ToColor(ExtraColors.Of(type).Display);
+        });
+        view.Close.OnClick.AddListener(screen.Close);
+        view.Undo.OnClick.AddListener(screen.Undo);
+        view.Redo.OnClick.AddListener(screen.Redo);
+        view.Clear.OnClick.AddListener(screen.Clear);
+        view.Fill.OnClick.AddListener(screen.FillForMe);
+        view.Smaller.OnClick.AddListener(() => screen.Resize(-1));
+        view.Larger.OnClick.AddListener(() => screen.Resize(1));
+        var opener = UIFactory.Button(homePage, "Workshop Button", UIAnchor.Bottom, OpenerPosition, OpenerSize, UiTheme.Control, "Workshop",
+            UiTheme.SmallSize * 0.9f, screen.Open, UIShape.Pill);
+        return new Parts(view, screen, opener);
+    }
+}

@@ -1,0 +1,244 @@
+using Linkline.Game.Core;
+using Linkline.Game.Screens;
+using Linkline.Platform.Input;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+using Linkline.Puzzle;
+using Linkline.Puzzle.Workshop;
+
+namespace Linkline.Game.Workshop;
+
+/// <summary>
+/// The workshop's behaviour: a press on an empty tile places a node of the next colour, a press on a node picks
+/// it up and a press on an empty tile puts it down there (a second press on it, or Backspace, removes it); every
+/// change goes to the verdict worker, whose newest verdict is shown under the board with the tiles where two
+/// answers differ marked.
+/// </summary>
+public sealed class WorkshopScreen : Behaviour
+{
+    public const int StartSize = 5;
+
+    public WorkshopView.Parts? View;
+
+    /// <summary>The paint of each path colour, in type order; colours beyond it are the extra colours.</summary>
+    public Func<PathType, Color> Paint = _ => Color.White;
+
+    private readonly List<(UIButton Tile, UIImage Node)> _tiles = [];
+    private DraftEditor _editor = new(new Draft(StartSize));
+    private VerdictWorker? _worker;
+    private int? _picked;
+    private int _shownChange = -1;
+    private int _builtSize;
+    private WorkshopVerdict? _verdict;
+    private (Draft From, Task<Draft> Task)? _filling;
+
+    public bool IsOpen => View?.Panel.ActiveSelf ?? false;
+
+    public Draft Current => _editor.Current;
+
+    public void Open()
+    {
+        if (View is null || IsOpen)
+        {
+            return;
+        }
+        View.Panel.SetActive(true);
+        _worker ??= new VerdictWorker();
+        Log.Info($"{LogTexts.WorkshopOpenedPrefix}{Current.Size}x{Current.Size}");
+        Changed();
+    }
+
+    public void Close()
+    {
+        if (View is null || !IsOpen)
+        {
+            return;
+        }
+        View.Panel.SetActive(false);
+        Log.Info(LogTexts.WorkshopClosed);
+    }
+
+    public void PressTile(int cell)
+    {
+        Log.Info($"{LogTexts.WorkshopTilePrefix}{cell % Current.Size}x{cell / Current.Size}");
+        var changed = false;
+        if (_picked is { } picked)
+        {
+            _picked = null;
+            changed = picked == cell ? _editor.Remove(cell) : _editor.Move(picked, cell);
+        }
+        else if (Current.ColorAt(cell) is not null)
+        {
+            _picked = cell;
+        }
+        else
+        {
+            changed = _editor.Place(cell);
+        }
+        if (changed)
+        {
+            Changed();
+        }
+        else
+        {
+            ShowBoard();
+        }
+    }
+
+    public void Undo() => Edit(_editor.Undo());
+
+    public void Redo() => Edit(_editor.Redo());
+
+    public void Clear() => Edit(_editor.Clear());
+
+    public void Resize(int by) => Edit(_editor.Resize(Math.Clamp(Current.Size + by, Draft.MinSize, Draft.MaxSize)));
+
+    /// <summary>Starts completing the board on a worker; the result replaces the board if it has not changed meanwhile.</summary>
+    public void FillForMe()
+    {
+        if (_filling is not null)
+        {
+            return;
+        }
+        var draft = Current;
+        var seed = (ulong)Environment.TickCount64;
+        _filling = (draft, Task.Run(() => Puzzle.Workshop.FillForMe.Fill(draft, seed)));
+        if (View is not null)
+        {
+            View.Details.Text = "filling…";
+        }
+    }
+
+    private void TakeFill()
+    {
+        if (_filling is not ({ } from, { IsCompleted: true } task))
+        {
+            return;
+        }
+        _filling = null;
+        if (task.IsCompletedSuccessfully)
+        {
+            if (ReferenceEquals(from, Current))
+            {
+                Log.Info(LogTexts.WorkshopFilled);
+                Edit(_editor.Replace(task.Result));
+            }
+            return;
+        }
+        var message = task.Exception?.InnerException is WorkshopException refusal ? refusal.Message : "No good puzzle was found.";
+        Log.Info(LogTexts.WorkshopCannotFillPrefix + message);
+        if (View is not null && ReferenceEquals(from, Current))
+        {
+            View.Details.Text = message;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpen || View is null)
+        {
+            return;
+        }
+        TakeFill();
+        if (World.Input.GetKeyDown(Key.Backspace) && FocusedTile() is { } cell && Current.ColorAt(cell) is not null)
+        {
+            _picked = null;
+            Edit(_editor.Remove(cell));
+        }
+        if (World.Input.GetKeyDown(Key.Escape) && World.Events.FocusedField is null)
+        {
+            Close();
+        }
+        if (_worker is not null && _worker.TryTake(out var change, out var verdict) && (change != _shownChange || !ReferenceEquals(verdict, _verdict)))
+        {
+            _shownChange = change;
+            _verdict = verdict;
+            Log.Info(LogTexts.WorkshopVerdictPrefix + verdict.Headline);
+            ShowVerdict();
+        }
+    }
+
+    protected override void OnDestroy() => _worker?.Dispose();
+
+    private void Edit(bool changed)
+    {
+        if (changed)
+        {
+            _picked = null;
+            Changed();
+        }
+    }
+
+    private void Changed()
+    {
+        _verdict = null;
+        _worker?.Submit(Current);
+        ShowBoard();
+        if (View is not null)
+        {
+            View.Verdict.Text = "…";
+            View.Details.Text = "";
+        }
+    }
+
+    private int? FocusedTile()
+    {
+        var focused = World.Events.Focus.Focused;
+        var index = _tiles.FindIndex(t => t.Tile == focused);
+        return index < 0 ? null : index;
+    }
+
+    private void ShowBoard()
+    {
+        if (View is null)
+        {
+            return;
+        }
+        var size = Current.Size;
+        if (_builtSize != size)
+        {
+            foreach (var (tile, _) in _tiles)
+            {
+                World.Destroy(tile.SceneObject);
+            }
+            _tiles.Clear();
+            for (var cell = 0; cell < size * size; cell++)
+            {
+                var (tile, node) = WorkshopView.Tile(View.Board, cell % size, cell / size, size);
+                var pressed = cell;
+                tile.OnClick.AddListener(() => PressTile(pressed));
+                _tiles.Add((tile, node));
+            }
+            _builtSize = size;
+        }
+        View.SizeLabel.Text = $"{size}x{size}";
+        var differing = _verdict?.DifferingTiles.ToHashSet() ?? [];
+        for (var cell = 0; cell < _tiles.Count; cell++)
+        {
+            var (tile, node) = _tiles[cell];
+            var color = Current.ColorAt(cell);
+            node.SceneObject.SetActive(color is not null);
+            if (color is { } c)
+            {
+                node.Color = Paint(c);
+                node.OutlineWidth = _picked == cell ? 8f : 0f;
+                node.OutlineColor = UiTheme.Text;
+            }
+            var shade = (cell % size + cell / size) % 2 == 0 ? UiTheme.PanelRaised : UiTheme.Panel;
+            ((UIImage)tile.TargetGraphic!).Color = differing.Contains(cell) ? UiTheme.Warning.WithAlpha(0.55f) : shade;
+        }
+    }
+
+    private void ShowVerdict()
+    {
+        if (View is null || _verdict is null)
+        {
+            return;
+        }
+        View.Verdict.Text = _verdict.Headline;
+        View.Verdict.Color = _verdict.IsGood ? UiTheme.SuccessLight : UiTheme.Text;
+        View.Details.Text = string.Join(" · ", _verdict.Details());
+        ShowBoard();
+    }
+}

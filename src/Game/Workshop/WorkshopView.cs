@@ -1,0 +1,89 @@
+using System.Numerics;
+using Linkline.Game.Menus;
+using Linkline.Game.Screens;
+using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Workshop;
+
+/// <summary>
+/// The workshop's screen over the menu: the board being made in the middle, its size above it, the verdict
+/// under it, and a row of controls for undo, redo, clear and fill; a close control goes back home.
+/// </summary>
+public static class WorkshopView
+{
+    public const int SortOrder = 45;
+    public const float BoardSide = 960f;
+
+    public sealed record Parts(
+        SceneObject Root,
+        SceneObject Panel,
+        Transform Board,
+        UIText SizeLabel,
+        UIText Verdict,
+        UIText Details,
+        UIButton Smaller,
+        UIButton Larger,
+        UIButton Undo,
+        UIButton Redo,
+        UIButton Clear,
+        UIButton Fill,
+        UIButton Close);
+
+    public static Parts Build(World world)
+    {
+        var canvas = UIFactory.CreateCanvas(world, "Workshop Canvas", SortOrder);
+        var root = UIFactory.Panel(canvas.Transform, "Workshop");
+        var panel = UIFactory.Panel(root.Transform, "Workshop Panel");
+        UIFactory.Fill(panel.Transform, "Backdrop", UiTheme.BackgroundBottom);
+        UIFactory.Label(panel.Transform, "Title", "Workshop", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(700f, 110f),
+            UiTheme.Text, bold: true).RaycastTarget = false;
+        var close = UIFactory.Button(panel.Transform, "Close Button", UIAnchor.TopRight, new Vector2(-40f, -50f), UiTheme.IconButton, UiTheme.Control,
+            shape: UIShape.Circle);
+        MenuIcons.Cross(close.Transform, Vector2.Zero, 64f, UiTheme.Text);
+
+        var smaller = Control(panel.Transform, "Smaller Button", "-", new Vector2(-260f, 640f), new Vector2(140f, 110f));
+        var sizeLabel = UIFactory.Label(panel.Transform, "Size", "5x5", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(0f, 640f), new Vector2(300f, 110f),
+            UiTheme.Text, bold: true);
+        sizeLabel.RaycastTarget = false;
+        var larger = Control(panel.Transform, "Larger Button", "+", new Vector2(260f, 640f), new Vector2(140f, 110f));
+
+        var frame = UIFactory.Image(panel.Transform, "Board Frame", UIAnchor.Center, new Vector2(0f, 40f), new Vector2(BoardSide + 24f, BoardSide + 24f),
+            UiTheme.Panel, UIShape.Rounded);
+        frame.CornerRadius = 24f;
+        frame.RaycastTarget = false;
+        var board = UIFactory.Element(panel.Transform, "Board", UIAnchor.Center, new Vector2(0f, 40f), new Vector2(BoardSide, BoardSide));
+
+        var verdict = UIFactory.Label(panel.Transform, "Verdict", "", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(0f, -530f), new Vector2(1000f, 90f),
+            UiTheme.Text, bold: true);
+        verdict.RaycastTarget = false;
+        var details = UIFactory.Label(panel.Transform, "Details", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, -610f), new Vector2(1000f, 70f),
+            UiTheme.TextSecondary);
+        details.RaycastTarget = false;
+
+        var undo = Control(panel.Transform, "Undo Button", "Undo", new Vector2(-390f, -760f), new Vector2(230f, 120f));
+        var redo = Control(panel.Transform, "Redo Button", "Redo", new Vector2(-130f, -760f), new Vector2(230f, 120f));
+        var clear = Control(panel.Transform, "Clear Button", "Clear", new Vector2(130f, -760f), new Vector2(230f, 120f));
+        var fill = Control(panel.Transform, "Fill Button", "Fill for me", new Vector2(390f, -760f), new Vector2(230f, 120f));
+        panel.SceneObject.SetActive(false);
+        return new Parts(root.SceneObject, panel.SceneObject, board.Transform, sizeLabel, verdict, details, smaller, larger, undo, redo,
+            clear, fill, close);
+    }
+
+    private static UIButton Control(Transform parent, string name, string label, Vector2 position, Vector2 size) =>
+        UIFactory.Button(parent, name, UIAnchor.Center, position, size, UiTheme.Control, label, UiTheme.SmallSize);
+
+    /// <summary>One tile of the board being made: a square button, its node a disc on it.</summary>
+    public static (UIButton Tile, UIImage Node) Tile(Transform board, int column, int row, int size)
+    {
+        var side = BoardSide / size;
+        var position = new Vector2((column + 0.5f) * side - BoardSide * 0.5f, (row + 0.5f) * side - BoardSide * 0.5f);
+        var shade = (column + row) % 2 == 0 ? UiTheme.PanelRaised : UiTheme.Panel;
+        var tile = UIFactory.Button(board, $"Tile {column}x{row}", UIAnchor.Center, position, new Vector2(side - 4f, side - 4f), shade, shape: UIShape.Rect);
+        var node = UIFactory.Image(tile.Transform, "Node", UIAnchor.Center, Vector2.Zero, new Vector2(side * 0.62f, side * 0.62f), Color.White, UIShape.Circle);
+        node.RaycastTarget = false;
+        node.SceneObject.SetActive(false);
+        return (tile, node);
+    }
+}

@@ -1,0 +1,62 @@
+using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
+using Linkline.Game.Workshop;
+
+namespace Linkline.EndToEnd.Workshop;
+
+/// <summary>The workshop in the real window: nodes placed with the mouse, the verdict shown for each change, "Fill for me".</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-workshop-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [Fact]
+    public void Nodes_placed_with_the_mouse_get_their_verdict_and_fill_for_me_makes_a_good_puzzle_of_them()
+    {
+        var display = server.Require("xdotool", "import");
+        File.WriteAllText(Path.Combine(_dataDir, "store.json"),
+            $"{{\"ints\":{{\"{StoreKeys.GameLevel}\":5,\"{StoreKeys.LastNode}\":5,\"{StoreKeys.FirstMoneyStatus}\":1}},\"strings\":{{}}}}");
+        var layout = new GameLayout(Width, Height);
+        // The tiles are made when the screen opens.
+        layout.World.FindFirst<WorkshopScreen>()!.Open();
+        using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
+        game.WaitForLine(LogTexts.ClickHome);
+
+        game.ClickUntilLineStarts(layout.Element("Workshop Button"), LogTexts.WorkshopOpenedPrefix);
+        game.Game.WaitForLine(LogTexts.WorkshopVerdictPrefix + "place two nodes of a colour");
+
+        // Blue in the top corners, Yellow in the bottom ones: every path would end on tiles of one shade. Then Yellow's
+        // second node is picked up and put down a tile to the left, and the middle can be taken two ways.
+        (string Tile, string? Verdict)[] steps =
+        [
+            ("0x4", "a colour waits for its second node"),
+            ("4x4", "several answers"),
+            ("0x0", "a colour waits for its second node"),
+            ("4x0", "no answer"),
+            ("4x0", null),
+            ("3x0", "several answers"),
+        ];
+        foreach (var (tile, verdict) in steps)
+        {
+            var line = LogTexts.WorkshopVerdictPrefix + verdict;
+            var seen = game.Game.CountLines(line);
+            game.ClickForNext(layout.Element("Tile " + tile), LogTexts.WorkshopTilePrefix + tile);
+            if (verdict is not null)
+            {
+                game.Game.WaitForLineCount(line, seen + 1);
+            }
+        }
+
+        game.ClickUntil(layout.Element("Fill Button"), LogTexts.WorkshopFilled);
+        game.Game.WaitForLine(LogTexts.WorkshopVerdictPrefix + "one answer: good puzzle");
+
+        game.Xdo.Key(game.Id, "Escape");
+        game.Game.WaitForLine(LogTexts.WorkshopClosed);
+        Assert.Equal(0, game.Quit());
+    }
+}
