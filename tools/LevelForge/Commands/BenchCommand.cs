@@ -17,6 +17,8 @@ public static class BenchCommand
 {
     private const int Repeats = 3;
 
+    public const string Heading = "## Verdicts against SAT solvers";
+
     public static int Run(Arguments args, TextWriter output, TextWriter error)
     {
         var seed = args.Text("seed") is null ? 2026UL : args.ULong("seed");
@@ -145,10 +147,8 @@ public static class BenchCommand
             }
             text.AppendLine(disagreements.Count == 0 ? "All verdicts agree." : $"DISAGREEMENTS:\n{string.Join("\n", disagreements)}");
             output.Write(text);
-            if (report is not null)
-            {
-                File.WriteAllText(report, text.ToString());
-            }
+            // The other benches keep their own sections of the same report.
+            BenchFigures.WriteSection(report, Heading, $"{Heading}\n\n{text}");
             return disagreements.Count == 0 ? Forge.Ok : Forge.Failed;
         }
         finally
