@@ -39,7 +39,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
     /// <summary>The pointer that plays on this board and hears its path model; the board's scene builder wires it.</summary>
     public BoardPointer? Pointer { get; set; }
 
-    private readonly Color?[] _displayColors = new Color?[PathTypes.Count];
+    private readonly Color?[] _displayColors = new Color?[Linkline.Puzzle.Board.MaxColors];
 
     protected override void Start()
     {

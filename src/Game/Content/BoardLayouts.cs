@@ -5,15 +5,18 @@ using Linkline.Puzzle.Content;
 namespace Linkline.Game.Content;
 
 /// <summary>
-/// The six board layouts (camera size and background scale), read from assets/data/layouts.json. A bad file stops the
+/// The board layouts (camera size and background scale), read from assets/data/layouts.json. A bad file stops the
 /// game with one message naming the file and the field.
 /// </summary>
 public static class BoardLayouts
 {
     public const string FileName = "layouts.json";
 
-    /// <summary>The board sizes the layouts stand for, in layout order: the board-size index of the level flow.</summary>
-    public static IReadOnlyList<int> Sizes { get; } = [4, 5, 6, 7, 8, 10];
+    /// <summary>
+    /// The board sizes the layouts stand for, in layout order: the board-size index of the level flow. The first six
+    /// are the shipped board types, in their order; the sizes of the endless road follow.
+    /// </summary>
+    public static IReadOnlyList<int> Sizes { get; } = [4, 5, 6, 7, 8, 10, 9, 11, 12, 13, 14];
 
     /// <summary>The layout index of a board of <paramref name="size"/> tiles a side, or −1 when no layout frames it.</summary>
     public static int IndexOfSize(int size)
@@ -58,7 +61,7 @@ public static class BoardLayouts
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("layouts", out var list) || list.ValueKind != JsonValueKind.Array)
             {
-                throw new ContentFileException(file, "layouts", "must be a list of the six board layouts");
+                throw new ContentFileException(file, "layouts", $"must be a list of the {Sizes.Count} board layouts");
             }
             var layouts = new List<BoardBuilder.BoardLayout>();
             foreach (var item in list.EnumerateArray())

@@ -2,6 +2,7 @@ using Linkline.Game.Background;
 using Linkline.Game.Board.Building;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Levels;
+using Linkline.Puzzle.Endless;
 
 namespace Linkline.Game.Content;
 
@@ -21,4 +22,7 @@ public sealed record GameContent(
 
     /// <summary>The sounds; without them the scene is silent.</summary>
     public MenuContent? Menus { get; init; }
+
+    /// <summary>Makes the boards of the endless road ahead of need, for every scene of the run; started when first asked.</summary>
+    public Lazy<EndlessWorker> Endless { get; init; } = new(() => new EndlessWorker());
 }

@@ -16,6 +16,8 @@ public static class LogTexts
     public const string GameSuccess = "Game Success!";
     /// <summary>A bonus board was lost (given up or out of time).</summary>
     public const string GameFail = "Game Fail!";
+    /// <summary>Followed by the level number, the board's size and its code: a board of the endless road is built.</summary>
+    public const string EndlessBoardPrefix = "Endless Board ";
     /// <summary>Followed by the level number: the level the player is on.</summary>
     public const string CurrentLevelPrefix = "LevelManager: Current Level ";
     public const string ClickHome = "Click Home";

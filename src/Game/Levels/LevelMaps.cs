@@ -8,6 +8,7 @@ using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 using Linkline.Puzzle.Content;
+using Linkline.Puzzle.Endless;
 
 namespace Linkline.Game.Levels;
 
@@ -41,6 +42,7 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
 
     protected override void Update()
     {
+        BuildEndlessWhenMade();
         if (!DevelopmentKeys)
         {
             return;
@@ -66,8 +68,16 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
         }
         BackgroundCycle.Instance?.CheckStatus();
         ScreenFlow.Instance?.OpenLevelBar();
+        // The board asked for last is the one shown, even when an endless board asked for before is made later.
+        _endlessWanted = null;
+        EndlessOnScreen = null;
         // Levels count from 1; a smaller number would index before the first image.
         var p = Math.Max(StoredLevel.First, levelIndex);
+        if (p >= EndlessRoad.FirstLevel)
+        {
+            OpenEndless(p);
+            return;
+        }
         for (var i = 0; i < LevelSequence.Count; i++)
         {
             var entry = LevelSequence[i];
@@ -90,6 +100,10 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
     /// <summary>0 when <paramref name="level"/> starts a new board size (and the icon is told the size); non-zero otherwise.</summary>
     public int GetLevelNumber(int level, IBoardSizeMark script)
     {
+        if (level >= EndlessRoad.FirstLevel)
+        {
+            return EndlessLevelNumber(level, script);
+        }
         for (var i = 0; i < LevelSequence.Count; i++)
         {
             var entry = LevelSequence[i];
@@ -118,6 +132,8 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
 
     public void BonusMap()
     {
+        _endlessWanted = null;
+        EndlessOnScreen = null;
         World.FindFirst<IBonusTimer>()?.Begin();
         var maps = Maps[(int)MapType.Ten].Maps;
         var mirror = World.Random.Range(0, 10) % 2 == 0;

@@ -33,6 +33,7 @@ public static class GameScene
         {
             m.LevelSequence = content.LevelSequence;
             m.Maps = content.Maps;
+            m.Endless = content.Endless;
             m.DevelopmentKeys = developmentKeys;
         });
         var ui = managers.AddComponent<ScreenFlow>(u => u.DevelopmentKeys = developmentKeys);

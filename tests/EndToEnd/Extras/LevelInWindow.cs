@@ -6,6 +6,7 @@ using Linkline.Game.Board.Building;
 using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Home;
+using Linkline.Game.Levels;
 
 namespace Linkline.EndToEnd.Extras;
 
@@ -101,6 +102,19 @@ public sealed class LevelInWindow : IDisposable
     {
         Layout.World.FindFirst<HomeMenu>()!.Play();
         for (var frame = 0; frame < 120; frame++)
+        {
+            Layout.World.Step(1f / 60f);
+        }
+        // A board of the endless road is made on a worker: the layout's own copy is built when it is ready.
+        var endless = Layout.World.FindFirst<LevelMaps>();
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (endless is { EndlessPending: true } && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+            Layout.World.Step(1f / 60f);
+        }
+        // Then the camera eases to the new board's size, as it does in the window.
+        for (var frame = 0; endless?.EndlessOnScreen is not null && frame < 120; frame++)
         {
             Layout.World.Step(1f / 60f);
         }

@@ -36,11 +36,14 @@ public sealed class LayoutFitTests
         Assert.InRange(high.X, 0f, 1080f - Margin);
         Assert.InRange(low.Y, Footer + Margin, 1920f);
         Assert.InRange(high.Y, 0f, 1920f - Header - Margin);
+        // A tile stays large enough to hit with the mouse on the largest boards.
+        var tile = camera.WorldToScreenPoint(centre + Vector3.UnitX).X - camera.WorldToScreenPoint(centre).X;
+        Assert.True(tile >= 48f, $"a tile is {tile} canvas units wide");
     }
 
     [Theory]
     [InlineData("{}", "layouts")]
-    [InlineData("""{ "layouts": [ { "size": 4, "cameraSize": 5, "bgScale": 4.6 } ] }""", "must hold 6 layouts")]
+    [InlineData("""{ "layouts": [ { "size": 4, "cameraSize": 5, "bgScale": 4.6 } ] }""", "must hold 11 layouts")]
     [InlineData("""{ "layouts": [ { "size": 5, "cameraSize": 5, "bgScale": 4.6 } ] }""", "layouts[0].size")]
     [InlineData("""{ "layouts": [ { "size": 4, "cameraSize": -1, "bgScale": 4.6 } ] }""", "layouts[0].cameraSize")]
     [InlineData("""{ "layouts": [ { "size": 4, "bgScale": 4.6 } ] }""", "layouts[0].cameraSize: is missing")]

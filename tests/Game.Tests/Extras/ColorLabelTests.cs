@@ -117,8 +117,10 @@ public sealed class ColorLabelTests
     {
         var colours = Enumerable.Range(0, (int)PathColor.Grey).Select(i => (PathColor)i).ToList();
 
-        Assert.Equal("ABCDEFGHIJKL", string.Concat(colours.Select(ColorLabelStyle.Letter)));
-        Assert.Equal(colours.Count, colours.Select(t => (ColorLabelStyle.Mark(t), ColorLabelStyle.MarkCount(t))).Distinct().Count());
+        // The extra colours of the largest boards go on with the alphabet; the patterns tell the table's twelve apart.
+        Assert.Equal("ABCDEFGHIJKLMNOPQRSTUVWX", string.Concat(colours.Select(ColorLabelStyle.Letter)));
+        var table = colours.Take(12).ToList();
+        Assert.Equal(table.Count, table.Select(t => (ColorLabelStyle.Mark(t), ColorLabelStyle.MarkCount(t))).Distinct().Count());
         Assert.Equal("", ColorLabelStyle.Letter(PathColor.Grey));
         foreach (var entry in ShippedFiles.Board.ColorMappings)
         {

@@ -45,7 +45,8 @@ public class ShippedContentTests
         Assert.All(Sequence.Entries, e => Assert.InRange(e.LevelAmount, 1, Sequence.MapsOf(e.Type).Count));
         Assert.Equal(MapTypes.All.Count, Sequence.Maps.Count);
         Assert.True(Sequence.MapsOf(MapType.Ten).Count >= 100, "at least 100 bonus boards");
-        Assert.True(Sequence.LevelsBeforeCycle >= 1000, $"{Sequence.LevelsBeforeCycle} levels before the sequence repeats");
+        // The endless road takes over right after the shipped levels, so none of them repeats.
+        Assert.Equal(Linkline.Puzzle.Endless.EndlessRoad.FirstLevel - 1, Sequence.LevelsBeforeCycle);
         // Every board from 5x5 to 8x8 is played; of the 4x4 boards, much alike, only the first few.
         foreach (var type in new[] { MapType.Five, MapType.Six, MapType.Seven, MapType.Eight })
         {

@@ -18,17 +18,14 @@ public sealed record BoardContent(ColorEntry[] ColorMappings, Color BoardBase, L
         return new BoardContent(ToMappings(table), ToColor(table.BoardBase), layouts);
     }
 
-    /// <summary>One entry per colour, in type order; the builder searches them in this order.</summary>
-    public static ColorEntry[] ToMappings(ColorTable table)
-    {
-        var mappings = new ColorEntry[table.Entries.Count];
-        for (var i = 0; i < mappings.Length; i++)
-        {
-            var entry = table.Entries[i];
-            mappings[i] = new ColorEntry { PathColor = ToPathColor(entry.Type), KeyColor = ToColor(entry.Key), PaintColor = ToColor(entry.Display) };
-        }
-        return mappings;
-    }
+    /// <summary>
+    /// One entry per colour, in type order: the table's, then the extra colours of boards with more than twelve.
+    /// The builder searches them in this order.
+    /// </summary>
+    public static ColorEntry[] ToMappings(ColorTable table) =>
+        table.Entries.Concat(ExtraColors.Entries)
+            .Select(entry => new ColorEntry { PathColor = ToPathColor(entry.Type), KeyColor = ToColor(entry.Key), PaintColor = ToColor(entry.Display) })
+            .ToArray();
 
     public static PathColor ToPathColor(PathType type) => (PathColor)(int)type;
 

@@ -3,8 +3,9 @@ using Linkline.Platform.Rendering;
 namespace Linkline.Game.Board.Labels;
 
 /// <summary>
-/// What colour labels show for each colour: a letter in colour-table order (A for Blue … L for Black) and a path
-/// pattern of one of six shapes, once or twice per half tile, so no two colours share a letter or a pattern.
+/// What colour labels show for each colour: a letter in colour-table order (A for Blue … L for Black, then M to X
+/// for the extra colours of the largest boards) and a path pattern of one of six shapes, once or twice per half
+/// tile, so no two of the table's colours share a letter or a pattern; the extra colours are told by their letters.
 /// </summary>
 public static class ColorLabelStyle
 {
@@ -22,7 +23,7 @@ public static class ColorLabelStyle
     public static LabelMark Mark(PathColor pathColor) => (LabelMark)((int)pathColor % Shapes);
 
     /// <summary>How many marks each half tile of the path carries: the second six colours repeat the shapes twice.</summary>
-    public static int MarkCount(PathColor pathColor) => (int)pathColor < Shapes ? 1 : 2;
+    public static int MarkCount(PathColor pathColor) => (int)pathColor % (Shapes * 2) < Shapes ? 1 : 2;
 
     /// <summary>Ink that reads on <paramref name="background"/>: whichever of black and white stands out more.</summary>
     public static Color Ink(Color background)

@@ -1,0 +1,56 @@
+using Linkline.EndToEnd.Extras;
+using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
+using Linkline.Puzzle.Codes;
+using Linkline.Puzzle.Endless;
+
+namespace Linkline.EndToEnd.Endless;
+
+/// <summary>The endless road in the real window: boards made from the level number, played with the mouse.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class EndlessWindowTests(DisplayServer server)
+{
+    [Fact]
+    public void A_stored_level_past_the_shipped_road_opens_its_endless_board_and_the_mouse_solves_it()
+    {
+        var level = EndlessRoad.FirstLevel;
+        var expected = EndlessMaker.Make(level).Board;
+        using var window = LevelInWindow.Open(server, level);
+        window.Game.WaitForLine($"{LogTexts.EndlessBoardPrefix}{level} 9x9 {PuzzleCode.Encode(expected)}");
+        var solution = window.Solution();
+        Assert.Equal(expected.Pairs.Count, solution.Count);
+        // The camera eases to the board's size after it is built: play once every node shows where it should.
+        NodesInPlace(window, "endless-9x9");
+
+        foreach (var (_, tiles) in solution)
+        {
+            window.Drag(tiles);
+        }
+        window.Game.WaitForLine(LogTexts.LevelFinished);
+        Assert.Equal(0, window.Quit());
+    }
+
+    [Theory]
+    [InlineData(1231, 12)]
+    [InlineData(1311, 14)]
+    public void A_large_endless_board_is_drawn_whole_inside_the_window(int level, int size)
+    {
+        using var window = LevelInWindow.Open(server, level);
+        window.Game.WaitFor(l => l.StartsWith($"{LogTexts.EndlessBoardPrefix}{level} {size}x{size} ", StringComparison.Ordinal), "the endless board");
+        var corners = new[] { window.Tile(0, 0), window.Tile(size - 1, 0), window.Tile(0, size - 1), window.Tile(size - 1, size - 1) };
+        Assert.All(corners, c => Assert.InRange(c.X, 0, LevelInWindow.Width - 1));
+        Assert.All(corners, c => Assert.InRange(c.Y, 0, LevelInWindow.Height - 1));
+        // Tiles at least 48 canvas units apart: 24 pixels in a window of half the canvas.
+        Assert.True(window.Tile(1, 0).X - window.Tile(0, 0).X >= 24, "the tiles are too small to hit");
+        NodesInPlace(window, $"endless-{size}x{size}");
+        Assert.Equal(0, window.Quit());
+    }
+
+    /// <summary>Waits until every node of the board shows its colour where the layout puts it, and keeps that picture.</summary>
+    private static void NodesInPlace(LevelInWindow window, string name)
+    {
+        var nodes = window.Solution().Select(s => (Colour: window.ColorOf(s.Type), Tile: window.Tile(s.Tiles[0].Column, s.Tiles[0].Row))).ToList();
+        var picture = window.WaitForPicture(name, p => nodes.All(n => p.Around((int)n.Tile.X, (int)n.Tile.Y, 1).IsNear(n.Colour, 24)));
+        Assert.All(nodes, n => Assert.True(picture.Around((int)n.Tile.X, (int)n.Tile.Y, 1).IsNear(n.Colour, 24), $"no node of {n.Colour} at {n.Tile}"));
+    }
+}
