@@ -83,6 +83,7 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
         // The panel serves every bonus level: bring back what the last close put away, and start in the focus
         // (the player has just pressed a control), whatever the last run left behind.
         PauseTimer = false;
+        TimedOut = false;
         StopWarning();
         ReturnButton?.SceneObject.SetActive(true);
         ShowRemaining();
@@ -118,6 +119,9 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
             Icon?.TweenPunchScale(new Vector3(0.25f), 0.5f, 10, 1f).SetLoops(-1).SetId(WarningTweenId);
         }
     }
+
+    /// <summary>The last try ended because its time ran out (not given up, not won).</summary>
+    public bool TimedOut { get; private set; }
 
     /// <summary>True while a question holds the clock: it stands still, and a lost focus meanwhile changes nothing.</summary>
     public bool IsHeld { get; private set; }
@@ -214,6 +218,7 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
     {
         Haptics.Instance?.Play(HapticRole.Failure);
         IsCounting = false;
+        TimedOut = true;
         Log.Info(LogTexts.TimerFinished);
         ScreenFlow.Instance?.FailGame();
         Close();

@@ -11,6 +11,13 @@ namespace Linkline.Game.Levels;
 // Switching between the home menu and the game screen, and the small pieces of the game screen.
 public sealed partial class ScreenFlow
 {
+    /// <summary>Back from a daily try: the home menu with the calendar open.</summary>
+    public void OpenCalendar()
+    {
+        OpenMenuUI();
+        World.FindFirst<IHomeTabs>()?.CalendarClick();
+    }
+
     public void OpenMenuUI()
     {
         World.FindFirst<ILevelRoad>()?.Reset();

@@ -100,9 +100,13 @@ public sealed partial class ScreenFlow
             World.Store.SetInt(StoreKeys.LastBonusMapStatus, LevelMaps.BonusLost);
             World.FindFirst<IBonusTimer>()?.Close();
             World.FindFirst<IDailyPuzzle>()?.LevelPassed(false);
+            // The loss is recorded; the card says so and stays until the player goes back to the calendar.
+            LossShown?.Invoke();
             yield return new WaitForSeconds(0.5f);
-            OpenMenuUI();
-            World.FindFirst<IHomeTabs>()?.CalendarClick();
+            if (LossShown is null)
+            {
+                OpenCalendar();
+            }
             Log.Info(LogTexts.GameFail);
             yield break;
         }

@@ -50,6 +50,8 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
     public UIText? TutorialText;
     public UIText? LevelBar;
     public bool IsSkipLevel;
+    /// <summary>Shows the card of a lost daily try, which leads back to the calendar through <see cref="OpenCalendar"/>.</summary>
+    public Action? LossShown;
     /// <summary>The S and F keys decide the level only in development runs.</summary>
     public bool DevelopmentKeys;
 

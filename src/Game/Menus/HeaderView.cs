@@ -31,7 +31,10 @@ public static class HeaderView
         UIFactory.Fill(header.Transform, "Band", UiTheme.HeaderBand).RaycastTarget = false;
 
         var levelText = UIFactory.Label(header.Transform, "Level Text", "LEVEL 1", UiTheme.HeadingSize, UIAnchor.Center,
-            Vector2.Zero, new Vector2(460f, 120f), UiTheme.Text, bold: true);
+            Vector2.Zero, new Vector2(360f, 120f), UiTheme.Text, bold: true);
+        // Between the controls on the left (two in a bonus level) and the coin counter; a daily puzzle's name and day
+        // is longer than a level number and shrinks to fit.
+        levelText.MinFontSize = UiTheme.BodySize;
 
         var left = new Vector2(UiTheme.Margin, 0f);
         var settingsButton = RoundControl(header.Transform, "Settings Button", left);

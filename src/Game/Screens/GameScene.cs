@@ -82,8 +82,12 @@ public static class GameScene
         var timer = timerPanel.Timer;
         header.Back.OnClick.AddListener(() => Leave(ui, timerPanel.Asking));
         MenuScene.Build(world, content, rig, menu, header, developmentKeys);
+        var loss = LossCardView.Build(world).Card;
+        ui.LossShown = () => loss.Show(timer.TimedOut);
+        loss.Left += ui.OpenCalendar;
         var extras = ExtrasScene.Build(world, board, game, result, header, menu.Root);
         extras.Keys.GiveUpQuestion = timerPanel.Asking;
+        extras.Keys.LossCard = loss;
         ExtrasScene.AddLabelSwitch(world, extras.Labels);
         if (developmentKeys)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Linkline.Game.Board;
+using Linkline.Game.Daily;
 using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
@@ -35,7 +36,7 @@ public sealed class GameScreenRefresh : Behaviour
         {
             if (LevelText is not null)
             {
-                LevelText.Text = "LEVEL " + levelManager.CurrentLevel;
+                LevelText.Text = levelManager.LoadedBonusLevel ? DailyTitle.For(World.Clock.Now) : "LEVEL " + levelManager.CurrentLevel;
             }
             // The hint belongs to the first level; a jump away from it takes the hint along.
             if (levelManager.CurrentLevel != StoredLevel.First)

@@ -27,6 +27,8 @@ public sealed class KeyboardShortcuts : Behaviour
     public SceneObject? GameEndUI;
     /// <summary>The question before a bonus board is left; Esc answers it by playing on.</summary>
     public GiveUpQuestion? GiveUpQuestion;
+    /// <summary>The card of a lost daily try; Esc takes its way back to the calendar.</summary>
+    public LossCard? LossCard;
 
     // The event system ends a field's edit on these keys before the updates run; the field held the focus until then.
     private bool _fieldWasFocused;
@@ -57,6 +59,12 @@ public sealed class KeyboardShortcuts : Behaviour
         {
             Log.Info(LogTexts.EscapeSettingsClosed);
             settings.Close();
+            return;
+        }
+        if (LossCard is { IsShown: true } loss)
+        {
+            Log.Info("Escape: calendar");
+            loss.Leave();
             return;
         }
         if (GiveUpQuestion is { IsOpen: true } question)

@@ -43,8 +43,10 @@ public sealed class FlowBonusTests
         Assert.Equal(2, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
         Assert.False(scene.IsShown("Home Menu"));
         scene.Seconds(0.5f);
-        Assert.True(scene.IsShown("Home Menu"));
         Assert.True(scene.Test.Logged(LogTexts.GameFail));
+        Assert.True(scene.IsShown("Loss Card"));
+        scene.Tap(scene.Find("Loss Back Button").GetComponent<Linkline.Platform.UI.UIButton>()!);
+        Assert.True(scene.IsShown("Home Menu"));
 
         scene.Seconds(1f);
         for (var attempt = 0; attempt < 3; attempt++)
@@ -177,6 +179,8 @@ public sealed class FlowBonusTests
         Assert.Equal(0, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
         scene.Tap(scene.Find("Confirm Give Up").GetComponent<Linkline.Platform.UI.UIButton>()!);
         scene.Seconds(1.4f);
+        Assert.True(scene.IsShown("Loss Card"));
+        scene.Tap(scene.Find("Loss Back Button").GetComponent<Linkline.Platform.UI.UIButton>()!);
 
         Assert.Equal(2, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
         Assert.True(scene.IsShown("Home Menu"));

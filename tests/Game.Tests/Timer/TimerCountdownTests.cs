@@ -42,7 +42,7 @@ public sealed class TimerCountdownTests
     }
 
     [Fact]
-    public void Running_out_loses_the_bonus_level_once_and_returns_to_the_calendar()
+    public void Running_out_loses_the_bonus_level_once_and_its_card_leads_back_to_the_calendar()
     {
         var scene = new TimerScene().StartBonus();
         scene.Flow.Test.Step();
@@ -58,6 +58,13 @@ public sealed class TimerCountdownTests
         Assert.Equal(1, scene.Failures);
         Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
         Assert.Equal(1, scene.StoredInt("PuzzleDate0"));
+        // The loss stays on its card until the player goes back.
+        Assert.True(scene.Flow.IsShown("Loss Card"));
+        Assert.Equal(LossCard.TimeUpTitle, scene.Flow.Find("Loss Card").Transform.Find("Card")!.Find("Title")!.SceneObject.GetComponent<Linkline.Platform.UI.UIText>()!.Text);
+        Assert.False(scene.Flow.IsShown("Calendar Page"));
+        scene.Tap("Loss Back Button");
+        scene.Flow.Seconds(0.5f);
+        Assert.False(scene.Flow.IsShown("Loss Card"));
         Assert.True(scene.Flow.IsShown("Calendar Page"));
         Assert.Equal(new[] { false, true }, new[] { scene.Flow.IsShown("Play Free"), scene.Flow.IsShown("Play Paid") });
     }

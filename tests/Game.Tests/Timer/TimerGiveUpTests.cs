@@ -1,6 +1,5 @@
 using Linkline.Game.Board;
 using Linkline.Game.Core;
-using Linkline.Platform.Input;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Timer;
@@ -66,15 +65,7 @@ public sealed class TimerGiveUpTests
 
     private static void Leave(TimerScene scene, string way)
     {
-        if (way == "Escape")
-        {
-            scene.Flow.World.Input.QueueKey(Key.Escape);
-            scene.Flow.Test.Step();
-        }
-        else
-        {
-            scene.Tap(way);
-        }
+        scene.EscapeOrTap(way == "Escape", way);
         scene.Flow.Seconds(0.5f);
     }
 
@@ -128,15 +119,7 @@ public sealed class TimerGiveUpTests
         scene.LeaveFor(100);
         scene.Flow.Seconds(3f);
 
-        if (way == "Escape")
-        {
-            scene.Flow.World.Input.QueueKey(Key.Escape);
-            scene.Flow.Test.Step();
-        }
-        else
-        {
-            scene.Tap("Keep Playing");
-        }
+        scene.EscapeOrTap(way == "Escape", "Keep Playing");
         scene.Flow.Seconds(1f);
 
         Assert.False(scene.Flow.IsShown("Give Up Backdrop"));

@@ -48,5 +48,19 @@ public sealed class TimerScene
     /// <summary>The bonus board is still the screen: no menu over it.</summary>
     public bool LevelOnScreen => !Flow.IsShown("Home Menu") && Flow.LevelManager.LoadedBonusLevel;
 
+    /// <summary>Esc, or else a tap on the control named.</summary>
+    public void EscapeOrTap(bool escape, string name)
+    {
+        if (escape)
+        {
+            Flow.World.Input.QueueKey(Linkline.Platform.Input.Key.Escape);
+            Flow.Test.Step();
+        }
+        else
+        {
+            Tap(name);
+        }
+    }
+
     public void Tap(string name) => Flow.Tap(Flow.Find(name).GetComponent<UIButton>()!);
 }
