@@ -68,6 +68,14 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
         {
             // A search settled it first, or the time ran out.
         }
+        catch
+        {
+            // A fault in the count must not leave the searches running on without anyone waiting.
+            meter.Stop();
+            _counted.Set();
+            starter.Join();
+            throw;
+        }
         if (counted is { } count)
         {
             Settle(new SolveResult(Solver.ToVerdict(count.Count), count.First is null ? [] : [count.First], default));
