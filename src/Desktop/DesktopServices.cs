@@ -55,6 +55,7 @@ public sealed class DesktopServices : IDisposable
         world.Store = store;
         world.Reporting = new JsonLinesReporting(dataDir, world.Log);
         world.Haptics = new RumbleHaptics(world.Haptics, new RaylibRumble());
+        world.Clipboard = new RaylibClipboard();
         return new DesktopServices(world, dataDir, logFile, store);
     }
 

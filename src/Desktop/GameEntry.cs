@@ -1,9 +1,12 @@
 using Linkline.Game.Audio.Synth;
+using Linkline.Game.Board.Building;
 using Linkline.Game.Content;
 using Linkline.Game.Screens;
 using Linkline.Platform.Scene;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
+using Linkline.Puzzle.Workshop;
+using Linkline.Platform.Services;
 
 namespace Linkline.Desktop;
 
@@ -24,7 +27,11 @@ public static class GameEntry
         GameContent content;
         try
         {
-            content = GameContentFiles.Load(GameContentFiles.RootOf(data), sounds);
+            content = GameContentFiles.Load(GameContentFiles.RootOf(data), sounds) with
+            {
+                WorkshopShelf = new WorkshopShelf(Path.Combine(DataDirectory.Resolve(options.DataDir), WorkshopShelf.FolderName),
+                    ColorTable.Load(Path.Combine(data, BoardContent.ColorsFile))),
+            };
         }
         catch (Exception e) when (e is ContentFileException or MapFormatException)
         {

@@ -3,6 +3,7 @@ using Linkline.Game.Board.Building;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Levels;
 using Linkline.Puzzle.Endless;
+using Linkline.Puzzle.Workshop;
 
 namespace Linkline.Game.Content;
 
@@ -25,4 +26,7 @@ public sealed record GameContent(
 
     /// <summary>Makes the boards of the endless road ahead of need, for every scene of the run; started when first asked.</summary>
     public Lazy<EndlessWorker> Endless { get; init; } = new(() => new EndlessWorker());
+
+    /// <summary>Where the workshop keeps the player's boards; without it the workshop cannot save or list them.</summary>
+    public WorkshopShelf? WorkshopShelf { get; init; }
 }

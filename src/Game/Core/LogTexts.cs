@@ -46,6 +46,17 @@ public static class LogTexts
     /// <summary>Followed by the verdict's headline: the verdict on the newest change is shown.</summary>
     public const string WorkshopVerdictPrefix = "Workshop verdict: ";
     public const string WorkshopFilled = "Workshop filled";
+    /// <summary>Followed by the name it was saved under.</summary>
+    public const string WorkshopSavedPrefix = "Workshop saved as ";
+    /// <summary>Followed by the code, as it went to the clipboard.</summary>
+    public const string WorkshopCodeCopiedPrefix = "Workshop code copied: ";
+    public const string WorkshopCodeOpened = "Workshop code opened";
+    /// <summary>Followed by how many boards are saved: the list of saved boards opens.</summary>
+    public const string WorkshopListPrefix = "Workshop boards: ";
+    public const string WorkshopBoardOpenedPrefix = "Workshop board opened: ";
+    public const string WorkshopBoardDeletedPrefix = "Workshop board deleted: ";
+    /// <summary>Followed by the reason: a save, a code or a file was refused.</summary>
+    public const string WorkshopRefusedPrefix = "Workshop refused: ";
     /// <summary>Followed by the tile, column "x" row: a tile of the workshop's board was pressed.</summary>
     public const string WorkshopTilePrefix = "Workshop tile ";
     /// <summary>Followed by the reason: "Fill for me" found no good puzzle.</summary>

@@ -36,7 +36,7 @@ public static class MenuScene
             content.Leaderboard is { } leaderboard ? holder => LeaderboardTabScene.Build(UIFactory.Panel(holder, "Leaderboard Page").Transform, leaderboard).Page : null);
         menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
         var settings = SettingsPanelBuilder.Build(world);
-        var workshop = WorkshopScene.Build(world, pages.HomePage.Transform, content.Board);
+        var workshop = WorkshopScene.Build(world, pages.HomePage.Transform, content.Board, content.WorkshopShelf);
         return new Parts(pages, settings, sound, haptics, workshop);
     }
 

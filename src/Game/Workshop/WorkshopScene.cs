@@ -6,6 +6,7 @@ using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 using Linkline.Puzzle;
 using Linkline.Puzzle.Content;
+using Linkline.Puzzle.Workshop;
 
 namespace Linkline.Game.Workshop;
 
@@ -16,9 +17,9 @@ public static class WorkshopScene
     private static readonly Vector2 OpenerSize = new(190f, 130f);
     private static readonly Vector2 OpenerPosition = new(425f, MenuShellView.PlayHeight - 85f);
 
-    public sealed record Parts(WorkshopView.Parts View, WorkshopScreen Screen, UIButton Opener);
+    public sealed record Parts(WorkshopView.Parts View, WorkshopScreen Screen, WorkshopKeeping Keeping, UIButton Opener);
 
-    public static Parts Build(World world, Transform homePage, BoardContent board)
+    public static Parts Build(World world, Transform homePage, BoardContent board, WorkshopShelf? shelf)
     {
         var view = WorkshopView.Build(world);
         var screen = view.Root.AddComponent<WorkshopScreen>(s =>
@@ -28,6 +29,18 @@ public static class WorkshopScene
                 ? board.ColorMappings[(int)type].PaintColor
                 : BoardContent.ToColor(ExtraColors.Of(type).Display);
         });
+        var keeping = view.Root.AddComponent<WorkshopKeeping>(k =>
+        {
+            k.View = view;
+            k.Screen = screen;
+            k.Shelf = shelf;
+        });
+        screen.Keeping = keeping;
+        view.Save.OnClick.AddListener(keeping.Save);
+        view.Boards.OnClick.AddListener(keeping.OpenList);
+        view.CopyCode.OnClick.AddListener(keeping.CopyCode);
+        view.PasteCode.OnClick.AddListener(keeping.PasteCode);
+        view.ListClose.OnClick.AddListener(keeping.CloseList);
         view.Close.OnClick.AddListener(screen.Close);
         view.Undo.OnClick.AddListener(screen.Undo);
         view.Redo.OnClick.AddListener(screen.Redo);
@@ -37,6 +50,6 @@ public static class WorkshopScene
         view.Larger.OnClick.AddListener(() => screen.Resize(1));
         var opener = UIFactory.Button(homePage, "Workshop Button", UIAnchor.Bottom, OpenerPosition, OpenerSize, UiTheme.Control, "Workshop",
             UiTheme.SmallSize * 0.9f, screen.Open, UIShape.Pill);
-        return new Parts(view, screen, opener);
+        return new Parts(view, screen, keeping, opener);
     }
 }

@@ -20,6 +20,7 @@ public sealed class WorkshopScreen : Behaviour
     public const int StartSize = 5;
 
     public WorkshopView.Parts? View;
+    public WorkshopKeeping? Keeping;
 
     /// <summary>The paint of each path colour, in type order; colours beyond it are the extra colours.</summary>
     public Func<PathType, Color> Paint = _ => Color.White;
@@ -86,6 +87,9 @@ public sealed class WorkshopScreen : Behaviour
         }
     }
 
+    /// <summary>Puts an opened or pasted board in place of this one; undo brings this one back.</summary>
+    public void Show(Draft draft) => Edit(_editor.Replace(draft));
+
     public void Undo() => Edit(_editor.Undo());
 
     public void Redo() => Edit(_editor.Redo());
@@ -148,7 +152,14 @@ public sealed class WorkshopScreen : Behaviour
         }
         if (World.Input.GetKeyDown(Key.Escape) && World.Events.FocusedField is null)
         {
-            Close();
+            if (Keeping is { ListOpen: true } keeping)
+            {
+                keeping.CloseList();
+            }
+            else
+            {
+                Close();
+            }
         }
         if (_worker is not null && _worker.TryTake(out var change, out var verdict) && (change != _shownChange || !ReferenceEquals(verdict, _verdict)))
         {

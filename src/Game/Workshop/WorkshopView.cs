@@ -29,6 +29,13 @@ public static class WorkshopView
         UIButton Redo,
         UIButton Clear,
         UIButton Fill,
+        UIButton Save,
+        UIButton Boards,
+        UIButton CopyCode,
+        UIButton PasteCode,
+        SceneObject List,
+        Transform ListRows,
+        UIButton ListClose,
         UIButton Close);
 
     public static Parts Build(World world)
@@ -66,13 +73,43 @@ public static class WorkshopView
         var redo = Control(panel.Transform, "Redo Button", "Redo", new Vector2(-130f, -760f), new Vector2(230f, 120f));
         var clear = Control(panel.Transform, "Clear Button", "Clear", new Vector2(130f, -760f), new Vector2(230f, 120f));
         var fill = Control(panel.Transform, "Fill Button", "Fill for me", new Vector2(390f, -760f), new Vector2(230f, 120f));
+        var save = Control(panel.Transform, "Workshop Save Button", "Save", new Vector2(-390f, -890f), new Vector2(230f, 110f));
+        var boards = Control(panel.Transform, "Workshop Boards Button", "Boards", new Vector2(-130f, -890f), new Vector2(230f, 110f));
+        var copyCode = Control(panel.Transform, "Workshop Copy Code Button", "Copy code", new Vector2(130f, -890f), new Vector2(230f, 110f));
+        var pasteCode = Control(panel.Transform, "Workshop Paste Code Button", "Paste code", new Vector2(390f, -890f), new Vector2(230f, 110f));
+
+        var list = UIFactory.Panel(panel.Transform, "Boards List");
+        UIFactory.Button(list.Transform, "Boards Dim", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.Dim, shape: UIShape.Rect);
+        var listCard = UIFactory.Image(list.Transform, "Boards Card", UIAnchor.Center, Vector2.Zero, new Vector2(900f, 1400f), UiTheme.PanelRaised,
+            UIShape.Rounded);
+        listCard.CornerRadius = 48f;
+        UIFactory.Label(listCard.Transform, "Boards Title", "Saved boards", UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -90f),
+            new Vector2(700f, 90f), UiTheme.Text, bold: true).RaycastTarget = false;
+        var listClose = UIFactory.Button(listCard.Transform, "Boards Close Button", UIAnchor.TopRight, new Vector2(-30f, -30f), UiTheme.IconButton,
+            UiTheme.Control, shape: UIShape.Circle);
+        MenuIcons.Cross(listClose.Transform, Vector2.Zero, 64f, UiTheme.Text);
+        var rows = UIFactory.Element(listCard.Transform, "Boards Rows", UIAnchor.Center, new Vector2(0f, -60f), new Vector2(820f, 1160f));
+        list.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);
         return new Parts(root.SceneObject, panel.SceneObject, board.Transform, sizeLabel, verdict, details, smaller, larger, undo, redo,
-            clear, fill, close);
+            clear, fill, save, boards, copyCode, pasteCode, list.SceneObject, rows.Transform, listClose, close);
     }
 
     private static UIButton Control(Transform parent, string name, string label, Vector2 position, Vector2 size) =>
         UIFactory.Button(parent, name, UIAnchor.Center, position, size, UiTheme.Control, label, UiTheme.SmallSize);
+
+    public const int ListRows = 9;
+
+    /// <summary>Row <paramref name="index"/> of the saved boards' list: the name, which opens it, and a delete control.</summary>
+    public static (UIButton Open, UIButton Delete) ListRow(Transform rows, int index, string name)
+    {
+        var y = 580f - 70f - index * 128f;
+        var open = UIFactory.Button(rows, $"Board Row {index}", UIAnchor.Center, new Vector2(-90f, y), new Vector2(620f, 112f), UiTheme.Control, name,
+            UiTheme.SmallSize);
+        var delete = UIFactory.Button(rows, $"Board Delete {index}", UIAnchor.Center, new Vector2(320f, y), new Vector2(170f, 112f), UiTheme.Panel,
+            "Delete", UiTheme.SmallSize);
+        return (open, delete);
+    }
 
     /// <summary>One tile of the board being made: a square button, its node a disc on it.</summary>
     public static (UIButton Tile, UIImage Node) Tile(Transform board, int column, int row, int size)

@@ -70,6 +70,7 @@ public sealed partial class World
     public IClock Clock { get; set; }
     public IHaptics Haptics { get; set; }
     public IReporting Reporting { get; set; }
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public TweenRunner Tweens { get; }
     public AsyncScheduler Async { get; }
     public PhysicsWorld Physics { get; }

@@ -4,7 +4,10 @@ using Linkline.Game.Workshop;
 
 namespace Linkline.EndToEnd.Workshop;
 
-/// <summary>The workshop in the real window: nodes placed with the mouse, the verdict shown for each change, "Fill for me".</summary>
+/// <summary>
+/// The workshop in the real window: nodes placed with the mouse, the verdict shown for each change, "Fill for me", the
+/// board saved and opened again after a restart, its code copied and pasted back.
+/// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
 {
@@ -53,10 +56,42 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
         }
 
         game.ClickUntil(layout.Element("Fill Button"), LogTexts.WorkshopFilled);
-        game.Game.WaitForLine(LogTexts.WorkshopVerdictPrefix + "one answer: good puzzle");
+        var good = LogTexts.WorkshopVerdictPrefix + "one answer: good puzzle";
+        game.Game.WaitForLine(good);
+
+        game.ClickUntil(layout.Element("Workshop Save Button"), LogTexts.WorkshopSavedPrefix + "Board 1");
+        Assert.True(File.Exists(Path.Combine(_dataDir, "workshop", "Board 1.png")));
+        var code = CopyCode(game, layout);
+
+        // Cleared, then the code pasted back from the clipboard: the same board, with its verdict.
+        game.ClickUntil(layout.Element("Clear Button"), LogTexts.WorkshopVerdictPrefix + "place two nodes of a colour", 2);
+        var goodSeen = game.Game.CountLines(good);
+        game.ClickUntil(layout.Element("Workshop Paste Code Button"), LogTexts.WorkshopCodeOpened);
+        game.Game.WaitForLineCount(good, goodSeen + 1);
+        Assert.Equal(code, CopyCode(game, layout));
 
         game.Xdo.Key(game.Id, "Escape");
         game.Game.WaitForLine(LogTexts.WorkshopClosed);
         Assert.Equal(0, game.Quit());
+
+        using var again = GameWindow.Start(display, _dataDir, Width, Height, []);
+        again.WaitForLine(LogTexts.ClickHome);
+        again.ClickUntilLineStarts(layout.Element("Workshop Button"), LogTexts.WorkshopOpenedPrefix);
+        again.ClickUntil(layout.Element("Workshop Boards Button"), LogTexts.WorkshopListPrefix + "1");
+        // The first row of the list, a little under the top of the rows' holder.
+        var rows = layout.WindowRect("Boards Rows");
+        var firstRow = new System.Numerics.Vector2(rows.X + rows.Width / 2f - 45f, rows.Y + 35f);
+        again.ClickUntil(firstRow, LogTexts.WorkshopBoardOpenedPrefix + "Board 1");
+        again.Game.WaitForLine(good);
+        Assert.Equal(code, CopyCode(again, layout));
+        Assert.Equal(0, again.Quit());
+    }
+
+    /// <summary>Presses "Copy code" and returns the code the game put on the clipboard.</summary>
+    private static string CopyCode(GameWindow game, GameLayout layout)
+    {
+        var seen = game.Game.Lines.Count;
+        game.ClickUntilLineStarts(layout.Element("Workshop Copy Code Button"), LogTexts.WorkshopCodeCopiedPrefix);
+        return game.Game.Lines.Skip(seen).Last(l => l.StartsWith(LogTexts.WorkshopCodeCopiedPrefix, StringComparison.Ordinal))[LogTexts.WorkshopCodeCopiedPrefix.Length..];
     }
 }

@@ -1,0 +1,133 @@
+using Linkline.Game.Core;
+using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
+using Linkline.Puzzle.Workshop;
+
+namespace Linkline.Game.Workshop;
+
+/// <summary>
+/// Keeping and sharing the workshop's boards: save under the next free name "Board N", the list of saved boards to
+/// open or delete, and the board's code copied to and pasted from the clipboard. Every refusal is shown as it reads.
+/// </summary>
+public sealed class WorkshopKeeping : Behaviour
+{
+    public const string NamePrefix = "Board ";
+
+    public WorkshopView.Parts? View;
+    public WorkshopScreen? Screen;
+    public WorkshopShelf? Shelf;
+
+    private readonly List<SceneObject> _rows = [];
+
+    public void Save()
+    {
+        if (Screen is null)
+        {
+            return;
+        }
+        Try(() =>
+        {
+            var shelf = Shelf ?? throw new WorkshopException("Boards cannot be saved here: the game has no data folder.");
+            var name = Enumerable.Range(1, int.MaxValue).Select(n => NamePrefix + n).First(n => !shelf.Contains(n));
+            shelf.Save(name, Screen.Current);
+            Tell(LogTexts.WorkshopSavedPrefix + name);
+        });
+    }
+
+    public void CopyCode()
+    {
+        if (Screen is null)
+        {
+            return;
+        }
+        Try(() =>
+        {
+            var code = WorkshopCode.Copy(Screen.Current);
+            World.Clipboard.Text = code;
+            Tell(LogTexts.WorkshopCodeCopiedPrefix + code);
+        });
+    }
+
+    public void PasteCode()
+    {
+        if (Screen is null)
+        {
+            return;
+        }
+        Try(() =>
+        {
+            var draft = WorkshopCode.Open(World.Clipboard.Text);
+            Screen.Show(draft);
+            Log.Info(LogTexts.WorkshopCodeOpened);
+        });
+    }
+
+    public void OpenList()
+    {
+        if (View is null)
+        {
+            return;
+        }
+        foreach (var row in _rows)
+        {
+            World.Destroy(row);
+        }
+        _rows.Clear();
+        var names = Shelf?.Names() ?? [];
+        for (var i = 0; i < Math.Min(names.Count, WorkshopView.ListRows); i++)
+        {
+            var name = names[i];
+            var (open, delete) = WorkshopView.ListRow(View.ListRows, i, name);
+            open.OnClick.AddListener(() => OpenBoard(name));
+            delete.OnClick.AddListener(() => DeleteBoard(name));
+            _rows.Add(open.SceneObject);
+            _rows.Add(delete.SceneObject);
+        }
+        View.List.SetActive(true);
+        Log.Info($"{LogTexts.WorkshopListPrefix}{names.Count}");
+    }
+
+    public void CloseList() => View?.List.SetActive(false);
+
+    public bool ListOpen => View?.List.ActiveSelf ?? false;
+
+    private void OpenBoard(string name) => Try(() =>
+    {
+        var draft = Shelf!.Open(name);
+        CloseList();
+        Screen?.Show(draft);
+        Log.Info(LogTexts.WorkshopBoardOpenedPrefix + name);
+    });
+
+    private void DeleteBoard(string name) => Try(() =>
+    {
+        Shelf!.Delete(name);
+        Log.Info(LogTexts.WorkshopBoardDeletedPrefix + name);
+        OpenList();
+    });
+
+    private void Tell(string line)
+    {
+        Log.Info(line);
+        if (View is not null)
+        {
+            View.Details.Text = line;
+        }
+    }
+
+    private void Try(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is WorkshopException or IOException or UnauthorizedAccessException)
+        {
+            Log.Info(LogTexts.WorkshopRefusedPrefix + e.Message);
+            if (View is not null)
+            {
+                View.Details.Text = e.Message;
+            }
+        }
+    }
+}
