@@ -17,6 +17,9 @@ namespace Linkline.Game.Coins;
 /// </summary>
 public sealed class SkipControl : Singleton<SkipControl>
 {
+    /// <summary>The wallet in the header, wired by the scene builder.</summary>
+    public Wallet? Wallet;
+
     public const string ShortText = "Not enough coins to skip";
     public const string BusyText = "Counting coins, try again";
 
@@ -43,7 +46,7 @@ public sealed class SkipControl : Singleton<SkipControl>
 
     public void Open()
     {
-        var canPay = Wallet.Instance?.MoneyStatus(SkipAmount) ?? false;
+        var canPay = Wallet?.MoneyStatus(SkipAmount) ?? false;
         _skipTaken = false;
         // Off shrinks the offer's panel; it grows back with the next offer.
         SkipMenu?.TweenScale(1f, 0.5f).SetEase(EaseType.OutBack);
@@ -95,7 +98,7 @@ public sealed class SkipControl : Singleton<SkipControl>
     {
         if (State == Status.Skip && PriceText is not null)
         {
-            var canPay = Wallet.Instance?.Covers(SkipAmount) ?? false;
+            var canPay = Wallet?.Covers(SkipAmount) ?? false;
             PriceText.Color = canPay ? PriceColor : ShortColor;
         }
     }
@@ -106,7 +109,7 @@ public sealed class SkipControl : Singleton<SkipControl>
         {
             return;
         }
-        var payment = Wallet.Instance?.SpendMoney(SkipAmount) ?? Payment.TooFewCoins;
+        var payment = Wallet?.SpendMoney(SkipAmount) ?? Payment.TooFewCoins;
         if (payment != Payment.Taken)
         {
             // Coins spent since the offer opened (a hint) or a debit still counting down: the level stays as it is.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Linkline.Game.Coins;
 using Linkline.Game.Screens;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -40,7 +41,7 @@ public static class CalendarPageView
     /// object of its own that is never hidden, so it is found, keeps its countdown and records results while the
     /// menu is closed for the bonus level.
     /// </summary>
-    public static Parts Build(World world, Transform page)
+    public static Parts Build(World world, Transform page, Wallet? wallet)
     {
         var root = UIFactory.Panel(page, "Calendar Page");
         UIFactory.Label(root.Transform, "Title", "DAILY PUZZLE", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -250f),
@@ -79,6 +80,7 @@ public static class CalendarPageView
         var controller = holder.AddComponent<DailyPuzzle>(c =>
         {
             c.DateText = date;
+            c.Wallet = wallet;
             c.TimeText = time;
             c.PlayNext = free;
             c.PlayNextMoney = paid;

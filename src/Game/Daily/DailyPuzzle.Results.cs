@@ -27,7 +27,7 @@ public sealed partial class DailyPuzzle
         {
             return;
         }
-        var payment = Wallet.Instance?.SpendMoney(RetryPrice) ?? Payment.TooFewCoins;
+        var payment = Wallet?.SpendMoney(RetryPrice) ?? Payment.TooFewCoins;
         if (payment != Payment.Taken)
         {
             Log.Info("Bonus retry not started: " + (payment == Payment.StillCounting ? "coins still counting" : "too few coins"));
@@ -140,7 +140,7 @@ public sealed partial class DailyPuzzle
                 {
                     _dailyReward = true;
                     store.SetInt(StoreKeys.DailyReward, 1);
-                    Wallet.Instance?.AddMoney(CycleReward);
+                    Wallet?.AddMoney(CycleReward);
                 }
             }
             return true;
@@ -152,7 +152,7 @@ public sealed partial class DailyPuzzle
         }
         if (_reduceGold)
         {
-            if (Wallet.Instance is { } wallet && !wallet.MoneyStatus(RetryPrice))
+            if (Wallet is { } wallet && !wallet.MoneyStatus(RetryPrice))
             {
                 ButtonStatus(false);
             }

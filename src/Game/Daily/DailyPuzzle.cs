@@ -13,6 +13,9 @@ namespace Linkline.Game.Daily;
 /// </summary>
 public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
 {
+    /// <summary>The wallet in the header, wired by the scene builder.</summary>
+    public Wallet? Wallet;
+
     /// <summary>Which play control is the current one.</summary>
     public enum WarningStatus
     {
@@ -202,7 +205,7 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
             ButtonStatus(true);
             return;
         }
-        var wallet = Wallet.Instance;
+        var wallet = Wallet;
         if (wallet is null)
         {
             SwitchButton(true);

@@ -19,6 +19,9 @@ namespace Linkline.Game.Hints;
 /// </summary>
 public sealed class HintController : Singleton<HintController>
 {
+    /// <summary>The wallet in the header, wired by the scene builder.</summary>
+    public Wallet? Wallet;
+
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board;
 
@@ -120,7 +123,7 @@ public sealed class HintController : Singleton<HintController>
             Log.Info("Hint Free, left today " + Allowance.FreeLeft);
             return HintResult.Drawn;
         }
-        var wallet = Wallet.Instance;
+        var wallet = Wallet;
         if (wallet is null || !wallet.MoneyStatus(_price))
         {
             Log.Info("Hint Short Of Coins " + _price);
@@ -178,7 +181,7 @@ public sealed class HintController : Singleton<HintController>
             PriceText.SetText(text[..written]);
         }
         CoinIcon?.SetActive(free == 0);
-        var key = Wallet.Instance?.CoinKey ?? StoreKeys.Coins;
+        var key = Wallet?.CoinKey ?? StoreKeys.Coins;
         var canPay = free > 0 || World.Store.GetInt(key, 0) >= _price;
         PriceText.Color = free > 0 ? FreeColor : canPay ? PriceColor : ShortColor;
     }

@@ -87,7 +87,7 @@ public sealed partial class ScreenFlow
         coinCounter?.CountCoins();
         if (coinCounter is not null)
         {
-            Wallet.Instance?.Collect(coinCounter.FlyFrom ?? coinCounter.Transform, LevelReward, true);
+            Wallet?.Collect(coinCounter.FlyFrom ?? coinCounter.Transform, LevelReward, true);
         }
         yield return new WaitForSeconds(0.25f);
     }

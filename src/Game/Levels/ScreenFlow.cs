@@ -16,6 +16,9 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed partial class ScreenFlow : Singleton<ScreenFlow>
 {
+    /// <summary>The wallet in the header, wired by the scene builder.</summary>
+    public Wallet? Wallet;
+
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board;
 

@@ -32,7 +32,7 @@ public static class MenuScene
         menu.Root.AddComponent<MenuRoot>();
         header.Root.AddComponent<Header>();
         // The calendar is one of the menu's pages; the footer's calendar tab brings it into view.
-        var pages = MenuPagesView.Build(menu.Root.Transform, developmentKeys, page => CalendarPageView.Build(world, page).Root,
+        var pages = MenuPagesView.Build(menu.Root.Transform, developmentKeys, page => CalendarPageView.Build(world, page, header.Wallet).Root,
             content.Leaderboard is { } leaderboard ? holder => LeaderboardTabScene.Build(UIFactory.Panel(holder, "Leaderboard Page").Transform, leaderboard).Page : null);
         menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
         var settings = SettingsPanelBuilder.Build(world);

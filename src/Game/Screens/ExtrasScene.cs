@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Labels;
+using Linkline.Game.Coins;
 using Linkline.Game.Hints;
 using Linkline.Game.Home;
 using Linkline.Game.Menus;
@@ -43,7 +44,7 @@ public static class ExtrasScene
         });
 
         var stats = BuildStats(game.LevelBar, board);
-        var hints = BuildHint(game.Root.Transform, board);
+        var hints = BuildHint(game.Root.Transform, board, header.Wallet);
         var perfect = BuildPerfect(result.SuccessUI.Transform);
         return new Parts(hints, stats, keys, labels, perfect);
     }
@@ -71,7 +72,7 @@ public static class ExtrasScene
         return text;
     }
 
-    private static HintController BuildHint(Transform screen, BoardBuilder board)
+    private static HintController BuildHint(Transform screen, BoardBuilder board, Wallet wallet)
     {
         var button = UIFactory.Button(screen, "Hint Button", UIAnchor.TopRight, new Vector2(-UiTheme.Margin, -HintTop), HintSize,
             UiTheme.PanelRaised, shape: UIShape.Pill);
@@ -94,6 +95,7 @@ public static class ExtrasScene
         return button.SceneObject.AddComponent<HintController>(h =>
         {
             h.Board = board;
+            h.Wallet = wallet;
             h.HintButton = button;
             h.PriceText = price;
             h.CoinIcon = coin.SceneObject;

@@ -63,6 +63,8 @@ public static class GameScene
         var tutorial = TutorialSuccessView.Build(world);
         tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
         var header = HeaderView.Build(world, flow);
+        game.Skip.Wallet = header.Wallet;
+        ui.Wallet = header.Wallet;
         header.Root.AddComponent<HeaderBackdrop>(b =>
         {
             b.Backdrop = header.Backdrop;

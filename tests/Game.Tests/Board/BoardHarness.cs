@@ -35,11 +35,14 @@ public sealed class BoardHarness
         {
             flow.Board = Parts.Generator;
         }
+        Flow = flow;
         Feedback = World.CreateObject("Feedback").AddComponent<RecordingFeedback>();
         Test.Step();
     }
 
     public TestWorld Test { get; }
+    /// <summary>The screen flow, when the harness was made with it.</summary>
+    public ScreenFlow? Flow { get; }
     public Linkline.Platform.Scene.World World => Test.World;
     public BoardContent Content { get; }
     public BoardScene.Parts Parts { get; }

@@ -156,9 +156,9 @@ public sealed class CalendarScene
     private void Build(World world)
     {
         LevelManager = world.CreateObject("Managers").AddComponent<LevelManager>();
-        world.CreateObject("Wallet").AddComponent<Wallet>();
+        var wallet = world.CreateObject("Wallet").AddComponent<Wallet>();
         var canvas = UIFactory.CreateCanvas(world, "Menu Canvas", 10);
-        Page = CalendarPageView.Build(world, canvas.Transform);
+        Page = CalendarPageView.Build(world, canvas.Transform, wallet);
     }
 }
 

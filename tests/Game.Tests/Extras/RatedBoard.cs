@@ -34,6 +34,8 @@ public sealed class RatedBoard
         Rating = extras.AddComponent<LevelRating>(r => r.Board = Board.Generator);
         Hints = extras.AddComponent<HintController>(h => h.Board = Board.Generator);
         Wallet = extras.AddComponent<Wallet>();
+        Hints.Wallet = Wallet;
+        Board.Flow!.Wallet = Wallet;
         Board.Test.Store.SetInt(StoreKeys.Coins, coins);
         Board.Test.Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         Board.Test.Step();
