@@ -206,10 +206,10 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         game.ClickForNext(layout.Element("Settings Button"), LogTexts.SettingsOpen);
         var track = layout.WindowRect("Switch");
         Settled(game, "settings-sound-on", p => Covered(p, track, Success) > 0.5, "the sound switch does not show on");
-        // The switch logs nothing of its own; the store says when the click was taken.
-        game.ClickUntil(layout.Element("Sound Row"), () => Stored(StoreKeys.SoundStatus, 1) == 0, "the sound switched off in the store");
+        // The switch logs nothing of its own: the screen says when the click was taken, and the store holds it by then.
+        var off = game.ClickUntilShown(layout.Element("Sound Row"), $"journey-{++_shot:D2}-settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5);
+        Assert.True(Covered(off, track, SwitchOff) > 0.5, "the sound switch does not show off");
         Assert.Equal(0, Stored(StoreKeys.SoundStatus, 1));
-        Shot(game, "settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5, "the sound switch does not show off");
     }
 
     /// <summary>A new start after the quit: the same level, coins, sound switch, won day and rank, and a store not changed by starting.</summary>

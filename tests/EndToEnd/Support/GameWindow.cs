@@ -113,19 +113,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Clicks until the game prints <paramref name="line"/> once more than it has so far.</summary>
     public void ClickForNext(Vector2 at, string line) => ClickUntil(at, line, Game.CountLines(line) + 1);
 
-    /// <summary>Clicks until a line starting with <paramref name="prefix"/> follows the first click.</summary>
-    public void ClickUntilLineStarts(Vector2 at, string prefix)
-    {
-        var seen = Game.Lines.Count;
-        ClickUntilAnswered(at, patience => Answered(() => Game.WaitUntil(
-            lines => lines.Skip(seen).Any(l => l.StartsWith(prefix, StringComparison.Ordinal)), $"a line starting \"{prefix}\"", patience)),
-            $"a line starting \"{prefix}\"");
-    }
-
-    /// <summary>Clicks until <paramref name="taken"/> holds, for a control whose press shows only outside the window (the store).</summary>
-    public void ClickUntil(Vector2 at, Func<bool> taken, string what) =>
-        ClickUntilAnswered(at, patience => Poll.Until(taken, patience), what);
-
     /// <summary>Clicks until a screenshot shows what <paramref name="shows"/> looks for (for controls that log nothing); returns that screenshot.</summary>
     public Picture ClickUntilShown(Vector2 at, string name, Func<Picture, bool> shows)
     {
@@ -162,26 +149,50 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Presses on the first tile and moves onto each next one, waiting each time for the game's own line saying it
-    /// picked that tile, so a slow frame cannot lose a step; then releases.
+    /// picked that tile, so a slow frame cannot lose a step; then releases. A press the game did not take (the board
+    /// still growing in) is let go and given again once the screen there stands still.
     /// </summary>
     public void Drag(IReadOnlyList<(int Column, int Row)> tiles, Func<int, int, Vector2> place)
     {
         lock (_pointer)
         {
-            for (var i = 0; i < tiles.Count; i++)
+            Press(tiles[0], place);
+            for (var i = 1; i < tiles.Count; i++)
             {
                 var (column, row) = tiles[i];
                 var seen = Game.Lines.Count;
                 Xdo.MoveTo(Id, place(column, row));
-                if (i == 0)
-                {
-                    Xdo.Down();
-                }
-                var hit = $"Hit {column}x{row} ";
-                Game.WaitUntil(lines => lines.Skip(seen).Any(l => l.StartsWith(hit, StringComparison.Ordinal)), $"the pick of {column}x{row}");
+                Game.WaitUntil(Picked(column, row, seen), $"the pick of {column}x{row}");
             }
             Xdo.Up();
         }
+    }
+
+    private void Press((int Column, int Row) tile, Func<int, int, Vector2> place)
+    {
+        var at = place(tile.Column, tile.Row);
+        for (var attempt = 0; ; attempt++)
+        {
+            var seen = Game.Lines.Count;
+            Xdo.MoveTo(Id, at);
+            Xdo.Down();
+            try
+            {
+                Game.WaitUntil(Picked(tile.Column, tile.Row, seen), $"the pick of {tile.Column}x{tile.Row}", Answers[attempt]);
+                return;
+            }
+            catch (TimeoutException) when (attempt < Answers.Length - 1 && !Game.HasExited)
+            {
+                Xdo.Up();
+                WaitForStill(at);
+            }
+        }
+    }
+
+    private static Func<List<string>, bool> Picked(int column, int row, int seen)
+    {
+        var hit = $"Hit {column}x{row} ";
+        return lines => lines.Skip(seen).Any(l => l.StartsWith(hit, StringComparison.Ordinal));
     }
 
     public Picture Capture(string name) => ScreenCapture.Capture(Display, Id, name);
