@@ -113,6 +113,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Clicks until the game prints <paramref name="line"/> once more than it has so far.</summary>
     public void ClickForNext(Vector2 at, string line) => ClickUntil(at, line, Game.CountLines(line) + 1);
 
+    /// <summary>Clicks until a line starting with <paramref name="prefix"/> follows the first click.</summary>
+    public void ClickUntilLineStarts(Vector2 at, string prefix)
+    {
+        var seen = Game.Lines.Count;
+        ClickUntilAnswered(at, patience => Answered(() => Game.WaitUntil(
+            lines => lines.Skip(seen).Any(l => l.StartsWith(prefix, StringComparison.Ordinal)), $"a line starting \"{prefix}\"", patience)),
+            $"a line starting \"{prefix}\"");
+    }
+
     /// <summary>Clicks until a screenshot shows what <paramref name="shows"/> looks for (for controls that log nothing); returns that screenshot.</summary>
     public Picture ClickUntilShown(Vector2 at, string name, Func<Picture, bool> shows)
     {
