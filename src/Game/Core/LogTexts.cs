@@ -57,6 +57,8 @@ public static class LogTexts
     public const string WorkshopBoardDeletedPrefix = "Workshop board deleted: ";
     /// <summary>Followed by the reason: a save, a code or a file was refused.</summary>
     public const string WorkshopRefusedPrefix = "Workshop refused: ";
+    /// <summary>Followed by the control's object name: the keyboard's or pad's focus moved to a workshop control.</summary>
+    public const string WorkshopFocusPrefix = "Workshop focus ";
     /// <summary>Followed by the tile, column "x" row: a tile of the workshop's board was pressed.</summary>
     public const string WorkshopTilePrefix = "Workshop tile ";
     /// <summary>Followed by the reason: "Fill for me" found no good puzzle.</summary>

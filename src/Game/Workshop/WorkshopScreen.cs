@@ -31,6 +31,8 @@ public sealed class WorkshopScreen : Behaviour
     private int? _picked;
     private int _shownChange = -1;
     private int _builtSize;
+    private bool _focusWasOn;
+    private UISelectable? _lastFocused;
     private WorkshopVerdict? _verdict;
     private (Draft From, Task<Draft> Task)? _filling;
 
@@ -45,6 +47,9 @@ public sealed class WorkshopScreen : Behaviour
             return;
         }
         View.Panel.SetActive(true);
+        // Every control of the workshop answers Tab, the arrows and Enter (and a pad) while it is open.
+        _focusWasOn = World.Events.Focus.Enabled;
+        World.Events.Focus.Enabled = true;
         _worker ??= new VerdictWorker();
         Log.Info($"{LogTexts.WorkshopOpenedPrefix}{Current.Size}x{Current.Size}");
         Changed();
@@ -57,6 +62,7 @@ public sealed class WorkshopScreen : Behaviour
             return;
         }
         View.Panel.SetActive(false);
+        World.Events.Focus.Enabled = _focusWasOn;
         Log.Info(LogTexts.WorkshopClosed);
     }
 
@@ -145,6 +151,14 @@ public sealed class WorkshopScreen : Behaviour
             return;
         }
         TakeFill();
+        if (World.Events.Focus.Focused is var focused && focused != _lastFocused)
+        {
+            _lastFocused = focused;
+            if (focused is not null)
+            {
+                Log.Info(LogTexts.WorkshopFocusPrefix + focused.SceneObject.Name);
+            }
+        }
         if (World.Input.GetKeyDown(Key.Backspace) && FocusedTile() is { } cell && Current.ColorAt(cell) is not null)
         {
             _picked = null;

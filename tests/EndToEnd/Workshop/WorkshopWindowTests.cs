@@ -22,8 +22,7 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
     public void Nodes_placed_with_the_mouse_get_their_verdict_and_fill_for_me_makes_a_good_puzzle_of_them()
     {
         var display = server.Require("xdotool", "import");
-        File.WriteAllText(Path.Combine(_dataDir, "store.json"),
-            $"{{\"ints\":{{\"{StoreKeys.GameLevel}\":5,\"{StoreKeys.LastNode}\":5,\"{StoreKeys.FirstMoneyStatus}\":1}},\"strings\":{{}}}}");
+        WritePlayer();
         var layout = new GameLayout(Width, Height);
         // The tiles are made when the screen opens.
         layout.World.FindFirst<WorkshopScreen>()!.Open();
@@ -86,6 +85,48 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
         Assert.Equal(code, CopyCode(again, layout));
         Assert.Equal(0, again.Quit());
     }
+
+    [Fact]
+    public void The_keyboard_reaches_the_tiles_places_a_node_with_enter_and_takes_it_away_with_backspace()
+    {
+        var display = server.Require("xdotool", "import");
+        WritePlayer();
+        var layout = new GameLayout(Width, Height);
+        using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
+        game.WaitForLine(LogTexts.ClickHome);
+        game.ClickUntilLineStarts(layout.Element("Workshop Button"), LogTexts.WorkshopOpenedPrefix);
+        var empty = LogTexts.WorkshopVerdictPrefix + "place two nodes of a colour";
+        game.Game.WaitForLine(empty);
+
+        // In reading order: the close control, the two size controls, then the top row of tiles. Each Tab is given
+        // again until the focus is seen to move, as a stalled frame can lose a key.
+        var target = LogTexts.WorkshopFocusPrefix + "Tile 0x4";
+        for (var tabs = 0; game.Game.CountLines(target) == 0; tabs++)
+        {
+            Assert.True(tabs < 12, "Tab never brought the focus to the first tile");
+            var moved = game.Game.Lines.Count(l => l.StartsWith(LogTexts.WorkshopFocusPrefix, StringComparison.Ordinal));
+            game.Xdo.Key(game.Id, "Tab");
+            try
+            {
+                game.Game.WaitUntil(lines => lines.Count(l => l.StartsWith(LogTexts.WorkshopFocusPrefix, StringComparison.Ordinal)) > moved,
+                    "the focus to move", TimeSpan.FromSeconds(3));
+            }
+            catch (TimeoutException)
+            {
+                // The key was lost, or it only brought the ring back: the next round presses Tab again.
+            }
+        }
+        game.Xdo.Key(game.Id, "Return");
+        game.Game.WaitForLine(LogTexts.WorkshopTilePrefix + "0x4");
+        game.Game.WaitForLine(LogTexts.WorkshopVerdictPrefix + "a colour waits for its second node");
+        game.Xdo.Key(game.Id, "BackSpace");
+        game.Game.WaitForLineCount(empty, 2);
+        Assert.Equal(0, game.Quit());
+    }
+
+    private void WritePlayer() =>
+        File.WriteAllText(Path.Combine(_dataDir, "store.json"),
+            $"{{\"ints\":{{\"{StoreKeys.GameLevel}\":5,\"{StoreKeys.LastNode}\":5,\"{StoreKeys.FirstMoneyStatus}\":1}},\"strings\":{{}}}}");
 
     /// <summary>Presses "Copy code" and returns the code the game put on the clipboard.</summary>
     private static string CopyCode(GameWindow game, GameLayout layout)
