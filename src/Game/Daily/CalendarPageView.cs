@@ -93,6 +93,7 @@ public static class CalendarPageView
             c.DailyWarningButton = dailyButton;
             c.CoinWarningButton = coinButton;
         });
+        root.SceneObject.GetComponentInChildren<CountdownCaption>(includeInactive: true)!.Calendar = controller;
         free.OnClick.AddListener(controller.LoadBonusLevel);
         paid.OnClick.AddListener(controller.LoadBonusPaidLevel);
         dailyButton.OnClick.AddListener(controller.OpenDailyWarning);
@@ -161,8 +162,9 @@ public static class CalendarPageView
 
     private static UIText BuildCountdown(Transform root)
     {
-        UIFactory.Label(root, "Countdown Caption", "NEXT PUZZLE IN", UiTheme.CaptionSize, UIAnchor.Top, new Vector2(0f, -960f),
-            new Vector2(700f, 60f), UiTheme.TextSecondary, bold: true);
+        var caption = UIFactory.Label(root, "Countdown Caption", DailyPuzzle.OpenCaption, UiTheme.CaptionSize, UIAnchor.Top,
+            new Vector2(0f, -960f), new Vector2(760f, 60f), UiTheme.TextSecondary, bold: true);
+        caption.SceneObject.AddComponent<CountdownCaption>(c => c.Text = caption);
         return UIFactory.Label(root, "Countdown", "", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -1030f), new Vector2(700f, 120f),
             UiTheme.Text, bold: true);
     }

@@ -36,6 +36,21 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
 
     public UIText? DateText;
     public UIText? TimeText;
+
+    /// <summary>Over the countdown while today's puzzle can still be played (not yet, or again after a loss).</summary>
+    public const string OpenCaption = "TODAY'S PUZZLE ENDS IN";
+    /// <summary>Over the countdown once today's puzzle is won.</summary>
+    public const string DoneCaption = "NEXT PUZZLE IN";
+
+    /// <summary>Today's cell of the calendar holds a win.</summary>
+    public bool TodayWon
+    {
+        get
+        {
+            var slot = _puzzleInRow + _dayGap;
+            return _calendarSet && slot >= 0 && slot < PuzzleDayStatus.Count && PuzzleDayStatus[slot] == (int)CalendarDay.Status.Correct;
+        }
+    }
     public UIButton? PlayNext;
     public UIButton? PlayNextMoney;
     public string DayFormat = "dd/MM/yyyy";

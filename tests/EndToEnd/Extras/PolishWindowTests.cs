@@ -1,0 +1,134 @@
+using System.Numerics;
+using Linkline.Game.Core;
+using Linkline.Game.Daily;
+using Linkline.Game.Screens;
+using Linkline.EndToEnd.Support;
+
+namespace Linkline.EndToEnd.Extras;
+
+/// <summary>The finished look of the cards over a screen, in the real window: the result card and its climb, the daily try's question and loss card.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class PolishWindowTests(DisplayServer server)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb Coin = Rgb.FromHex(UiTheme.Coin.ToHex());
+
+    private static Dictionary<string, int> Player(int level) => new()
+    {
+        [StoreKeys.GameLevel] = level,
+        [StoreKeys.LastNode] = level,
+        [StoreKeys.FirstMoneyStatus] = 1,
+        [StoreKeys.Coins] = 1000,
+    };
+
+    [Fact]
+    public void The_result_card_darkens_all_but_the_coin_counter_and_its_climb_counts_the_places()
+    {
+        var display = server.Require("xdotool", "import");
+        var dataDir = Directory.CreateTempSubdirectory("linkline-polish-").FullName;
+        try
+        {
+            new StoreFile(dataDir).Write(Player(7));
+            using var window = GameWindow.Start(display, dataDir, Width, Height, ["--dev"]);
+            window.WaitForLine(LogTexts.ClickHome);
+            var layout = new GameLayout(Width, Height, Player(7));
+            window.ClickUntil(layout.Element("Play Button"), LogTexts.GenerateLevel);
+            var settings = layout.WindowRect("Settings Button");
+            var digits = layout.WindowRect("Count");
+            var before = window.WaitForPicture("polish-game-before-win", p => p.LightPixels(settings).Count > 20);
+            Assert.True(before.LightPixels(settings).Count > 20, "the settings control shows no icon before the win");
+
+            window.Key("s");
+            window.WaitForLine(LogTexts.SuccessGame);
+            // The badge straddles the leaderboard card's top edge while the player's row climbs.
+            var badge = (X: Width / 2, Y: Height * 2 / 5, Width: Width / 2 - 10, Height: Height / 8);
+            // The card is up once the header's settings control is dimmed with the rest; the board's nodes are then too.
+            var climbing = window.WaitForPicture("polish-result-climb", p => p.LightPixels(settings).Count == 0 && Count(p, badge, Success) > 200);
+            Assert.Empty(climbing.LightPixels(settings));
+            Assert.True(Count(climbing, badge, Success) > 200, "no climb badge over the leaderboard card");
+
+            window.WaitForLine("Player Leaderboard Validate");
+            var settled = window.WaitForPicture("polish-result-settled", p => p.LightPixels(settings).Count == 0 && p.LightPixels(digits).Count > 20);
+            Assert.Empty(settled.LightPixels(settings));
+            Assert.True(settled.LightPixels(digits).Count > 20, "the coin counter's digits are dimmed with the header");
+            Assert.True(Count(settled, badge, Success) > 200, "the climb badge left with the climb");
+            Assert.Equal(0, window.Quit());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Giving_up_a_daily_try_asks_over_a_hidden_board_then_its_card_leads_to_the_calendar()
+    {
+        var display = server.Require("xdotool", "import");
+        var dataDir = Directory.CreateTempSubdirectory("linkline-polish-").FullName;
+        try
+        {
+            new StoreFile(dataDir).Write(Player(5));
+            using var window = GameWindow.Start(display, dataDir, Width, Height, []);
+            window.WaitForLine(LogTexts.ClickHome);
+            var layout = new GameLayout(Width, Height, Player(5));
+            window.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
+            window.ClickUntil(layout.Element("Play Free"), LogTexts.GenerateLevel);
+            var board = (X: 20, Y: Height / 4, Width: Width - 40, Height: Height / 2);
+            window.WaitForPicture("polish-daily-board", p => Saturated(p, board) > 100);
+
+            window.ClickUntil(layout.Element("Give Up Button"), "Give Up Asked");
+            var question = layout.WindowRect("Give Up Question");
+            var asked = window.WaitForPicture("polish-give-up-question", p => p.LightPixels(question, 200).Count > 200);
+            Assert.True(asked.LightPixels(question, 200).Count > 200, "the question shows no words");
+            // Around the question nothing of the board shows: no node's colour anywhere beside it.
+            var below = (X: 20, Y: question.Y + question.Height + 10, Width: Width - 40, Height: 100);
+            Assert.Equal(0, Saturated(asked, below));
+
+            window.ClickUntil(layout.Element("Confirm Give Up"), "Loss Card " + LossCard.GivenUpTitle);
+            var price = layout.WindowRect("Retry Price");
+            var shown = window.WaitForPicture("polish-loss-card", p => Count(p, price, Coin) > 60);
+            Assert.True(Count(shown, price, Coin) > 60, "the loss card shows no retry price");
+            window.WaitForLine(LogTexts.GameFail);
+            Assert.Equal(1, window.Game.CountLines(LogTexts.ClickCalendar));
+
+            window.ClickUntil(layout.Element("Loss Back Button"), LogTexts.ClickCalendar, 2);
+            var calendar = window.WaitForPicture("polish-calendar-after-loss", p => Count(p, price, Coin) < 10);
+            Assert.True(Count(calendar, price, Coin) < 10, "the loss card stayed over the calendar");
+            Assert.Equal(0, window.Quit());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static int Count(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour)
+    {
+        var count = 0;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                count += picture[x, y].IsNear(colour, 24) ? 1 : 0;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Pixels of a strong colour, as the nodes have and the dark screens around them do not.</summary>
+    private static int Saturated(Picture picture, (int X, int Y, int Width, int Height) rect)
+    {
+        var count = 0;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                var p = picture[x, y];
+                count += Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 90 ? 1 : 0;
+            }
+        }
+        return count;
+    }
+}
