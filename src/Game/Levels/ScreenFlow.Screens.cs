@@ -74,7 +74,7 @@ public sealed partial class ScreenFlow
         _nextTutorialLevel = true;
     }
 
-    public void OpenLevelBar() => StartRoutine(Delays.InvokeAction(() => SkipControl.Instance?.Open(), 0f));
+    public void OpenLevelBar() => StartRoutine(Delays.InvokeAction(() => SkipControl?.Open(), 0f));
 
     public void CloseLevelBar()
     {

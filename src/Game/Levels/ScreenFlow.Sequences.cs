@@ -26,7 +26,7 @@ public sealed partial class ScreenFlow
 
     private IEnumerator SuccessRoutine()
     {
-        SkipControl.Instance?.Off();
+        SkipControl?.Off();
         var levelManager = LevelManager.Instance;
         var level = levelManager?.CurrentLevel ?? StoredLevel.First;
         if (levelManager is { LoadedBonusLevel: false })
@@ -110,7 +110,7 @@ public sealed partial class ScreenFlow
             Log.Info(LogTexts.GameFail);
             yield break;
         }
-        SkipControl.Instance?.Off();
+        SkipControl?.Off();
         CloseLevelBar();
         OpenMenuUI();
         Log.Info(LogTexts.GameFail);

@@ -12,6 +12,8 @@ public sealed class LevelBarStats : Behaviour
     public UIText? FillLabel;
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board;
+    /// <summary>The move counter of the board on screen, wired by the scene builder.</summary>
+    public MoveCounter? Counter;
 
     // The fill changes at nearly every drag step; its 101 possible texts are made once each, when first shown.
     private readonly string?[] _fillTexts = new string?[101];
@@ -23,7 +25,7 @@ public sealed class LevelBarStats : Behaviour
         {
             return;
         }
-        var moves = MoveCounter.Instance?.Moves ?? 0;
+        var moves = Counter?.Moves ?? 0;
         // Written into a buffer every frame; the label makes a string only when the count changes.
         Span<char> buffer = stackalloc char[32];
         if (MovesText is not null && buffer.TryWrite(CultureInfo.InvariantCulture, $"moves {moves}", out var written))

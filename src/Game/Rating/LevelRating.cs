@@ -12,6 +12,8 @@ public sealed class LevelRating : Singleton<LevelRating>
 {
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board;
+    /// <summary>The move counter of the board on screen, wired by the scene builder.</summary>
+    public MoveCounter? Counter;
 
     /// <summary>The rating of the level last won on this board; 0 before a win and for a skipped level.</summary>
     public int LastStars;
@@ -45,7 +47,7 @@ public sealed class LevelRating : Singleton<LevelRating>
         {
             return;
         }
-        var counter = MoveCounter.Instance;
+        var counter = Counter;
         counter?.SettleNow();
         LastMoves = counter?.Moves ?? 0;
         LastFill = BoardFill.Percent(generator);

@@ -30,8 +30,12 @@ public static class ExtrasScene
     public static Parts Build(World world, BoardBuilder board, GameScreenView.Parts game, ResultScreenView.Parts result, HeaderView.Parts header, SceneObject menuRoot)
     {
         var extras = world.CreateObject("Extras");
-        extras.AddComponent<MoveCounter>(m => m.Board = board);
-        extras.AddComponent<LevelRating>(r => r.Board = board);
+        var counter = extras.AddComponent<MoveCounter>(m => m.Board = board);
+        extras.AddComponent<LevelRating>(r =>
+        {
+            r.Board = board;
+            r.Counter = counter;
+        });
         extras.AddComponent<WindowTitle>();
         var labels = extras.AddComponent<ColorLabelSwitch>();
         var keys = extras.AddComponent<KeyboardShortcuts>(k =>
@@ -43,14 +47,14 @@ public static class ExtrasScene
             k.Board = board;
         });
 
-        var stats = BuildStats(game.LevelBar, board);
+        var stats = BuildStats(game.LevelBar, board, counter);
         var hints = BuildHint(game.Root.Transform, board, header.Wallet);
         var perfect = BuildPerfect(result.SuccessUI.Transform);
         return new Parts(hints, stats, keys, labels, perfect);
     }
 
     // Two chips on the level bar's row, at the screen's sides: they shrink away and come back with the bar.
-    private static LevelBarStats BuildStats(UIText levelBar, BoardBuilder board)
+    private static LevelBarStats BuildStats(UIText levelBar, BoardBuilder board, MoveCounter counter)
     {
         var bar = levelBar.Transform;
         var half = 1080f * 0.5f - UiTheme.Margin - ChipWidth * 0.5f;
@@ -61,6 +65,7 @@ public static class ExtrasScene
             s.MovesText = moves;
             s.FillLabel = fill;
             s.Board = board;
+            s.Counter = counter;
         });
     }
 

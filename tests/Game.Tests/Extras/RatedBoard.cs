@@ -31,7 +31,11 @@ public sealed class RatedBoard
         Board = new BoardHarness(withFlow: true);
         var extras = Board.World.CreateObject("Extras");
         Counter = extras.AddComponent<MoveCounter>(m => m.Board = Board.Generator);
-        Rating = extras.AddComponent<LevelRating>(r => r.Board = Board.Generator);
+        Rating = extras.AddComponent<LevelRating>(r =>
+        {
+            r.Board = Board.Generator;
+            r.Counter = Counter;
+        });
         Hints = extras.AddComponent<HintController>(h => h.Board = Board.Generator);
         Wallet = extras.AddComponent<Wallet>();
         Hints.Wallet = Wallet;
