@@ -164,6 +164,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
             }
         }
         var pointer = Pointer ?? throw new InvalidOperationException("The board has no pointer to report to: BoardScene wires one to it");
+        Code = CodeOf(size, nodes);
         return new PathModel(size, nodes) { Events = pointer };
     }
 

@@ -17,13 +17,14 @@ public static class ResultScreenView
     public const int SortOrder = 20;
     public const int StarCount = 3;
     public const float CardTop = 240f;
-    public const float CardHeight = 640f;
+    public const float CardHeight = 710f;
     public const float TitleTop = 280f;
     public const float StarsTop = 410f;
     /// <summary>"Perfect!" stands on the stars' feet, over the gap above the caption.</summary>
     public const float PerfectCentre = 612f;
     public const float CaptionTop = 660f;
     public const float RewardTop = 730f;
+    public const float CodeTop = 864f;
     private const float RewardWidth = 360f;
     private const float RewardCoinSize = 84f;
 
@@ -56,6 +57,7 @@ public static class ResultScreenView
             new Vector2(0f, -CaptionTop), new Vector2(860f, 50f), UiTheme.TextSecondary);
         caption.RaycastTarget = false;
         var counter = BuildCoinReward(success.Transform);
+        BuildCode(success.Transform);
 
         var fail = UIFactory.Panel(gameEnd.Transform, "Fail");
         fail.SceneObject.SetActive(false);
@@ -87,6 +89,23 @@ public static class ResultScreenView
             stars.Add(star.Transform);
         }
         return stars;
+    }
+
+    /// <summary>The board's code under the reward, with a control that copies it (as Ctrl+C does).</summary>
+    private static void BuildCode(Transform parent)
+    {
+        var text = UIFactory.Label(parent, "Code", "", 30f, UIAnchor.Top, new Vector2(-120f, -CodeTop), new Vector2(620f, 72f),
+            UiTheme.TextSecondary);
+        text.Overflow = TextOverflow.Wrap;
+        text.MinFontSize = 22f;
+        text.RaycastTarget = false;
+        var copy = UIFactory.Button(parent, "Copy Code Button", UIAnchor.Top, new Vector2(330f, -CodeTop - 4f), new Vector2(200f, 64f),
+            UiTheme.PanelRaised, ResultCode.CopyLabel, 32f, shape: UIShape.Pill);
+        parent.SceneObject.AddComponent<ResultCode>(c =>
+        {
+            c.CodeText = text;
+            c.CopyButton = copy;
+        });
     }
 
     private static ResultCoins BuildCoinReward(Transform parent)

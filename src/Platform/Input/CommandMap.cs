@@ -10,7 +10,13 @@ public static class CommandMap
         if (control)
         {
             // With Control held, letters are shortcuts, never the WASD directions.
-            return key == Key.Z ? InputCommand.Undo : InputCommand.None;
+            return key switch
+            {
+                Key.Z => InputCommand.Undo,
+                Key.C => InputCommand.Copy,
+                Key.V => InputCommand.Paste,
+                _ => InputCommand.None,
+            };
         }
         return key switch
         {

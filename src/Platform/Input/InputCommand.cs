@@ -22,4 +22,8 @@ public enum InputCommand
     FocusNext,
     /// <summary>Shift+Tab.</summary>
     FocusPrevious,
+    /// <summary>Ctrl+C.</summary>
+    Copy,
+    /// <summary>Ctrl+V.</summary>
+    Paste,
 }

@@ -1,6 +1,7 @@
 using Linkline.EndToEnd.Extras;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
+using Linkline.Game.Screens;
 using Linkline.Puzzle.Codes;
 using Linkline.Puzzle.Endless;
 
@@ -27,6 +28,27 @@ public sealed class EndlessWindowTests(DisplayServer server)
             window.Drag(tiles);
         }
         window.Game.WaitForLine(LogTexts.LevelFinished);
+
+        // The result screen shows the board's code; Ctrl+C copies it, as the control beside it does.
+        var grouped = PuzzleCode.Grouped(PuzzleCode.Encode(expected));
+        window.Game.WaitForLine(LogTexts.GameSuccess);
+        var codeArea = window.Layout.WindowRect("Code");
+        var panel = Rgb.FromHex(UiTheme.Panel.ToHex());
+        bool CodeShown(Picture p) =>
+            p.Count(codeArea.X, codeArea.Y, codeArea.Width, codeArea.Height, c => c.IsNear(panel, 12)) > codeArea.Width * codeArea.Height / 3
+            && p.LightPixels(codeArea, 120).Count > 100;
+        var result = window.WaitForPicture("endless-result-code", CodeShown);
+        Assert.True(CodeShown(result), "the code is not on the result card");
+        for (var attempt = 0; window.Game.CountLines(ResultCode.CopiedPrefix + grouped) == 0; attempt++)
+        {
+            Assert.True(attempt < 5, "Ctrl+C never copied the code");
+            window.Key("ctrl+c");
+            var until = DateTime.UtcNow.AddSeconds(3);
+            while (window.Game.CountLines(ResultCode.CopiedPrefix + grouped) == 0 && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(50);
+            }
+        }
         Assert.Equal(0, window.Quit());
     }
 

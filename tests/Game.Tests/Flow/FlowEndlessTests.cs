@@ -16,7 +16,7 @@ public sealed class FlowEndlessTests
         var expected = EndlessMaker.Make(EndlessRoad.FirstLevel).Board;
 
         scene.MapManager.OpenMap(EndlessRoad.FirstLevel);
-        WaitForEndless(scene);
+        scene.WaitForEndless();
 
         Assert.True(scene.Test.Logged($"{LogTexts.EndlessBoardPrefix}{EndlessRoad.FirstLevel} 9x9 {PuzzleCode.Encode(expected)}"));
         Assert.Equal(BoardLayouts.IndexOfSize(9), scene.LastResize);
@@ -38,7 +38,7 @@ public sealed class FlowEndlessTests
         });
         scene.MapManager.Endless = new Lazy<EndlessWorker>(worker);
         scene.MapManager.OpenMap(EndlessRoad.FirstLevel);
-        WaitForEndless(scene);
+        scene.WaitForEndless();
         var next = EndlessRoad.FirstLevel + 1;
         // Asked for by the game itself, before the player gets there.
         WaitUntil(() => made.Contains(next));
@@ -83,12 +83,6 @@ public sealed class FlowEndlessTests
         Assert.Equal(marked, scene.MapManager.GetLevelNumber(level, icon) == 0);
         Assert.Equal(size, icon.BoardSize);
     }
-
-    private static void WaitForEndless(FlowScene scene) => WaitUntil(() =>
-    {
-        scene.Test.Step();
-        return !scene.MapManager.EndlessPending;
-    });
 
     // The worker makes boards on its own thread, in real time.
     private static void WaitUntil(Func<bool> done)

@@ -73,6 +73,18 @@ public sealed class FlowScene
     public int StoredCoins => Test.Store.GetInt(StoreKeys.Coins, 0);
     public string? BuiltMap => BoardsBuilt > 0 ? Board.Map?.Name : null;
 
+    /// <summary>Steps frames until the endless board asked for is built; the worker makes it on its own thread, in real time.</summary>
+    public void WaitForEndless()
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (MapManager.EndlessPending)
+        {
+            Assert.True(DateTime.UtcNow < until, "the endless board was not made in a minute");
+            Thread.Sleep(5);
+            Test.Step();
+        }
+    }
+
     /// <summary>The first frame, then the opening half second.</summary>
     public FlowScene Open()
     {
