@@ -55,6 +55,8 @@ public static class LogTexts
     public const string WorkshopListPrefix = "Workshop boards: ";
     public const string WorkshopBoardOpenedPrefix = "Workshop board opened: ";
     public const string WorkshopBoardDeletedPrefix = "Workshop board deleted: ";
+    /// <summary>Followed by the old name, " -> " and the new one.</summary>
+    public const string WorkshopBoardRenamedPrefix = "Workshop board renamed: ";
     /// <summary>Followed by the reason: a save, a code or a file was refused.</summary>
     public const string WorkshopRefusedPrefix = "Workshop refused: ";
     /// <summary>Followed by the control's object name: the keyboard's or pad's focus moved to a workshop control.</summary>

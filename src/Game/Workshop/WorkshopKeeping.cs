@@ -7,7 +7,7 @@ namespace Linkline.Game.Workshop;
 
 /// <summary>
 /// Keeping and sharing the workshop's boards: save under the next free name "Board N", the list of saved boards to
-/// open or delete, and the board's code copied to and pasted from the clipboard. Every refusal is shown as it reads.
+/// open, rename or delete, and the board's code copied to and pasted from the clipboard. Every refusal is shown as it reads.
 /// </summary>
 public sealed class WorkshopKeeping : Behaviour
 {
@@ -77,12 +77,15 @@ public sealed class WorkshopKeeping : Behaviour
         for (var i = 0; i < Math.Min(names.Count, WorkshopView.ListRows); i++)
         {
             var name = names[i];
-            var (open, delete) = WorkshopView.ListRow(View.ListRows, i, name);
+            var (open, rename, delete) = WorkshopView.ListRow(View.ListRows, i, name);
             open.OnClick.AddListener(() => OpenBoard(name));
+            rename.OnClick.AddListener(() => RenameBoard(name));
             delete.OnClick.AddListener(() => DeleteBoard(name));
-            _rows.Add(open.SceneObject);
-            _rows.Add(delete.SceneObject);
+            _rows.AddRange([open.SceneObject, rename.SceneObject, delete.SceneObject]);
         }
+        View.ListMessage.Text = names.Count > WorkshopView.ListRows
+            ? $"{names.Count} boards; the first {WorkshopView.ListRows} are shown."
+            : names.Count == 0 ? "No boards saved yet." : "";
         View.List.SetActive(true);
         Log.Info($"{LogTexts.WorkshopListPrefix}{names.Count}");
     }
@@ -97,6 +100,15 @@ public sealed class WorkshopKeeping : Behaviour
         CloseList();
         Screen?.Show(draft);
         Log.Info(LogTexts.WorkshopBoardOpenedPrefix + name);
+    });
+
+    private void RenameBoard(string name) => Try(() =>
+    {
+        var newName = View!.NewName.Text.Trim();
+        Shelf!.Rename(name, newName);
+        Log.Info($"{LogTexts.WorkshopBoardRenamedPrefix}{name} -> {newName}");
+        View.NewName.Text = "";
+        OpenList();
     });
 
     private void DeleteBoard(string name) => Try(() =>
@@ -126,7 +138,7 @@ public sealed class WorkshopKeeping : Behaviour
             Log.Info(LogTexts.WorkshopRefusedPrefix + e.Message);
             if (View is not null)
             {
-                View.Details.Text = e.Message;
+                (ListOpen ? View.ListMessage : View.Details).Text = e.Message;
             }
         }
     }

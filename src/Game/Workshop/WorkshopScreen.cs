@@ -159,7 +159,7 @@ public sealed class WorkshopScreen : Behaviour
                 Log.Info(LogTexts.WorkshopFocusPrefix + focused.SceneObject.Name);
             }
         }
-        if (World.Input.GetKeyDown(Key.Backspace) && FocusedTile() is { } cell && Current.ColorAt(cell) is not null)
+        if (World.Input.GetKeyDown(Key.Backspace) && World.Events.FocusedField is null && FocusedTile() is { } cell && Current.ColorAt(cell) is not null)
         {
             _picked = null;
             Edit(_editor.Remove(cell));

@@ -4,6 +4,7 @@ using Linkline.Game.Screens;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
+using Linkline.Puzzle.Workshop;
 
 namespace Linkline.Game.Workshop;
 
@@ -35,6 +36,8 @@ public static class WorkshopView
         UIButton PasteCode,
         SceneObject List,
         Transform ListRows,
+        UIInputField NewName,
+        UIText ListMessage,
         UIButton ListClose,
         UIButton Close);
 
@@ -89,26 +92,34 @@ public static class WorkshopView
             UiTheme.Control, shape: UIShape.Circle);
         MenuIcons.Cross(listClose.Transform, Vector2.Zero, 64f, UiTheme.Text);
         var rows = UIFactory.Element(listCard.Transform, "Boards Rows", UIAnchor.Center, new Vector2(0f, -60f), new Vector2(820f, 1160f));
+        var newName = UIFactory.InputField(listCard.Transform, "Workshop New Name", UIAnchor.Bottom, new Vector2(0f, 150f), new Vector2(820f, 100f),
+            UiTheme.Panel, "a new name, then Rename on its row", UiTheme.SmallSize);
+        newName.CharacterLimit = WorkshopShelf.MaxNameLength;
+        var listMessage = UIFactory.Label(listCard.Transform, "Boards Message", "", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(0f, 60f),
+            new Vector2(820f, 60f), UiTheme.TextSecondary);
+        listMessage.RaycastTarget = false;
         list.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);
         return new Parts(root.SceneObject, panel.SceneObject, board.Transform, sizeLabel, verdict, details, smaller, larger, undo, redo,
-            clear, fill, save, boards, copyCode, pasteCode, list.SceneObject, rows.Transform, listClose, close);
+            clear, fill, save, boards, copyCode, pasteCode, list.SceneObject, rows.Transform, newName, listMessage, listClose, close);
     }
 
     private static UIButton Control(Transform parent, string name, string label, Vector2 position, Vector2 size) =>
         UIFactory.Button(parent, name, UIAnchor.Center, position, size, UiTheme.Control, label, UiTheme.SmallSize);
 
-    public const int ListRows = 9;
+    public const int ListRows = 7;
 
-    /// <summary>Row <paramref name="index"/> of the saved boards' list: the name, which opens it, and a delete control.</summary>
-    public static (UIButton Open, UIButton Delete) ListRow(Transform rows, int index, string name)
+    /// <summary>Row <paramref name="index"/> of the saved boards' list: the name, which opens it, then rename and delete controls.</summary>
+    public static (UIButton Open, UIButton Rename, UIButton Delete) ListRow(Transform rows, int index, string name)
     {
         var y = 580f - 70f - index * 128f;
-        var open = UIFactory.Button(rows, $"Board Row {index}", UIAnchor.Center, new Vector2(-90f, y), new Vector2(620f, 112f), UiTheme.Control, name,
+        var open = UIFactory.Button(rows, $"Board Row {index}", UIAnchor.Center, new Vector2(-180f, y), new Vector2(450f, 112f), UiTheme.Control, name,
             UiTheme.SmallSize);
+        var rename = UIFactory.Button(rows, $"Board Rename {index}", UIAnchor.Center, new Vector2(140f, y), new Vector2(170f, 112f), UiTheme.Panel,
+            "Rename", UiTheme.SmallSize);
         var delete = UIFactory.Button(rows, $"Board Delete {index}", UIAnchor.Center, new Vector2(320f, y), new Vector2(170f, 112f), UiTheme.Panel,
             "Delete", UiTheme.SmallSize);
-        return (open, delete);
+        return (open, rename, delete);
     }
 
     /// <summary>One tile of the board being made: a square button, its node a disc on it.</summary>

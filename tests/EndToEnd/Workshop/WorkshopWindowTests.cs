@@ -77,10 +77,33 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
         again.WaitForLine(LogTexts.ClickHome);
         again.ClickUntilLineStarts(layout.Element("Workshop Button"), LogTexts.WorkshopOpenedPrefix);
         again.ClickUntil(layout.Element("Workshop Boards Button"), LogTexts.WorkshopListPrefix + "1");
-        // The first row of the list, a little under the top of the rows' holder.
+        // The first row of the list, a little under the top of the rows' holder: its name opens it, its Rename
+        // control gives it the name typed in the field under the list.
         var rows = layout.WindowRect("Boards Rows");
-        var firstRow = new System.Numerics.Vector2(rows.X + rows.Width / 2f - 45f, rows.Y + 35f);
-        again.ClickUntil(firstRow, LogTexts.WorkshopBoardOpenedPrefix + "Board 1");
+        var scale = Width / 1080f;
+        var firstRow = new System.Numerics.Vector2(rows.X + rows.Width / 2f - 180f * scale, rows.Y + 35f);
+        var firstRename = firstRow with { X = rows.X + rows.Width / 2f + 140f * scale };
+        var renamed = LogTexts.WorkshopBoardRenamedPrefix + "Board 1 -> my puzzle";
+        for (var tries = 0; again.Game.CountLines(renamed) == 0; tries++)
+        {
+            Assert.True(tries < 3, "the board was never renamed");
+            var refusals = again.Game.Lines.Count(l => l.StartsWith(LogTexts.WorkshopRefusedPrefix, StringComparison.Ordinal));
+            again.Click(layout.Element("Workshop New Name"));
+            again.Xdo.Type(again.Id, "my puzzle");
+            again.Click(firstRename);
+            // Renamed, or refused or unanswered because a click or the typing was lost: then once more.
+            try
+            {
+                again.Game.WaitUntil(lines => lines.Contains(renamed)
+                    || lines.Count(l => l.StartsWith(LogTexts.WorkshopRefusedPrefix, StringComparison.Ordinal)) > refusals, "the rename's answer",
+                    TimeSpan.FromSeconds(10));
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
+        Assert.True(File.Exists(Path.Combine(_dataDir, "workshop", "my puzzle.png")));
+        again.ClickUntil(firstRow, LogTexts.WorkshopBoardOpenedPrefix + "my puzzle");
         again.Game.WaitForLine(good);
         Assert.Equal(code, CopyCode(again, layout));
         Assert.Equal(0, again.Quit());
