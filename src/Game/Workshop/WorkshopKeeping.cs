@@ -30,7 +30,7 @@ public sealed class WorkshopKeeping : Behaviour
             var shelf = Shelf ?? throw new WorkshopException("Boards cannot be saved here: the game has no data folder.");
             var name = Enumerable.Range(1, int.MaxValue).Select(n => NamePrefix + n).First(n => !shelf.Contains(n));
             shelf.Save(name, Screen.Current);
-            Tell(LogTexts.WorkshopSavedPrefix + name);
+            Tell(LogTexts.WorkshopSavedPrefix + name, $"saved as \"{name}\"");
         });
     }
 
@@ -44,7 +44,7 @@ public sealed class WorkshopKeeping : Behaviour
         {
             var code = WorkshopCode.Copy(Screen.Current);
             World.Clipboard.Text = code;
-            Tell(LogTexts.WorkshopCodeCopiedPrefix + code);
+            Tell(LogTexts.WorkshopCodeCopiedPrefix + code, $"code copied: {code}");
         });
     }
 
@@ -118,12 +118,12 @@ public sealed class WorkshopKeeping : Behaviour
         OpenList();
     });
 
-    private void Tell(string line)
+    private void Tell(string line, string shown)
     {
         Log.Info(line);
         if (View is not null)
         {
-            View.Details.Text = line;
+            View.Details.Text = shown;
         }
     }
 
