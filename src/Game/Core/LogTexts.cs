@@ -65,4 +65,14 @@ public static class LogTexts
     public const string WorkshopTilePrefix = "Workshop tile ";
     /// <summary>Followed by the reason: "Fill for me" found no good puzzle.</summary>
     public const string WorkshopCannotFillPrefix = "Workshop cannot fill: ";
+    /// <summary>The window lost the focus: music and effects are held.</summary>
+    public const string FocusPaused = "Focus lost: music and effects paused";
+    /// <summary>The window has the focus again: music and effects carry on.</summary>
+    public const string FocusResumed = "Focus back: music and effects resumed";
+    /// <summary>The player confirmed "Reset progress": the game starts again as for a new player.</summary>
+    public const string ProgressReset = "Progress reset";
+    /// <summary>"Reset progress" was pressed: the question is shown.</summary>
+    public const string ResetAsked = "Reset progress asked";
+    /// <summary>The question was answered "Keep" (or backed out of).</summary>
+    public const string ResetKept = "Reset progress kept";
 }

@@ -38,6 +38,10 @@ public static class StoreKeys
     public const string LeaderboardPlayerName = "LeaderboardPlayerName";
     public const string SoundStatus = "SoundStatus";
     public const string HapticStatus = "HapticStatus";
+    /// <summary>The music's volume in percent.</summary>
+    public const string MusicVolume = "MusicVolume";
+    /// <summary>The effects' volume in percent.</summary>
+    public const string EffectsVolume = "EffectsVolume";
     public const string ColorLabels = "ColorLabels";
     /// <summary>The development panel's counter.</summary>
     public const string BallAmount = "BallAmount";

@@ -17,6 +17,9 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
     public SceneObject? Panel;
     public Transform? Card;
     public UIGroup? Group;
+    public ResetQuestion? Question;
+    /// <summary>Takes the keyboard's focus when the panel opens, so the keys go on inside it.</summary>
+    public UISelectable? FirstControl;
 
     public bool IsOpen { get; private set; }
 
@@ -30,6 +33,7 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
         Log.Info(LogTexts.SettingsOpen);
         World.Tweens.Kill(this);
         Panel.SetActive(true);
+        World.Events.Focus.Focus(FirstControl);
         if (Group is not null)
         {
             Group.Interactable = true;
@@ -43,10 +47,16 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
         }
     }
 
+    /// <summary>Backs out one step: the reset question when it is asked, else the whole panel.</summary>
     public void Close()
     {
         if (!IsOpen || Panel is null)
         {
+            return;
+        }
+        if (Question is { IsAsking: true })
+        {
+            Question.Cancel();
             return;
         }
         IsOpen = false;

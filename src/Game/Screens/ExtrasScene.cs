@@ -49,6 +49,8 @@ public static class ExtrasScene
 
         var stats = BuildStats(game.LevelBar, board, counter);
         var hints = BuildHint(game.Root.Transform, board, header.Wallet);
+        keys.SettingsButton = header.Settings;
+        keys.HintButton = hints.HintButton;
         var perfect = BuildPerfect(result.SuccessUI.Transform);
         return new Parts(hints, stats, keys, labels, perfect);
     }

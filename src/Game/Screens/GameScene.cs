@@ -11,6 +11,7 @@ using Linkline.Game.Levels;
 using Linkline.Game.Menus;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
+using Linkline.Platform.UI;
 
 namespace Linkline.Game.Screens;
 
@@ -39,7 +40,8 @@ public static class GameScene
         var ui = managers.AddComponent<ScreenFlow>(u => u.DevelopmentKeys = developmentKeys);
 
         var rig = BuildCameraRig(world, flow, developmentKeys);
-        var board = BoardScene.BuildInto(world, rig, content.Board).Generator;
+        var boardParts = BoardScene.BuildInto(world, rig, content.Board);
+        var board = boardParts.Generator;
         levelMaps.Board = board;
         ui.Board = board;
         BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
@@ -91,6 +93,17 @@ public static class GameScene
         extras.Keys.GiveUpQuestion = timerPanel.Asking;
         extras.Keys.LossCard = loss;
         ExtrasScene.AddLabelSwitch(world, extras.Labels);
+        extras.Keys.BoardKeys = managers.AddComponent<BoardKeys>(k =>
+        {
+            k.Pointer = boardParts.Pointer;
+            k.Generator = board;
+            k.Ui = ui;
+            k.GameScreen = game.Root;
+            k.MenuRoot = menu.Root;
+            k.GameEndUI = result.GameEndUI;
+            k.TutorialSuccess = tutorial.Root;
+            k.Settings = world.FindFirst<ISettingsPanel>();
+        });
         if (developmentKeys)
         {
             MenuScene.KeepClearOfFooter(DevelopmentPanelView.Build(world).Root, menu);
@@ -128,6 +141,16 @@ public static class GameScene
         ui.SettingsButton = header.Settings.SceneObject;
         ui.TutorialText = game.TutorialText;
         ui.LevelBar = game.LevelBar;
+        managers.AddComponent<FocusPause>(p =>
+        {
+            p.PausedCard = PausedCardView.Build(world);
+            p.Timer = timer;
+        });
+        // Every control on screen is reachable from the keyboard and the pad; each screen's way on takes the focus.
+        tutorial.Continue.SceneObject.AddComponent<FocusOnShow>();
+        result.NextButton.SceneObject.AddComponent<FocusOnShow>();
+        menu.Play.SceneObject.AddComponent<FocusOnShow>();
+        world.Events.Focus.Enabled = true;
         game.Root.AddComponent<GameScreenRefresh>(r =>
         {
             r.LevelText = header.LevelText;

@@ -4,6 +4,7 @@ using Linkline.Game.Coins;
 using Linkline.Game.Content;
 using Linkline.Game.Levels;
 using Linkline.Game.Menus;
+using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
@@ -39,13 +40,13 @@ public static class GameScreenView
         var levelBar = UIFactory.Label(root.Transform, "Level Bar", "", UiTheme.CaptionSize, UIAnchor.Top,
             new Vector2(0f, -UiTheme.HeaderHeight - 16f), new Vector2(520f, 64f), UiTheme.TextSecondary, bold: true);
 
-        var tutorial = UIFactory.Label(root.Transform, "Tutorial Text", "Drag from a dot to its twin to link them.",
+        var tutorial = UIFactory.Label(root.Transform, "Tutorial Text", DeviceWords.TutorialHint(InputDevice.Mouse),
             UiTheme.BodySize, UIAnchor.Top, new Vector2(0f, -UiTheme.HeaderHeight - 100f), new Vector2(980f, 64f), UiTheme.Text);
         UIFactory.Label(tutorial.Transform, "Second Line", "Link every colour to win.", UiTheme.BodySize, UIAnchor.Bottom,
             new Vector2(0f, -64f), new Vector2(980f, 64f), UiTheme.TextSecondary);
         tutorial.SceneObject.SetActive(false);
 
-        var prompt = UIFactory.Label(root.Transform, "Tap To Start", "CLICK A DOT TO START", UiTheme.CaptionSize, UIAnchor.Bottom,
+        var prompt = UIFactory.Label(root.Transform, "Tap To Start", DeviceWords.StartPrompt(InputDevice.Mouse), UiTheme.CaptionSize, UIAnchor.Bottom,
             new Vector2(0f, BottomRow + 110f), new Vector2(760f, 64f), UiTheme.TextSecondary, bold: true);
         prompt.Transform.TweenScale(1.06f, 0.9f).SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
@@ -58,6 +59,11 @@ public static class GameScreenView
         var restart = BuildRestart(root.Transform);
 
         var boardRotator = BuildRotation(root.Transform, cameraOrigin);
+        root.SceneObject.AddComponent<DeviceWords>(w =>
+        {
+            w.startPrompt = prompt;
+            w.TutorialText = tutorial;
+        });
         return new Parts(root.SceneObject, levelBar, tutorial, prompt.Transform, skip, retry, restart, boardRotator);
     }
 

@@ -12,8 +12,9 @@ using Linkline.Platform.UI;
 namespace Linkline.Game.Screens;
 
 /// <summary>
-/// The keyboard of a desktop player: Esc closes the top-most panel or goes back one screen, Enter presses the result
-/// screen's next-level control once it has grown in. A text field being edited takes both keys for itself.
+/// The keyboard and the pad of a desktop player: Esc (pad B) closes the top-most panel or goes back one screen, Enter
+/// (pad A) presses the result screen's next-level control once it has grown in unless the focus pressed a control,
+/// pad Start opens or closes the settings, pad Y asks for a hint. A text field being edited takes the keys for itself.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
 {
@@ -29,6 +30,9 @@ public sealed class KeyboardShortcuts : Behaviour
     public GiveUpQuestion? GiveUpQuestion;
     /// <summary>The card of a lost daily try; Esc takes its way back to the calendar.</summary>
     public LossCard? LossCard;
+    public UIButton? SettingsButton;
+    public UIButton? HintButton;
+    public BoardKeys? BoardKeys;
 
     // The event system ends a field's edit on these keys before the updates run; the field held the focus until then.
     private bool _fieldWasFocused;
@@ -40,14 +44,44 @@ public sealed class KeyboardShortcuts : Behaviour
         {
             return;
         }
-        if (input.GetKeyDown(Key.Escape))
+        if (input.HasCommand(InputCommand.Back))
         {
             Back();
         }
-        if (input.GetKeyDown(Key.Enter))
+        if (input.HasCommand(InputCommand.Confirm) && !World.Events.Focus.Handled(InputCommand.Confirm))
         {
             PressNext();
         }
+        if (input.HasCommand(InputCommand.Settings))
+        {
+            ToggleSettings();
+        }
+        if (input.HasCommand(InputCommand.Hint))
+        {
+            Press(HintButton, "Pad: hint");
+        }
+    }
+
+    private void ToggleSettings()
+    {
+        if (World.FindFirst<ISettingsPanel>() is { IsOpen: true } settings)
+        {
+            Log.Info("Pad: settings closed");
+            settings.Close();
+            return;
+        }
+        Press(SettingsButton, "Pad: settings");
+    }
+
+    /// <summary>Presses a control as a click would, only while a click could reach it.</summary>
+    private void Press(UIButton? button, string line)
+    {
+        if (button is not { Interactable: true } || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable())
+        {
+            return;
+        }
+        Log.Info(line);
+        button.OnClick.Invoke();
     }
 
     protected override void LateUpdate() => _fieldWasFocused = World.Events.FocusedField is not null;
@@ -55,6 +89,10 @@ public sealed class KeyboardShortcuts : Behaviour
     /// <summary>What Esc does, from the top of the screen down.</summary>
     public void Back()
     {
+        if (BoardKeys is not null && BoardKeys.CancelDrag())
+        {
+            return;
+        }
         if (World.FindFirst<ISettingsPanel>() is { IsOpen: true } settings)
         {
             Log.Info(LogTexts.EscapeSettingsClosed);

@@ -56,6 +56,9 @@ public sealed class FocusNavigator
     /// <summary>Moves the focus to a control (a screen hands it to its way on); null drops it.</summary>
     public void Focus(UISelectable? control) => _focused = control;
 
+    /// <summary>Whether the focus could go to this control now: the pointer could click it.</summary>
+    public bool CanReach(UISelectable control) => IsReachable(control);
+
     /// <summary>The controls the focus can reach now, in reading order.</summary>
     public IReadOnlyList<UISelectable> Candidates()
     {

@@ -123,18 +123,18 @@ public static class UIFactory
     }
 
     /// <summary>
-    /// A horizontal slider: its own image is the track, the child "Fill" shows the part up to the value, the child
-    /// "Handle" (a disc as tall as the track's height plus <paramref name="handleGrow"/>) stands at it.
+    /// A horizontal slider: its own image is the track, the child "Slider Fill" shows the part up to the value, the child
+    /// "Slider Handle" (a disc as tall as the track's height plus <paramref name="handleGrow"/>) stands at it.
     /// </summary>
     public static UISlider Slider(
         Transform parent, string name, UIAnchor anchor, Vector2 position, Vector2 size, Color trackColor, Color fillColor,
         Color handleColor, float minValue = 0f, float maxValue = 1f, float value = 0f, float handleGrow = 24f)
     {
         var track = Image(parent, name, anchor, position, size, trackColor, UIShape.Pill);
-        var fill = Fill(track.Transform, "Fill", fillColor, UIShape.Pill);
+        var fill = Fill(track.Transform, "Slider Fill", fillColor, UIShape.Pill);
         fill.RaycastTarget = false;
         var handleSide = size.Y + handleGrow;
-        var handle = Image(track.Transform, "Handle", UIAnchor.Left, Vector2.Zero, new Vector2(handleSide, handleSide), handleColor, UIShape.Circle);
+        var handle = Image(track.Transform, "Slider Handle", UIAnchor.Left, Vector2.Zero, new Vector2(handleSide, handleSide), handleColor, UIShape.Circle);
         handle.RaycastTarget = false;
         handle.Rect!.Pivot = new Vector2(0.5f, 0.5f);
         return track.SceneObject.AddComponent<UISlider>(s =>

@@ -30,19 +30,7 @@ public sealed class BoardCursor(PathModel model)
     /// </summary>
     public bool Move(ScreenDirection direction, float boardDegrees = 0f)
     {
-        var (dx, dy) = direction switch
-        {
-            ScreenDirection.Up => (0, 1),
-            ScreenDirection.Down => (0, -1),
-            ScreenDirection.Left => (-1, 0),
-            _ => (1, 0),
-        };
-        // A board turned anticlockwise by a quarter shows its +column side up: turn the screen step back by as much.
-        var quarters = ((int)MathF.Round(boardDegrees / 90f) % 4 + 4) % 4;
-        for (var i = 0; i < quarters; i++)
-        {
-            (dx, dy) = (dy, -dx);
-        }
+        var (dx, dy) = BoardStep(direction, boardDegrees);
         var column = Column + dx;
         var row = Row + dy;
         if (column < 0 || row < 0 || column >= model.Size || row >= model.Size)
@@ -57,6 +45,27 @@ public sealed class BoardCursor(PathModel model)
             Drawing = model.Drawing;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The step in columns and rows that a screen direction means on a board turned by <paramref name="boardDegrees"/>
+    /// anticlockwise (rounded to quarter turns): turned a quarter, the board shows its +column side up.
+    /// </summary>
+    public static (int Columns, int Rows) BoardStep(ScreenDirection direction, float boardDegrees)
+    {
+        var (dx, dy) = direction switch
+        {
+            ScreenDirection.Up => (0, 1),
+            ScreenDirection.Down => (0, -1),
+            ScreenDirection.Left => (-1, 0),
+            _ => (1, 0),
+        };
+        var quarters = ((int)MathF.Round(boardDegrees / 90f) % 4 + 4) % 4;
+        for (var i = 0; i < quarters; i++)
+        {
+            (dx, dy) = (dy, -dx);
+        }
+        return (dx, dy);
     }
 
     /// <summary>Presses at the cursor, or lifts the finger when this cursor is drawing. True when a drag began or ended.</summary>

@@ -121,6 +121,17 @@ public sealed class Xdo(string display)
     public void Type(string window, string text) =>
         Check(Run(Patience, "type", "--window", window, "--delay", "60", text), "type");
 
+    /// <summary>Gives the keyboard focus to a window; <see cref="FocusRoot"/> takes it from every window.</summary>
+    public void Focus(string window) => Check(Run(Patience, "windowfocus", "--sync", window), "windowfocus");
+
+    /// <summary>Gives the keyboard focus to the screen itself: the game's window loses it, as when the player turns to another program.</summary>
+    public void FocusRoot()
+    {
+        var root = Run(Patience, "search", "--maxdepth", "0", "--name", "");
+        Check(root, "search root");
+        Check(Run(Patience, "windowfocus", root.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim()), "windowfocus root");
+    }
+
     public void Key(string window, string key) => Check(Run(Patience, "key", "--window", window, key), "key");
 
     /// <summary>A key pressed while a modifier is held, each step a frame apart, as a hand plays a chord.</summary>

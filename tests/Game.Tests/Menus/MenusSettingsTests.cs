@@ -115,7 +115,7 @@ public class MenusSettingsTests
 
         scene.Tap(scene.Button("Settings Button"));
         scene.Seconds(0.4f);
-        scene.Flow.Tap(new System.Numerics.Vector2(540f, 180f));
+        scene.Flow.Tap(new System.Numerics.Vector2(540f, 90f));
         scene.Seconds(0.4f);
         Assert.False(scene.IsShown("Panel"));
         Assert.True(scene.IsShown("Home Menu"));

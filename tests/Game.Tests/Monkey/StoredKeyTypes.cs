@@ -26,6 +26,8 @@ public static class StoredKeyTypes
         [StoreKeys.DailyReward] = typeof(int),
         [StoreKeys.BonusSessionStarted] = typeof(string),
         [StoreKeys.SoundStatus] = typeof(int),
+        [StoreKeys.MusicVolume] = typeof(int),
+        [StoreKeys.EffectsVolume] = typeof(int),
         [StoreKeys.HapticStatus] = typeof(int),
         [StoreKeys.LastNode] = typeof(int),
         [StoreKeys.LeaderboardPlayerRank] = typeof(int),

@@ -240,4 +240,29 @@ public class FocusNavigatorTests
         Assert.True(focus.Ring.Visible);
         Assert.Equal(new Rect(392, 892, 116, 116), focus.Ring.Target);
     }
+
+    [Fact]
+    public void The_way_on_takes_the_focus_once_it_has_grown_in_and_again_each_time_it_shows()
+    {
+        var (scene, buttons) = Screen();
+        var next = buttons["Play"];
+        next.SceneObject.AddComponent<FocusOnShow>();
+        next.Transform.LocalScale = Vector3.Zero;
+        scene.Step(2);
+        Assert.Null(scene.World.Events.Focus.Focused);
+
+        next.Transform.LocalScale = Vector3.One;
+        scene.Step();
+        Assert.Same(next, scene.World.Events.Focus.Focused);
+
+        // The first key only shows the ring; the second moves it on.
+        Press(scene, Key.Tab);
+        Press(scene, Key.Tab);
+        Assert.NotSame(next, scene.World.Events.Focus.Focused);
+        next.SceneObject.SetActive(false);
+        scene.Step();
+        next.SceneObject.SetActive(true);
+        scene.Step(2);
+        Assert.Same(next, scene.World.Events.Focus.Focused);
+    }
 }

@@ -85,18 +85,20 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
         var input = World.Input;
         if (input.PointerDown)
         {
+            // The mouse takes over from the keys: their drag is released first, as a finger's would be.
+            KeysLift();
             _getDirection = true;
             paths.Press(RayedCell());
             ShowPaths();
         }
-        else if (paths.Drawing)
+        else if (paths.Drawing && !KeysDrawing)
         {
             paths.Drag(RayedCell());
             ShowPaths();
         }
         if (input.PointerUp)
         {
-            if (!paths.Drawing)
+            if (!paths.Drawing || KeysDrawing)
             {
                 return;
             }
@@ -114,7 +116,11 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
     public void Disable() => GameStarted = false;
 
     /// <summary>Forgets every path and the drag in progress; the tiles are left alone because the board is rebuilt right after.</summary>
-    public void Reset() => Paths?.ForgetPaths();
+    public void Reset()
+    {
+        KeysDrawing = false;
+        Paths?.ForgetPaths();
+    }
 
     private void SampleDirection(Vector2 pointer)
     {

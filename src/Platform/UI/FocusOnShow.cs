@@ -1,0 +1,31 @@
+using Linkline.Platform.Scene;
+
+namespace Linkline.Platform.UI;
+
+/// <summary>
+/// The way on from a screen takes the focus when the screen shows it: each time its object becomes active, the
+/// control on the same object is focused as soon as it can be pressed (a control that grows in is waited for).
+/// </summary>
+public sealed class FocusOnShow : Behaviour
+{
+    private UISelectable? _control;
+    private bool _taken;
+
+    protected internal override void Awake() => _control = GetComponent<UISelectable>();
+
+    protected internal override void OnEnable() => _taken = false;
+
+    protected internal override void Update()
+    {
+        if (_taken || _control is null)
+        {
+            return;
+        }
+        var focus = World.Events.Focus;
+        if (focus.Enabled && focus.CanReach(_control))
+        {
+            focus.Focus(_control);
+            _taken = true;
+        }
+    }
+}

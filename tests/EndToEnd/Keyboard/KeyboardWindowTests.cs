@@ -1,0 +1,163 @@
+using Linkline.EndToEnd.Support;
+using Linkline.Game.Core;
+
+namespace Linkline.EndToEnd.Keyboard;
+
+/// <summary>The game played from the keyboard alone in the real window: xdotool key events, the log and the focus ring on screen.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    /// <summary>The ring's warm off-white.</summary>
+    private static readonly Rgb Ring = new(255, 244, 226);
+
+    /// <summary>The first board, as cursor moves and presses: each path from the dot the cursor stands on to its twin.</summary>
+    private static readonly string[][] FirstBoard =
+    [
+        ["Left", "Left", "Left", "Down", "Down", "Down", "space", "Right", "Up", "space"],
+        ["Left", "space", "Up", "Right", "Right", "Down", "Down", "space"],
+        ["Up", "Up", "Up", "space", "Left", "Left", "space"],
+        ["Right", "Right", "Right", "space", "Down", "Down", "Down", "space"],
+    ];
+
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-keys-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [Fact]
+    public void The_first_level_is_won_from_the_keyboard_and_the_keys_go_on_through_the_tutorial_and_the_result_to_the_next_board()
+    {
+        var display = server.Require("xdotool", "import");
+        var layout = new GameLayout(Width, Height);
+        using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
+        game.WaitForLine("First frame drawn");
+        // The board takes keys once its opening is over: pressed until the ring stands on the board (a Down before
+        // then walks the controls, harmless; on the board it walks the cursor, which the first path sets right).
+        Picture? first = null;
+        for (var press = 0; press < 20 && first is null; press++)
+        {
+            game.Key("Down");
+            var picture = game.WaitForPicture($"keyboard-ring-first-board-{press}", p => RingCount(p) > 80, TimeSpan.FromSeconds(1));
+            first = RingCount(picture) > 80 ? picture : null;
+        }
+        Assert.NotNull(first);
+
+        for (var path = 0; path < FirstBoard.Length; path++)
+        {
+            foreach (var key in FirstBoard[path])
+            {
+                game.Key(key);
+            }
+            var move = $"Move {path + 1} ";
+            game.Game.WaitFor(l => l.StartsWith(move, StringComparison.Ordinal), $"a line starting \"{move}\"");
+        }
+        game.WaitForLine(LogTexts.SuccessGame);
+
+        // The way on takes the focus: the ring goes round the tutorial's continue control, then the next-level one.
+        var tutorial = layout.WindowRect("Continue Button");
+        var shown = game.Shot("keyboard-ring-tutorial", p => RingAround(p, tutorial) > 40, "the ring round the continue control");
+        Assert.True(RingAround(shown, tutorial) > 40, "no focus ring round the tutorial's continue control");
+        game.Key("Return");
+        game.WaitForLine(LogTexts.GameSuccess);
+        var next = layout.WindowRect("Next Button");
+        var result = game.Shot("keyboard-ring-result", p => RingAround(p, next) > 40, "the ring round the next-level control");
+        Assert.True(RingAround(result, next) > 40, "no focus ring round the next-level control");
+        var boards = game.Game.CountLines(LogTexts.GenerateLevel);
+        game.Key("Return");
+        game.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
+        Assert.Equal(2, new StoreFile(_dataDir).IntBecomes(StoreKeys.GameLevel, 2));
+
+        // On the new board the ring marks the cursor tile; a key brings it back after the mouse.
+        game.Key("Right");
+        var board = game.Shot("keyboard-ring-board", p => RingCount(p) > 80, "the ring on the board");
+        Assert.True(RingCount(board) > 80, "no focus ring on the board");
+        Assert.Equal(0, game.Quit());
+    }
+
+    [Fact]
+    public void The_settings_volume_and_reset_are_reached_and_used_from_the_keyboard_alone()
+    {
+        var display = server.Require("xdotool", "import");
+        var store = new Dictionary<string, int>
+        {
+            [StoreKeys.GameLevel] = 5,
+            [StoreKeys.LastNode] = 5,
+            [StoreKeys.FirstMoneyStatus] = 1,
+            [StoreKeys.Coins] = 4321,
+        };
+        new StoreFile(_dataDir).Write(store);
+        var layout = new GameLayout(Width, Height, store);
+        using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
+        game.WaitForLine(LogTexts.ClickHome);
+
+        // Tab walks the home screen in reading order and wraps round to the header's settings control.
+        var settings = layout.WindowRect("Settings Button");
+        Picture? ringed = null;
+        for (var press = 0; press < 16 && ringed is null; press++)
+        {
+            game.Key("Tab");
+            var picture = game.WaitForPicture($"keyboard-home-tab-{press}", p => RingAround(p, settings) > 40, TimeSpan.FromSeconds(1));
+            ringed = RingAround(picture, settings) > 40 ? picture : null;
+        }
+        Assert.NotNull(ringed);
+        Assert.True(File.Exists(ringed.Path));
+        game.Key("Return");
+        game.WaitForLine(LogTexts.SettingsOpen);
+
+        // The sound row has the focus; three Tabs on, the music slider, and Left takes ten off.
+        foreach (var key in new[] { "Tab", "Tab", "Tab", "Left" })
+        {
+            game.Key(key);
+        }
+        Assert.Equal(90, new StoreFile(_dataDir).IntBecomes(StoreKeys.MusicVolume, 90));
+
+        game.Key("Tab");
+        game.Key("Tab");
+        game.Key("Return");
+        game.WaitForLine(LogTexts.ResetAsked);
+        game.Key("Escape");
+        game.WaitForLine(LogTexts.ResetKept);
+        game.Key("Return");
+        game.Game.WaitForLineCount(LogTexts.ResetAsked, 2);
+        // "Keep" has the focus; the reset stands beside it.
+        game.Key("Tab");
+        game.Key("Return");
+        game.WaitForLine(LogTexts.ProgressReset);
+
+        // The game starts again as for a new player: level 1, the first coins; the volume stays.
+        game.WaitForLine(LogTexts.CurrentLevelPrefix + "1");
+        var file = new StoreFile(_dataDir);
+        Assert.Equal(1000, file.IntBecomes(StoreKeys.Coins, 1000));
+        Assert.Equal(90, file.Int(StoreKeys.MusicVolume));
+        Assert.Equal(0, game.Quit());
+    }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_the_music_and_getting_it_back_resumes_it()
+    {
+        var display = server.Require("xdotool", "import");
+        using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
+        game.WaitForLine("First frame drawn");
+        game.Xdo.Focus(game.Id);
+
+        game.Xdo.FocusRoot();
+        game.WaitForLine(LogTexts.FocusPaused);
+        game.Xdo.Focus(game.Id);
+        game.WaitForLine(LogTexts.FocusResumed);
+
+        Assert.Equal(1, game.Game.CountLines(LogTexts.FocusPaused));
+        Assert.Equal(0, game.Quit());
+    }
+
+    /// <summary>Ring-coloured pixels in the band just outside a control's rectangle.</summary>
+    private static int RingAround(Picture picture, (int X, int Y, int Width, int Height) control)
+    {
+        const int band = 9;
+        var count = picture.Count(control.X - band, control.Y - band, control.Width + 2 * band, control.Height + 2 * band, c => c.IsNear(Ring, 14));
+        return count - picture.Count(control.X + 2, control.Y + 2, control.Width - 4, control.Height - 4, c => c.IsNear(Ring, 14));
+    }
+
+    /// <summary>Ring-coloured pixels over the board's area.</summary>
+    private static int RingCount(Picture picture) => picture.Count(0, Height / 5, Width, Height * 3 / 5, c => c.IsNear(Ring, 14));
+}
