@@ -7,7 +7,7 @@ namespace Linkline.Game.Levels;
 /// <summary>The game screen's prompts in the words of the device the player uses now; they change as the player switches.</summary>
 public sealed class DeviceWords : Behaviour
 {
-    public UIText? startPrompt;
+    public UIText? StartPromptText;
     public UIText? TutorialText;
     private InputDevice? _shown;
 
@@ -33,7 +33,7 @@ public sealed class DeviceWords : Behaviour
             return;
         }
         _shown = device;
-        startPrompt?.SetText(StartPrompt(device));
+        StartPromptText?.SetText(StartPrompt(device));
         TutorialText?.SetText(TutorialHint(device));
     }
 }

@@ -61,7 +61,7 @@ public static class GameScreenView
         var boardRotator = BuildRotation(root.Transform, cameraOrigin);
         root.SceneObject.AddComponent<DeviceWords>(w =>
         {
-            w.startPrompt = prompt;
+            w.StartPromptText = prompt;
             w.TutorialText = tutorial;
         });
         return new Parts(root.SceneObject, levelBar, tutorial, prompt.Transform, skip, retry, restart, boardRotator);
