@@ -75,4 +75,6 @@ public static class LogTexts
     public const string ResetAsked = "Reset progress asked";
     /// <summary>The question was answered "Keep" (or backed out of).</summary>
     public const string ResetKept = "Reset progress kept";
+    /// <summary>Followed by the level number: the first level's win shows the tutorial's success screen.</summary>
+    public const string TutorialSuccessPrefix = "Open Menu UI Level ";
 }

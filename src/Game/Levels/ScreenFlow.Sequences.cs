@@ -42,7 +42,7 @@ public sealed partial class ScreenFlow
         }
         else
         {
-            Log.Info("Open Menu UI Level " + level);
+            Log.Info(LogTexts.TutorialSuccessPrefix + level);
             if (TutorialText.Exists())
             {
                 var hint = TutorialText!.SceneObject;

@@ -4,7 +4,8 @@ namespace Linkline.Platform.UI;
 
 /// <summary>
 /// The way on from a screen takes the focus when the screen shows it: each time its object becomes active, the
-/// control on the same object is focused as soon as it can be pressed (a control that grows in is waited for).
+/// control on the same object is focused as soon as it can be pressed (a control that grows in is waited for), unless
+/// the player has put the focus on another control by then.
 /// </summary>
 public sealed class FocusOnShow : Behaviour
 {
@@ -22,6 +23,11 @@ public sealed class FocusOnShow : Behaviour
             return;
         }
         var focus = World.Events.Focus;
+        if (focus.Focused is not null && focus.Focused != _control)
+        {
+            _taken = true;
+            return;
+        }
         if (focus.Enabled && focus.CanReach(_control))
         {
             focus.Focus(_control);

@@ -38,8 +38,8 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         for (var press = 0; press < 20 && first is null; press++)
         {
             game.Key("Down");
-            var picture = game.WaitForPicture($"keyboard-ring-first-board-{press}", p => RingCount(p) > 80, TimeSpan.FromSeconds(1));
-            first = RingCount(picture) > 80 ? picture : null;
+            var picture = game.WaitForPicture($"keyboard-ring-first-board-{press}", p => RingOnBoard(p, layout) > 10, TimeSpan.FromSeconds(1));
+            first = RingOnBoard(picture, layout) > 10 ? picture : null;
         }
         Assert.NotNull(first);
 
@@ -53,25 +53,31 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
             game.Game.WaitFor(l => l.StartsWith(move, StringComparison.Ordinal), $"a line starting \"{move}\"");
         }
         game.WaitForLine(LogTexts.SuccessGame);
+        game.WaitForLine(LogTexts.TutorialSuccessPrefix + "1");
 
         // The way on takes the focus: the ring goes round the tutorial's continue control, then the next-level one.
         var tutorial = layout.WindowRect("Continue Button");
-        var shown = game.Shot("keyboard-ring-tutorial", p => RingAround(p, tutorial) > 40, "the ring round the continue control");
-        Assert.True(RingAround(shown, tutorial) > 40, "no focus ring round the tutorial's continue control");
+        var shown = game.Shot("keyboard-ring-tutorial", p => RingAround(p, tutorial) > 10, "the ring round the continue control");
+        Assert.True(RingAround(shown, tutorial) > 10, "no focus ring round the tutorial's continue control");
         game.Key("Return");
         game.WaitForLine(LogTexts.GameSuccess);
         var next = layout.WindowRect("Next Button");
-        var result = game.Shot("keyboard-ring-result", p => RingAround(p, next) > 40, "the ring round the next-level control");
-        Assert.True(RingAround(result, next) > 40, "no focus ring round the next-level control");
+        var result = game.Shot("keyboard-ring-result", p => RingAround(p, next) > 10, "the ring round the next-level control");
+        Assert.True(RingAround(result, next) > 10, "no focus ring round the next-level control");
         var boards = game.Game.CountLines(LogTexts.GenerateLevel);
         game.Key("Return");
         game.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
         Assert.Equal(2, new StoreFile(_dataDir).IntBecomes(StoreKeys.GameLevel, 2));
 
-        // On the new board the ring marks the cursor tile; a key brings it back after the mouse.
-        game.Key("Right");
-        var board = game.Shot("keyboard-ring-board", p => RingCount(p) > 80, "the ring on the board");
-        Assert.True(RingCount(board) > 80, "no focus ring on the board");
+        // On the new board the ring marks the cursor tile once the board takes keys again.
+        Picture? board = null;
+        for (var press = 0; press < 20 && board is null; press++)
+        {
+            game.Key("Right");
+            var picture = game.WaitForPicture($"keyboard-ring-board-{press}", p => RingOnBoard(p, layout) > 10, TimeSpan.FromSeconds(1));
+            board = RingOnBoard(picture, layout) > 10 ? picture : null;
+        }
+        Assert.NotNull(board);
         Assert.Equal(0, game.Quit());
     }
 
@@ -97,8 +103,8 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         for (var press = 0; press < 16 && ringed is null; press++)
         {
             game.Key("Tab");
-            var picture = game.WaitForPicture($"keyboard-home-tab-{press}", p => RingAround(p, settings) > 40, TimeSpan.FromSeconds(1));
-            ringed = RingAround(picture, settings) > 40 ? picture : null;
+            var picture = game.WaitForPicture($"keyboard-home-tab-{press}", p => RingAround(p, settings) > 10, TimeSpan.FromSeconds(1));
+            ringed = RingAround(picture, settings) > 10 ? picture : null;
         }
         Assert.NotNull(ringed);
         Assert.True(File.Exists(ringed.Path));
@@ -150,14 +156,41 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         Assert.Equal(0, game.Quit());
     }
 
-    /// <summary>Ring-coloured pixels in the band just outside a control's rectangle.</summary>
+    /// <summary>
+    /// The fewest ring-coloured pixels along any one side, in the band just outside a control's rectangle: a ring
+    /// round the control has many on every side, a ring elsewhere that grazes the band has few on at least one.
+    /// </summary>
     private static int RingAround(Picture picture, (int X, int Y, int Width, int Height) control)
     {
         const int band = 9;
-        var count = picture.Count(control.X - band, control.Y - band, control.Width + 2 * band, control.Height + 2 * band, c => c.IsNear(Ring, 14));
-        return count - picture.Count(control.X + 2, control.Y + 2, control.Width - 4, control.Height - 4, c => c.IsNear(Ring, 14));
+        bool IsRing(Rgb c) => c.IsNear(Ring, 14);
+        var middle = (X: control.X + control.Width / 4, Y: control.Y + control.Height / 4, Width: control.Width / 2, Height: control.Height / 2);
+        return new[]
+        {
+            picture.Count(middle.X, control.Y - band, middle.Width, band, IsRing),
+            picture.Count(middle.X, control.Y + control.Height, middle.Width, band, IsRing),
+            picture.Count(control.X - band, middle.Y, band, middle.Height, IsRing),
+            picture.Count(control.X + control.Width, middle.Y, band, middle.Height, IsRing),
+        }.Min();
     }
 
-    /// <summary>Ring-coloured pixels over the board's area.</summary>
-    private static int RingCount(Picture picture) => picture.Count(0, Height / 5, Width, Height * 3 / 5, c => c.IsNear(Ring, 14));
+    /// <summary>
+    /// The ring round the board's cursor: the best <see cref="RingAround"/> over the 4x4 board's tiles, each taken as
+    /// the square the cursor ring goes round (nine tenths of a tile).
+    /// </summary>
+    private static int RingOnBoard(Picture picture, GameLayout layout)
+    {
+        var spacing = layout.Tile(1, 0).X - layout.Tile(0, 0).X;
+        var side = (int)(spacing * 0.9f);
+        var best = 0;
+        for (var column = 0; column < 4; column++)
+        {
+            for (var row = 0; row < 4; row++)
+            {
+                var centre = layout.Tile(column, row);
+                best = Math.Max(best, RingAround(picture, ((int)centre.X - side / 2, (int)centre.Y - side / 2, side, side)));
+            }
+        }
+        return best;
+    }
 }

@@ -255,14 +255,27 @@ public class FocusNavigatorTests
         scene.Step();
         Assert.Same(next, scene.World.Events.Focus.Focused);
 
-        // The first key only shows the ring; the second moves it on.
-        Press(scene, Key.Tab);
-        Press(scene, Key.Tab);
-        Assert.NotSame(next, scene.World.Events.Focus.Focused);
         next.SceneObject.SetActive(false);
         scene.Step();
         next.SceneObject.SetActive(true);
         scene.Step(2);
         Assert.Same(next, scene.World.Events.Focus.Focused);
+    }
+
+    [Fact]
+    public void The_way_on_leaves_alone_a_focus_the_player_put_elsewhere_before_it_grew_in()
+    {
+        var (scene, buttons) = Screen();
+        var next = buttons["Play"];
+        next.SceneObject.AddComponent<FocusOnShow>();
+        next.Transform.LocalScale = Vector3.Zero;
+        scene.Step();
+        Press(scene, Key.Tab);
+        Assert.Same(buttons["Settings"], scene.World.Events.Focus.Focused);
+
+        next.Transform.LocalScale = Vector3.One;
+        scene.Step(2);
+
+        Assert.Same(buttons["Settings"], scene.World.Events.Focus.Focused);
     }
 }
