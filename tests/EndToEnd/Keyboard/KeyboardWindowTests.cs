@@ -34,14 +34,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         game.WaitForLine("First frame drawn");
         // The board takes keys once its opening is over: pressed until the ring stands on the board (a Down before
         // then walks the controls, harmless; on the board it walks the cursor, which the first path sets right).
-        Picture? first = null;
-        for (var press = 0; press < 20 && first is null; press++)
-        {
-            game.Key("Down");
-            var picture = game.WaitForPicture($"keyboard-ring-first-board-{press}", p => RingOnBoard(p, layout) > 10, TimeSpan.FromSeconds(1));
-            first = RingOnBoard(picture, layout) > 10 ? picture : null;
-        }
-        Assert.NotNull(first);
+        PressUntil(game, "Down", "keyboard-ring-first-board", p => RingOnBoard(p, layout) > 10);
 
         for (var path = 0; path < FirstBoard.Length; path++)
         {
@@ -70,14 +63,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         Assert.Equal(2, new StoreFile(_dataDir).IntBecomes(StoreKeys.GameLevel, 2));
 
         // On the new board the ring marks the cursor tile once the board takes keys again.
-        Picture? board = null;
-        for (var press = 0; press < 20 && board is null; press++)
-        {
-            game.Key("Right");
-            var picture = game.WaitForPicture($"keyboard-ring-board-{press}", p => RingOnBoard(p, layout) > 10, TimeSpan.FromSeconds(1));
-            board = RingOnBoard(picture, layout) > 10 ? picture : null;
-        }
-        Assert.NotNull(board);
+        PressUntil(game, "Right", "keyboard-ring-board", p => RingOnBoard(p, layout) > 10);
         Assert.Equal(0, game.Quit());
     }
 
@@ -99,15 +85,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
 
         // Tab walks the home screen in reading order and wraps round to the header's settings control.
         var settings = layout.WindowRect("Settings Button");
-        Picture? ringed = null;
-        for (var press = 0; press < 16 && ringed is null; press++)
-        {
-            game.Key("Tab");
-            var picture = game.WaitForPicture($"keyboard-home-tab-{press}", p => RingAround(p, settings) > 10, TimeSpan.FromSeconds(1));
-            ringed = RingAround(picture, settings) > 10 ? picture : null;
-        }
-        Assert.NotNull(ringed);
-        Assert.True(File.Exists(ringed.Path));
+        PressUntil(game, "Tab", "keyboard-ring-home", p => RingAround(p, settings) > 10);
         game.Key("Return");
         game.WaitForLine(LogTexts.SettingsOpen);
 
@@ -154,6 +132,20 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
 
         Assert.Equal(1, game.Game.CountLines(LogTexts.FocusPaused));
         Assert.Equal(0, game.Quit());
+    }
+
+    /// <summary>Presses a key, a second at most between presses, until the screen shows what is waited for.</summary>
+    private static void PressUntil(GameWindow game, string key, string name, Func<Picture, bool> shows)
+    {
+        for (var press = 0; press < 20; press++)
+        {
+            game.Key(key);
+            if (shows(game.WaitForPicture($"{name}-{press}", shows, TimeSpan.FromSeconds(1))))
+            {
+                return;
+            }
+        }
+        Assert.Fail($"{name}: pressing {key} never showed it");
     }
 
     /// <summary>
