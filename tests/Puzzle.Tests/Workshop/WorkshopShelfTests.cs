@@ -33,6 +33,19 @@ public sealed class WorkshopShelfTests : IDisposable
         Assert.Equal(Good.Nodes, _shelf.Open("first try").Nodes);
     }
 
+    [Fact]
+    public void ABoardOfMoreColoursThanTheTableComesBackInItsColours()
+    {
+        // One colour a row, the extra colours from the thirteenth on.
+        var wide = new Draft(14, Enumerable.Range(0, 14).SelectMany(row => new[]
+        {
+            KeyValuePair.Create(row * 14, (PathType)row),
+            KeyValuePair.Create(row * 14 + 13, (PathType)row),
+        }));
+        _shelf.Save("wide", wide);
+        Assert.Equal(wide.Nodes, _shelf.Open("wide").Nodes);
+    }
+
     public static TheoryData<string, Func<byte[]>, string> DamagedFiles() => new()
     {
         { "not a picture", () => "hello"u8.ToArray(), "not a PNG image" },
