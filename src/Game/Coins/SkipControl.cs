@@ -76,6 +76,14 @@ public sealed class SkipControl : Singleton<SkipControl>
         }
     }
 
+    /// <summary>No offer on this board: the control is not shown at all.</summary>
+    public void Withhold()
+    {
+        State = Status.Idle;
+        SkipButton?.SceneObject.SetActive(false);
+        WarningButton?.SceneObject.SetActive(false);
+    }
+
     public void Off()
     {
         switch (State)

@@ -83,6 +83,7 @@ public static class LeaderboardTabScene
         var row2 = UIFactory.Element(page, "Name Entry", UIAnchor.Top, new Vector2(0f, -(entryTop + 70f)), new Vector2(CardWidth, EntryHeight));
         var field = UIFactory.InputField(row2.Transform, "Name Field", UIAnchor.Left, Vector2.Zero, new Vector2(600f, EntryHeight),
             UiTheme.PanelRaised, PlayerNameEntry.EnterName, UiTheme.BodySize);
+        field.CharacterLimit = PlayerNameEntry.MaxNameLength;
         var save = UIFactory.Button(row2.Transform, "Save Button", UIAnchor.Right, new Vector2(-180f, 0f), new Vector2(200f, EntryHeight),
             UiTheme.Success, "SAVE", UiTheme.BodySize, shape: UIShape.Pill);
         var reset = UIFactory.Button(row2.Transform, "Reset Button", UIAnchor.Right, Vector2.Zero, new Vector2(160f, EntryHeight),

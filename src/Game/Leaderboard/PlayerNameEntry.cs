@@ -9,6 +9,8 @@ public sealed class PlayerNameEntry : Behaviour
     public const string EnterName = "Enter Name!";
     public const string Saved = "Saved !";
     public const string WrongName = "Wrong Name!";
+    /// <summary>As long as a name may be: it still fits the rows of the leaderboard beside its flag and score.</summary>
+    public const int MaxNameLength = 20;
 
     public UIInputField? InputField;
     public UIText? PlaceHolder;

@@ -74,7 +74,20 @@ public sealed partial class ScreenFlow
         _nextTutorialLevel = true;
     }
 
-    public void OpenLevelBar() => StartRoutine(Delays.InvokeAction(() => SkipControl?.Open(), 0f));
+    public void OpenLevelBar() => StartRoutine(Delays.InvokeAction(() =>
+    {
+        if (OffersSkip)
+        {
+            SkipControl?.Open();
+        }
+        else
+        {
+            SkipControl?.Withhold();
+        }
+    }, 0f));
+
+    /// <summary>The first level teaches the game: buying one's way past it would skip the lesson.</summary>
+    private static bool OffersSkip => LevelManager.Instance is not { CurrentLevel: StoredLevel.First, LoadedBonusLevel: false };
 
     public void CloseLevelBar()
     {

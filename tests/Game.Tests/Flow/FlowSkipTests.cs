@@ -158,4 +158,21 @@ public sealed class FlowSkipTests
         Assert.Equal(SkipControl.Status.Idle, skip.State);
         Assert.Equal(1f, skip.SkipMenu!.LocalScale.X);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_first_level_offers_no_skip_and_the_next_ones_do(int level, bool offered)
+    {
+        var scene = new FlowScene(storedLevel: level, coins: 1000).Open();
+        if (level > 1)
+        {
+            scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
+        }
+        scene.Seconds(1f);
+
+        Assert.Equal(1, scene.BoardsBuilt);
+        Assert.Equal(offered, scene.Skip.SkipButton!.SceneObject.ActiveSelf);
+        Assert.Equal(offered ? SkipControl.Status.Skip : SkipControl.Status.Idle, scene.Skip.State);
+    }
 }
