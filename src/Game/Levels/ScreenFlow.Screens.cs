@@ -27,7 +27,7 @@ public sealed partial class ScreenFlow
             screen.SetActive(true);
         }
         Leaderboard?.SetActive(false);
-        ResultCoins.Instance?.Reset();
+        ResultCoins?.Reset();
         if (Leaderboard.Exists() && Leaderboard!.Transform.ChildCount > 1)
         {
             Leaderboard.Transform.GetChild(1).LocalScale = Vector3.Zero;

@@ -83,7 +83,7 @@ public sealed partial class ScreenFlow
             NextButton!.Transform.TweenScale(1f, 1f).SetDelay(1f).SetEase(EaseType.OutBack);
         }
         Leaderboard?.SetActive(true);
-        var coinCounter = ResultCoins.Instance;
+        var coinCounter = ResultCoins;
         coinCounter?.CountCoins();
         if (coinCounter is not null)
         {

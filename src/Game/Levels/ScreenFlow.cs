@@ -18,6 +18,8 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
 {
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
     public Wallet? Wallet;
+    /// <summary>The result screen's coin number, wired by the scene builder.</summary>
+    public ResultCoins? ResultCoins;
 
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board;

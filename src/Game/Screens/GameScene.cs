@@ -62,6 +62,7 @@ public static class GameScene
             r.CoinCounter = result.CoinCounter;
             r.CaptionText = result.StarCaption;
         });
+        ui.ResultCoins = result.CoinCounter;
         var tutorial = TutorialSuccessView.Build(world);
         tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
         var header = HeaderView.Build(world, flow);

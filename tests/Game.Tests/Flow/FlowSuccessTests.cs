@@ -143,7 +143,7 @@ public sealed class FlowSuccessTests
         scene.Tap(scene.Find("Next Button").GetComponent<UIButton>()!);
         scene.Seconds(2.5f);
 
-        var counter = ResultCoins.Instance!;
+        var counter = scene.UI.ResultCoins!;
         Assert.Equal(0, counter.Amount);
         scene.UI.SuccessGame();
         scene.Seconds(1.3f);
