@@ -77,4 +77,6 @@ public static class LogTexts
     public const string ResetKept = "Reset progress kept";
     /// <summary>Followed by the level number: the first level's win shows the tutorial's success screen.</summary>
     public const string TutorialSuccessPrefix = "Open Menu UI Level ";
+    /// <summary>Followed by the move count after it: the last move was taken back.</summary>
+    public const string UndoPrefix = "Undo: moves ";
 }

@@ -21,6 +21,8 @@ public sealed class MoveCounter : Singleton<MoveCounter>
 
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board;
+    /// <summary>Takes note of every judged drag, so its move can be taken back.</summary>
+    public BoardUndo? Undo;
 
     public int Moves => Board?.Paths?.Moves ?? 0;
 
@@ -102,5 +104,6 @@ public sealed class MoveCounter : Singleton<MoveCounter>
         {
             Log.Info("Move " + paths.Moves + " " + drawn);
         }
+        Undo?.Record();
     }
 }

@@ -24,6 +24,8 @@ public static class ExtrasScene
     private static readonly Vector2 HintSize = new(260f, 120f);
     /// <summary>The hint control's top edge below the screen's: clear of the level bar and above every board size.</summary>
     public const float HintTop = 290f;
+    /// <summary>The undo control's bottom edge: a row above the home and restart controls.</summary>
+    public const float UndoBottom = 340f;
 
     public sealed record Parts(HintController Hints, LevelBarStats Stats, KeyboardShortcuts Keys, ColorLabelSwitch Labels, UIText Perfect);
 
@@ -31,6 +33,12 @@ public static class ExtrasScene
     {
         var extras = world.CreateObject("Extras");
         var counter = extras.AddComponent<MoveCounter>(m => m.Board = board);
+        counter.Undo = extras.AddComponent<BoardUndo>(u =>
+        {
+            u.Board = board;
+            u.Pointer = board.Pointer;
+            u.UndoButton = BuildUndo(game.Root.Transform);
+        });
         extras.AddComponent<LevelRating>(r =>
         {
             r.Board = board;
@@ -53,6 +61,16 @@ public static class ExtrasScene
         keys.HintButton = hints.HintButton;
         var perfect = BuildPerfect(result.SuccessUI.Transform);
         return new Parts(hints, stats, keys, labels, perfect);
+    }
+
+    /// <summary>The undo control: above the home control, clear of the board and the start prompt; it dims while there is nothing to take back.</summary>
+    private static UIButton BuildUndo(Transform screen)
+    {
+        var button = UIFactory.Button(screen, "Board Undo Button", UIAnchor.BottomLeft, new Vector2(UiTheme.Margin, UndoBottom), UiTheme.IconButton,
+            UiTheme.Control, shape: UIShape.Circle);
+        // A word, not an arrow: the restart and the rotation controls beside it already show turning arrows.
+        UIFactory.FillLabel(button.Transform, "Label", "Undo", UiTheme.SmallSize, UiTheme.Text, bold: true).RaycastTarget = false;
+        return button;
     }
 
     // Two chips on the level bar's row, at the screen's sides: they shrink away and come back with the bar.

@@ -10,13 +10,16 @@ namespace Linkline.Puzzle.Paths;
 public sealed class MoveHistory
 {
     private readonly PathModel _model;
+    private readonly Action<PathSnapshot> _restore;
     private readonly Stack<PathSnapshot> _before = new();
     private PathSnapshot _current;
     private int _movesNow;
 
-    public MoveHistory(PathModel model)
+    /// <param name="restore">Puts a state back: the model's own restore unless the screen must show it too.</param>
+    public MoveHistory(PathModel model, Action<PathSnapshot>? restore = null)
     {
         _model = model;
+        _restore = restore ?? model.Restore;
         _current = model.Snapshot();
         _movesNow = model.Moves;
     }
@@ -58,7 +61,7 @@ public sealed class MoveHistory
             return false;
         }
         _current = _before.Pop();
-        _model.Restore(_current);
+        _restore(_current);
         _movesNow = _model.Moves;
         return true;
     }

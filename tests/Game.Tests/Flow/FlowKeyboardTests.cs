@@ -12,7 +12,8 @@ namespace Linkline.Game.Tests.Flow;
 /// <summary>The board from the keyboard: the cursor draws through the same picks as the mouse, and the screen's words follow the device.</summary>
 public sealed class FlowKeyboardTests
 {
-    private static FlowScene Playing()
+    /// <summary>Level 4 on the 4x4 snake board, opened from the menu's play control, its controls grown in.</summary>
+    internal static FlowScene Playing()
     {
         var scene = new FlowScene(storedLevel: 4).Paint(MapType.Four, RatedBoard.Snake).Open();
         scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
