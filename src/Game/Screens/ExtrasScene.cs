@@ -21,7 +21,7 @@ namespace Linkline.Game.Screens;
 public static class ExtrasScene
 {
     public const float ChipWidth = 250f;
-    private static readonly Vector2 HintSize = new(260f, 120f);
+    private static readonly Vector2 HintSize = new(300f, 120f);
     /// <summary>The hint control's top edge below the screen's: clear of the level bar and above every board size.</summary>
     public const float HintTop = 290f;
     /// <summary>The undo control's bottom edge: a row above the home and restart controls.</summary>
@@ -105,9 +105,10 @@ public static class ExtrasScene
         var rect = button.GetComponent<UIRect>()!;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = new Vector2(-UiTheme.Margin - HintSize.X * 0.5f, -HintTop - HintSize.Y * 0.5f);
-        Bulb(button.Transform, new Vector2(-78f, 2f), 76f);
-        var coin = ControlIcons.Coin(button.Transform, "Coin", UIAnchor.Center, new Vector2(-14f, 0f), 52f);
-        var price = UIFactory.Label(button.Transform, "Price", "", 44f, UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(150f, 90f), UiTheme.Text,
+        // The bulb on the left, its glow clear of the count on the right ("2 FREE", or a coin and the price).
+        Bulb(button.Transform, new Vector2(-90f, 2f), 76f);
+        var coin = ControlIcons.Coin(button.Transform, "Coin", UIAnchor.Center, new Vector2(-8f, 0f), 52f);
+        var price = UIFactory.Label(button.Transform, "Price", "", 44f, UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(160f, 90f), UiTheme.Text,
             TextAlign.Right, bold: true);
         price.RaycastTarget = false;
 
