@@ -68,6 +68,38 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
     }
 
     [Fact]
+    public void Ctrl_z_after_a_cut_brings_the_cut_colour_back_exactly()
+    {
+        var display = server.Require("xdotool", "import");
+        var layout = new GameLayout(Width, Height);
+        using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
+        game.WaitForLine("First frame drawn");
+        PressUntil(game, "Down", "keyboard-undo-ready", p => RingOnBoard(p, layout) > 10);
+
+        // Purple from its dot up and across the second row, then Orange down and left, cutting it.
+        foreach (var key in new[] { "Left", "Left", "Left", "Down", "Down", "Down", "Up", "space", "Up", "Right", "Right", "space" })
+        {
+            game.Key(key);
+        }
+        game.Game.WaitFor(l => l.StartsWith("Move 1 ", StringComparison.Ordinal), "the first move");
+        var board = BoardRect(layout);
+        var beforeCut = game.WaitForStill("keyboard-undo-before-cut");
+        foreach (var key in new[] { "Right", "Up", "space", "Down", "Left", "space" })
+        {
+            game.Key(key);
+        }
+        game.Game.WaitFor(l => l.StartsWith("Move 2 ", StringComparison.Ordinal), "the cutting move");
+        var cut = game.WaitForStill("keyboard-undo-cut");
+        Assert.False(cut.SameAs(beforeCut, board), "the cut changed nothing on the board");
+
+        game.Xdo.Chord(game.Id, "ctrl", "z");
+        game.WaitForLine(LogTexts.UndoPrefix + "1");
+        var undone = game.Shot("keyboard-undo-after", p => p.SameAs(beforeCut, board), "the board as it was before the cut");
+        Assert.True(undone.SameAs(beforeCut, board));
+        Assert.Equal(0, game.Quit());
+    }
+
+    [Fact]
     public void The_settings_volume_and_reset_are_reached_and_used_from_the_keyboard_alone()
     {
         var display = server.Require("xdotool", "import");
@@ -164,6 +196,15 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
             picture.Count(control.X - band, middle.Y, band, middle.Height, IsRing),
             picture.Count(control.X + control.Width, middle.Y, band, middle.Height, IsRing),
         }.Min();
+    }
+
+    /// <summary>The 4x4 board's tiles, in window pixels.</summary>
+    private static (int X, int Y, int Width, int Height) BoardRect(GameLayout layout)
+    {
+        var low = layout.Tile(0, 0);
+        var high = layout.Tile(3, 3);
+        var half = (high.X - low.X) / 6f;
+        return ((int)(low.X - half), (int)(high.Y - half), (int)(high.X - low.X + 2 * half), (int)(low.Y - high.Y + 2 * half));
     }
 
     /// <summary>
