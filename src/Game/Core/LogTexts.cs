@@ -18,6 +18,12 @@ public static class LogTexts
     public const string GameFail = "Game Fail!";
     /// <summary>Followed by the level number, the board's size and its code: a board of the endless road is built.</summary>
     public const string EndlessBoardPrefix = "Endless Board ";
+    /// <summary>Followed by the code: a board opened from a code is built.</summary>
+    public const string CodeBoardPrefix = "Code Board ";
+    /// <summary>Followed by the reason: a pasted code is refused.</summary>
+    public const string CodeRefusedPrefix = "Code refused: ";
+    /// <summary>A board opened from a code is won; back to the home screen, nothing stored.</summary>
+    public const string CodeBoardWon = "Code board won";
     /// <summary>Followed by the level number: the level the player is on.</summary>
     public const string CurrentLevelPrefix = "LevelManager: Current Level ";
     public const string ClickHome = "Click Home";

@@ -19,6 +19,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     public Action? RestartLevel;
     public bool FirstLevel = true;
     public bool LoadedBonusLevel;
+    /// <summary>The board on screen was opened from a code: it is not one of the road's levels, and nothing of it is stored.</summary>
+    public bool LoadedCodeBoard;
 
     protected override void Awake()
     {
@@ -91,9 +93,24 @@ public sealed class LevelManager : Singleton<LevelManager>
             return false;
         }
         LoadedBonusLevel = true;
+        LoadedCodeBoard = false;
         StartGuard();
         LevelMaps.Instance?.BonusMap();
         ScreenFlow.Instance?.SwitchGameUI();
+        return true;
+    }
+
+    /// <summary>Plays a board opened from a code; false, with nothing changed, inside the level-change guard.</summary>
+    public bool PlayCode(Linkline.Puzzle.Board board)
+    {
+        if (!CanChangeLevel)
+        {
+            return false;
+        }
+        StartGuard();
+        LevelMaps.Instance?.OpenCodeBoard(board);
+        LoadedCodeBoard = true;
+        ScreenFlow.Instance?.CloseMenuUI();
         return true;
     }
 

@@ -58,18 +58,31 @@ public sealed partial class LevelMaps
 
     private void BuildEndless(EndlessBoard made)
     {
-        var board = made.Board;
+        EndlessOnScreen = made;
+        Log.Info(LogTexts.EndlessBoardPrefix + made.Step.Level + " " + made.Board.Size + "x" + made.Board.Size + " " + PuzzleCode.Encode(made.Board));
+        BuildFrom(made.Board, $"endless {made.Step.Level}", made.Step.Level);
+    }
+
+    /// <summary>Builds a board opened from a code; it takes the place of any board asked for before.</summary>
+    public void OpenCodeBoard(Linkline.Puzzle.Board board)
+    {
+        _endlessWanted = null;
+        EndlessOnScreen = null;
+        Log.Info(LogTexts.CodeBoardPrefix + PuzzleCode.Encode(board));
+        BuildFrom(board, "code", 0);
+    }
+
+    private void BuildFrom(Linkline.Puzzle.Board board, string name, int index)
+    {
         var builder = Board;
-        var image = new ImageData(board.Size, board.Size, $"endless {made.Step.Level}");
+        var image = new ImageData(board.Size, board.Size, name);
         foreach (var pair in board.Pairs)
         {
             var key = builder?.ColorEntries[(int)pair.Color].KeyColor ?? Color.White;
             image.SetPixel(board.Column(pair.First), board.Row(pair.First), key);
             image.SetPixel(board.Column(pair.Second), board.Row(pair.Second), key);
         }
-        EndlessOnScreen = made;
-        Log.Info(LogTexts.EndlessBoardPrefix + made.Step.Level + " " + board.Size + "x" + board.Size + " " + PuzzleCode.Encode(board));
-        ShowChoice(image, made.Step.Level, false);
+        ShowChoice(image, index, false);
         builder?.Resize(BoardLayouts.IndexOfSize(board.Size));
         builder?.Init(image, false);
     }

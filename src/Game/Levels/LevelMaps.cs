@@ -65,6 +65,7 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
         if (LevelManager.Instance is { } levelManager)
         {
             levelManager.LoadedBonusLevel = false;
+            levelManager.LoadedCodeBoard = false;
         }
         BackgroundCycle.Instance?.CheckStatus();
         ScreenFlow.Instance?.OpenLevelBar();

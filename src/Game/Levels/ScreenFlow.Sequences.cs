@@ -29,7 +29,8 @@ public sealed partial class ScreenFlow
         SkipControl?.Off();
         var levelManager = LevelManager.Instance;
         var level = levelManager?.CurrentLevel ?? StoredLevel.First;
-        if (levelManager is { LoadedBonusLevel: false })
+        var codeBoard = levelManager is { LoadedCodeBoard: true };
+        if (levelManager is { LoadedBonusLevel: false, LoadedCodeBoard: false })
         {
             levelManager.IncrementCurrentLevel();
         }
@@ -55,6 +56,15 @@ public sealed partial class ScreenFlow
 
         Log.Info(LogTexts.GameSuccess);
         Header?.SetActive(true);
+        if (codeBoard)
+        {
+            // Not a level of the road: no reward, no rating kept, no level won; back home.
+            levelManager!.LoadedCodeBoard = false;
+            Log.Info(LogTexts.CodeBoardWon);
+            CloseLevelBar();
+            OpenMenuUI();
+            yield break;
+        }
         if (levelManager is not null && levelManager.BonusLevelStatus())
         {
             World.Store.SetInt(StoreKeys.LastBonusMapStatus, 1);

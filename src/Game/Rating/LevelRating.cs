@@ -56,8 +56,8 @@ public sealed class LevelRating : Singleton<LevelRating>
         var levelManager = LevelManager.Instance;
         var level = levelManager?.CurrentLevel ?? StoredLevel.First;
         Log.Info("Rating " + LastStars + " moves " + LastMoves + " of " + generator.Colors.Count + " fill " + LastFill);
-        // A bonus board is not one of the road's levels; its rating is shown but not kept.
-        if (levelManager is { LoadedBonusLevel: false } && Best.Offer(level, LastStars))
+        // A bonus board or a board from a code is not one of the road's levels; its rating is shown but not kept.
+        if (levelManager is { LoadedBonusLevel: false, LoadedCodeBoard: false } && Best.Offer(level, LastStars))
         {
             Log.Info("Best Rating " + level + " " + LastStars);
         }

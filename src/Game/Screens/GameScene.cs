@@ -87,6 +87,7 @@ public static class GameScene
         var timer = timerPanel.Timer;
         header.Back.OnClick.AddListener(() => Leave(ui, timerPanel.Asking));
         MenuScene.Build(world, content, rig, menu, header, developmentKeys);
+        MenuShellView.BuildOpenCode(menu.Root.Transform);
         var loss = LossCardView.Build(world).Card;
         ui.LossShown = () => loss.Show(timer.TimedOut);
         loss.Left += ui.OpenCalendar;

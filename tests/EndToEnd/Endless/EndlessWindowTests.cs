@@ -49,6 +49,12 @@ public sealed class EndlessWindowTests(DisplayServer server)
                 Thread.Sleep(50);
             }
         }
+
+        // On to the next level, home through the house control, and the copied code opened there: the same board.
+        window.ClickUntil("Next Button", LogTexts.GenerateLevel, window.Game.CountLines(LogTexts.GenerateLevel) + 1);
+        window.ClickUntil("Retry Button", LogTexts.CurrentLevelPrefix + (level + 1), 2);
+        window.ClickUntil("Open Code Button", LogTexts.CodeBoardPrefix + PuzzleCode.Encode(expected));
+        NodesInPlace(window, "endless-opened-from-code");
         Assert.Equal(0, window.Quit());
     }
 
