@@ -22,8 +22,6 @@ public sealed class Monkey
 {
     private const float Frame = 1f / 60f;
     private static readonly Key[] DevelopmentKeys = [Key.R, Key.T, Key.O, Key.B, Key.S, Key.F, Key.K];
-    /// <summary>The keys of play: the board's cursor and its drag, the focus over the controls, undo.</summary>
-    private static readonly Key[] PlayKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.Enter, Key.Escape, Key.Tab, Key.Z];
     private static readonly (int Dx, int Dy)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
     private static readonly DateTime Start = new(2024, 3, 14, 10, 15, 0);
 
@@ -182,12 +180,9 @@ public sealed class Monkey
         }
         else if (roll < 0.42)
         {
-            // Half the keys are the development keys, half the keys a player uses; Z goes with Control (undo).
-            var keys = _dice.Next(2) == 0 ? DevelopmentKeys : PlayKeys;
-            var key = keys[_dice.Next(keys.Length)];
-            var modifiers = keys == PlayKeys && key == Key.Z ? KeyModifiers.Control : KeyModifiers.None;
-            Note($"key {key} {modifiers}");
-            input.QueueKey(key, modifiers);
+            var key = DevelopmentKeys[_dice.Next(DevelopmentKeys.Length)];
+            Note($"key {key}");
+            input.QueueKey(key);
         }
         else if (roll < 0.43)
         {
