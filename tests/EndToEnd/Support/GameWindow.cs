@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 
 namespace Linkline.EndToEnd.Support;
 
@@ -165,6 +166,7 @@ public sealed class GameWindow : IDisposable
     {
         lock (_pointer)
         {
+            var started = Game.Lines.Count;
             Press(tiles[0], place);
             for (var i = 1; i < tiles.Count; i++)
             {
@@ -173,8 +175,21 @@ public sealed class GameWindow : IDisposable
                 Xdo.MoveTo(Id, place(column, row));
                 Game.WaitUntil(Picked(column, row, seen), $"the pick of {column}x{row}");
             }
-            Xdo.Up();
+            Release(started);
         }
+    }
+
+    /// <summary>
+    /// Lets go and waits for the game to take the release (its merge line), so that the next press cannot fall into
+    /// the same slow frame and be seen as the same drag going on; a drag that won the level (its line may come before
+    /// the release) needs no wait, the board takes no more input.
+    /// </summary>
+    private void Release(int seen)
+    {
+        Xdo.Up();
+        Answered(() => Game.WaitUntil(
+            lines => lines.Skip(seen).Any(l => l.StartsWith("Merge ", StringComparison.Ordinal) || l == LogTexts.LevelFinished),
+            "the release", TimeSpan.FromSeconds(10)));
     }
 
     private void Press((int Column, int Row) tile, Func<int, int, Vector2> place)
