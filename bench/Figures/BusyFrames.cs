@@ -4,6 +4,7 @@ using Linkline.Game.Content;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
+using Linkline.Puzzle.Endless;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -21,7 +22,8 @@ public static class BusyFrames
     private static readonly TimeSpan HeadlessWarmup = TimeSpan.FromSeconds(5);
     private const int Frames = 4000;
 
-    public static int InWindow(GameContent content, string scratch)
+    /// <param name="whileMaking">Also time as many frames again while a worker makes 14x14 endless boards one after another, as the game does ahead of need.</param>
+    public static int InWindow(GameContent content, string scratch, bool whileMaking = false)
     {
         NativeHeap.ReturnLargeBlocks();
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -71,6 +73,10 @@ public static class BusyFrames
             }
             Console.WriteLine(FormattableString.Invariant(
                 $"window {times.Median:0.000} {times.P99:0.000} {times.Count} {PeakMemory.OfThisProcess():0.0} {world.Exceptions.Count} {Rlgl.GetVersion()}"));
+            if (whileMaking)
+            {
+                TimeWhileMaking(busy, frame, times.Median);
+            }
         }
         finally
         {
@@ -80,6 +86,30 @@ public static class BusyFrames
             CloseWindow();
         }
         return 0;
+    }
+
+    private static void TimeWhileMaking(BusyBonusLevel busy, Action<float> frame, double quietMedian)
+    {
+        using var worker = new EndlessWorker();
+        var level = 1311;
+        var made = 0;
+        var times = new Samples();
+        var watch = new Stopwatch();
+        worker.Prepare(level);
+        for (var i = 0; i < Frames && !WindowShouldClose(); i++)
+        {
+            // The next 14x14 board is asked for as soon as one is made, so the worker never rests.
+            if (worker.TryGet(level, out _))
+            {
+                made++;
+                worker.Prepare(++level);
+            }
+            watch.Restart();
+            busy.Step(frame);
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine(FormattableString.Invariant(
+            $"making {times.Median:0.000} {times.P99:0.000} {times.Count} boards {made} ratio {times.Median / quietMedian:0.00}"));
     }
 
     public static int Headless(GameContent content, bool sampleAllocations = false)

@@ -17,6 +17,9 @@ switch (args.FirstOrDefault())
         return StartSteps.Run();
     case "--window":
         return BusyFrames.InWindow(Content(), args[1]);
+    case "--window-making":
+        // The frames of the window alone and then while endless boards are made on their worker.
+        return BusyFrames.InWindow(Content(), args[1], whileMaking: true);
     case "--headless":
         return BusyFrames.Headless(Content());
     case "--allocations":
