@@ -39,13 +39,16 @@ public sealed class BarLayers
         {
             return;
         }
-        Color At(Vector2 canvasPoint)
-        {
-            var local = Vector2.Transform(canvasPoint, toLocal);
-            var t = Math.Clamp(local.Y / size.Y + 0.5f, 0f, 1f);
-            return Color.Lerp(bottom, top, t);
-        }
-        _layers.Add(new BarLayer(At(new Vector2(canvasSize.X * 0.5f, 0f)), At(new Vector2(canvasSize.X * 0.5f, canvasSize.Y))));
+        var upper = ColourAt(new Vector2(canvasSize.X * 0.5f, 0f), toLocal, size, top, bottom);
+        var lower = ColourAt(new Vector2(canvasSize.X * 0.5f, canvasSize.Y), toLocal, size, top, bottom);
+        _layers.Add(new BarLayer(upper, lower));
+    }
+
+    // Drawn every frame: no closure, nothing allocated.
+    private static Color ColourAt(Vector2 canvasPoint, Matrix4x4 toLocal, Vector2 size, Color top, Color bottom)
+    {
+        var local = Vector2.Transform(canvasPoint, toLocal);
+        return Color.Lerp(bottom, top, Math.Clamp(local.Y / size.Y + 0.5f, 0f, 1f));
     }
 
     /// <summary>True when all four corners of the canvas lie inside the transformed rectangle.</summary>
