@@ -54,13 +54,14 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         level.WaitForPicture("extras-next-grown", p => p.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Green, 24));
         var boards = level.Game.CountLines(LogTexts.GenerateLevel);
         // A key tap on a stalled frame of a loaded machine can go unseen: press again until the game says it took it.
-        for (var attempt = 0; level.Game.CountLines(LogTexts.EnterNextLevel) == 0; attempt++)
+        // Enter goes on through the shortcut or through the focused way on; either builds the next board.
+        for (var attempt = 0; level.Game.CountLines(LogTexts.GenerateLevel) == boards; attempt++)
         {
-            Assert.True(attempt < 5, "Enter never pressed the next-level control");
+            Assert.True(attempt < 5, $"Enter never pressed the next-level control. Output:\n{level.Game.Transcript()}");
             level.Key("Return");
             try
             {
-                level.Game.WaitForLine(LogTexts.EnterNextLevel, TimeSpan.FromSeconds(4));
+                level.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1, TimeSpan.FromSeconds(4));
             }
             catch (TimeoutException)
             {
