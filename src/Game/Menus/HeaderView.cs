@@ -17,6 +17,9 @@ public static class HeaderView
     public const int SortOrder = 40;
     private const float CoinIconSize = 72f;
     private const float CounterWidth = 320f;
+    /// <summary>The level text keeps this much clear of the coin counter, and as much of the left edge's controls.</summary>
+    private const float LevelTextGap = 24f;
+    private const float LevelTextWidth = Canvas.DesignWidth - 2f * (UiTheme.Margin + CounterWidth + LevelTextGap);
     private const float CoinIconLeft = 14f;
     /// <summary>A landing coin punches the icon up to twice its size about its centre; the digits start beyond that.</summary>
     private const float DigitsLeft = CoinIconLeft + CoinIconSize * 1.5f + 10f;
@@ -31,7 +34,7 @@ public static class HeaderView
         UIFactory.Fill(header.Transform, "Band", UiTheme.HeaderBand).RaycastTarget = false;
 
         var levelText = UIFactory.Label(header.Transform, "Level Text", "LEVEL 1", UiTheme.HeadingSize, UIAnchor.Center,
-            Vector2.Zero, new Vector2(360f, 120f), UiTheme.Text, bold: true);
+            Vector2.Zero, new Vector2(LevelTextWidth, 120f), UiTheme.Text, bold: true);
         // Between the controls on the left (two in a bonus level) and the coin counter; a daily puzzle's name and day
         // is longer than a level number and shrinks to fit.
         levelText.MinFontSize = UiTheme.BodySize;

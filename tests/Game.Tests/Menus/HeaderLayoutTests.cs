@@ -1,0 +1,25 @@
+using Linkline.Platform.UI;
+
+namespace Linkline.Game.Tests.Menus;
+
+/// <summary>The header's level text, however long it grows, stays clear of the controls either side of it.</summary>
+public sealed class HeaderLayoutTests
+{
+    private const float ClearGap = 16f;
+
+    [Theory]
+    [InlineData("Settings Button", "Level Text")]
+    [InlineData("Level Text", "Coin Counter")]
+    public void The_level_text_keeps_clear_of_its_neighbours(string left, string right)
+    {
+        var scene = new MenusScene(storedLevel: 6).Open();
+
+        var leftRect = RectOf(scene, left);
+        var rightRect = RectOf(scene, right);
+
+        Assert.True(rightRect.X - (leftRect.X + leftRect.Width) >= ClearGap,
+            $"{left} ends at {leftRect.X + leftRect.Width}, {right} starts at {rightRect.X}");
+    }
+
+    private static Rect RectOf(MenusScene scene, string name) => scene.Flow.Find(name).GetComponent<UIRect>()!.CanvasRect;
+}
