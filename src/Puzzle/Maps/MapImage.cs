@@ -14,10 +14,6 @@ public static class MapImage
 
     public static MapPixels ReadPixels(string path)
     {
-        if (Directory.Exists(path))
-        {
-            throw new MapFormatException(path, "a folder, not a map image");
-        }
         byte[] bytes;
         try
         {
@@ -25,6 +21,11 @@ public static class MapImage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Asked only once the read failed, so the hundreds of maps read at start cost no extra look-up each.
+            if (Directory.Exists(path))
+            {
+                throw new MapFormatException(path, "a folder, not a map image");
+            }
             throw new MapFormatException(path, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : $"cannot be read ({e.Message})", e);
         }
         return DecodePixels(bytes, path);
