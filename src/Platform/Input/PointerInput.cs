@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Linkline.Platform.Input;
 
@@ -36,7 +37,8 @@ public sealed class PointerInput
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
     /// <summary>The commands of this frame's keys and pad presses, in the order they came.</summary>
-    public IReadOnlyList<InputCommand> Commands => _commands;
+    /// <remarks>A span, so the screens that walk it every frame allocate no enumerator.</remarks>
+    public ReadOnlySpan<InputCommand> Commands => CollectionsMarshal.AsSpan(_commands);
 
     public bool HasCommand(InputCommand command) => _commands.Contains(command);
 

@@ -86,19 +86,19 @@ public class CommandMapTests
 
         world.Input.Feed(new InputFrame { KeysDown = [Key.Z], Modifiers = KeyModifiers.Control });
         world.Step(Frame);
-        Assert.Equal([InputCommand.Undo], world.Input.Commands);
+        Assert.Equal([InputCommand.Undo], world.Input.Commands.ToArray());
         Assert.Equal(KeyModifiers.Control, world.Input.Modifiers);
         Assert.Equal(InputDevice.Keyboard, world.Input.LastDevice);
 
         world.Input.Feed(new InputFrame { Gamepad = pad });
         world.Step(Frame);
-        Assert.Equal([InputCommand.Undo], world.Input.Commands);
+        Assert.Equal([InputCommand.Undo], world.Input.Commands.ToArray());
         Assert.Equal(KeyModifiers.None, world.Input.Modifiers);
         Assert.Equal(InputDevice.Gamepad, world.Input.LastDevice);
 
         world.Input.Feed(new InputFrame { Gamepad = pad });
         world.Step(Frame);
-        Assert.Empty(world.Input.Commands);
+        Assert.Empty(world.Input.Commands.ToArray());
         Assert.Equal(InputDevice.Gamepad, world.Input.LastDevice);
     }
 
