@@ -37,23 +37,22 @@ public static class PngChunks
             {
                 return $"chunk {index + 1}, at byte {at}, has no valid name";
             }
-            var name = System.Text.Encoding.ASCII.GetString(nameBytes);
-            if (index == 0 && name != "IHDR")
+            if (index == 0 && !nameBytes.SequenceEqual("IHDR"u8))
             {
-                return $"it starts with a {name} chunk instead of IHDR";
+                return $"it starts with a {NameOf(nameBytes)} chunk instead of IHDR";
             }
             if (length > int.MaxValue || png.Length - at - FrameLength < length)
             {
-                return $"it is cut off after {png.Length} bytes, inside its {name} chunk";
+                return $"it is cut off after {png.Length} bytes, inside its {NameOf(nameBytes)} chunk";
             }
             var body = png.Slice(at + 4, 4 + (int)length);
             var stored = BinaryPrimitives.ReadUInt32BigEndian(png[(at + 8 + (int)length)..]);
             if (Crc32(body) != stored)
             {
-                return $"the checksum of its {name} chunk does not match its contents";
+                return $"the checksum of its {NameOf(nameBytes)} chunk does not match its contents";
             }
-            sawData |= name == "IDAT";
-            if (name == "IEND")
+            sawData |= nameBytes.SequenceEqual("IDAT"u8);
+            if (nameBytes.SequenceEqual("IEND"u8))
             {
                 return sawData ? null : "it holds no image data (no IDAT chunk)";
             }
@@ -61,6 +60,9 @@ public static class PngChunks
             index++;
         }
     }
+
+    // Made only for a message, so that reading an undamaged image allocates nothing per chunk.
+    private static string NameOf(ReadOnlySpan<byte> name) => System.Text.Encoding.ASCII.GetString(name);
 
     private static bool IsChunkName(ReadOnlySpan<byte> name)
     {
