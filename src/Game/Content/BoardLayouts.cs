@@ -32,30 +32,14 @@ public static class BoardLayouts
     }
 
     public static List<BoardBuilder.BoardLayout> Load(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentFileException(path, "", $"cannot be read ({e.Message})");
-        }
-        return Parse(text, path);
-    }
+        => Read(JsonReader.Open(path), path);
 
     public static List<BoardBuilder.BoardLayout> Parse(string json, string file)
+        => Read(JsonReader.Parse(json, file), file);
+
+    /// <summary>Reads the layouts out of the document and disposes of it.</summary>
+    private static List<BoardBuilder.BoardLayout> Read(JsonDocument doc, string file)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new ContentFileException(file, "", $"is not valid JSON ({e.Message})");
-        }
         using (doc)
         {
             var root = doc.RootElement;
