@@ -9,7 +9,7 @@ namespace Linkline.Puzzle.Tests.Tools;
 
 public sealed class HardBoardCommandTests : IDisposable
 {
-    private static readonly string ColorsFile = Repository.PathOf(ColorTable.DefaultFile);
+    private static readonly string ColorsFile = ForgeRun.ColorsFile;
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("verify-hard");
 
     public void Dispose() => _dir.Delete(recursive: true);
@@ -53,11 +53,10 @@ public sealed class HardBoardCommandTests : IDisposable
         var colors = ColorTable.Load(ColorsFile);
         var file = Path.Combine(_dir.FullName, "hard.png");
         MapImage.Write(file, HardBoards().First(), colors);
-        var output = new StringWriter();
-        var code = Forge.Run(["solve", file, "--time", "1", "--colors", ColorsFile], output, new StringWriter());
+        var (code, output, _) = ForgeRun.Run("solve", file, "--time", "1");
         Assert.Equal(Forge.Ok, code);
-        Assert.Contains("16x16", output.ToString());
-        Assert.Contains(", undecided (", output.ToString());
+        Assert.Contains("16x16", output);
+        Assert.Contains(", undecided (", output);
     }
 
     /// <summary>Few colours winding over a 16x16 board with one pair taken away, which the search cannot settle quickly.</summary>
