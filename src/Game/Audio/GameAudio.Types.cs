@@ -16,18 +16,18 @@ public sealed partial class GameAudio
     /// <summary>One configured sound, as the scene sets it up.</summary>
     public sealed class SoundEntry
     {
-        public AudioClip? Clip;
+        public AudioClip? Clip { get; set; }
         /// <summary>While <see cref="Clip"/> is still being made: asked every frame until it gives the clip.</summary>
-        public Func<AudioClip?>? Coming;
+        public Func<AudioClip?>? Coming { get; set; }
         /// <summary>A second take; when present each play picks one of the two at random.</summary>
-        public AudioClip? Clip2;
+        public AudioClip? Clip2 { get; set; }
         /// <summary>Only named in log lines.</summary>
-        public Sound Type = Sound.Pop;
+        public Sound Type { get; set; } = Sound.Pop;
         /// <summary>Shortest time in seconds between two plays of this entry; 0 is no limit.</summary>
-        public float Delay;
-        public float Volume = 1f;
+        public float Delay { get; set; }
+        public float Volume { get; set; } = 1f;
         /// <summary>The entry may sound now: the scene turns it on, and each play rests it for <see cref="Delay"/>.</summary>
-        public bool PlayStatus;
+        public bool PlayStatus { get; set; }
     }
 
     /// <summary>An entry resting since <see cref="Frame"/>, playable again from <see cref="Until"/> (scaled seconds since start).</summary>

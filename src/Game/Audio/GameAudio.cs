@@ -15,14 +15,14 @@ namespace Linkline.Game.Audio;
 /// </summary>
 public sealed partial class GameAudio : Singleton<GameAudio>
 {
-    public List<SoundEntry> Audios = new();
-    public AudioSource? AudioSource;
+    public List<SoundEntry> Audios { get; set; } = new();
+    public AudioSource? AudioSource { get; set; }
     private Sound _sound = Sound.Pop;
-    public int Index;
-    public AudioListener? AudioListener;
+    public int Index { get; set; }
+    public AudioListener? AudioListener { get; set; }
     private bool _isMute;
     /// <summary>The R key plays <see cref="_sound"/> only in development runs.</summary>
-    public bool DevelopmentKeys;
+    public bool DevelopmentKeys { get; set; }
     private bool _musicWaits;
 
     private readonly List<Rest> _rests = new();

@@ -11,7 +11,7 @@ namespace Linkline.Game.Audio;
 /// </summary>
 public sealed class Haptics : Singleton<Haptics>
 {
-    public bool HapticIsOn = true;
+    public bool HapticIsOn { get; set; } = true;
 
     public void Play(HapticRole pattern)
     {

@@ -8,11 +8,11 @@ namespace Linkline.Game.Background;
 /// <summary>Steps the background look every <see cref="ChangeFrequency"/> levels, cycling through the looks.</summary>
 public sealed class BackgroundCycle : Singleton<BackgroundCycle>
 {
-    public int ChangeFrequency = 10;
-    public List<Material> Backgrounds = new();
-    public Renderer? MeshRenderer;
-    public int LastLevelChange;
-    public int CurrentBackgroundIndex;
+    public int ChangeFrequency { get; set; } = 10;
+    public List<Material> Backgrounds { get; set; } = new();
+    public Renderer? MeshRenderer { get; set; }
+    public int LastLevelChange { get; set; }
+    public int CurrentBackgroundIndex { get; set; }
 
     protected override void Start()
     {

@@ -12,8 +12,8 @@ public sealed class BackgroundDecoration : Behaviour
 {
     private const float ViewWidth = 9f / 16f;
 
-    public SpriteRenderer? Surface;
-    public List<BackgroundLook> Looks = new();
+    public SpriteRenderer? Surface { get; set; }
+    public List<BackgroundLook> Looks { get; set; } = new();
     private Material? _shown;
     private readonly List<SceneObject> _pieces = new();
 

@@ -7,7 +7,7 @@ namespace Linkline.Game.Background;
 /// <summary>Scales the background with the camera's visible height, so it always fills the view.</summary>
 public sealed class BackgroundFit : Behaviour
 {
-    public Camera? Camera;
+    public Camera? Camera { get; set; }
 
     protected override void LateUpdate()
     {

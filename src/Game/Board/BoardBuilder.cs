@@ -17,22 +17,22 @@ namespace Linkline.Game.Board;
 /// </summary>
 public sealed partial class BoardBuilder : Singleton<BoardBuilder>
 {
-    public ImageData? Map;
-    public ColorEntry[] ColorEntries = [];
-    public Template? TilePrefab;
-    public List<Tile> Nodes = new();
-    public List<ColorPair> ColorPairs = new();
+    public ImageData? Map { get; set; }
+    public ColorEntry[] ColorEntries { get; set; } = [];
+    public Template? TilePrefab { get; set; }
+    public List<Tile> Nodes { get; set; } = new();
+    public List<ColorPair> ColorPairs { get; set; } = new();
     /// <summary>The distinct colours of the board's nodes, in the order first met.</summary>
-    public List<PathColor> Colors = new();
+    public List<PathColor> Colors { get; set; } = new();
     /// <summary>Every tile of the current board, indexed [column, row].</summary>
-    public Tile[,] Tiles = new Tile[0, 0];
-    public bool IsMirror;
+    public Tile[,] Tiles { get; set; } = new Tile[0, 0];
+    public bool IsMirror { get; set; }
     /// <summary>A board has been built before in this scene, so there are old tiles to destroy.</summary>
     private bool _isGenerated;
-    public ParticleEffect? ParticleSystem;
-    public List<BoardLayout> Layouts = new();
+    public ParticleEffect? ParticleSystem { get; set; }
+    public List<BoardLayout> Layouts { get; set; } = new();
     /// <summary>The board background, scaled per board size.</summary>
-    public Transform? BoardRoot;
+    public Transform? BoardRoot { get; set; }
 
     /// <summary>The rules of the board on screen, with its paths; the tiles show its state. Made anew with every board.</summary>
     public PathModel? Paths { get; private set; }

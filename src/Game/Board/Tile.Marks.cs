@@ -11,10 +11,10 @@ namespace Linkline.Game.Board;
 public sealed partial class Tile
 {
     /// <summary>The board's path model, and this tile's cell in it; set by the builder.</summary>
-    public PathModel? Paths;
+    public PathModel? Paths { get; set; }
     /// <summary>The board's pointer, whose drags widen every tile's touch area; given by the board builder.</summary>
-    public BoardPointer? Pointer;
-    public int Cell;
+    public BoardPointer? Pointer { get; set; }
+    public int Cell { get; set; }
 
     /// <summary>This tile as the drawing rules see it.</summary>
     public CellState PathState => Paths!.Cell(Cell);

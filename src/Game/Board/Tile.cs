@@ -13,32 +13,32 @@ namespace Linkline.Game.Board;
 /// </summary>
 public sealed partial class Tile : Behaviour
 {
-    public TouchArea? Collider;
-    public Transform? BaseColor;
-    public TileArms? TileArms;
-    public SceneObject? LeftDirection;
-    public SceneObject? RightDirection;
-    public SceneObject? UpDirection;
-    public SceneObject? DownDirection;
+    public TouchArea? Collider { get; set; }
+    public Transform? BaseColor { get; set; }
+    public TileArms? TileArms { get; set; }
+    public SceneObject? LeftDirection { get; set; }
+    public SceneObject? RightDirection { get; set; }
+    public SceneObject? UpDirection { get; set; }
+    public SceneObject? DownDirection { get; set; }
     private Vector2 _coordinate;
-    public bool EdgeFlag;
+    public bool EdgeFlag { get; set; }
     /// <summary>Board size − 1, set by the builder.</summary>
-    public float MaxEdge;
-    public float ScaleUp = 1.25f;
+    public float MaxEdge { get; set; }
+    public float ScaleUp { get; set; } = 1.25f;
     private float _edgeExtend = 2f;
     /// <summary>The touch area while a drag is in progress.</summary>
-    public Vector3 ColliderCenter;
-    public Vector3 ColliderSize = Vector3.One;
-    public Transform? CubeModel;
-    public Vector3 CubeScale;
-    public SpriteRenderer? Sprite;
-    public Renderer? Renderer;
+    public Vector3 ColliderCenter { get; set; }
+    public Vector3 ColliderSize { get; set; } = Vector3.One;
+    public Transform? CubeModel { get; set; }
+    public Vector3 CubeScale { get; set; }
+    public SpriteRenderer? Sprite { get; set; }
+    public Renderer? Renderer { get; set; }
     /// <summary>Set once, never cleared.</summary>
-    public bool IsNode;
-    public Transform? Model;
-    public Transform? Origin;
+    public bool IsNode { get; set; }
+    public Transform? Model { get; set; }
+    public Transform? Origin { get; set; }
     private PathColor _pathColor;
-    public Color RawColor;
+    public Color RawColor { get; set; }
 
     private Action? _expand;
     private Action? _deExpand;

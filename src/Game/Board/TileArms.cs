@@ -14,15 +14,15 @@ public sealed partial class TileArms : Component
     private const float ArmAlpha = 0.5f;
 
     /// <summary>Kept with the scene data; no operation reads it.</summary>
-    public List<SceneObject> TwoWay = new();
-    public Tile? Tile;
+    public List<SceneObject> TwoWay { get; set; } = new();
+    public Tile? Tile { get; set; }
     /// <summary>Kept with the scene data; no operation reads it.</summary>
-    public ArmSide ArmSide;
-    public List<OneWayArm> OneWayArms = new();
-    public List<TwoWayArm> TwoWayArms = new();
-    public List<OneWayArm> ActiveArms = new();
+    public ArmSide ArmSide { get; set; }
+    public List<OneWayArm> OneWayArms { get; set; } = new();
+    public List<TwoWayArm> TwoWayArms { get; set; } = new();
+    public List<OneWayArm> ActiveArms { get; set; } = new();
     /// <summary>The piece last selected; it stays here, with status false, after it is hidden.</summary>
-    public TwoWayArm ActiveTwoArms = new();
+    public TwoWayArm ActiveTwoArms { get; set; } = new();
 
     private string TileName => Tile?.Name ?? Name;
 

@@ -16,10 +16,10 @@ public sealed class BoardRotator : Singleton<BoardRotator>
     /// <summary>The axis out of the board: the view turns about it.</summary>
     private static readonly Vector3 BoardNormal = Vector3.UnitZ;
 
-    public Transform? CameraOriginRef;
+    public Transform? CameraOriginRef { get; set; }
     private Action? _turnLeft;
     private Action? _turnRight;
-    public float TargetDegree;
+    public float TargetDegree { get; set; }
 
     private const string TurnLeftId = "TurnLeft";
     private const string TurnRightId = "TurnRight";

@@ -10,7 +10,7 @@ public sealed class CameraFraming : Singleton<CameraFraming>
 {
     private bool _changingSize;
     private float _currentSize;
-    public Camera? Camera;
+    public Camera? Camera { get; set; }
 
     protected override void Update()
     {

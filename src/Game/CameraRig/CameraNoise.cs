@@ -17,8 +17,8 @@ public sealed class CameraNoise : Behaviour
     private float _angleDegrees = 1.5f;
     /// <summary>Wobbles per second at gain 1.</summary>
     private float _baseFrequency = 1f;
-    public float AmplitudeGain;
-    public float FrequencyGain;
+    public float AmplitudeGain { get; set; }
+    public float FrequencyGain { get; set; }
     private float _phase;
     private Camera? _camera;
 

@@ -9,15 +9,15 @@ namespace Linkline.Game.CameraRig;
 /// <summary>Shakes the camera for a while through the noise stage of the camera rig.</summary>
 public sealed class CameraShake : Singleton<CameraShake>
 {
-    public Camera? VirtualCamera;
-    public CameraNoise? NoiseStage;
-    public bool IsShaking;
+    public Camera? VirtualCamera { get; set; }
+    public CameraNoise? NoiseStage { get; set; }
+    public bool IsShaking { get; set; }
     private float _timer;
-    public float Duration;
-    public float Amplitude;
-    public float Frequency;
+    public float Duration { get; set; }
+    public float Amplitude { get; set; }
+    public float Frequency { get; set; }
     /// <summary>The K key shakes only in development runs.</summary>
-    public bool DevelopmentKeys;
+    public bool DevelopmentKeys { get; set; }
 
     private static readonly Func<object, float> Gain = static noise => ((CameraNoise)noise).AmplitudeGain;
     private static readonly Action<object, float> SetGain = static (noise, value) => ((CameraNoise)noise).AmplitudeGain = value;

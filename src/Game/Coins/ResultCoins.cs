@@ -11,10 +11,10 @@ public sealed class ResultCoins : Singleton<ResultCoins>
 {
     public const int Reward = 100;
 
-    public UIText? Text;
+    public UIText? Text { get; set; }
     /// <summary>Where the won coins leave from: the counter's own coin, clear of its number.</summary>
-    public Transform? FlyFrom;
-    public int Amount;
+    public Transform? FlyFrom { get; set; }
+    public int Amount { get; set; }
     private bool _isCounting;
 
     protected override void Update()

@@ -18,7 +18,7 @@ namespace Linkline.Game.Coins;
 public sealed class SkipControl : Singleton<SkipControl>
 {
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
-    public Wallet? Wallet;
+    public Wallet? Wallet { get; set; }
 
     public const string ShortText = "Not enough coins to skip";
     public const string BusyText = "Counting coins, try again";
@@ -30,17 +30,17 @@ public sealed class SkipControl : Singleton<SkipControl>
         Warning = 2,
     }
 
-    public UIButton? SkipButton;
-    public UIButton? WarningButton;
-    public Transform? SkipWarning;
-    public Transform? SkipMenu;
-    public int SkipAmount = 500;
-    public Status State = Status.Idle;
-    public UIText? NoticeText;
+    public UIButton? SkipButton { get; set; }
+    public UIButton? WarningButton { get; set; }
+    public Transform? SkipWarning { get; set; }
+    public Transform? SkipMenu { get; set; }
+    public int SkipAmount { get; set; } = 500;
+    public Status State { get; set; } = Status.Idle;
+    public UIText? NoticeText { get; set; }
     /// <summary>The price on the skip control; dimmed while the offer is open and the balance no longer covers it.</summary>
-    public UIText? PriceText;
-    public Color PriceColor = Color.White;
-    public Color ShortColor = Color.White.WithAlpha(0.6f);
+    public UIText? PriceText { get; set; }
+    public Color PriceColor { get; set; } = Color.White;
+    public Color ShortColor { get; set; } = Color.White.WithAlpha(0.6f);
     // One offer buys one skip: a second press inside the skip routine's second would pay twice for one level.
     private bool _skipTaken;
 

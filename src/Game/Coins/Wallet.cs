@@ -19,18 +19,18 @@ public sealed class Wallet : Singleton<Wallet>
 {
     public const int MaxFlyingCoins = 10;
 
-    public int MoneyAddAmount = 100;
-    public string CoinKey = StoreKeys.Coins;
-    public int Counter;
+    public int MoneyAddAmount { get; set; } = 100;
+    public string CoinKey { get; set; } = StoreKeys.Coins;
+    public int Counter { get; set; }
     private int _startCounter;
-    public UIText? Text;
-    public Transform? TargetPosition;
-    public SceneObject? CoinImage;
+    public UIText? Text { get; set; }
+    public Transform? TargetPosition { get; set; }
+    public SceneObject? CoinImage { get; set; }
     /// <summary>Builds a copy of <see cref="CoinImage"/> for each flying coin.</summary>
-    public Template? CoinTemplate;
+    public Template? CoinTemplate { get; set; }
     private bool _isMoneyCounting;
     private bool _isCounting;
-    public int StartingCoin = 1000;
+    public int StartingCoin { get; set; } = 1000;
 
     protected override void Awake()
     {

@@ -20,31 +20,31 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
     public const string WarningTweenId = "warning";
     public const string CounterFormat = "mm\\:ss";
 
-    public Transform? Icon;
-    public UIText? Counter;
+    public Transform? Icon { get; set; }
+    public UIText? Counter { get; set; }
     /// <summary>What the last counting frame took off the remaining time.</summary>
     private TimeSpan _timeSpan = TimeSpan.Zero;
     /// <summary>The remaining time, held as a time of day on the first day of the calendar.</summary>
-    public DateTime DateTime = DateTime.MinValue;
-    public Transform? Timer;
-    public bool IsCounting;
-    public bool IsWarning;
+    public DateTime DateTime { get; set; } = DateTime.MinValue;
+    public Transform? Timer { get; set; }
+    public bool IsCounting { get; set; }
+    public bool IsWarning { get; set; }
     /// <summary>The give-up control of the panel; shown while a countdown runs.</summary>
-    public UIButton? ReturnButton;
+    public UIButton? ReturnButton { get; set; }
     /// <summary>The give-up question; closed with the timer.</summary>
-    public Transform? Menu;
-    public TimeSpan FirstTime = TimeSpan.Zero;
+    public Transform? Menu { get; set; }
+    public TimeSpan FirstTime { get; set; } = TimeSpan.Zero;
     private int _timerMinute = 2;
     private int _timerSeconds = 30;
-    public string StartDate = "";
-    public string TimeStart = "";
-    public List<string> FormatList = new();
+    public string StartDate { get; set; } = "";
+    public string TimeStart { get; set; } = "";
+    public List<string> FormatList { get; set; } = new();
     private DateTime _dateStart;
-    public DateTime DateTimePause;
-    public bool PauseTimer;
+    public DateTime DateTimePause { get; set; }
+    public bool PauseTimer { get; set; }
     private int _minute;
     private int _second;
-    public float Sec;
+    public float Sec { get; set; }
 
     private Vector3 _iconScale = Vector3.One;
     private DateTime _heldSince;

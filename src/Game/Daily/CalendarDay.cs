@@ -14,11 +14,11 @@ public sealed class CalendarDay : Behaviour
         Correct = 2,
     }
 
-    public SceneObject? CorrectDaily;
-    public SceneObject? WrongDaily;
+    public SceneObject? CorrectDaily { get; set; }
+    public SceneObject? WrongDaily { get; set; }
     /// <summary>The connector towards the next day; the last day of a cycle has none.</summary>
-    public SceneObject? Fill;
-    public Status DailyStatus;
+    public SceneObject? Fill { get; set; }
+    public Status DailyStatus { get; set; }
 
     public void Init(Status newStatus)
     {

@@ -6,8 +6,8 @@ namespace Linkline.Game.Daily;
 /// <summary>The words over the calendar's countdown: what it counts down to, today's puzzle or the next one.</summary>
 public sealed class CountdownCaption : Behaviour
 {
-    public UIText? Text;
-    public DailyPuzzle? Calendar;
+    public UIText? Text { get; set; }
+    public DailyPuzzle? Calendar { get; set; }
 
     protected override void LateUpdate()
     {

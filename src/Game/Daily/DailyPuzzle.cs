@@ -14,7 +14,7 @@ namespace Linkline.Game.Daily;
 public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
 {
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
-    public Wallet? Wallet;
+    public Wallet? Wallet { get; set; }
 
     /// <summary>Which play control is the current one.</summary>
     public enum WarningStatus
@@ -34,8 +34,8 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
     public const int RetryPrice = 1000;
     public const int CycleReward = 10000;
 
-    public UIText? DateText;
-    public UIText? TimeText;
+    public UIText? DateText { get; set; }
+    public UIText? TimeText { get; set; }
 
     /// <summary>Over the countdown while today's puzzle can still be played (not yet, or again after a loss).</summary>
     public const string OpenCaption = "TODAY'S PUZZLE ENDS IN";
@@ -51,38 +51,38 @@ public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
             return _calendarSet && slot >= 0 && slot < PuzzleDayStatus.Count && PuzzleDayStatus[slot] == (int)CalendarDay.Status.Correct;
         }
     }
-    public UIButton? PlayNext;
-    public UIButton? PlayNextMoney;
-    public string DayFormat = "dd/MM/yyyy";
-    public string DateFormat = "MMMM d, yyyy";
-    public string TimeFormat = "HH:mm";
-    public TimeSpan TimeSpan = TimeSpan.Zero;
+    public UIButton? PlayNext { get; set; }
+    public UIButton? PlayNextMoney { get; set; }
+    public string DayFormat { get; set; } = "dd/MM/yyyy";
+    public string DateFormat { get; set; } = "MMMM d, yyyy";
+    public string TimeFormat { get; set; } = "HH:mm";
+    public TimeSpan TimeSpan { get; set; } = TimeSpan.Zero;
     private float _timeRate = 1f;
     private int _puzzleInRow;
     private int _dayGap;
     private bool _reduceGold;
     private string _currentDate = "";
-    public List<int> PuzzleDayStatus = new() { 0, 0, 0, 0 };
+    public List<int> PuzzleDayStatus { get; set; } = new() { 0, 0, 0, 0 };
     private List<int> _setPuzzleDayStatus = new();
-    public List<CalendarDay> Days = new();
+    public List<CalendarDay> Days { get; set; } = new();
     private string _firstDateOfPuzzle = NoSession;
     private string _lastDateOfPuzzle = NoSession;
-    public string Today = NoSession;
-    public bool ManualPuzzleDate;
+    public string Today { get; set; } = NoSession;
+    public bool ManualPuzzleDate { get; set; }
     private bool _passedLevel;
-    public int CurrentGold;
+    public int CurrentGold { get; set; }
     private int _tryAmount;
     private bool _dailyReward;
-    public bool LoadedBonusLevel;
+    public bool LoadedBonusLevel { get; set; }
     private bool _calendarSet;
-    public Transform? DailyWarning;
-    public Transform? CoinWarning;
-    public UIButton? DailyWarningButton;
-    public UIButton? CoinWarningButton;
+    public Transform? DailyWarning { get; set; }
+    public Transform? CoinWarning { get; set; }
+    public UIButton? DailyWarningButton { get; set; }
+    public UIButton? CoinWarningButton { get; set; }
     private float _milliseconds;
-    public int Hour;
-    public int Minute;
-    public DateTime Clock;
+    public int Hour { get; set; }
+    public int Minute { get; set; }
+    public DateTime Clock { get; set; }
     private WarningStatus _status = WarningStatus.Daily;
     // The clock's local date when today was last taken from it; a different date on the clock means a new day.
     private DateTime _clockDay;

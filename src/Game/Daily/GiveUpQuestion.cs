@@ -10,9 +10,9 @@ namespace Linkline.Game.Daily;
 /// </summary>
 public sealed class GiveUpQuestion : Behaviour
 {
-    public Transform? Question;
-    public SceneObject? Backdrop;
-    public BonusTimer? Timer;
+    public Transform? Question { get; set; }
+    public SceneObject? Backdrop { get; set; }
+    public BonusTimer? Timer { get; set; }
 
     public bool IsOpen { get; private set; }
 

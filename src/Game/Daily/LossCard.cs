@@ -13,9 +13,9 @@ public sealed class LossCard : Behaviour
     public const string GivenUpTitle = "GIVEN UP";
     public const string MarkedLine = "Today's puzzle is marked lost.";
 
-    public SceneObject? Root;
-    public Transform? Card;
-    public UIText? Title;
+    public SceneObject? Root { get; set; }
+    public Transform? Card { get; set; }
+    public UIText? Title { get; set; }
     /// <summary>Where the way back leads: the home menu with the calendar open.</summary>
     public event Action? Left;
 

@@ -9,7 +9,7 @@ namespace Linkline.Game.Development;
 /// <summary>A stored counter on the development panel that pops each time it changes.</summary>
 public sealed class DevelopmentCounter : Singleton<DevelopmentCounter>
 {
-    public UIText? Text;
+    public UIText? Text { get; set; }
 
     protected override void Awake()
     {

@@ -9,7 +9,7 @@ namespace Linkline.Game.Development;
 /// <summary>The development panel's level jump: a number typed on the number pad takes the player to that level.</summary>
 public sealed class LevelChanger : Behaviour
 {
-    public UIInputField? Text;
+    public UIInputField? Text { get; set; }
     private NumberPad? _keyboard;
 
     public void OpenKeyboard()

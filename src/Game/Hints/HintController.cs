@@ -20,29 +20,29 @@ namespace Linkline.Game.Hints;
 public sealed class HintController : Singleton<HintController>
 {
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
-    public Wallet? Wallet;
+    public Wallet? Wallet { get; set; }
 
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
 
     public const int DefaultPrice = 250;
     public const string ShortText = "Not enough coins for a hint";
     public const string NothingText = "No hint for this board";
 
-    public UIButton? HintButton;
+    public UIButton? HintButton { get; set; }
     /// <summary>The free hints left today, or the price once they are used.</summary>
-    public UIText? PriceText;
+    public UIText? PriceText { get; set; }
     /// <summary>Shown beside the price while hints cost coins.</summary>
-    public SceneObject? CoinIcon;
-    public Transform? Notice;
-    public UIText? NoticeText;
+    public SceneObject? CoinIcon { get; set; }
+    public Transform? Notice { get; set; }
+    public UIText? NoticeText { get; set; }
     private int _price = DefaultPrice;
-    public Color FreeColor = Color.White;
-    public Color PriceColor = Color.White;
+    public Color FreeColor { get; set; } = Color.White;
+    public Color PriceColor { get; set; } = Color.White;
     /// <summary>The price in this colour says, before any press, that the player cannot pay it.</summary>
-    public Color ShortColor = Color.White.WithAlpha(0.6f);
+    public Color ShortColor { get; set; } = Color.White.WithAlpha(0.6f);
     /// <summary>Whether the control is on offer now; it grows in and shrinks away as this changes.</summary>
-    public bool Offered;
+    public bool Offered { get; set; }
 
     private readonly HintPlanner _planner = new();
     private HintAllowance? _allowance;

@@ -18,9 +18,9 @@ public sealed class CodeOpening : Behaviour
     public const string EmptyClipboard = "The clipboard holds no code: copy one first.";
     public const string Checking = "Checking the code…";
 
-    public UIButton? OpenButton;
-    public UIText? Message;
-    public SceneObject? HomeRoot;
+    public UIButton? OpenButton { get; set; }
+    public UIText? Message { get; set; }
+    public SceneObject? HomeRoot { get; set; }
 
     private Task<(Linkline.Puzzle.Board Board, Solution Answer)>? _opening;
 

@@ -7,10 +7,10 @@ namespace Linkline.Game.Home;
 /// <summary>The home menu's own behaviour: it shows the current level and its play control opens that level.</summary>
 public sealed class HomeMenu : Behaviour
 {
-    public UIButton? PlayButton;
-    public UIText? LevelLabel;
+    public UIButton? PlayButton { get; set; }
+    public UIText? LevelLabel { get; set; }
     /// <summary>The header's level text: it says the level the play control opens while the menu is up.</summary>
-    public UIText? HeaderLevelText;
+    public UIText? HeaderLevelText { get; set; }
 
     protected override void Awake() => PlayButton?.OnClick.AddListener(Play);
 

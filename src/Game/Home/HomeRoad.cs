@@ -15,15 +15,15 @@ public sealed class HomeRoad : Singleton<HomeRoad>, IHomeRoad
     public const float NodeSpacing = 300f;
     public const float FirstNodeHeight = 600f;
 
-    public UIScrollView? Scroll;
+    public UIScrollView? Scroll { get; set; }
     /// <summary>From the last passed level upward: 0 the last passed level, 1 the level to play, 2 and on closed.</summary>
-    public List<RoadIcon> Nodes = new();
+    public List<RoadIcon> Nodes { get; set; } = new();
     /// <summary>Below <see cref="Nodes"/>[0], for older passed levels: 0 is one level lower, 1 two lower, and so on.</summary>
-    public List<RoadIcon> DownNodes = new();
-    public Vector2 TargetPosition;
-    public float CurrentY;
+    public List<RoadIcon> DownNodes { get; set; } = new();
+    public Vector2 TargetPosition { get; set; }
+    public float CurrentY { get; set; }
     /// <summary>The last passed level as of the latest refresh.</summary>
-    public int CurrentLevel = 1;
+    public int CurrentLevel { get; set; } = 1;
 
     protected override void Start()
     {

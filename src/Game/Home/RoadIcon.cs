@@ -16,18 +16,18 @@ namespace Linkline.Game.Home;
 /// </summary>
 public sealed class RoadIcon : Behaviour, IBoardSizeMark
 {
-    public SceneObject? OpenPassedImage;
-    public SceneObject? OpenImage;
+    public SceneObject? OpenPassedImage { get; set; }
+    public SceneObject? OpenImage { get; set; }
     /// <summary>The closed look: the base of the icon, under every overlay, never switched.</summary>
-    public SceneObject? CloseImage;
-    public SceneObject? OpenRoad;
-    public SceneObject? CloseRoad;
-    public SceneObject? OpenPassedRoad;
-    public UIText? Text;
+    public SceneObject? CloseImage { get; set; }
+    public SceneObject? OpenRoad { get; set; }
+    public SceneObject? CloseRoad { get; set; }
+    public SceneObject? OpenPassedRoad { get; set; }
+    public UIText? Text { get; set; }
     private string _levelText = "";
-    public SceneObject? LevelBar;
-    public UIText? LevelBarText;
-    public Vector2 Position;
+    public SceneObject? LevelBar { get; set; }
+    public UIText? LevelBarText { get; set; }
+    public Vector2 Position { get; set; }
     private int _latestNode;
 
     /// <summary>The board size that this icon's level opens with, written by the map manager.</summary>

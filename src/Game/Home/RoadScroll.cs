@@ -12,17 +12,17 @@ public sealed class RoadScroll : Singleton<RoadScroll>, ILevelRoad
 {
     public const float MoveTarget = 0.2f;
 
-    public Template? IconPrefab;
-    public int SpawnAmount = 10;
-    public UIVerticalLayout? LayoutGroup;
-    public List<RoadIcon> Icons = new();
-    public UIScrollView? ScrollRect;
-    public float TargetToMove;
+    public Template? IconPrefab { get; set; }
+    public int SpawnAmount { get; set; } = 10;
+    public UIVerticalLayout? LayoutGroup { get; set; }
+    public List<RoadIcon> Icons { get; set; } = new();
+    public UIScrollView? ScrollRect { get; set; }
+    public float TargetToMove { get; set; }
     /// <summary>The scroll position restored whenever the road is shown or hidden.</summary>
-    public float RestPosition;
-    public ParticleEffect? ParticleSystem;
+    public float RestPosition { get; set; }
+    public ParticleEffect? ParticleSystem { get; set; }
     /// <summary>The T key scrolls the road back only in development runs.</summary>
-    public bool DevelopmentKeys;
+    public bool DevelopmentKeys { get; set; }
 
     protected override void Awake()
     {

@@ -9,11 +9,11 @@ namespace Linkline.Game.Home;
 /// <summary>The small stars under a passed icon of the home road: the best rating its level has earned.</summary>
 public sealed class RoadStars : Behaviour
 {
-    public RoadIcon? Icon;
-    public SceneObject? Holder;
-    public List<UIImage> Stars = new();
-    public Color EarnedColor = Color.White;
-    public Color MissingColor = Color.Clear;
+    public RoadIcon? Icon { get; set; }
+    public SceneObject? Holder { get; set; }
+    public List<UIImage> Stars { get; set; } = new();
+    public Color EarnedColor { get; set; } = Color.White;
+    public Color MissingColor { get; set; } = Color.Clear;
 
     private string _level = "";
     private int _shown = -1;

@@ -17,16 +17,16 @@ namespace Linkline.Game.Leaderboard;
 /// </summary>
 public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
 {
-    public UIRect? SlotParent;
+    public UIRect? SlotParent { get; set; }
     /// <summary>The badge on the card's edge that counts the places climbed, and its text.</summary>
-    public SceneObject? ClimbBadge;
-    public UIText? ClimbText;
-    internal Template? SlotPrefab;
-    internal LeaderboardData LeaderboardData = new();
-    internal LeaderboardAnimationData LeaderboardAnimationData = new();
-    internal NamePool? NamePool;
-    internal FlagPool? FlagPool;
-    public List<LeaderboardRow> Slots = new();
+    public SceneObject? ClimbBadge { get; set; }
+    public UIText? ClimbText { get; set; }
+    internal Template? SlotPrefab { get; set; }
+    internal LeaderboardData LeaderboardData { get; set; } = new();
+    internal LeaderboardAnimationData LeaderboardAnimationData { get; set; } = new();
+    internal NamePool? NamePool { get; set; }
+    internal FlagPool? FlagPool { get; set; }
+    public List<LeaderboardRow> Slots { get; set; } = new();
     private LeaderboardRow? _playerSlot;
     private int _playerRank;
     private int _newRank;

@@ -5,10 +5,10 @@ namespace Linkline.Game.Leaderboard;
 /// <summary>The shape of a leaderboard: how many rows, which one is the player's, the gap between rows, ranks and medals.</summary>
 public sealed class LeaderboardData
 {
-    public int SlotCount;
-    public int PlayerSlotIndex;
-    public float Margin;
-    public LeaderboardRankData LeaderboardRankData = new();
+    public int SlotCount { get; set; }
+    public int PlayerSlotIndex { get; set; }
+    public float Margin { get; set; }
+    public LeaderboardRankData LeaderboardRankData { get; set; } = new();
     private readonly List<LeaderboardMedalData> _leaderboardMedalDatas = new();
 
     public LeaderboardData(IEnumerable<LeaderboardMedalData>? medals = null)

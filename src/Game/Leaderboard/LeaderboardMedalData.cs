@@ -5,7 +5,7 @@ namespace Linkline.Game.Leaderboard;
 /// <summary>A medal and the ranks that earn it.</summary>
 public sealed class LeaderboardMedalData
 {
-    public List<RankBand> Ranges = new();
+    public List<RankBand> Ranges { get; set; } = new();
     private readonly Sprite? _medalSprite;
 
     public LeaderboardMedalData(Sprite? medalSprite = null)

@@ -13,20 +13,20 @@ namespace Linkline.Game.Leaderboard;
 /// </summary>
 public sealed class LeaderboardRow : Behaviour
 {
-    public UIText? RankTxt;
-    public UIImage? FlagIcon;
-    public UIText? PlayerName;
-    public UIText? Score;
-    internal UIImage? Background;
-    public UIImage? BackgroundPlayer;
-    internal UIImage? RankBackground;
-    internal SceneObject? Outline;
-    internal UIImage? Medal;
-    internal List<SceneObject> FXValidation = new();
+    public UIText? RankTxt { get; set; }
+    public UIImage? FlagIcon { get; set; }
+    public UIText? PlayerName { get; set; }
+    public UIText? Score { get; set; }
+    internal UIImage? Background { get; set; }
+    public UIImage? BackgroundPlayer { get; set; }
+    internal UIImage? RankBackground { get; set; }
+    internal SceneObject? Outline { get; set; }
+    internal UIImage? Medal { get; set; }
+    internal List<SceneObject> FXValidation { get; set; } = new();
     /// <summary>What holds the flag (its frame); hidden while there is no flag to show.</summary>
-    internal SceneObject? FlagFrame;
-    public int PlayerNewPoint;
-    public bool IsPlayer;
+    internal SceneObject? FlagFrame { get; set; }
+    public int PlayerNewPoint { get; set; }
+    public bool IsPlayer { get; set; }
     private int _rank;
     private UIRect? _rectTransform;
     private bool _wordsShown = true;

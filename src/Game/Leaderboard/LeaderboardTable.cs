@@ -17,12 +17,12 @@ public sealed class LeaderboardTable : Singleton<LeaderboardTable>
     public const int DefaultPlayerRank = 97000;
     public const string EmptyRow = "-";
 
-    internal List<Sprite> Sprites = new();
-    internal List<LeaderboardRow> Slots = new();
-    public LeaderboardRow? PlayerSlot;
-    public Sprite? PlayerFlag;
+    internal List<Sprite> Sprites { get; set; } = new();
+    internal List<LeaderboardRow> Slots { get; set; } = new();
+    public LeaderboardRow? PlayerSlot { get; set; }
+    public Sprite? PlayerFlag { get; set; }
     private int _playerIndex = 4;
-    internal LeaderboardData? LeaderboardData;
+    internal LeaderboardData? LeaderboardData { get; set; }
 
     internal int PlayerIndex => _playerIndex;
 

@@ -12,8 +12,8 @@ public sealed class PlayerNameEntry : Behaviour
     /// <summary>As long as a name may be: it still fits the rows of the leaderboard beside its flag and score.</summary>
     public const int MaxNameLength = 20;
 
-    public UIInputField? InputField;
-    public UIText? PlaceHolder;
+    public UIInputField? InputField { get; set; }
+    public UIText? PlaceHolder { get; set; }
 
     /// <summary>Any name is taken as typed except an empty one or a single space.</summary>
     public void SaveName()

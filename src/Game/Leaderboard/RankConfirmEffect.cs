@@ -11,12 +11,12 @@ namespace Linkline.Game.Leaderboard;
 /// </summary>
 public sealed class RankConfirmEffect : Behaviour
 {
-    public UIImage? Image;
+    public UIImage? Image { get; set; }
     /// <summary>Fades the image's outline instead of its fill.</summary>
-    public bool Rim;
-    public float StartAlpha = 0.5f;
-    public float EndScale = 1f;
-    public float Duration = 0.6f;
+    public bool Rim { get; set; }
+    public float StartAlpha { get; set; } = 0.5f;
+    public float EndScale { get; set; } = 1f;
+    public float Duration { get; set; } = 0.6f;
 
     protected override void OnEnable()
     {

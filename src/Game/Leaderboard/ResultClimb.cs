@@ -12,10 +12,10 @@ namespace Linkline.Game.Leaderboard;
 /// </summary>
 public sealed class ResultClimb : Behaviour
 {
-    public int CurrentScore = 2000;
+    public int CurrentScore { get; set; } = 2000;
     private string _playerName = "Player";
-    public Sprite? PlayerFlag;
-    public LeaderboardClimb? Leaderboard;
+    public Sprite? PlayerFlag { get; set; }
+    public LeaderboardClimb? Leaderboard { get; set; }
 
     protected override void OnEnable()
     {

@@ -22,14 +22,14 @@ public sealed class BoardKeys : Behaviour
     /// <summary>How much of a tile the ring goes round.</summary>
     public const float CursorShare = 0.9f;
 
-    public BoardPointer? Pointer;
-    public BoardBuilder? Generator;
-    public ScreenFlow? Ui;
-    public SceneObject? GameScreen;
-    public SceneObject? MenuRoot;
-    public SceneObject? GameEndUI;
-    public SceneObject? TutorialSuccess;
-    public ISettingsPanel? Settings;
+    public BoardPointer? Pointer { get; set; }
+    public BoardBuilder? Generator { get; set; }
+    public ScreenFlow? Ui { get; set; }
+    public SceneObject? GameScreen { get; set; }
+    public SceneObject? MenuRoot { get; set; }
+    public SceneObject? GameEndUI { get; set; }
+    public SceneObject? TutorialSuccess { get; set; }
+    public ISettingsPanel? Settings { get; set; }
 
     private Tile[,]? _board;
 

@@ -13,7 +13,7 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed class BoardRestart : Behaviour
 {
-    public UIButton? RestartButton;
+    public UIButton? RestartButton { get; set; }
     /// <summary>Whether the control is on offer now; it grows in and shrinks away as this changes.</summary>
     private bool _offered;
 

@@ -7,8 +7,8 @@ namespace Linkline.Game.Levels;
 /// <summary>The game screen's prompts in the words of the device the player uses now; they change as the player switches.</summary>
 public sealed class DeviceWords : Behaviour
 {
-    public UIText? StartPromptText;
-    public UIText? TutorialText;
+    public UIText? StartPromptText { get; set; }
+    public UIText? TutorialText { get; set; }
     private InputDevice? _shown;
 
     public static string StartPrompt(InputDevice device) => device switch

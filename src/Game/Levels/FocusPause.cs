@@ -11,8 +11,8 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed class FocusPause : Behaviour
 {
-    public SceneObject? PausedCard;
-    public BonusTimer? Timer;
+    public SceneObject? PausedCard { get; set; }
+    public BonusTimer? Timer { get; set; }
 
     protected override void OnApplicationFocus(bool hasFocus)
     {

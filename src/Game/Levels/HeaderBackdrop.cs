@@ -8,9 +8,9 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed class HeaderBackdrop : Behaviour
 {
-    public SceneObject? Backdrop;
+    public SceneObject? Backdrop { get; set; }
     /// <summary>The cards whose backdrop goes on over the header while they are shown.</summary>
-    public List<SceneObject> Cards = new();
+    public List<SceneObject> Cards { get; set; } = new();
 
     protected override void LateUpdate()
     {

@@ -10,17 +10,17 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
-    public bool IsNextScene;
-    public int CurrentLevel;
-    public UIButton? RetryButton;
-    public UIButton? NextButton;
+    public bool IsNextScene { get; set; }
+    public int CurrentLevel { get; set; }
+    public UIButton? RetryButton { get; set; }
+    public UIButton? NextButton { get; set; }
     private int _levelAmount;
     /// <summary>Sent at every board load, before the new board is built.</summary>
-    public Action? RestartLevel;
-    public bool FirstLevel = true;
-    public bool LoadedBonusLevel;
+    public Action? RestartLevel { get; set; }
+    public bool FirstLevel { get; set; } = true;
+    public bool LoadedBonusLevel { get; set; }
     /// <summary>The board on screen was opened from a code: it is not one of the road's levels, and nothing of it is stored.</summary>
-    public bool LoadedCodeBoard;
+    public bool LoadedCodeBoard { get; set; }
 
     protected override void Awake()
     {

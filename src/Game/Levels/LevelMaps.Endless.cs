@@ -17,7 +17,7 @@ namespace Linkline.Game.Levels;
 public sealed partial class LevelMaps
 {
     /// <summary>The worker shared by every scene of a run; a scene without one makes its own when first needed.</summary>
-    public Lazy<EndlessWorker> Endless = new(() => new EndlessWorker());
+    public Lazy<EndlessWorker> Endless { get; set; } = new(() => new EndlessWorker());
 
     private int? _endlessWanted;
 

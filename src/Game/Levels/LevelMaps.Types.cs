@@ -12,16 +12,16 @@ public sealed partial class LevelMaps
     /// </summary>
     public sealed class LevelRun
     {
-        public MapType Type;
-        public bool IsMirror;
-        public int LevelAmount;
-        public int FirstImage;
+        public MapType Type { get; set; }
+        public bool IsMirror { get; set; }
+        public int LevelAmount { get; set; }
+        public int FirstImage { get; set; }
     }
 
     /// <summary>The map images of one board type.</summary>
     public sealed class MapSet
     {
-        public MapType MapType;
-        public List<ImageData> Maps = new();
+        public MapType MapType { get; set; }
+        public List<ImageData> Maps { get; set; } = new();
     }
 }

@@ -19,20 +19,20 @@ namespace Linkline.Game.Levels;
 public sealed partial class LevelMaps : Singleton<LevelMaps>
 {
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
 
     public const int BonusLost = 2;
 
-    public List<LevelRun> LevelSequence = new();
-    public List<MapSet> Maps = new();
-    public int Type;
-    public int LevelNumber;
-    public int MenuStatus;
+    public List<LevelRun> LevelSequence { get; set; } = new();
+    public List<MapSet> Maps { get; set; } = new();
+    public int Type { get; set; }
+    public int LevelNumber { get; set; }
+    public int MenuStatus { get; set; }
     private int _levelCount;
-    public UIButton? ButtonPlay;
-    public UIText? TestText;
+    public UIButton? ButtonPlay { get; set; }
+    public UIText? TestText { get; set; }
     /// <summary>The O and B keys open boards only in development runs.</summary>
-    public bool DevelopmentKeys;
+    public bool DevelopmentKeys { get; set; }
 
     protected override void Start()
     {

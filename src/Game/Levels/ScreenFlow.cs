@@ -17,48 +17,48 @@ namespace Linkline.Game.Levels;
 public sealed partial class ScreenFlow : Singleton<ScreenFlow>
 {
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
-    public Wallet? Wallet;
+    public Wallet? Wallet { get; set; }
     /// <summary>The result screen's coin number, wired by the scene builder.</summary>
-    public ResultCoins? ResultCoins;
+    public ResultCoins? ResultCoins { get; set; }
 
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
 
-    public ParticleEffect? Confetti;
-    public bool GameStarted;
-    public Transform? TapToStart;
-    public Action? OnLevelStart;
-    public Action? OnLevelSuccess;
-    public Action? OnLevelFail;
-    public Action? OnLevelEnd;
-    public bool GameEnd;
+    public ParticleEffect? Confetti { get; set; }
+    public bool GameStarted { get; set; }
+    public Transform? TapToStart { get; set; }
+    public Action? OnLevelStart { get; set; }
+    public Action? OnLevelSuccess { get; set; }
+    public Action? OnLevelFail { get; set; }
+    public Action? OnLevelEnd { get; set; }
+    public bool GameEnd { get; set; }
     /// <summary>The board was lost; a second loss before the next board load would report and show it again.</summary>
-    public bool GameLost;
-    public List<Transform> Stars = new();
-    public SceneObject? GameEndUI;
-    public SceneObject? SuccessUI;
-    public SceneObject? FailUI;
-    public SceneObject? Leaderboard;
-    public List<SceneObject> MenuUI = new();
-    public SceneObject? Header;
-    public UIText? LevelText;
-    public SceneObject? MainMenu;
-    public int SuccessAmount;
-    public bool FingerDown;
-    public bool FingerUp;
-    public SceneObject? SuccessScreen;
+    public bool GameLost { get; set; }
+    public List<Transform> Stars { get; set; } = new();
+    public SceneObject? GameEndUI { get; set; }
+    public SceneObject? SuccessUI { get; set; }
+    public SceneObject? FailUI { get; set; }
+    public SceneObject? Leaderboard { get; set; }
+    public List<SceneObject> MenuUI { get; set; } = new();
+    public SceneObject? Header { get; set; }
+    public UIText? LevelText { get; set; }
+    public SceneObject? MainMenu { get; set; }
+    public int SuccessAmount { get; set; }
+    public bool FingerDown { get; set; }
+    public bool FingerUp { get; set; }
+    public SceneObject? SuccessScreen { get; set; }
     private bool _nextTutorialLevel;
-    public SkipControl? SkipControl;
-    public SceneObject? NextButton;
-    public SceneObject? BackButton;
-    public SceneObject? SettingsButton;
-    public UIText? TutorialText;
-    public UIText? LevelBar;
-    public bool IsSkipLevel;
+    public SkipControl? SkipControl { get; set; }
+    public SceneObject? NextButton { get; set; }
+    public SceneObject? BackButton { get; set; }
+    public SceneObject? SettingsButton { get; set; }
+    public UIText? TutorialText { get; set; }
+    public UIText? LevelBar { get; set; }
+    public bool IsSkipLevel { get; set; }
     /// <summary>Shows the card of a lost daily try, which leads back to the calendar through <see cref="OpenCalendar"/>.</summary>
-    public Action? LossShown;
+    public Action? LossShown { get; set; }
     /// <summary>The S and F keys decide the level only in development runs.</summary>
-    public bool DevelopmentKeys;
+    public bool DevelopmentKeys { get; set; }
 
     protected override void Awake()
     {

@@ -20,17 +20,17 @@ public sealed class Footer : Singleton<Footer>, IHomeTabs, IBoardFooter
         Leaderboard = 2,
     }
 
-    public UIButton? ButtonCalendar;
-    public UIButton? ButtonHome;
-    public UIButton? ButtonLeaderboard;
-    public FooterTab? CalendarTab;
-    public FooterTab? HomeTab;
-    public FooterTab? LeaderboardTab;
+    public UIButton? ButtonCalendar { get; set; }
+    public UIButton? ButtonHome { get; set; }
+    public UIButton? ButtonLeaderboard { get; set; }
+    public FooterTab? CalendarTab { get; set; }
+    public FooterTab? HomeTab { get; set; }
+    public FooterTab? LeaderboardTab { get; set; }
     /// <summary>The page toggles in tab order: 0 Calendar, 1 Home, 2 Leaderboard.</summary>
-    public List<UIToggle> Toggles = new();
-    public UIToggleGroup? ToggleGroup;
-    public ParticleEffect? Particle;
-    public Status State;
+    public List<UIToggle> Toggles { get; set; } = new();
+    public UIToggleGroup? ToggleGroup { get; set; }
+    public ParticleEffect? Particle { get; set; }
+    public Status State { get; set; }
 
     protected override void Awake() => Log.Info("Width is " + (int)World.Input.ScreenSize.X);
 

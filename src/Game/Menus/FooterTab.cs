@@ -14,10 +14,10 @@ public sealed class FooterTab : Behaviour
 {
     public const float SelectedIconHeight = 100f;
 
-    public UIButton? Button;
-    public UIImage? Icon;
-    public Transform? Text;
-    public bool ActivateOnStart;
+    public UIButton? Button { get; set; }
+    public UIImage? Icon { get; set; }
+    public Transform? Text { get; set; }
+    public bool ActivateOnStart { get; set; }
     private float _onClickTextDuration = 1f;
     private EaseType _onclickTextEase = EaseType.OutBack;
     private float _onClickImageDuration = 1f;
@@ -26,9 +26,9 @@ public sealed class FooterTab : Behaviour
     private EaseType _idleTextEase = EaseType.OutBack;
     private float _idleImageDuration = 1f;
     private EaseType _idleImageEase = EaseType.InOutBack;
-    public Color NormalColor;
-    public Color IdleColor;
-    public Color SelectedColor;
+    public Color NormalColor { get; set; }
+    public Color IdleColor { get; set; }
+    public Color SelectedColor { get; set; }
     /// <summary>The idle tab's look under the pointer; the selected tab keeps its own look there.</summary>
     private Color _hoverColor;
 

@@ -10,9 +10,9 @@ namespace Linkline.Game.Menus;
 /// </summary>
 public sealed class MenuAwarePosition : Behaviour
 {
-    public SceneObject? Menu;
-    public Vector2 InGame;
-    public Vector2 InMenu;
+    public SceneObject? Menu { get; set; }
+    public Vector2 InGame { get; set; }
+    public Vector2 InMenu { get; set; }
 
     protected override void LateUpdate()
     {

@@ -10,10 +10,10 @@ namespace Linkline.Game.Menus;
 /// </summary>
 public sealed class ResetQuestion : Behaviour
 {
-    public SceneObject? Root;
-    public UIButton? KeepButton;
+    public SceneObject? Root { get; set; }
+    public UIButton? KeepButton { get; set; }
     /// <summary>Takes the focus back when the question is answered "Keep": the control that asked it.</summary>
-    public UIButton? AskButton;
+    public UIButton? AskButton { get; set; }
 
     public bool IsAsking => Root is { ActiveSelf: true };
 

@@ -14,12 +14,12 @@ public sealed class SettingsPanel : Behaviour, ISettingsPanel
 {
     private const float HiddenScale = 0.82f;
 
-    public SceneObject? Panel;
-    public Transform? Card;
-    public UIGroup? Group;
-    public ResetQuestion? Question;
+    public SceneObject? Panel { get; set; }
+    public Transform? Card { get; set; }
+    public UIGroup? Group { get; set; }
+    public ResetQuestion? Question { get; set; }
     /// <summary>Takes the keyboard's focus when the panel opens, so the keys go on inside it.</summary>
-    public UISelectable? FirstControl;
+    public UISelectable? FirstControl { get; set; }
 
     public bool IsOpen { get; private set; }
 

@@ -16,16 +16,16 @@ public sealed class SettingsToggles : Behaviour
     /// <summary>Full volume: the loudness the game always had.</summary>
     public const int DefaultVolume = 100;
 
-    public SceneObject? EnabledSound;
-    public SceneObject? DisabledSound;
+    public SceneObject? EnabledSound { get; set; }
+    public SceneObject? DisabledSound { get; set; }
     private bool _soundStatus = true;
-    public SceneObject? EnabledHaptic;
-    public SceneObject? DisabledHaptic;
+    public SceneObject? EnabledHaptic { get; set; }
+    public SceneObject? DisabledHaptic { get; set; }
     private bool _hapticStatus = true;
-    public UISlider? MusicSlider;
-    public UISlider? EffectsSlider;
+    public UISlider? MusicSlider { get; set; }
+    public UISlider? EffectsSlider { get; set; }
     /// <summary>Under the rumble switch: whether a gamepad is there to rumble.</summary>
-    public UIText? PadWord;
+    public UIText? PadWord { get; set; }
     private int _musicVolume = DefaultVolume;
     private int _effectsVolume = DefaultVolume;
 

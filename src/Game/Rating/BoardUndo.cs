@@ -15,9 +15,9 @@ namespace Linkline.Game.Rating;
 /// </summary>
 public sealed class BoardUndo : Behaviour
 {
-    public BoardBuilder? Board;
-    public BoardPointer? Pointer;
-    public UIButton? UndoButton;
+    public BoardBuilder? Board { get; set; }
+    public BoardPointer? Pointer { get; set; }
+    public UIButton? UndoButton { get; set; }
 
     private PathModel? _paths;
     private MoveHistory? _history;

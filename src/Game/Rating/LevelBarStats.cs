@@ -8,12 +8,12 @@ namespace Linkline.Game.Rating;
 /// <summary>The level bar's running count of the board on screen: its moves and how much of it the paths cover.</summary>
 public sealed class LevelBarStats : Behaviour
 {
-    public UIText? MovesText;
-    public UIText? FillLabel;
+    public UIText? MovesText { get; set; }
+    public UIText? FillLabel { get; set; }
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
     /// <summary>The move counter of the board on screen, wired by the scene builder.</summary>
-    public MoveCounter? Counter;
+    public MoveCounter? Counter { get; set; }
 
     // The fill changes at nearly every drag step; its 101 possible texts are made once each, when first shown.
     private readonly string?[] _fillTexts = new string?[101];

@@ -11,15 +11,15 @@ namespace Linkline.Game.Rating;
 public sealed class LevelRating : Singleton<LevelRating>
 {
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
     /// <summary>The move counter of the board on screen, wired by the scene builder.</summary>
-    public MoveCounter? Counter;
+    public MoveCounter? Counter { get; set; }
 
     /// <summary>The rating of the level last won on this board; 0 before a win and for a skipped level.</summary>
-    public int LastStars;
-    public bool LastPerfect;
-    public int LastMoves;
-    public int LastFill;
+    public int LastStars { get; set; }
+    public bool LastPerfect { get; set; }
+    public int LastMoves { get; set; }
+    public int LastFill { get; set; }
 
     private BestResultStore? _best;
 

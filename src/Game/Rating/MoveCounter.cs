@@ -20,9 +20,9 @@ public sealed class MoveCounter : Singleton<MoveCounter>
     private Action? _onRelease;
 
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
     /// <summary>Takes note of every judged drag, so its move can be taken back.</summary>
-    public BoardUndo? Undo;
+    public BoardUndo? Undo { get; set; }
 
     public int Moves => Board?.Paths?.Moves ?? 0;
 

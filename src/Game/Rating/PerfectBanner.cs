@@ -9,7 +9,7 @@ public sealed class PerfectBanner : Behaviour
 {
     /// <summary>Seconds after the result screen opens: the third star has grown by then.</summary>
     private float _delay = 1.1f;
-    public Transform? Banner;
+    public Transform? Banner { get; set; }
 
     protected override void OnEnable()
     {

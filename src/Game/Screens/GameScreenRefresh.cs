@@ -16,11 +16,11 @@ namespace Linkline.Game.Screens;
 public sealed class GameScreenRefresh : Behaviour
 {
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
 
-    public UIText? LevelText;
-    public UIText? LevelBar;
-    public UIText? TutorialText;
+    public UIText? LevelText { get; set; }
+    public UIText? LevelBar { get; set; }
+    public UIText? TutorialText { get; set; }
 
     protected override void Start()
     {

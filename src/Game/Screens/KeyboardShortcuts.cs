@@ -19,20 +19,20 @@ namespace Linkline.Game.Screens;
 public sealed class KeyboardShortcuts : Behaviour
 {
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
-    public BoardBuilder? Board;
+    public BoardBuilder? Board { get; set; }
 
-    public UIButton? NextButton;
+    public UIButton? NextButton { get; set; }
     /// <summary>The header's back control, shown while a bonus level is played.</summary>
-    public UIButton? BackButton;
-    public SceneObject? MenuRoot;
-    public SceneObject? GameEndUI;
+    public UIButton? BackButton { get; set; }
+    public SceneObject? MenuRoot { get; set; }
+    public SceneObject? GameEndUI { get; set; }
     /// <summary>The question before a bonus board is left; Esc answers it by playing on.</summary>
-    public GiveUpQuestion? GiveUpQuestion;
+    public GiveUpQuestion? GiveUpQuestion { get; set; }
     /// <summary>The card of a lost daily try; Esc takes its way back to the calendar.</summary>
-    public LossCard? LossCard;
-    public UIButton? SettingsButton;
-    public UIButton? HintButton;
-    public BoardKeys? BoardKeys;
+    public LossCard? LossCard { get; set; }
+    public UIButton? SettingsButton { get; set; }
+    public UIButton? HintButton { get; set; }
+    public BoardKeys? BoardKeys { get; set; }
 
     // The event system ends a field's edit on these keys before the updates run; the field held the focus until then.
     private bool _fieldWasFocused;

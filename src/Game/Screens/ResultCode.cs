@@ -16,8 +16,8 @@ public sealed class ResultCode : Behaviour
     public const string CopiedLabel = "COPIED";
     public const string CopiedPrefix = "Code copied ";
 
-    public UIText? CodeText;
-    public UIButton? CopyButton;
+    public UIText? CodeText { get; set; }
+    public UIButton? CopyButton { get; set; }
 
     private string? _code;
 

@@ -14,12 +14,12 @@ namespace Linkline.Game.Screens;
 /// </summary>
 public sealed class ResultScreen : Behaviour
 {
-    public SceneObject? GameEndUI;
-    public SceneObject? SuccessUI;
-    public SceneObject? NextButton;
-    public ResultCoins? CoinCounter;
-    public List<Transform> Stars = new();
-    public UIText? CaptionText;
+    public SceneObject? GameEndUI { get; set; }
+    public SceneObject? SuccessUI { get; set; }
+    public SceneObject? NextButton { get; set; }
+    public ResultCoins? CoinCounter { get; set; }
+    public List<Transform> Stars { get; set; } = new();
+    public UIText? CaptionText { get; set; }
 
     protected override void Start()
     {

@@ -13,9 +13,9 @@ public sealed class WorkshopKeeping : Behaviour
 {
     public const string NamePrefix = "Board ";
 
-    public WorkshopView.Parts? View;
-    public WorkshopScreen? Screen;
-    public WorkshopShelf? Shelf;
+    public WorkshopView.Parts? View { get; set; }
+    public WorkshopScreen? Screen { get; set; }
+    public WorkshopShelf? Shelf { get; set; }
 
     private readonly List<SceneObject> _rows = [];
 

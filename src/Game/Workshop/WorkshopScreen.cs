@@ -19,11 +19,11 @@ public sealed class WorkshopScreen : Behaviour
 {
     public const int StartSize = 5;
 
-    public WorkshopView.Parts? View;
-    public WorkshopKeeping? Keeping;
+    public WorkshopView.Parts? View { get; set; }
+    public WorkshopKeeping? Keeping { get; set; }
 
     /// <summary>The paint of each path colour, in type order; colours beyond it are the extra colours.</summary>
-    public Func<PathType, Color> Paint = _ => Color.White;
+    public Func<PathType, Color> Paint { get; set; } = _ => Color.White;
 
     private readonly List<(UIButton Tile, UIImage Node)> _tiles = [];
     private DraftEditor _editor = new(new Draft(StartSize));

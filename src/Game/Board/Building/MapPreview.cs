@@ -7,10 +7,10 @@ namespace Linkline.Game.Board.Building;
 /// <summary>Opens one map as the board on the first frame, without menus: the designers' preview of a map.</summary>
 public sealed class MapPreview : Behaviour
 {
-    public ImageData? Image;
-    public bool Mirror;
-    public BoardBuilder? Generator;
-    public Camera? Camera;
+    public ImageData? Image { get; set; }
+    public bool Mirror { get; set; }
+    public BoardBuilder? Generator { get; set; }
+    public Camera? Camera { get; set; }
 
     protected override void Start()
     {

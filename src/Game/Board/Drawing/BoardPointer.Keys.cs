@@ -6,7 +6,7 @@ namespace Linkline.Game.Board.Drawing;
 public sealed partial class BoardPointer
 {
     /// <summary>A drag that the keys began is in progress; the pointer's own frames leave it alone until a mouse press.</summary>
-    public bool KeysDrawing;
+    public bool KeysDrawing { get; set; }
 
     /// <summary>Presses on a tile as a finger going down there would. True when a drag began.</summary>
     public bool KeysPress(Tile tile)

@@ -22,12 +22,12 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
     private const float MinimumMove = 0.1f;
 
     /// <summary>Sent whenever a drag takes a tile: every tile enlarges its touch area.</summary>
-    public Action? ExpandTiles;
+    public Action? ExpandTiles { get; set; }
     /// <summary>Sent at release: every tile restores its touch area.</summary>
-    public Action? RestoreTiles;
+    public Action? RestoreTiles { get; set; }
     /// <summary>The input switch: while false the pointer does nothing at all.</summary>
     public bool GameStarted { get; set; }
-    public DragDirection LastDirection = DragDirection.Up;
+    public DragDirection LastDirection { get; set; } = DragDirection.Up;
     private bool _getDirection;
     private Vector3 _currentDirection;
     private Vector3 _lastMousePosition;

@@ -7,10 +7,10 @@ namespace Linkline.Game.Board.Drawing;
 /// <summary>A translucent disc of the path's colour under the finger while dragging, so the player sees what is drawn.</summary>
 public sealed class PointerDisc : Behaviour
 {
-    public SpriteRenderer? Disc;
-    public float Alpha = 0.24f;
+    public SpriteRenderer? Disc { get; set; }
+    public float Alpha { get; set; } = 0.24f;
     /// <summary>The pointer whose drag the disc follows, wired by the board's scene builder.</summary>
-    public BoardPointer? Pointer;
+    public BoardPointer? Pointer { get; set; }
 
     protected override void LateUpdate()
     {

@@ -6,8 +6,8 @@ namespace Linkline.Game.Board.Drawing;
 /// <summary>The faint wash of the path colour on a tile that a path covers, so the covered area reads at a glance.</summary>
 public sealed class TileWash : Behaviour
 {
-    public Tile? Tile;
-    public SpriteRenderer? Wash;
+    public Tile? Tile { get; set; }
+    public SpriteRenderer? Wash { get; set; }
 
     protected override void LateUpdate()
     {

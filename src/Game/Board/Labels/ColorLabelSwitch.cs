@@ -12,7 +12,7 @@ public sealed class ColorLabelSwitch : Singleton<ColorLabelSwitch>
     public const string Label = "Colour labels";
 
     /// <summary>Called with the new state whenever it changes, so switch looks can follow it.</summary>
-    public Action<bool>? Changed;
+    public Action<bool>? Changed { get; set; }
 
     private bool _on;
 

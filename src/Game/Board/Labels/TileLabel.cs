@@ -19,9 +19,9 @@ public sealed class TileLabel : Behaviour
     // A hair nearer the camera than the stroke it lies on.
     private const float Lift = -0.01f;
 
-    public Tile? Tile;
-    public int PatternOrder;
-    public int LetterOrder;
+    public Tile? Tile { get; set; }
+    public int PatternOrder { get; set; }
+    public int LetterOrder { get; set; }
 
     private TextRenderer? _letter;
     private readonly SpriteRenderer?[] _marks = new SpriteRenderer?[8];
