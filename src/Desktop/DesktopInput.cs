@@ -51,11 +51,14 @@ public sealed class DesktopInput
         // A press raylib saw neither held nor let go this frame came and went between two frames.
         var pressed = Native.QuickClicks.TakePress();
         var held = IsMouseButtonDown(MouseButton.Left);
+        // Either sign alone can miss a press: raylib's when it came and went in one frame, ours when the handler is not in.
+        var secondary = Native.QuickClicks.TakeSecondaryPress() | IsMouseButtonPressed(MouseButton.Right);
         return new InputFrame
         {
             PointerPosition = box.WindowToCanvas(GetMousePosition()),
             PointerHeld = held,
             PointerClicked = pressed && !held && !IsMouseButtonReleased(MouseButton.Left),
+            SecondaryClicked = secondary,
             WheelDelta = GetMouseWheelMove(),
             KeysDown = _keys.Count > 0 ? _keys : null,
             Typed = _typed.Length > 0 ? _typed.ToString() : null,
@@ -79,6 +82,7 @@ public sealed class DesktopInput
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
         KeyboardKey.F11 => Key.F11,
+        KeyboardKey.Delete => Key.Delete,
         _ => Key.None,
     };
 }

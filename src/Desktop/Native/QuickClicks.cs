@@ -11,10 +11,12 @@ namespace Linkline.Desktop.Native;
 public static unsafe class QuickClicks
 {
     private const int LeftButton = 0;
+    private const int RightButton = 1;
     private const int Press = 1;
 
     private static delegate* unmanaged<nint, int, int, int, void> _raylibHandler;
     private static int _presses;
+    private static int _secondaryPresses;
 
     /// <summary>Installs the handler on raylib's open window; null when it is in, otherwise why not.</summary>
     public static string? Install()
@@ -38,6 +40,9 @@ public static unsafe class QuickClicks
     /// <summary>Whether the left button went down since the last call.</summary>
     public static bool TakePress() => Interlocked.Exchange(ref _presses, 0) > 0;
 
+    /// <summary>Whether the right button went down since the last call.</summary>
+    public static bool TakeSecondaryPress() => Interlocked.Exchange(ref _secondaryPresses, 0) > 0;
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
@@ -48,6 +53,10 @@ public static unsafe class QuickClicks
         if (button == LeftButton && action == Press)
         {
             _presses++;
+        }
+        if (button == RightButton && action == Press)
+        {
+            _secondaryPresses++;
         }
     }
 }

@@ -69,6 +69,10 @@ public static class LogTexts
     public const string WorkshopFocusPrefix = "Workshop focus ";
     /// <summary>Followed by the tile, column "x" row: a tile of the workshop's board was pressed.</summary>
     public const string WorkshopTilePrefix = "Workshop tile ";
+    /// <summary>Followed by the tiles, column "x" row, " -> " and the tile it went to: a node of the workshop's board was moved.</summary>
+    public const string WorkshopMovedPrefix = "Workshop moved ";
+    /// <summary>Followed by the tile, column "x" row: a node of the workshop's board was taken away.</summary>
+    public const string WorkshopRemovedPrefix = "Workshop removed ";
     /// <summary>Followed by the reason: "Fill for me" found no good puzzle.</summary>
     public const string WorkshopCannotFillPrefix = "Workshop cannot fill: ";
     /// <summary>The window lost the focus: music and effects are held.</summary>

@@ -28,7 +28,7 @@ public sealed class CodeOpening : Behaviour
 
     protected override void Update()
     {
-        if (HomeRoot is { ActiveInHierarchy: true } && World.Events.FocusedField is null && World.Input.HasCommand(InputCommand.Paste))
+        if (World.Input.HasCommand(InputCommand.Paste) && HomeRoot is { ActiveInHierarchy: true } && World.Events.FocusedField is null && CanBeClicked())
         {
             Open();
         }
@@ -63,6 +63,23 @@ public sealed class CodeOpening : Behaviour
         }
         Show(Checking);
         _opening = Task.Run(() => CodeOpener.Open(code));
+    }
+
+    /// <summary>The control is on screen with nothing over it (a card or the workshop would take the paste for itself).</summary>
+    private bool CanBeClicked()
+    {
+        if (OpenButton is not { } button || !button.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+        for (var t = World.Events.RaycastCanvas(button.GetComponent<UIRect>()!.CanvasCenter)?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == button.Transform)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Show(string text)

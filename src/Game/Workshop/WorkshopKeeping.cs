@@ -18,6 +18,7 @@ public sealed class WorkshopKeeping : Behaviour
     public WorkshopShelf? Shelf { get; set; }
 
     private readonly List<SceneObject> _rows = [];
+    private int _pages = 1;
 
     public void Save()
     {
@@ -62,7 +63,11 @@ public sealed class WorkshopKeeping : Behaviour
         });
     }
 
-    public void OpenList()
+    /// <summary>Opens the list of saved boards on its first page.</summary>
+    public void OpenList() => ShowPage(0);
+
+    /// <summary>Shows page <paramref name="page"/> of the saved boards (kept within the pages there are).</summary>
+    public void ShowPage(int page)
     {
         if (View is null)
         {
@@ -74,20 +79,36 @@ public sealed class WorkshopKeeping : Behaviour
         }
         _rows.Clear();
         var names = Shelf?.Names() ?? [];
-        for (var i = 0; i < Math.Min(names.Count, WorkshopView.ListRows); i++)
+        var pages = _pages = Math.Max(1, (names.Count + WorkshopView.ListRows - 1) / WorkshopView.ListRows);
+        Page = Math.Clamp(page, 0, pages - 1);
+        var first = Page * WorkshopView.ListRows;
+        for (var i = 0; i < Math.Min(names.Count - first, WorkshopView.ListRows); i++)
         {
-            var name = names[i];
+            var name = names[first + i];
             var (open, rename, delete) = WorkshopView.ListRow(View.ListRows, i, name);
             open.OnClick.AddListener(() => OpenBoard(name));
             rename.OnClick.AddListener(() => RenameBoard(name));
             delete.OnClick.AddListener(() => DeleteBoard(name));
             _rows.AddRange([open.SceneObject, rename.SceneObject, delete.SceneObject]);
         }
-        View.ListMessage.Text = names.Count > WorkshopView.ListRows
-            ? $"{names.Count} boards; the first {WorkshopView.ListRows} are shown."
-            : names.Count == 0 ? "No boards saved yet." : "";
+        View.ListMessage.Text = names.Count == 0 ? "No boards saved yet." : "";
+        View.PageLabel.Text = pages > 1 ? $"page {Page + 1} of {pages}" : "";
+        View.PagePrevious.SceneObject.SetActive(Page > 0);
+        View.PageNext.SceneObject.SetActive(Page < pages - 1);
         View.List.SetActive(true);
-        Log.Info($"{LogTexts.WorkshopListPrefix}{names.Count}");
+        Log.Info($"{LogTexts.WorkshopListPrefix}{names.Count}{(pages > 1 ? $", page {Page + 1} of {pages}" : "")}");
+    }
+
+    /// <summary>The page of the list shown, from 0.</summary>
+    public int Page { get; private set; }
+
+    protected override void Update()
+    {
+        // The wheel turns the list's pages: down for the next, up for the one before.
+        if (ListOpen && World.Input.WheelDelta is var wheel and not 0f && Page + (wheel < 0f ? 1 : -1) is var next && next >= 0 && next < _pages)
+        {
+            ShowPage(next);
+        }
     }
 
     public void CloseList() => View?.List.SetActive(false);
@@ -108,14 +129,14 @@ public sealed class WorkshopKeeping : Behaviour
         Shelf!.Rename(name, newName);
         Log.Info($"{LogTexts.WorkshopBoardRenamedPrefix}{name} -> {newName}");
         View.NewName.Text = "";
-        OpenList();
+        ShowPage(Page);
     });
 
     private void DeleteBoard(string name) => Try(() =>
     {
         Shelf!.Delete(name);
         Log.Info(LogTexts.WorkshopBoardDeletedPrefix + name);
-        OpenList();
+        ShowPage(Page);
     });
 
     private void Tell(string line, string shown)

@@ -41,6 +41,8 @@ public static class WorkshopScene
         view.CopyCode.OnClick.AddListener(keeping.CopyCode);
         view.PasteCode.OnClick.AddListener(keeping.PasteCode);
         view.ListClose.OnClick.AddListener(keeping.CloseList);
+        view.PagePrevious.OnClick.AddListener(() => keeping.ShowPage(keeping.Page - 1));
+        view.PageNext.OnClick.AddListener(() => keeping.ShowPage(keeping.Page + 1));
         view.Close.OnClick.AddListener(screen.Close);
         view.Undo.OnClick.AddListener(screen.Undo);
         view.Redo.OnClick.AddListener(screen.Redo);

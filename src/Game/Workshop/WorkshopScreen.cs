@@ -11,13 +11,15 @@ namespace Linkline.Game.Workshop;
 
 /// <summary>
 /// The workshop's behaviour: a press on an empty tile places a node of the next colour, a press on a node picks
-/// it up and a press on an empty tile puts it down there (a second press on it, or Backspace, removes it); every
-/// change goes to the verdict worker, whose newest verdict is shown under the board with the tiles where two
-/// answers differ marked.
+/// it up and a press on an empty tile puts it down there (a second press on it removes it); a node can also be
+/// dragged to another tile, and a right click or Delete takes it away (see the input part). Every change goes to
+/// the verdict worker, whose newest verdict is shown under the board with the tiles where two answers differ marked.
 /// </summary>
-public sealed class WorkshopScreen : Behaviour
+public sealed partial class WorkshopScreen : Behaviour
 {
     public const int StartSize = 5;
+    /// <summary>The verdict's line while the verdict on the newest change is worked out.</summary>
+    public const string Waiting = "…";
 
     public WorkshopView.Parts? View { get; set; }
     public WorkshopKeeping? Keeping { get; set; }
@@ -68,7 +70,7 @@ public sealed class WorkshopScreen : Behaviour
 
     public void PressTile(int cell)
     {
-        Log.Info($"{LogTexts.WorkshopTilePrefix}{cell % Current.Size}x{cell / Current.Size}");
+        Log.Info(LogTexts.WorkshopTilePrefix + TileName(cell));
         var changed = false;
         if (_picked is { } picked)
         {
@@ -159,11 +161,7 @@ public sealed class WorkshopScreen : Behaviour
                 Log.Info(LogTexts.WorkshopFocusPrefix + focused.SceneObject.Name);
             }
         }
-        if (World.Input.GetKeyDown(Key.Backspace) && World.Events.FocusedField is null && FocusedTile() is { } cell && Current.ColorAt(cell) is not null)
-        {
-            _picked = null;
-            Edit(_editor.Remove(cell));
-        }
+        TakeInput();
         if (World.Input.GetKeyDown(Key.Escape) && World.Events.FocusedField is null)
         {
             if (Keeping is { ListOpen: true } keeping)
@@ -202,16 +200,9 @@ public sealed class WorkshopScreen : Behaviour
         ShowBoard();
         if (View is not null)
         {
-            View.Verdict.Text = "…";
+            View.Verdict.Text = Waiting;
             View.Details.Text = "";
         }
-    }
-
-    private int? FocusedTile()
-    {
-        var focused = World.Events.Focus.Focused;
-        var index = _tiles.FindIndex(t => t.Tile == focused);
-        return index < 0 ? null : index;
     }
 
     private void ShowBoard()
@@ -242,7 +233,7 @@ public sealed class WorkshopScreen : Behaviour
         for (var cell = 0; cell < _tiles.Count; cell++)
         {
             var (tile, node) = _tiles[cell];
-            var color = Current.ColorAt(cell);
+            var color = ShownColorAt(cell);
             node.SceneObject.SetActive(color is not null);
             if (color is { } c)
             {

@@ -38,6 +38,9 @@ public static class WorkshopView
         Transform ListRows,
         UIInputField NewName,
         UIText ListMessage,
+        UIButton PagePrevious,
+        UIButton PageNext,
+        UIText PageLabel,
         UIButton ListClose,
         UIButton Close);
 
@@ -98,15 +101,22 @@ public static class WorkshopView
         var listMessage = UIFactory.Label(listCard.Transform, "Boards Message", "", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(0f, 60f),
             new Vector2(820f, 60f), UiTheme.TextSecondary);
         listMessage.RaycastTarget = false;
+        // Under the rows: the other pages of a long list.
+        var pagePrevious = Control(listCard.Transform, "Boards Previous Button", "Previous", new Vector2(-300f, -440f), new Vector2(220f, 96f));
+        var pageLabel = UIFactory.Label(listCard.Transform, "Boards Page", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, -440f),
+            new Vector2(340f, 80f), UiTheme.TextSecondary);
+        pageLabel.RaycastTarget = false;
+        var pageNext = Control(listCard.Transform, "Boards Next Button", "Next", new Vector2(300f, -440f), new Vector2(220f, 96f));
         list.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);
         return new Parts(root.SceneObject, panel.SceneObject, board.Transform, sizeLabel, verdict, details, smaller, larger, undo, redo,
-            clear, fill, save, boards, copyCode, pasteCode, list.SceneObject, rows.Transform, newName, listMessage, listClose, close);
+            clear, fill, save, boards, copyCode, pasteCode, list.SceneObject, rows.Transform, newName, listMessage, pagePrevious, pageNext, pageLabel, listClose, close);
     }
 
     private static UIButton Control(Transform parent, string name, string label, Vector2 position, Vector2 size) =>
         UIFactory.Button(parent, name, UIAnchor.Center, position, size, UiTheme.Control, label, UiTheme.SmallSize);
 
+    /// <summary>Saved boards shown on one page of the list.</summary>
     public const int ListRows = 7;
 
     /// <summary>Row <paramref name="index"/> of the saved boards' list: the name, which opens it, then rename and delete controls.</summary>

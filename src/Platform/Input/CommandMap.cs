@@ -12,7 +12,8 @@ public static class CommandMap
             // With Control held, letters are shortcuts, never the WASD directions.
             return key switch
             {
-                Key.Z => InputCommand.Undo,
+                Key.Z => modifiers.HasFlag(KeyModifiers.Shift) ? InputCommand.Redo : InputCommand.Undo,
+                Key.Y => InputCommand.Redo,
                 Key.C => InputCommand.Copy,
                 Key.V => InputCommand.Paste,
                 _ => InputCommand.None,

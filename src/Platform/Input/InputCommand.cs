@@ -22,6 +22,8 @@ public enum InputCommand
     FocusNext,
     /// <summary>Shift+Tab.</summary>
     FocusPrevious,
+    /// <summary>Ctrl+Y, Ctrl+Shift+Z.</summary>
+    Redo,
     /// <summary>Ctrl+C.</summary>
     Copy,
     /// <summary>Ctrl+V.</summary>

@@ -12,6 +12,8 @@ public struct InputFrame
     /// state shows neither, but it is a click.
     /// </summary>
     public bool PointerClicked;
+    /// <summary>The second (right) button went down since the last reading.</summary>
+    public bool SecondaryClicked;
     public float WheelDelta;
     /// <summary>Keys that went down this frame.</summary>
     public List<Key>? KeysDown;

@@ -26,6 +26,8 @@ public sealed class PointerInput
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
+    /// <summary>The second (right) button went down this frame, at <see cref="PointerPosition"/>.</summary>
+    public bool SecondaryDown { get; private set; }
     public float WheelDelta { get; private set; }
     public string Typed { get; private set; } = "";
     /// <summary>Window size in pixels, so game code can reason about screen positions.</summary>
@@ -61,6 +63,14 @@ public sealed class PointerInput
 
     public void MoveTo(Vector2 position) => PointerPosition = position;
 
+    /// <summary>Scripted input for tests: the second button pressed at <paramref name="position"/> in the next frame.</summary>
+    public void PressSecondary(Vector2 position)
+    {
+        PointerPosition = position;
+        _secondaryPressed = true;
+        _pendingDevice = InputDevice.Mouse;
+    }
+
     public void Release() => _edges.Enqueue(false);
 
     /// <summary>Queues a key press for the next frame.</summary>
@@ -80,6 +90,7 @@ public sealed class PointerInput
     private string _queuedText = "";
     private KeyModifiers _queuedModifiers;
     private InputDevice? _pendingDevice;
+    private bool _secondaryPressed;
 
     /// <summary>Takes the host's device reading for the frame about to run.</summary>
     public void Feed(in InputFrame frame)
@@ -106,6 +117,11 @@ public sealed class PointerInput
             _pendingDevice = InputDevice.Mouse;
         }
         _fedHeld = frame.PointerHeld;
+        if (frame.SecondaryClicked)
+        {
+            _secondaryPressed = true;
+            _pendingDevice = InputDevice.Mouse;
+        }
         WheelDelta += frame.WheelDelta;
         _queuedModifiers |= frame.Modifiers;
         if (frame.KeysDown is not null)
@@ -142,6 +158,8 @@ public sealed class PointerInput
                 break;
             }
         }
+        SecondaryDown = _secondaryPressed;
+        _secondaryPressed = false;
         _keysDown.Clear();
         foreach (var key in _queuedKeys)
         {

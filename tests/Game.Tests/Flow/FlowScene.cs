@@ -32,7 +32,7 @@ public sealed class FlowScene
 
     public FlowScene(int? storedLevel = null, int? coins = null, Action<MemoryStoreSetup>? store = null,
         (MapType Type, bool Mirror, int Amount)[]? sequence = null, int seed = 7,
-        LeaderboardAssets? leaderboard = null, MenuContent? menus = null)
+        LeaderboardAssets? leaderboard = null, MenuContent? menus = null, Linkline.Puzzle.Workshop.WorkshopShelf? shelf = null)
     {
         Test = new TestWorld(seed: seed);
         if (storedLevel is { } level)
@@ -45,7 +45,7 @@ public sealed class FlowScene
             Test.Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         }
         store?.Invoke(new MemoryStoreSetup(Test.Store));
-        Content = MakeContent(sequence ?? DefaultSequence) with { Leaderboard = leaderboard, Menus = menus };
+        Content = MakeContent(sequence ?? DefaultSequence) with { Leaderboard = leaderboard, Menus = menus, WorkshopShelf = shelf };
         World.RegisterScene(w => GameScene.Build(w, Content, developmentKeys: true));
         World.LoadSceneNow(0);
     }

@@ -35,6 +35,24 @@ public class PointerInputTests
         Assert.Equal(seen, string.Concat(frames));
     }
 
+    /// <summary>Readings as above, R a right press; the frames see S for a right press, - for none.</summary>
+    [Theory]
+    [InlineData("RUU", "S--")]
+    [InlineData("URR", "-SS")]
+    [InlineData("UUU", "---")]
+    public void A_right_press_is_seen_in_the_frame_it_was_read_and_no_other(string readings, string seen)
+    {
+        var world = new World { RethrowExceptions = true };
+        var frames = "";
+        foreach (var reading in readings)
+        {
+            world.Input.Feed(new InputFrame { PointerPosition = new Vector2(10, 10), SecondaryClicked = reading == 'R' });
+            world.Step(1f / 60f);
+            frames += world.Input.SecondaryDown ? 'S' : '-';
+        }
+        Assert.Equal(seen, frames);
+    }
+
     private static string Step(World world)
     {
         world.Step(1f / 60f);
