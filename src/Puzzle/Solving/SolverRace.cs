@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Linkline.Puzzle.Solving.Clauses;
 
 namespace Linkline.Puzzle.Solving;
 
@@ -9,7 +10,9 @@ namespace Linkline.Puzzle.Solving;
 /// The count is fast when the board is narrow enough whatever its paths, a search when deduction or a
 /// short witness of a second solution carries it. The first to settle the verdict stops the others.
 /// The count goes first alone for a moment: most boards it settles in that time, and on one core the
-/// searches beside it would only slow it down.
+/// searches beside it would only slow it down. The search by clauses, which learns from its conflicts,
+/// joins next and has a head start on the searches by paths: on boards with long winding paths and
+/// several answers, or none, it is the one that settles them.
 /// </summary>
 /// <param name="known">Solutions met before the race, by the quick search.</param>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Run is the race's one use; it ends every thread that waits on the signal, then disposes of it.")]
@@ -26,7 +29,11 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
     /// <summary>How long the count runs alone before the searches join it.</summary>
     public static readonly TimeSpan CountAlone = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>How long the search by clauses runs beside the count before the searches by paths join them.</summary>
+    public static readonly TimeSpan ClausesAhead = TimeSpan.FromSeconds(1);
+
     private readonly ManualResetEventSlim _counted = new();
+    private readonly ManualResetEventSlim _over = new();
 
     private readonly object _gate = new();
     private SolveResult? _settled;
@@ -40,11 +47,20 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
             IsBackground = true,
             Name = "solver search",
         }).ToList();
+        var clauses = new Thread(SearchByClauses, SearchStack) { IsBackground = true, Name = "solver clauses" };
         var searching = false;
+        var reasoning = false;
         var starter = new Thread(() =>
         {
             // Woken early when the count is over: settled, or given up for want of memory.
             _counted.Wait(CountAlone);
+            if (meter.Stopped)
+            {
+                return;
+            }
+            clauses.Start();
+            reasoning = true;
+            _over.Wait(ClausesAhead);
             if (!meter.Stopped)
             {
                 searchers.ForEach(t => t.Start());
@@ -73,7 +89,12 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
             // A fault in the count must not leave the searches running on without anyone waiting.
             meter.Stop();
             _counted.Set();
+            _over.Set();
             starter.Join();
+            if (reasoning)
+            {
+                clauses.Join();
+            }
             throw;
         }
         if (counted is { } count)
@@ -82,11 +103,16 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
         }
         _counted.Set();
         starter.Join();
+        if (reasoning)
+        {
+            clauses.Join();
+        }
         if (searching)
         {
             searchers.ForEach(t => t.Join());
         }
         _counted.Dispose();
+        _over.Dispose();
         _fault?.Throw();
         var stats = new SolveStats { FrontierStates = counter.States };
         if (_settled is { } settled)
@@ -141,6 +167,31 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
         }
     }
 
+    private void SearchByClauses()
+    {
+        try
+        {
+            var result = ClauseVerdict.Run(board, limit, meter);
+            foreach (var solution in result.Solutions)
+            {
+                Meet(solution);
+            }
+            if (result.Verdict != Verdict.Undecided)
+            {
+                Settle(result);
+            }
+        }
+        catch (Exception e)
+        {
+            lock (_gate)
+            {
+                _fault ??= ExceptionDispatchInfo.Capture(e);
+            }
+            meter.Stop();
+            _over.Set();
+        }
+    }
+
     private void Meet(Solution solution)
     {
         lock (_gate)
@@ -162,5 +213,6 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
             _settled ??= result;
         }
         meter.Stop();
+        _over.Set();
     }
 }
