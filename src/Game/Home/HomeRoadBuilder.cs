@@ -14,18 +14,18 @@ namespace Linkline.Game.Home;
 public static class HomeRoadBuilder
 {
     public const int DownNodeCount = 6;
-    public const int NodeCount = 25;
+    public const int NodeCount = 27;
 
     private const float Spacing = HomeRoad.NodeSpacing;
     private const float FirstHeight = HomeRoad.FirstNodeHeight;
     private const float Winding = 200f;
     private const float WindingStep = 0.8f;
-    /// <summary>Room under the lowest icon, so that at the bottom of the road it clears the play control.</summary>
-    private const float BottomRoom = 330f;
+    /// <summary>Room under the lowest icon, so that at the bottom of the road it shows whole, above the fade.</summary>
+    private const float BottomRoom = RoadIconView.Reach + RoadFade.FadeHeight + 10f;
     /// <summary>Where the level to play sits, above the bottom of the view, after the opening effect's scroll…</summary>
-    private const float FocusAfterMove = 760f;
+    public const float FocusAfterMove = 640f;
     /// <summary>…and where it sits after a plain refresh: a little lower, so the effect's scroll lifts the new level into place.</summary>
-    private const float FocusAtRest = 640f;
+    public const float FocusAtRest = 560f;
 
     public sealed record Parts(HomeRoad Controller, RoadScroll Generator, UIScrollView Scroll, ParticleEffect Burst);
 
@@ -33,14 +33,15 @@ public static class HomeRoadBuilder
     /// <param name="host">an object that stays active while the menu shows, even on the other tabs</param>
     public static Parts Build(Transform page, Transform host, bool developmentKeys)
     {
-        var viewHeight = Canvas.DesignHeight - UiTheme.HeaderHeight - UiTheme.FooterHeight;
+        // The view ends above the play control, so no icon is ever drawn under it.
+        var viewHeight = Canvas.DesignHeight - UiTheme.HeaderHeight - MenuShellView.ControlsTop;
         var lowest = Height(0);
         var origin = BottomRoom - lowest;
         var contentHeight = viewHeight + (origin + Height(DownNodeCount + 1) - FocusAfterMove) / RoadScroll.MoveTarget;
         var hidden = contentHeight - viewHeight;
 
         var scroll = UIFactory.ScrollView(page, "Road View", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, contentHeight);
-        scroll.GetComponent<UIRect>()!.Stretch(0f, UiTheme.FooterHeight, 0f, UiTheme.HeaderHeight);
+        scroll.GetComponent<UIRect>()!.Stretch(0f, MenuShellView.ControlsTop, 0f, UiTheme.HeaderHeight);
         var road = UIFactory.Element(scroll.Content!.Transform, "Road", UIAnchor.Bottom, new Vector2(0f, origin), Vector2.Zero);
 
         // Bottom to top, so each icon is drawn over the road piece that comes up to it from below.
@@ -48,7 +49,8 @@ public static class HomeRoadBuilder
         var total = DownNodeCount + NodeCount;
         for (var k = 0; k < total; k++)
         {
-            Vector2? next = k + 1 < total ? Position(k + 1) : null;
+            // The top icon's road goes on past the top of the content: the road never ends in empty space.
+            var next = k + 1 < total ? Position(k + 1) : Position(k) + (Position(k + 1) - Position(k)) * 3f;
             var name = k < DownNodeCount ? "Down Node " + (DownNodeCount - 1 - k) : "Node " + (k - DownNodeCount);
             icons.Add(RoadIconView.Build(road.Transform, name, Position(k), next));
         }
@@ -58,6 +60,11 @@ public static class HomeRoadBuilder
             icon.SceneObject.SetActive(false);
         }
         var nodes = icons.Skip(DownNodeCount).ToList();
+        scroll.SceneObject.AddComponent<RoadFade>(f =>
+        {
+            f.View = scroll.Viewport;
+            f.Icons = icons;
+        });
 
         var burst = UiParticles.Create(road.Transform, "Open Burst", Position(DownNodeCount + 1), ConfigureBurst);
         burst.SceneObject.SetActive(false);

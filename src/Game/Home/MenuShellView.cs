@@ -17,6 +17,8 @@ public static class MenuShellView
     private static readonly Vector2 PlaySize = new(620f, 170f);
     /// <summary>The play control's centre above the bottom of the screen, clear of the footer.</summary>
     public const float PlayHeight = UiTheme.FooterHeight + 60f + 85f;
+    /// <summary>The top of the band of controls over the footer (the play control and its glow); the road's view ends there.</summary>
+    public const float ControlsTop = PlayHeight + 85f + 20f;
 
     public sealed record Parts(SceneObject Root, UIButton Play, UIText LevelLabel, SceneObject PlayControl);
 
@@ -55,8 +57,8 @@ public static class MenuShellView
         var play = UIFactory.Button(control.Transform, "Play Button", UIAnchor.Center, Vector2.Zero, PlaySize, UiTheme.Success, shape: UIShape.Pill);
         var icon = UIFactory.Element(play.Transform, "Icon", UIAnchor.Left, new Vector2(70f, 0f), new Vector2(90f, 90f));
         ControlIcons.Play(icon.Transform, 80f, UiTheme.Text);
-        var level = UIFactory.Label(play.Transform, "Level", "LEVEL 1", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(40f, 0f),
-            new Vector2(420f, 100f), UiTheme.Text, bold: true);
+        var level = UIFactory.Label(play.Transform, "Level", "LEVEL 1", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(60f, 0f),
+            new Vector2(380f, 100f), UiTheme.Text, bold: true);
         level.RaycastTarget = false;
         root.SceneObject.SetActive(false);
         return new Parts(root.SceneObject, play, level, control.SceneObject);

@@ -28,6 +28,10 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
     public SceneObject? LevelBar { get; set; }
     public UIText? LevelBarText { get; set; }
     public Vector2 Position { get; set; }
+    /// <summary>The discs, number, badge and stars, faded as one near the foot of the road's view.</summary>
+    public UIGroup? Face { get; set; }
+    /// <summary>The road pieces up to the next icon, faded apart from the face.</summary>
+    public UIGroup? Pieces { get; set; }
     private int _latestNode;
 
     /// <summary>The board size that this icon's level opens with, written by the map manager.</summary>
@@ -43,6 +47,25 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
             {
                 Text.Text = value;
             }
+        }
+    }
+
+    /// <summary>
+    /// Leaves only the top-most shown look in the drawing. They are stacked closed, open, passed; a look under another
+    /// is hidden by it anyway, but would show through it while the face fades.
+    /// </summary>
+    public void DrawTopLookOnly()
+    {
+        var passed = OpenPassedImage is { ActiveSelf: true };
+        SetDrawn(OpenImage, !passed);
+        SetDrawn(CloseImage, !passed && OpenImage is not { ActiveSelf: true });
+    }
+
+    private static void SetDrawn(SceneObject? look, bool drawn)
+    {
+        if (look?.GetComponent<UIGroup>() is { } group)
+        {
+            group.Alpha = drawn ? 1f : 0f;
         }
     }
 

@@ -16,6 +16,11 @@ public static class RoadIconView
 {
     public const float Size = 176f;
     public const float RoadWidth = 40f;
+    /// <summary>The level number's box: inside the open ring and clear of the lock, so long numbers shrink before they reach the rim.</summary>
+    public static readonly Vector2 NumberBox = new(120f, 76f);
+    public const float NumberLift = 8f;
+    /// <summary>How far below its centre an icon reaches, its check mark included.</summary>
+    public const float Reach = Size * 0.34f + 32f;
 
     private static readonly Color ClosedColor = Color.FromHex("#2b3244");
     private static readonly Color ClosedRoad = Color.FromHex("#2a3042");
@@ -30,38 +35,43 @@ public static class RoadIconView
     {
         var icon = UIFactory.Element(road, name, UIAnchor.Center, Vector2.Zero, new Vector2(Size, Size));
         icon.Transform.LocalPosition = new Vector3(position, 0f);
+        // The road up from the icon and the icon itself fade apart near the foot of the view, so they are two groups.
+        var pieces = Group(icon.Transform, "Pieces");
+        var face = Group(icon.Transform, "Face");
 
         SceneObject? closeRoad = null, openRoad = null, openPassedRoad = null;
         if (next is { } to)
         {
             var offset = to - position;
-            closeRoad = Piece(icon.Transform, "Close Road", offset, ClosedRoad);
-            openRoad = Piece(icon.Transform, "Open Road", offset, OpenColor.WithAlpha(0.85f));
-            openPassedRoad = Piece(icon.Transform, "Passed Road", offset, PassedColor.WithAlpha(0.85f));
+            closeRoad = Piece(pieces.Transform, "Close Road", offset, ClosedRoad);
+            openRoad = Piece(pieces.Transform, "Open Road", offset, OpenColor.WithAlpha(0.85f));
+            openPassedRoad = Piece(pieces.Transform, "Passed Road", offset, PassedColor.WithAlpha(0.85f));
             openRoad.SetActive(false);
             openPassedRoad.SetActive(false);
         }
 
-        var closed = Disc(icon.Transform, "Close Image", ClosedColor);
+        var closed = Disc(face.Transform, "Close Image", ClosedColor);
         // Inside the disc, so the open and passed discs cover it completely.
         ControlIcons.Icon(closed.Transform, "Lock", UIAnchor.Center, new Vector2(0f, -Size * 0.3f), new Vector2(40f, 40f), UiTheme.TextSecondary,
             Sprite.Named("lock"));
 
-        var open = Disc(icon.Transform, "Open Image", OpenColor);
+        var open = Disc(face.Transform, "Open Image", OpenColor);
         // The ring breathes inside the disc, so a passed disc over it still covers it completely.
         var ring = ControlIcons.Icon(open.Transform, "Ring", UIAnchor.Center, Vector2.Zero, new Vector2(Size, Size), OpenRing, Sprite.Ring(0.07f));
         ring.Transform.LocalScale = new Vector3(0.86f);
         ring.Transform.TweenScale(1f, 0.8f).SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.Yoyo);
         open.SceneObject.SetActive(false);
 
-        var passed = Disc(icon.Transform, "Passed Image", PassedColor);
+        var passed = Disc(face.Transform, "Passed Image", PassedColor);
         Mark(passed.Transform, Color.FromHex("#1f8f52"), UiTheme.Text);
         passed.SceneObject.SetActive(false);
 
-        var number = UIFactory.FillLabel(icon.Transform, "Level Number", "", 64f, UiTheme.Text, bold: true);
+        var number = UIFactory.Label(face.Transform, "Level Number", "", 64f, UIAnchor.Center, new Vector2(0f, NumberLift), NumberBox, UiTheme.Text,
+            bold: true);
+        number.MinFontSize = UiTheme.SmallSize;
         number.RaycastTarget = false;
 
-        var badge = UIFactory.Image(icon.Transform, "Level Bar", UIAnchor.Center, new Vector2(Size * 0.5f + 62f, Size * 0.22f), new Vector2(128f, 60f),
+        var badge = UIFactory.Image(face.Transform, "Level Bar", UIAnchor.Center, new Vector2(Size * 0.5f + 62f, Size * 0.22f), new Vector2(128f, 60f),
             BadgeColor, UIShape.Pill);
         badge.RaycastTarget = false;
         var badgeText = UIFactory.FillLabel(badge.Transform, "Text", "", UiTheme.SmallSize, BadgeText, bold: true);
@@ -79,15 +89,22 @@ public static class RoadIconView
             c.Text = number;
             c.LevelBar = badge.SceneObject;
             c.LevelBarText = badgeText;
+            c.Face = face;
+            c.Pieces = pieces;
         });
-        ExtrasScene.AddRoadStars(controller, Size);
+        ExtrasScene.AddRoadStars(controller, face.Transform, Size);
         return controller;
     }
+
+    private static UIGroup Group(Transform icon, string name) =>
+        UIFactory.Element(icon, name, UIAnchor.Center, Vector2.Zero, new Vector2(Size, Size)).SceneObject.AddComponent<UIGroup>();
 
     private static UIImage Disc(Transform icon, string name, Color color)
     {
         var disc = UIFactory.Image(icon, name, UIAnchor.Center, Vector2.Zero, new Vector2(Size, Size), color, UIShape.Circle);
         disc.RaycastTarget = false;
+        // Lets a covered look step out of the drawing, so it cannot show through a fading look over it.
+        disc.SceneObject.AddComponent<UIGroup>();
         return disc;
     }
 

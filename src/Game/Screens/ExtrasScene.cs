@@ -190,9 +190,14 @@ public static class ExtrasScene
     }
 
     /// <summary>Under a road icon, over the foot of its disc: three small stars for its level's best rating.</summary>
-    public static void AddRoadStars(RoadIcon icon, float iconSize)
+    /// <summary>
+    /// The stars stand beside the icon on its left, level with its lower half: the road only leaves an icon upward and
+    /// downward, the check mark sits on its lower right and the size badge on its right.
+    /// </summary>
+    public static void AddRoadStars(RoadIcon icon, Transform face, float iconSize)
     {
-        var pill = UIFactory.Image(icon.Transform, "Best Stars", UIAnchor.Center, new Vector2(-30f, -iconSize * 0.5f - 8f), new Vector2(148f, 56f),
+        var size = new Vector2(148f, 56f);
+        var pill = UIFactory.Image(face, "Best Stars", UIAnchor.Center, new Vector2(-(iconSize * 0.5f + 16f + size.X * 0.5f), -iconSize * 0.22f), size,
             UiTheme.BackgroundBottom, UIShape.Pill);
         pill.RaycastTarget = false;
         var stars = new List<UIImage>();
