@@ -73,6 +73,11 @@ public static class LogTexts
     public const string WorkshopMovedPrefix = "Workshop moved ";
     /// <summary>Followed by the tile, column "x" row: a node of the workshop's board was taken away.</summary>
     public const string WorkshopRemovedPrefix = "Workshop removed ";
+    /// <summary>Followed by the board's code: the workshop's board is played on the game's board.</summary>
+    public const string WorkshopPlayTestPrefix = "Workshop play-test ";
+    /// <summary>Followed by the stars, " stars, ", the moves and " moves": the play-test was won, the workshop is back.</summary>
+    public const string WorkshopPlayTestWonPrefix = "Workshop play-test won: ";
+    public const string WorkshopPlayTestLeft = "Workshop play-test left";
     /// <summary>Followed by the reason: "Fill for me" found no good puzzle.</summary>
     public const string WorkshopCannotFillPrefix = "Workshop cannot fill: ";
     /// <summary>The window lost the focus: music and effects are held.</summary>

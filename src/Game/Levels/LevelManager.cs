@@ -15,6 +15,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     public UIButton? RetryButton { get; set; }
     public UIButton? NextButton { get; set; }
     private int _levelAmount;
+    private Action<PlayTestOutcome>? _codeBoardBack;
     /// <summary>Sent at every board load, before the new board is built.</summary>
     public Action? RestartLevel { get; set; }
     public bool FirstLevel { get; set; } = true;
@@ -100,8 +101,12 @@ public sealed class LevelManager : Singleton<LevelManager>
         return true;
     }
 
-    /// <summary>Plays a board opened from a code; false, with nothing changed, inside the level-change guard.</summary>
-    public bool PlayCode(Linkline.Puzzle.Board board)
+    /// <summary>
+    /// Plays a board opened from a code; false, with nothing changed, inside the level-change guard. A board with a
+    /// way <paramref name="back"/> (the workshop's play-test) returns there once it is won, with its stars and moves,
+    /// or left, with none; the home menu is open under it.
+    /// </summary>
+    public bool PlayCode(Linkline.Puzzle.Board board, Action<PlayTestOutcome>? back = null)
     {
         if (!CanChangeLevel)
         {
@@ -110,8 +115,35 @@ public sealed class LevelManager : Singleton<LevelManager>
         StartGuard();
         LevelMaps.Instance?.OpenCodeBoard(board);
         LoadedCodeBoard = true;
+        _codeBoardBack = back;
         ScreenFlow.Instance?.CloseMenuUI();
         return true;
+    }
+
+    /// <summary>Leaves a board from a code that has a way back, and takes it; false for any other board.</summary>
+    public bool LeaveCodeBoard()
+    {
+        if (!LoadedCodeBoard || _codeBoardBack is null)
+        {
+            return false;
+        }
+        LoadedCodeBoard = false;
+        if (ScreenFlow.Instance is { } ui)
+        {
+            ui.StopDrawing();
+            ui.CloseLevelBar();
+            ui.OpenMenuUI();
+        }
+        TakeCodeBoardBack(PlayTestOutcome.Left);
+        return true;
+    }
+
+    /// <summary>The board from a code was won or left: its way back, if it has one, is taken once.</summary>
+    public void TakeCodeBoardBack(PlayTestOutcome outcome)
+    {
+        var back = _codeBoardBack;
+        _codeBoardBack = null;
+        back?.Invoke(outcome);
     }
 
     public void ReloadCurrentScene()

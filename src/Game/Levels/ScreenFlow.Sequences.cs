@@ -6,6 +6,7 @@ using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Game.Home;
 using Linkline.Game.Menus;
+using Linkline.Game.Rating;
 using Linkline.Platform.Routines;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
@@ -63,6 +64,8 @@ public sealed partial class ScreenFlow
             Log.Info(LogTexts.CodeBoardWon);
             CloseLevelBar();
             OpenMenuUI();
+            var rating = LevelRating.Instance;
+            levelManager.TakeCodeBoardBack(new PlayTestOutcome(true, rating?.LastStars ?? 0, rating?.LastMoves ?? 0));
             yield break;
         }
         if (levelManager is not null && levelManager.BonusLevelStatus())

@@ -146,6 +146,9 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
         World.Reporting.GameFinished(true, StoredCoins(), StoredLevelText());
     }
 
+    /// <summary>The board on screen takes no more drawing: it is left for another screen.</summary>
+    public void StopDrawing() => SetDrawing(false);
+
     private void SetDrawing(bool on)
     {
         if (Board?.Pointer is { } pointer)

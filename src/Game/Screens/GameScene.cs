@@ -86,7 +86,8 @@ public static class GameScene
         var timerPanel = TimerPanelView.Build(world);
         var timer = timerPanel.Timer;
         header.Back.OnClick.AddListener(() => Leave(ui, timerPanel.Asking));
-        MenuScene.Build(world, content, rig, menu, header, developmentKeys);
+        var menus = MenuScene.Build(world, content, rig, menu, header, developmentKeys);
+        menus.Workshop.Screen.PlayBoard = (made, back) => levelManager.PlayCode(made, back);
         MenuShellView.BuildOpenCode(menu.Root.Transform);
         var loss = LossCardView.Build(world).Card;
         ui.LossShown = () => loss.Show(timer.TimedOut);
@@ -112,14 +113,15 @@ public static class GameScene
         }
 
         levelManager.NextButton = result.NextButton;
-        // The house leaves the board for the home menu; a bonus board in play is not left without the question.
+        // The house leaves the board for the home menu (a play-test for the workshop); a bonus board in play is not left
+        // without the question.
         game.Retry.OnClick.AddListener(() =>
         {
             if (timer.IsCounting)
             {
                 timerPanel.Asking.Ask();
             }
-            else
+            else if (!levelManager.LeaveCodeBoard())
             {
                 levelManager.ReloadCurrentScene();
             }

@@ -131,6 +131,11 @@ public sealed class KeyboardShortcuts : Behaviour
             back.OnClick.Invoke();
             return;
         }
+        if (LevelManager.Instance is { } levels && levels.LeaveCodeBoard())
+        {
+            Log.Info("Escape: back");
+            return;
+        }
         if (Board?.Pointer is { GameStarted: true } pointer && LevelManager.Instance is { LoadedBonusLevel: false })
         {
             // Home from a level: drawing stops with the board behind the menu, and the play control opens it afresh.

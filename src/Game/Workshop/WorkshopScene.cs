@@ -48,6 +48,7 @@ public static class WorkshopScene
         view.Redo.OnClick.AddListener(screen.Redo);
         view.Clear.OnClick.AddListener(screen.Clear);
         view.Fill.OnClick.AddListener(screen.FillForMe);
+        view.Play.OnClick.AddListener(screen.PlayTest);
         view.Smaller.OnClick.AddListener(() => screen.Resize(-1));
         view.Larger.OnClick.AddListener(() => screen.Resize(1));
         var opener = UIFactory.Button(homePage, "Workshop Button", UIAnchor.Bottom, OpenerPosition, OpenerSize, UiTheme.Control, "Workshop",

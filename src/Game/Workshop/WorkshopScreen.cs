@@ -36,6 +36,8 @@ public sealed partial class WorkshopScreen : Behaviour
     private bool _focusWasOn;
     private UISelectable? _lastFocused;
     private WorkshopVerdict? _verdict;
+    // The board last handed to the worker: the shown verdict, once it comes, is on it.
+    private Draft? _submitted;
     private (Draft From, Task<Draft> Task)? _filling;
 
     public bool IsOpen => View?.Panel.ActiveSelf ?? false;
@@ -54,7 +56,16 @@ public sealed partial class WorkshopScreen : Behaviour
         World.Events.Focus.Enabled = true;
         _worker ??= new VerdictWorker();
         Log.Info($"{LogTexts.WorkshopOpenedPrefix}{Current.Size}x{Current.Size}");
-        Changed();
+        // Back from a play-test or opened again as it was left: the board and its verdict stand as they were.
+        if (ReferenceEquals(_submitted, Current))
+        {
+            ShowBoard();
+            ShowVerdict();
+        }
+        else
+        {
+            Changed();
+        }
     }
 
     public void Close()
@@ -196,12 +207,15 @@ public sealed partial class WorkshopScreen : Behaviour
     private void Changed()
     {
         _verdict = null;
+        _submitted = Current;
         _worker?.Submit(Current);
         ShowBoard();
         if (View is not null)
         {
             View.Verdict.Text = Waiting;
             View.Details.Text = "";
+            View.Played.Text = "";
+            View.Play.Interactable = false;
         }
     }
 
@@ -255,6 +269,7 @@ public sealed partial class WorkshopScreen : Behaviour
         View.Verdict.Text = _verdict.Headline;
         View.Verdict.Color = _verdict.IsGood ? UiTheme.SuccessLight : UiTheme.Text;
         View.Details.Text = string.Join(" · ", _verdict.Details());
+        View.Play.Interactable = _verdict.IsGood;
         ShowBoard();
     }
 }

@@ -9,12 +9,14 @@ using Linkline.Puzzle.Workshop;
 namespace Linkline.Game.Workshop;
 
 /// <summary>
-/// The workshop's screen over the menu: the board being made in the middle, its size above it, the verdict
-/// under it, and a row of controls for undo, redo, clear and fill; a close control goes back home.
+/// The workshop's screen over the menu: the board being made in the middle, its size and the play-test above it,
+/// the verdict under it, and rows of controls for undo, redo, clear and fill, keeping and sharing; a close control
+/// goes back home.
 /// </summary>
 public static class WorkshopView
 {
-    public const int SortOrder = 45;
+    /// <summary>Over the header and the development panel; under the settings and the paused card.</summary>
+    public const int SortOrder = 52;
     public const float BoardSide = 960f;
 
     public sealed record Parts(
@@ -22,6 +24,8 @@ public static class WorkshopView
         SceneObject Panel,
         Transform Board,
         UIText SizeLabel,
+        UIButton Play,
+        UIText Played,
         UIText Verdict,
         UIText Details,
         UIButton Smaller,
@@ -56,11 +60,17 @@ public static class WorkshopView
             shape: UIShape.Circle);
         MenuIcons.Cross(close.Transform, Vector2.Zero, 64f, UiTheme.Text);
 
-        var smaller = Control(panel.Transform, "Smaller Button", "-", new Vector2(-260f, 640f), new Vector2(140f, 110f));
-        var sizeLabel = UIFactory.Label(panel.Transform, "Size", "5x5", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(0f, 640f), new Vector2(300f, 110f),
+        // The size on the left above the board, the play-test on the right, and how the last play-test went over them.
+        var smaller = Control(panel.Transform, "Smaller Button", "-", new Vector2(-400f, 640f), new Vector2(140f, 110f));
+        var sizeLabel = UIFactory.Label(panel.Transform, "Size", "5x5", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(-220f, 640f), new Vector2(200f, 110f),
             UiTheme.Text, bold: true);
         sizeLabel.RaycastTarget = false;
-        var larger = Control(panel.Transform, "Larger Button", "+", new Vector2(260f, 640f), new Vector2(140f, 110f));
+        var larger = Control(panel.Transform, "Larger Button", "+", new Vector2(-40f, 640f), new Vector2(140f, 110f));
+        var play = UIFactory.Button(panel.Transform, "Workshop Play Button", UIAnchor.Center, new Vector2(330f, 640f), new Vector2(300f, 110f), UiTheme.Success,
+            "Play it", UiTheme.SmallSize, shape: UIShape.Pill);
+        var played = UIFactory.Label(panel.Transform, "Played", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, 748f), new Vector2(1000f, 60f),
+            UiTheme.TextSecondary);
+        played.RaycastTarget = false;
 
         var frame = UIFactory.Image(panel.Transform, "Board Frame", UIAnchor.Center, new Vector2(0f, 40f), new Vector2(BoardSide + 24f, BoardSide + 24f),
             UiTheme.Panel, UIShape.Rounded);
@@ -109,7 +119,7 @@ public static class WorkshopView
         var pageNext = Control(listCard.Transform, "Boards Next Button", "Next", new Vector2(300f, -440f), new Vector2(220f, 96f));
         list.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);
-        return new Parts(root.SceneObject, panel.SceneObject, board.Transform, sizeLabel, verdict, details, smaller, larger, undo, redo,
+        return new Parts(root.SceneObject, panel.SceneObject, board.Transform, sizeLabel, play, played, verdict, details, smaller, larger, undo, redo,
             clear, fill, save, boards, copyCode, pasteCode, list.SceneObject, rows.Transform, newName, listMessage, pagePrevious, pageNext, pageLabel, listClose, close);
     }
 
