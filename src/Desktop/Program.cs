@@ -11,6 +11,8 @@ if (IconExport.TryRun(args, out var drawn))
 {
     return drawn;
 }
+// The display check below needs the window library's functions, found in its file: looked for meanwhile.
+Linkline.Desktop.Native.GlfwInside.LocateInBackground();
 DesktopOptions options;
 Action<Linkline.Platform.Scene.World>? mapScene;
 try

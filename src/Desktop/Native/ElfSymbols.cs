@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Linkline.Desktop.Native;
@@ -14,6 +15,11 @@ public static class ElfSymbols
     private const int SymbolSize = 24;
 
     /// <summary>The offsets from the library's load address of those of <paramref name="names"/> it defines.</summary>
+    /// <remarks>
+    /// Runs once, before the window opens, over some five thousand symbols: compiled optimized straight away, as the
+    /// first quick compile with its counters took three times as long as the optimized code runs.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Dictionary<string, ulong> Find(ReadOnlySpan<byte> elf, IReadOnlyCollection<string> names)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);

@@ -35,6 +35,9 @@ public sealed unsafe class GlfwInside
     /// <summary>The library and its functions as this process loaded them; looked up once.</summary>
     public static GlfwInside Instance => Shared.Value;
 
+    /// <summary>Starts the look-up on a worker, so that it runs while the command line is read; <see cref="Instance"/> waits for it.</summary>
+    public static void LocateInBackground() => Task.Run(() => Shared.Value);
+
     /// <summary>Why some function could not be found, in a few words; null when all were.</summary>
     public string? Problem { get; }
 
@@ -70,9 +73,15 @@ public sealed unsafe class GlfwInside
                 return new GlfwInside($"{file} keeps no symbol table", none);
             }
             var loadAddress = anchor - (nint)anchorValue;
-            var functions = symbols.Where(s => s.Key != Anchor).ToDictionary(s => s.Key, s => loadAddress + (nint)s.Value);
-            var missing = new[] { Init, SetMouseButtonCallback }.Where(n => !functions.ContainsKey(n)).ToList();
-            return new GlfwInside(missing.Count > 0 ? $"{file} does not show {string.Join(", ", missing)}" : null, functions);
+            var functions = new Dictionary<string, nint>(symbols.Count);
+            foreach (var (name, value) in symbols)
+            {
+                functions[name] = loadAddress + (nint)value;
+            }
+            functions.Remove(Anchor);
+            string[] needed = [Init, SetMouseButtonCallback];
+            var missing = Array.FindAll(needed, n => !functions.ContainsKey(n));
+            return new GlfwInside(missing.Length > 0 ? $"{file} does not show {string.Join(", ", missing)}" : null, functions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException
                                       or BadImageFormatException)
