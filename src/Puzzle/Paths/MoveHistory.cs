@@ -11,7 +11,9 @@ public sealed class MoveHistory
 {
     private readonly PathModel _model;
     private readonly Action<PathSnapshot> _restore;
-    private readonly Stack<PathSnapshot> _before = new();
+    private readonly Stack<StepBack> _before = new();
+    // The state at the last record. Its tiles and paths are brought up to date in place by each record, and the steps
+    // back keep only what those changed.
     private PathSnapshot _current;
     private int _movesNow;
 
@@ -45,11 +47,18 @@ public sealed class MoveHistory
         {
             return;
         }
+        StepBack? back = null;
         if (_model.Moves != _movesNow)
         {
-            _before.Push(_current);
+            back = new StepBack(_current);
+            _before.Push(back);
         }
-        _current = _model.Snapshot();
+        else
+        {
+            // No new move: the last step back still leads to the state before that move.
+            _before.TryPeek(out back);
+        }
+        _current = _model.Refresh(_current, back);
         _movesNow = _model.Moves;
     }
 
@@ -60,7 +69,7 @@ public sealed class MoveHistory
         {
             return false;
         }
-        _current = _before.Pop();
+        _current = _before.Pop().Undo(_current);
         _restore(_current);
         _movesNow = _model.Moves;
         return true;

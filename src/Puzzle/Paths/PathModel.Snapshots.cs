@@ -1,26 +1,19 @@
+using System.Runtime.InteropServices;
+
 namespace Linkline.Puzzle.Paths;
 
 // Taking the whole state and putting it back, for undo.
 public sealed partial class PathModel
 {
-    public PathSnapshot Snapshot() => new(this, (CellState[])_cells.Clone(), _paths.Select(p => p.ToArray()).ToArray(),
-        _drawnNodes.ToArray(), _cutColors.ToArray())
+    public PathSnapshot Snapshot()
     {
-        DrawnPath = Array.IndexOf(_paths, _drawn),
-        Drawing = Drawing,
-        DrawnColor = DrawnColor,
-        ReleasedColor = ReleasedColor,
-        LastPicked = LastPicked,
-        LockedByNode = LockedByNode,
-        LockedByCompletion = LockedByCompletion,
-        Last = _last,
-        Past = _past,
-        Completed = _completed.ToArray(),
-        Won = Won,
-        Moves = Moves,
-        LastMovedColor = LastMovedColor,
-        SettledPicture = _settledPicture.ToArray(),
-    };
+        var paths = new int[_paths.Length][];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            paths[i] = _paths[i].ToArray();
+        }
+        return Take((CellState[])_cells.Clone(), paths);
+    }
 
     /// <summary>Puts back exactly the state <paramref name="snapshot"/> was taken in. Nothing is told to <see cref="Events"/>.</summary>
     public void Restore(PathSnapshot snapshot)
@@ -52,6 +45,66 @@ public sealed partial class PathModel
         Won = snapshot.Won;
         Moves = snapshot.Moves;
         LastMovedColor = snapshot.LastMovedColor;
-        _settledPicture = snapshot.SettledPicture.ToList();
+        if (snapshot.SettledPicture is { } settled)
+        {
+            _settledPicture = settled.ToList();
+        }
+        else
+        {
+            TakePicture(_settledPicture);
+        }
+    }
+
+    /// <summary>
+    /// Brings <paramref name="current"/>'s tiles and paths up to this state in place, noting in <paramref name="back"/>
+    /// what each changed one was, and takes the rest afresh. A move changes a few tiles of a board; copying only
+    /// those keeps a long game's undo history small.
+    /// </summary>
+    internal PathSnapshot Refresh(PathSnapshot current, StepBack? back)
+    {
+        var cells = current.Cells;
+        for (var cell = 0; cell < cells.Length; cell++)
+        {
+            if (cells[cell] != _cells[cell])
+            {
+                back?.NoteCell(cell, cells[cell]);
+                cells[cell] = _cells[cell];
+            }
+        }
+        var paths = current.Paths;
+        for (var path = 0; path < paths.Length; path++)
+        {
+            if (!paths[path].AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(_paths[path])))
+            {
+                back?.NotePath(path, paths[path]);
+                paths[path] = _paths[path].ToArray();
+            }
+        }
+        return Take(cells, paths);
+    }
+
+    private PathSnapshot Take(CellState[] cells, int[][] paths) => new(this, cells, paths, _drawnNodes.ToArray(), _cutColors.ToArray())
+    {
+        DrawnPath = Array.IndexOf(_paths, _drawn),
+        Drawing = Drawing,
+        DrawnColor = DrawnColor,
+        ReleasedColor = ReleasedColor,
+        LastPicked = LastPicked,
+        LockedByNode = LockedByNode,
+        LockedByCompletion = LockedByCompletion,
+        Last = _last,
+        Past = _past,
+        Completed = _completed.ToArray(),
+        Won = Won,
+        Moves = Moves,
+        LastMovedColor = LastMovedColor,
+        SettledPicture = SettledIsPicture() ? null : _settledPicture.ToArray(),
+    };
+
+    /// <summary>The paths are as the last settled move left them, so the settled picture can be taken again from them.</summary>
+    private bool SettledIsPicture()
+    {
+        TakePicture(_picture);
+        return _picture.SequenceEqual(_settledPicture);
     }
 }

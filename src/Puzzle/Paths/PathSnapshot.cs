@@ -1,6 +1,9 @@
 namespace Linkline.Puzzle.Paths;
 
-/// <summary>A whole <see cref="PathModel"/> state, as <see cref="PathModel.Snapshot"/> took it. Immutable once taken.</summary>
+/// <summary>
+/// A whole <see cref="PathModel"/> state, as <see cref="PathModel.Snapshot"/> took it. Immutable once taken; only a
+/// <see cref="MoveHistory"/> keeps its own ones up to date in place.
+/// </summary>
 public sealed class PathSnapshot
 {
     internal PathSnapshot(PathModel model, CellState[] cells, int[][] paths, int[] drawnNodes, PathType[] cutColors)
@@ -30,5 +33,6 @@ public sealed class PathSnapshot
     internal bool Won { get; init; }
     internal int Moves { get; init; }
     internal PathType? LastMovedColor { get; init; }
-    internal int[] SettledPicture { get; init; } = [];
+    /// <summary>The paths as the last move left them; null when they are the paths of this state.</summary>
+    internal int[]? SettledPicture { get; init; }
 }

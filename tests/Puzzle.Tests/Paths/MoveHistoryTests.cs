@@ -58,6 +58,43 @@ public sealed class MoveHistoryTests
         PathModelAssert.Same(TextBoard.Parse(TextBoard.Cross).Model, board.Model);
     }
 
+    [Theory]
+    [InlineData("0x2 1x2 2x2 | 2x0 2x1")]
+    // The last move goes on with its colour, and cuts another on the way.
+    [InlineData("0x2 1x2 2x2 3x2 | 2x0 2x1 | 2x1 2x2 2x3")]
+    [InlineData("0x2 1x2 | 2x0 2x1 | 1x2 1x3 | 2x1 2x2")]
+    public void A_move_taken_back_and_played_again_counts_as_it_did(string script)
+    {
+        var drags = script.Split('|', StringSplitOptions.TrimEntries);
+        var board = TextBoard.Parse(TextBoard.Cross);
+        var history = new MoveHistory(board.Model);
+        var played = new List<int>();
+        foreach (var drag in drags)
+        {
+            var movesBefore = board.Model.Moves;
+            Settle(board.Play(drag));
+            history.Record();
+            if (board.Model.Moves != movesBefore)
+            {
+                played.Clear();
+            }
+            played.Add(Array.IndexOf(drags, drag));
+        }
+        var moves = board.Model.Moves;
+
+        Assert.True(history.Undo());
+        foreach (var drag in played)
+        {
+            Settle(board.Play(drags[drag]));
+            history.Record();
+        }
+
+        Assert.Equal(moves, board.Model.Moves);
+        PathModelAssert.Same(Replayed(drags), board.Model);
+        Assert.True(history.Undo());
+        PathModelAssert.Same(Replayed(drags.Take(played[0])), board.Model);
+    }
+
     [Fact]
     public void The_board_plays_on_after_an_undo_and_the_next_undo_takes_back_the_new_move()
     {
