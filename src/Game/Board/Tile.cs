@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Board.Building;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Core;
 using Linkline.Platform.Physics;
@@ -33,6 +34,8 @@ public sealed partial class Tile : Behaviour
     public Vector3 CubeScale { get; set; }
     public SpriteRenderer? Sprite { get; set; }
     public Renderer? Renderer { get; set; }
+    /// <summary>The thin ring on the edge of a node's disc, tinted from the node's colour.</summary>
+    public SpriteRenderer? Rim { get; set; }
     /// <summary>Set once, never cleared.</summary>
     public bool IsNode { get; set; }
     public Transform? Model { get; set; }
@@ -133,6 +136,10 @@ public sealed partial class Tile : Behaviour
         if (Renderer is not null)
         {
             Renderer.MaterialColor = color;
+        }
+        if (Rim is not null)
+        {
+            Rim.Color = BoardTheme.NodeRim(color);
         }
         _pathColor = pathColor;
         RawColor = color;

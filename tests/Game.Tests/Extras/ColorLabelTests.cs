@@ -65,8 +65,9 @@ public sealed class ColorLabelTests
         var blue = Letter(board, 0, 2)!;
         var red = Letter(board, 2, 0)!;
         Assert.True(blue.IsDrawn);
-        Assert.Equal("A", blue.Text);
-        Assert.Equal("D", red.Text);
+        Assert.Equal(ColorLabelStyle.Letter(PathColor.Blue), blue.Text);
+        Assert.Equal(ColorLabelStyle.Letter(PathColor.Red), red.Text);
+        Assert.NotEqual(blue.Text, red.Text);
         Assert.Equal(ColorLabelStyle.Ink(board.Tile(0, 2).Color), blue.Color);
         Assert.Null(Letter(board, 1, 1));
     }
@@ -78,7 +79,7 @@ public sealed class ColorLabelTests
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
         board.Test.Step();
 
-        // A straight piece carries the mark on both halves; Blue's is one dot a half.
+        // A straight piece carries the mark on both halves; Blue's is one dot a half, Red's one dash.
         Assert.Equal([(0, Sprite.Circle), (1, Sprite.Circle)], Pattern(board, 2, 2));
         Assert.Equal([(1, Sprite.Circle)], Pattern(board, 0, 2).Where(m => m.Half == 1).ToList());
 
@@ -86,7 +87,7 @@ public sealed class ColorLabelTests
         board.DragHeld((2, 0), (2, 1), (2, 2));
         board.Test.Step();
         Assert.Empty(Pattern(board, 3, 2));
-        Assert.Equal([(3, Sprite.Square)], Pattern(board, 2, 2));
+        Assert.Equal([(3, Sprite.Capsule)], Pattern(board, 2, 2));
         board.Release();
         board.Test.Step();
         Assert.Empty(Pattern(board, 3, 2));
@@ -112,20 +113,94 @@ public sealed class ColorLabelTests
         Assert.Equal(0, board.Test.Store.GetInt(StoreKeys.ColorLabels));
     }
 
-    [Fact]
-    public void Every_colour_has_a_letter_and_a_pattern_of_its_own_and_readable_ink()
-    {
-        var colours = Enumerable.Range(0, (int)PathColor.Grey).Select(i => (PathColor)i).ToList();
+    private static readonly List<PathColor> Colours = Enumerable.Range(0, (int)PathColor.Grey).Select(i => (PathColor)i).ToList();
 
-        // The extra colours of the largest boards go on with the alphabet; the patterns tell the table's twelve apart.
-        Assert.Equal("ABCDEFGHIJKLMNOPQRSTUVWX", string.Concat(colours.Select(ColorLabelStyle.Letter)));
-        var table = colours.Take(12).ToList();
-        Assert.Equal(table.Count, table.Select(t => (ColorLabelStyle.Mark(t), ColorLabelStyle.MarkCount(t))).Distinct().Count());
+    /// <summary>Letters that pass for each other on a small node at a glance.</summary>
+    public static TheoryData<char, char> LookAlikes() => new()
+    {
+        { 'O', 'Q' }, { 'O', 'D' }, { 'O', 'C' }, { 'O', 'G' }, { 'D', 'Q' }, { 'C', 'G' },
+        { 'I', 'J' }, { 'I', 'L' }, { 'I', 'T' }, { 'E', 'F' }, { 'P', 'R' }, { 'B', 'R' }, { 'B', 'P' }, { 'B', 'E' },
+        { 'M', 'N' }, { 'N', 'H' }, { 'M', 'W' }, { 'V', 'W' }, { 'U', 'V' }, { 'V', 'Y' }, { 'K', 'X' }, { 'X', 'Y' },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookAlikes))]
+    public void The_table_colours_never_carry_two_letters_that_look_alike(char one, char other)
+    {
+        var letters = Colours.Take(12).Select(ColorLabelStyle.Letter).ToList();
+
+        Assert.False(letters.Contains(one.ToString()) && letters.Contains(other.ToString()),
+            $"{one} and {other} are both letters of the table's colours: {string.Concat(letters)}");
+    }
+
+    [Fact]
+    public void Every_colour_has_a_letter_and_a_path_rhythm_of_its_own_and_readable_ink()
+    {
+        var letters = Colours.Select(ColorLabelStyle.Letter).ToList();
+        Assert.All(letters, l => Assert.Matches("^[A-Z]$", l));
+        Assert.Equal(letters.Count, letters.Distinct().Count());
         Assert.Equal("", ColorLabelStyle.Letter(PathColor.Grey));
+        Assert.Empty(ColorLabelStyle.Pattern(PathColor.Grey));
+
+        // Along a straight run a tile shows its half's marks mirrored and then as they are; two colours look alike
+        // when their runs are one sequence seen from another start, so each is compared by its least rotation.
+        var rhythms = Colours.Select(c => (Colour: c, Rhythm: Rhythm(ColorLabelStyle.Pattern(c)))).ToList();
+        var same = rhythms.GroupBy(r => r.Rhythm).FirstOrDefault(g => g.Count() > 1);
+        Assert.True(same is null, "these colours share a path rhythm: " + string.Join(", ", same?.Select(r => r.Colour) ?? []));
+
         foreach (var entry in ShippedFiles.Board.ColorMappings)
         {
             var ink = ColorLabelStyle.Ink(entry.PaintColor);
             Assert.True(Contrast(ink, entry.PaintColor) >= 4.5f, $"{entry.PathColor}: ink contrast {Contrast(ink, entry.PaintColor):0.0}");
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { LabelMark.Dot, LabelMark.Bar }, new[] { LabelMark.Bar, LabelMark.Dot })]
+    [InlineData(new[] { LabelMark.Dot, LabelMark.Dot, LabelMark.Ring }, new[] { LabelMark.Ring, LabelMark.Dot, LabelMark.Dot })]
+    public void Two_halves_in_the_other_order_make_the_same_rhythm(LabelMark[] one, LabelMark[] other) =>
+        Assert.Equal(Rhythm(one), Rhythm(other));
+
+    private static string Rhythm(IReadOnlyList<LabelMark> half)
+    {
+        var tile = half.Reverse().Concat(half).Select(m => (char)('a' + (int)m)).ToArray();
+        var text = new string(tile);
+        return Enumerable.Range(0, text.Length).Select(i => text[i..] + text[..i]).Min(StringComparer.Ordinal)!;
+    }
+
+    public static TheoryData<int> Sizes() => new(Linkline.Game.Content.BoardLayouts.Sizes);
+
+    /// <summary>The letter stands at least 36 canvas units high on every board size, and inside its node's disc.</summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_letter_is_large_enough_to_read_on_every_board_size(int size)
+    {
+        var layouts = Linkline.Game.Content.BoardLayouts.Load(Path.Combine(RepoData.DataFolder, Linkline.Game.Content.BoardLayouts.FileName));
+        var layout = layouts[Linkline.Game.Content.BoardLayouts.IndexOfSize(size)];
+        // The camera shows twice its size of world units across the canvas's 1920 units of height.
+        var tile = 1920f / (2f * layout.CameraSize);
+
+        Assert.True(TileLabel.LetterHeight * tile >= 36f, $"{size}x{size}: the letter is {TileLabel.LetterHeight * tile:0.0} canvas units high");
+        Assert.True(TileLabel.LetterHeight < Linkline.Game.Board.Building.BoardTheme.NodeSize * 0.8f, "the letter spills out of the node");
+    }
+
+    [Fact]
+    public void A_nodes_ring_is_a_lighter_tint_of_its_own_colour()
+    {
+        var board = BoardHarness.With(TestMaps.Cross);
+        foreach (var (column, row) in new[] { (0, 2), (2, 0) })
+        {
+            var tile = board.Tile(column, row);
+            var rim = tile.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(r => r.SceneObject.Name == "Rim");
+            var node = tile.Color;
+            var ring = rim.FinalColor;
+
+            Assert.Equal(1f, ring.A, 3);
+            // Each channel lies between the node's and white, the same share of the way for all three.
+            var shares = new[] { (ring.R - node.R) / (1f - node.R), (ring.G - node.G) / (1f - node.G), (ring.B - node.B) / (1f - node.B) }
+                .Where(float.IsFinite).ToList();
+            Assert.All(shares, share => Assert.InRange(share, 0.2f, 0.6f));
+            Assert.True(shares.Max() - shares.Min() < 0.01f, $"the ring {ring} is not a tint of {node}");
         }
     }
 

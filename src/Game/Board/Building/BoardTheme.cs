@@ -12,8 +12,8 @@ public static class BoardTheme
     public static readonly Color PanelShadow = new(0f, 0f, 0f, 0.32f);
     /// <summary>The second checkerboard piece: the board base a few percent lighter.</summary>
     public const float CheckerLift = 0.035f;
-    /// <summary>The thin lighter ring on the edge of a node.</summary>
-    public static readonly Color NodeRim = new(1f, 1f, 1f, 0.32f);
+    /// <summary>How far the thin ring on the edge of a node is lightened from the node's own colour toward white.</summary>
+    public const float NodeRimLift = 0.45f;
 
     /// <summary>Margin of the panel around the tiles, in tiles, on each side.</summary>
     public const float PanelPadding = 0.3f;
@@ -47,6 +47,10 @@ public static class BoardTheme
     public const int OrderNode = 5;
     public const int OrderNodeRim = 6;
     public const int OrderPointer = 8;
+
+    /// <summary>The ring on the edge of a node: a lighter tint of the node's own colour, opaque.</summary>
+    public static Color NodeRim(Color node) =>
+        new(node.R + (1f - node.R) * NodeRimLift, node.G + (1f - node.G) * NodeRimLift, node.B + (1f - node.B) * NodeRimLift, 1f);
 
     public static Color Lighter(Color color, float amount) =>
         new(MathF.Min(1f, color.R + amount), MathF.Min(1f, color.G + amount), MathF.Min(1f, color.B + amount), color.A);

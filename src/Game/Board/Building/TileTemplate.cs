@@ -43,8 +43,8 @@ public static class TileTemplate
         AddMarks(world, nodeVisual.Transform);
         var cube = world.CreateObject("Cube", nodeVisual.Transform);
         var body = AddSprite(world, "Body", cube.Transform, Sprite.Circle, new Vector2(BoardTheme.NodeSize), Color.White, BoardTheme.OrderNode);
-        AddSprite(world, "Rim", cube.Transform, Sprite.Ring(BoardTheme.NodeRimThickness), new Vector2(BoardTheme.NodeRimSize),
-            BoardTheme.NodeRim, BoardTheme.OrderNodeRim);
+        var rim = AddSprite(world, "Rim", cube.Transform, Sprite.Ring(BoardTheme.NodeRimThickness), new Vector2(BoardTheme.NodeRimSize),
+            Color.White, BoardTheme.OrderNodeRim);
         nodeVisual.SetActive(false);
         var plainVisual = world.CreateObject("Plain", model.Transform);
         AddMarks(world, plainVisual.Transform);
@@ -61,6 +61,7 @@ public static class TileTemplate
             g.CubeModel = cube.Transform;
             g.Sprite = marker;
             g.Renderer = body;
+            g.Rim = rim;
             g.Model = model.Transform;
             g.Origin = plainVisual.Transform;
             g.LeftDirection = plainVisual.Transform.Find("Left")!.SceneObject;

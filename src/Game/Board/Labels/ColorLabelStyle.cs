@@ -3,9 +3,9 @@ using Linkline.Platform.Rendering;
 namespace Linkline.Game.Board.Labels;
 
 /// <summary>
-/// What colour labels show for each colour: a letter in colour-table order (A for Blue … L for Black, then M to X
-/// for the extra colours of the largest boards) and a path pattern of one of six shapes, once or twice per half
-/// tile, so no two of the table's colours share a letter or a pattern; the extra colours are told by their letters.
+/// What colour labels show for each colour: a letter on its nodes and a pattern of marks along its paths. The
+/// table's twelve colours take letters that stay apart at a glance on a crowded board (no O beside a Q, no E beside
+/// an F); the extra colours of the largest boards take the rest. Every colour has a pattern of its own.
 /// </summary>
 public static class ColorLabelStyle
 {
@@ -14,16 +14,22 @@ public static class ColorLabelStyle
     public static readonly Color LightInk = Color.White;
     /// <summary>The pattern is a faint echo of the letter's ink.</summary>
     public const float PatternAlpha = 0.4f;
-    private const int Shapes = 6;
+
+    /// <summary>The letters of the colours, in <see cref="PathColor"/> order.</summary>
+    private const string Letters = "ASKTOHMPULZE" + "JVNXRYWGFCDB";
+
+    private static readonly LabelMark[][] Patterns = BuildPatterns();
 
     /// <summary>The letter of a path colour; empty for Grey and Amount, which are no colours.</summary>
     public static string Letter(PathColor pathColor) =>
-        pathColor is >= PathColor.Blue and < PathColor.Grey ? ((char)('A' + (int)pathColor)).ToString() : "";
+        pathColor is >= PathColor.Blue and < PathColor.Grey ? Letters[(int)pathColor].ToString() : "";
 
-    public static LabelMark Mark(PathColor pathColor) => (LabelMark)((int)pathColor % Shapes);
-
-    /// <summary>How many marks each half tile of the path carries: the second six colours repeat the shapes twice.</summary>
-    public static int MarkCount(PathColor pathColor) => (int)pathColor % (Shapes * 2) < Shapes ? 1 : 2;
+    /// <summary>
+    /// The marks on each half of a path tile of this colour, from the tile's centre out to its side; the other half
+    /// mirrors them, so a straight run repeats one rhythm. Empty for Grey and Amount.
+    /// </summary>
+    public static IReadOnlyList<LabelMark> Pattern(PathColor pathColor) =>
+        pathColor is >= PathColor.Blue and < PathColor.Grey ? Patterns[(int)pathColor] : [];
 
     /// <summary>Ink that reads on <paramref name="background"/>: whichever of black and white stands out more.</summary>
     public static Color Ink(Color background)
@@ -40,4 +46,20 @@ public static class ColorLabelStyle
 
     private static float Linear(float channel) =>
         channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+
+    // The table's colours: each shape once, then twice, then the two plainest pairs of shapes. The extra colours:
+    // the other pairs, then three of a shape.
+    private static LabelMark[][] BuildPatterns()
+    {
+        var shapes = Enum.GetValues<LabelMark>();
+        var patterns = new List<LabelMark[]>();
+        patterns.AddRange(shapes.Select(s => new[] { s }));
+        patterns.AddRange(shapes.Select(s => new[] { s, s }));
+        var pairs = (from i in Enumerable.Range(0, shapes.Length)
+                     from j in Enumerable.Range(i + 1, shapes.Length - i - 1)
+                     select new[] { shapes[i], shapes[j] }).ToList();
+        patterns.AddRange(pairs);
+        patterns.AddRange(new[] { LabelMark.Dot, LabelMark.Bar, LabelMark.Dash, LabelMark.Diamond }.Select(s => new[] { s, s, s }));
+        return patterns.Take((int)PathColor.Grey).ToArray();
+    }
 }

@@ -11,11 +11,11 @@ namespace Linkline.Game.Board.Labels;
 /// </summary>
 public sealed class TileLabel : Behaviour
 {
-    private const float LetterHeight = 0.36f;
-    // Along each half of the stroke, from the tile's centre to its side.
-    private const float SingleAt = 0.25f;
-    private const float PairFirst = 0.17f;
-    private const float PairSecond = 0.37f;
+    /// <summary>The letter's height in tiles: at least 36 canvas units on the largest boards, and inside the node's disc.</summary>
+    public const float LetterHeight = 0.54f;
+    private const int MostMarks = 3;
+    /// <summary>Half a tile, from its centre to its side, along which a half's marks are spread evenly.</summary>
+    private const float HalfLength = 0.5f;
     // A hair nearer the camera than the stroke it lies on.
     private const float Lift = -0.01f;
 
@@ -24,7 +24,7 @@ public sealed class TileLabel : Behaviour
     public int LetterOrder { get; set; }
 
     private TextRenderer? _letter;
-    private readonly SpriteRenderer?[] _marks = new SpriteRenderer?[8];
+    private readonly SpriteRenderer?[] _marks = new SpriteRenderer?[4 * MostMarks];
     private readonly SceneObject?[] _halves = new SceneObject?[4];
     private PathColor _shownType = PathColor.Amount;
     private Color _shownColor;
@@ -118,10 +118,10 @@ public sealed class TileLabel : Behaviour
             var half = World.CreateObject("Label Half " + side, Transform);
             half.Transform.LocalEulerAngles = new Vector3(0f, 0f, angles[side]);
             half.Transform.LocalPosition = new Vector3(0f, 0f, Lift);
-            for (var k = 0; k < 2; k++)
+            for (var k = 0; k < MostMarks; k++)
             {
                 var mark = World.CreateObject("Label Mark " + k, half.Transform);
-                _marks[side * 2 + k] = mark.AddComponent<SpriteRenderer>(r => r.SortingOrder = PatternOrder);
+                _marks[side * MostMarks + k] = mark.AddComponent<SpriteRenderer>(r => r.SortingOrder = PatternOrder);
             }
             half.SetActive(false);
             _halves[side] = half;
@@ -132,24 +132,25 @@ public sealed class TileLabel : Behaviour
     {
         _shownType = pathColor;
         _shownColor = color;
-        var count = ColorLabelStyle.MarkCount(pathColor);
-        var (sprite, size, turn) = Shape(ColorLabelStyle.Mark(pathColor));
+        var pattern = ColorLabelStyle.Pattern(pathColor);
         var ink = ColorLabelStyle.Ink(color).WithAlpha(ColorLabelStyle.PatternAlpha);
+        // Three marks to a half are drawn a little smaller, so they keep a gap between them.
+        var scale = pattern.Count < MostMarks ? 1f : 0.75f;
         for (var i = 0; i < _marks.Length; i++)
         {
             var mark = _marks[i]!;
-            var k = i % 2;
-            var used = k < count;
+            var k = i % MostMarks;
+            var used = k < pattern.Count;
             mark.Enabled = used;
             if (!used)
             {
                 continue;
             }
+            var (sprite, size, turn) = Shape(pattern[k]);
             mark.Sprite = sprite;
-            mark.Size = size;
+            mark.Size = size * scale;
             mark.Color = ink;
-            var along = count == 1 ? SingleAt : k == 0 ? PairFirst : PairSecond;
-            mark.Transform.LocalPosition = new Vector3(along, 0f, 0f);
+            mark.Transform.LocalPosition = new Vector3(HalfLength * (k + 0.5f) / pattern.Count, 0f, 0f);
             mark.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
         }
     }
@@ -158,11 +159,9 @@ public sealed class TileLabel : Behaviour
     private static (Sprite Sprite, Vector2 Size, float Turn) Shape(LabelMark mark) => mark switch
     {
         LabelMark.Dot => (Sprite.Circle, new Vector2(0.12f), 0f),
-        LabelMark.Bar => (Sprite.Square, new Vector2(0.05f, 0.24f), 0f),
         LabelMark.Ring => (Sprite.Ring(0.4f), new Vector2(0.16f), 0f),
-        LabelMark.Diamond => (Sprite.Square, new Vector2(0.11f), 45f),
+        LabelMark.Bar => (Sprite.Square, new Vector2(0.05f, 0.24f), 0f),
         LabelMark.Dash => (Sprite.Capsule, new Vector2(0.17f, 0.06f), 0f),
-        // The triangle points along the path, away from the tile's centre.
-        _ => (Sprite.Triangle, new Vector2(0.15f, 0.14f), -90f),
+        _ => (Sprite.Square, new Vector2(0.11f), 45f),
     };
 }
