@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linkline.Game.Core;
-using Linkline.Game.Core.Easing;
 using Linkline.Game.Leaderboard.Rivals;
 using Linkline.Game.Levels;
 using Linkline.Platform.Rendering;
@@ -279,7 +278,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
         token.ThrowIfCancellationRequested();
         // Near the top the player cannot pass more rivals than there are ranks above: one step per place
         // really gained, so the rows end right under the player instead of streaming on out of sight.
-        await ProcessSlotsAndScoreIncrease(Slots, previousScore, newScore, Ease.EaseOutQuad, _playerRank - newPlayerRank,
+        await ProcessSlotsAndScoreIncrease(Slots, previousScore, newScore, EaseType.OutQuad, _playerRank - newPlayerRank,
             animation.Duration, token);
         await World.Async.Delay(300);
         token.ThrowIfCancellationRequested();
@@ -299,10 +298,9 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
     /// share <paramref name="duration"/> on a schedule that slows towards the end; steps that fall behind it are
     /// applied at once, so the climb lasts about as long whatever the number of steps.
     /// </summary>
-    private async Task ProcessSlotsAndScoreIncrease(List<LeaderboardRow> slots, int currentScore, int finalScore, Ease ease,
+    private async Task ProcessSlotsAndScoreIncrease(List<LeaderboardRow> slots, int currentScore, int finalScore, EaseType ease,
         int rankStep, float duration, CancellationToken token)
     {
-        var curve = EasingCurves.GetEasingFunction(ease)!;
         var player = _playerSlot!;
         var margin = LeaderboardData.Margin;
         var time = World.Time;
@@ -312,7 +310,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
         for (var i = 0; i < rankStep; i++)
         {
             ShowClimb(i + 1);
-            var fraction = Math.Clamp(curve(0f, 1f, (float)i / rankStep), 0f, 1f);
+            var fraction = Eases.Evaluate(ease, (float)i / rankStep);
             player.UpdateScore((int)MathF.Round(currentScore + (finalScore - currentScore) * fraction, MidpointRounding.ToEven));
             var step = (duration - elapsed) / MathF.Pow(rankStep - i, 1.3f);
             scheduled += step;

@@ -51,6 +51,10 @@ public class EaseTests
     [InlineData(EaseType.OutBounce, 1f / 2.75f, 1f)]
     [InlineData(EaseType.InBack, 0.5f, -0.0876975f)]
     [InlineData(EaseType.InOutCirc, 0.5f, 0.5f)]
+    [InlineData(EaseType.InOutCubic, 0.75f, 0.9375f)]
+    [InlineData(EaseType.OutCirc, 0.5f, 0.8660254f)]
+    [InlineData(EaseType.OutBounce, 0.5f, 0.765625f)]
+    [InlineData(EaseType.InOutBounce, 0.5f, 0.5f)]
     public void KnownValues(EaseType ease, float t, float expected)
     {
         Assert.Equal(expected, Eases.Evaluate(ease, t), 5);
