@@ -10,6 +10,12 @@ namespace Linkline.Desktop;
 public sealed class DesktopInput
 {
     private readonly List<Key> _keys = new();
+    private readonly List<Key> _held = new();
+    private static readonly KeyboardKey[] RepeatingKeys =
+    [
+        KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right,
+        KeyboardKey.W, KeyboardKey.A, KeyboardKey.S, KeyboardKey.D,
+    ];
     private readonly StringBuilder _typed = new();
 
     /// <summary>Keys pressed this frame, as the host saw them (it handles a few itself).</summary>
@@ -38,6 +44,14 @@ public sealed class DesktopInput
                 _keys.Add(key);
             }
         }
+        _held.Clear();
+        foreach (var key in RepeatingKeys)
+        {
+            if (IsKeyDown(key))
+            {
+                _held.Add(Map(key));
+            }
+        }
         var shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
         var modifiers = (shift ? KeyModifiers.Shift : KeyModifiers.None) | (ControlHeld ? KeyModifiers.Control : KeyModifiers.None);
         _typed.Clear();
@@ -61,6 +75,7 @@ public sealed class DesktopInput
             SecondaryClicked = secondary,
             WheelDelta = GetMouseWheelMove(),
             KeysDown = _keys.Count > 0 ? _keys : null,
+            KeysHeld = _held.Count > 0 ? _held : null,
             Typed = _typed.Length > 0 ? _typed.ToString() : null,
             Modifiers = modifiers,
             Gamepad = DesktopGamepad.Read(),

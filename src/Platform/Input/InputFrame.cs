@@ -17,6 +17,8 @@ public struct InputFrame
     public float WheelDelta;
     /// <summary>Keys that went down this frame.</summary>
     public List<Key>? KeysDown;
+    /// <summary>The keys that repeat while held (the arrows and WASD) that are down now.</summary>
+    public List<Key>? KeysHeld;
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string? Typed;
     /// <summary>Modifier keys held while this frame's keys went down.</summary>

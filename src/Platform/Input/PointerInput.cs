@@ -16,6 +16,11 @@ public sealed class PointerInput
     private readonly HashSet<Key> _keysDown = new();
     private readonly List<InputCommand> _commands = new();
     private readonly List<InputCommand> _queuedCommands = new();
+    private readonly KeyRepeat _repeat = new();
+    // The directions held now: the keys' as the host last read them, and the pad's.
+    private readonly List<InputCommand> _heldKeyDirections = new();
+    private readonly List<InputCommand> _heldPadDirections = new();
+    private readonly List<InputCommand> _held = new();
     private GamepadState _lastPad;
     private bool _fedOnce;
     private bool _fedHeld;
@@ -132,6 +137,14 @@ public sealed class PointerInput
                 QueueKeyCommand(key, frame.Modifiers);
             }
         }
+        _heldKeyDirections.Clear();
+        if (frame.KeysHeld is not null)
+        {
+            foreach (var key in frame.KeysHeld)
+            {
+                AddDirection(_heldKeyDirections, CommandMap.ForKey(key, frame.Modifiers));
+            }
+        }
         ReadPad(frame.Gamepad);
         if (frame.Typed is not null)
         {
@@ -140,10 +153,10 @@ public sealed class PointerInput
     }
 
     /// <summary>
-    /// Called by the world at the start of a frame. One edge per frame: a press and a release that
-    /// arrive together are played out over two frames, so no click is lost.
+    /// Called by the world at the start of a frame of <paramref name="delta"/> seconds. One edge per frame: a press and
+    /// a release that arrive together are played out over two frames, so no click is lost. A held direction repeats.
     /// </summary>
-    internal void BeginFrame()
+    internal void BeginFrame(float delta = 0f)
     {
         PointerDown = false;
         PointerUp = false;
@@ -173,6 +186,10 @@ public sealed class PointerInput
         _commands.Clear();
         _commands.AddRange(_queuedCommands);
         _queuedCommands.Clear();
+        _held.Clear();
+        _held.AddRange(_heldKeyDirections);
+        _held.AddRange(_heldPadDirections);
+        _repeat.Frame(_commands, _held, delta);
         if (_pendingDevice is { } device)
         {
             _pendingDevice = null;
@@ -199,6 +216,23 @@ public sealed class PointerInput
             _pendingDevice = InputDevice.Gamepad;
         }
         _lastPad = pad;
+        _heldPadDirections.Clear();
+        var held = pad.HeldWithStick;
+        for (var bit = GamepadButtons.DpadUp; bit <= GamepadButtons.DpadRight; bit = (GamepadButtons)((int)bit << 1))
+        {
+            if (held.HasFlag(bit))
+            {
+                AddDirection(_heldPadDirections, CommandMap.ForButton(bit));
+            }
+        }
+    }
+
+    private static void AddDirection(List<InputCommand> into, InputCommand command)
+    {
+        if (KeyRepeat.IsDirection(command) && !into.Contains(command))
+        {
+            into.Add(command);
+        }
     }
 
     internal void EndFrame() => WheelDelta = 0f;

@@ -235,7 +235,7 @@ public sealed partial class World
         try
         {
             Time.Advance(realDelta);
-            Input.BeginFrame();
+            Input.BeginFrame(Time.UnscaledDeltaTime);
             RunStarts();
             Guard(static w => w.Events.Process(), this);
             ForEachLiveBehaviour(b => b.Update(), onlyStarted: true);

@@ -123,6 +123,28 @@ public sealed class FlowKeyboardTests
     }
 
     [Fact]
+    public void A_held_arrow_walks_the_cursor_and_draws_the_path_on_until_it_is_let_go()
+    {
+        var scene = Playing();
+        CursorTo(scene, (0, 3));
+        Press(scene, Key.Space);
+
+        // Right held for a second: the press, then the repeats, which stop at the board's edge.
+        for (var frame = 0; frame < 60; frame++)
+        {
+            scene.World.Input.Feed(new InputFrame { KeysDown = frame == 0 ? [Key.Right] : null, KeysHeld = [Key.Right] });
+            scene.Test.Step();
+        }
+        Assert.Equal((3, 3), (Keys(scene).Column, Keys(scene).Row));
+        scene.World.Input.Feed(new InputFrame());
+        Press(scene, Key.Enter);
+        scene.Test.Step();
+
+        Assert.Equal(RatedBoard.BluePath.Length, scene.Board.Paths!.PathOf(PathType.Blue).Count);
+        Assert.Contains(PathType.Blue, scene.Board.Paths.Completed);
+    }
+
+    [Fact]
     public void Esc_drops_the_drag_as_a_release_and_stays_on_the_board()
     {
         var scene = Playing();
