@@ -113,12 +113,16 @@ public sealed class LevelManager : Singleton<LevelManager>
             return false;
         }
         StartGuard();
-        LevelMaps.Instance?.OpenCodeBoard(board);
+        // Known before the board is built, so everything the build tells names the code's board.
         LoadedCodeBoard = true;
         _codeBoardBack = back;
+        LevelMaps.Instance?.OpenCodeBoard(board);
         ScreenFlow.Instance?.CloseMenuUI();
         return true;
     }
+
+    /// <summary>The board from a code on screen goes back to where it came from (the workshop) once won or left.</summary>
+    public bool CodeBoardHasWayBack => _codeBoardBack is not null;
 
     /// <summary>Leaves a board from a code that has a way back, and takes it; false for any other board.</summary>
     public bool LeaveCodeBoard()

@@ -59,10 +59,16 @@ public sealed partial class ScreenFlow
         Header?.SetActive(true);
         if (codeBoard)
         {
-            // Not a level of the road: no reward, no rating kept, no level won; back home.
+            // Not a level of the road: no reward, no rating kept, no level won. Its card leads back home; a play-test
+            // goes back to the workshop, which shows the stars and moves itself.
             levelManager!.LoadedCodeBoard = false;
             Log.Info(LogTexts.CodeBoardWon);
             CloseLevelBar();
+            if (!levelManager.CodeBoardHasWayBack && CodeResultShown is { } show)
+            {
+                show();
+                yield break;
+            }
             OpenMenuUI();
             var rating = LevelRating.Instance;
             levelManager.TakeCodeBoardBack(new PlayTestOutcome(true, rating?.LastStars ?? 0, rating?.LastMoves ?? 0));

@@ -57,6 +57,8 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
     public bool IsSkipLevel { get; set; }
     /// <summary>Shows the card of a lost daily try, which leads back to the calendar through <see cref="OpenCalendar"/>.</summary>
     public Action? LossShown { get; set; }
+    /// <summary>Shows the result card of a board opened from a code, which leads home through <see cref="OpenMenuUI"/>.</summary>
+    public Action? CodeResultShown { get; set; }
     /// <summary>The S and F keys decide the level only in development runs.</summary>
     public bool DevelopmentKeys { get; set; }
 

@@ -49,6 +49,7 @@ public static class ExtrasScene
         var keys = extras.AddComponent<KeyboardShortcuts>(k =>
         {
             k.NextButton = result.NextButton;
+            k.ResultHomeButton = result.HomeButton;
             k.BackButton = header.Back;
             k.MenuRoot = menuRoot;
             k.GameEndUI = result.GameEndUI;

@@ -53,7 +53,7 @@ public static class GameScene
         {
             LeaderboardPanelScene.Build(result.Leaderboard.Transform.GetChild(1), leaderboard);
         }
-        result.Leaderboard.AddComponent<ResultScreen>(r =>
+        var resultScreen = result.Leaderboard.AddComponent<ResultScreen>(r =>
         {
             r.GameEndUI = result.GameEndUI;
             r.SuccessUI = result.SuccessUI;
@@ -63,6 +63,18 @@ public static class GameScene
             r.CaptionText = result.StarCaption;
         });
         ui.ResultCoins = result.CoinCounter;
+        var codeResult = managers.AddComponent<CodeResult>(c =>
+        {
+            c.Card = resultScreen;
+            c.TitleText = result.Title;
+            c.MovesText = result.Moves;
+            c.CoinReward = result.CoinCounter.SceneObject;
+            c.NextButton = result.NextButton.SceneObject;
+            c.HomeButton = result.HomeButton;
+            c.GoneHome = ui.OpenMenuUI;
+        });
+        result.HomeButton.OnClick.AddListener(codeResult.Home);
+        ui.CodeResultShown = codeResult.Show;
         var tutorial = TutorialSuccessView.Build(world);
         tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
         var header = HeaderView.Build(world, flow);
@@ -153,6 +165,7 @@ public static class GameScene
         // Every control on screen is reachable from the keyboard and the pad; each screen's way on takes the focus.
         tutorial.Continue.SceneObject.AddComponent<FocusOnShow>();
         result.NextButton.SceneObject.AddComponent<FocusOnShow>();
+        result.HomeButton.SceneObject.AddComponent<FocusOnShow>();
         menu.Play.SceneObject.AddComponent<FocusOnShow>();
         world.Events.Focus.Enabled = true;
         game.Root.AddComponent<GameScreenRefresh>(r =>

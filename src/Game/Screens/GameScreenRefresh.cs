@@ -10,7 +10,7 @@ namespace Linkline.Game.Screens;
 
 /// <summary>
 /// Keeps the game screen's texts with the board on screen: at every board load the header shows the level
-/// being played, the level bar, shrunk away when the last level ended, comes back with the new board's size, and the
+/// being played (or the code of a board opened from one), the level bar, shrunk away when the last level ended, comes back with the new board's size, and the
 /// first level's hint goes when another level is loaded.
 /// </summary>
 public sealed class GameScreenRefresh : Behaviour
@@ -36,7 +36,12 @@ public sealed class GameScreenRefresh : Behaviour
         {
             if (LevelText is not null)
             {
-                LevelText.Text = levelManager.LoadedBonusLevel ? DailyTitle.For(World.Clock.Now) : "LEVEL " + levelManager.CurrentLevel;
+                LevelText.Text = levelManager switch
+                {
+                    { LoadedCodeBoard: true } => CodeResult.HeaderPrefix,
+                    { LoadedBonusLevel: true } => DailyTitle.For(World.Clock.Now),
+                    _ => "LEVEL " + levelManager.CurrentLevel,
+                };
             }
             // The hint belongs to the first level; a jump away from it takes the hint along.
             if (levelManager.CurrentLevel != StoredLevel.First)
@@ -44,8 +49,12 @@ public sealed class GameScreenRefresh : Behaviour
                 TutorialText?.SceneObject.SetActive(false);
             }
         }
-        // The reset comes before the new board is built; its size is known a frame later.
+        // The reset comes before the new board is built; its size and code are known a frame later.
         yield return null;
+        if (LevelText is not null && LevelManager.Instance is { LoadedCodeBoard: true } && Board?.Code is { } code)
+        {
+            LevelText.Text = CodeResult.HeaderTitle(code);
+        }
         if (LevelBar is null)
         {
             yield break;

@@ -13,7 +13,7 @@ namespace Linkline.Game.Screens;
 
 /// <summary>
 /// The keyboard and the pad of a desktop player: Esc (pad B) closes the top-most panel or goes back one screen, Enter
-/// (pad A) presses the result screen's next-level control once it has grown in unless the focus pressed a control,
+/// (pad A) presses the result screen's way on (the next level, or home after a code's board) once it has grown in unless the focus pressed a control,
 /// pad Start opens or closes the settings, pad Y asks for a hint. A text field being edited takes the keys for itself.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
@@ -22,6 +22,8 @@ public sealed class KeyboardShortcuts : Behaviour
     public BoardBuilder? Board { get; set; }
 
     public UIButton? NextButton { get; set; }
+    /// <summary>The way on from the result of a board opened from a code, shown in place of the next-level control.</summary>
+    public UIButton? ResultHomeButton { get; set; }
     /// <summary>The header's back control, shown while a bonus level is played.</summary>
     public UIButton? BackButton { get; set; }
     public SceneObject? MenuRoot { get; set; }
@@ -148,7 +150,8 @@ public sealed class KeyboardShortcuts : Behaviour
 
     public void PressNext()
     {
-        if (NextButton is not { Interactable: true } next || !next.SceneObject.ActiveInHierarchy)
+        var wayOn = NextButton is { SceneObject.ActiveInHierarchy: true } ? NextButton : ResultHomeButton;
+        if (wayOn is not { Interactable: true } next || !next.SceneObject.ActiveInHierarchy)
         {
             return;
         }

@@ -29,7 +29,10 @@ public sealed class ResultScreen : Behaviour
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => OpenCard();
+
+    /// <summary>Shows the card and pops in as many stars as the win earned.</summary>
+    public void OpenCard()
     {
         GameEndUI?.SetActive(true);
         SuccessUI?.SetActive(true);

@@ -36,7 +36,10 @@ public static class ResultScreenView
         List<Transform> Stars,
         ResultCoins CoinCounter,
         UIButton NextButton,
-        UIText StarCaption);
+        UIText StarCaption,
+        UIText Title,
+        UIText Moves,
+        UIButton HomeButton);
 
     public static Parts Build(World world)
     {
@@ -50,13 +53,18 @@ public static class ResultScreenView
             UIShape.Rounded);
         card.CornerRadius = 56f;
         card.RaycastTarget = false;
-        UIFactory.Label(success.Transform, "Title", "LEVEL COMPLETE", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -TitleTop),
+        var title = UIFactory.Label(success.Transform, "Title", CodeResult.LevelTitle, UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -TitleTop),
             new Vector2(960f, 110f), UiTheme.Text, bold: true);
         var stars = BuildStars(success.Transform);
         var caption = UIFactory.Label(success.Transform, "Star Caption", StarCaption.For(StarCount), UiTheme.SmallSize, UIAnchor.Top,
             new Vector2(0f, -CaptionTop), new Vector2(860f, 50f), UiTheme.TextSecondary);
         caption.RaycastTarget = false;
         var counter = BuildCoinReward(success.Transform);
+        // A board from a code earns nothing: its card shows the moves where a level's shows the reward.
+        var moves = UIFactory.Label(success.Transform, "Result Moves", "", UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -RewardTop),
+            new Vector2(RewardWidth * 2f, 120f), UiTheme.Text, bold: true);
+        moves.RaycastTarget = false;
+        moves.SceneObject.SetActive(false);
         BuildCode(success.Transform);
 
         var fail = UIFactory.Panel(gameEnd.Transform, "Fail");
@@ -66,10 +74,14 @@ public static class ResultScreenView
             UiTheme.Success, "NEXT LEVEL", 60f, shape: UIShape.Pill);
         next.SceneObject.AddComponent<NextControlMark>();
         next.Transform.LocalScale = Vector3.Zero;
+        var home = UIFactory.Button(gameEnd.Transform, "Result Home Button", UIAnchor.Bottom, new Vector2(0f, 260f), UiTheme.WideButton,
+            UiTheme.Success, CodeResult.HomeLabel, 60f, shape: UIShape.Pill);
+        home.SceneObject.SetActive(false);
 
         var leaderboard = BuildLeaderboardPanel(canvas.Transform);
         gameEnd.SceneObject.SetActive(false);
-        return new Parts(gameEnd.SceneObject, success.SceneObject, fail.SceneObject, leaderboard, stars, counter, next, caption);
+        return new Parts(gameEnd.SceneObject, success.SceneObject, fail.SceneObject, leaderboard, stars, counter, next, caption, title, moves,
+            home);
     }
 
     private static List<Transform> BuildStars(Transform parent)

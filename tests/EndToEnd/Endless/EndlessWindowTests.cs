@@ -7,7 +7,7 @@ using Linkline.Puzzle.Endless;
 
 namespace Linkline.EndToEnd.Endless;
 
-/// <summary>The endless road in the real window: boards made from the level number, played with the mouse.</summary>
+/// <summary>The endless road in the real window: boards made from the level number, played with the mouse, and their codes.</summary>
 [Collection(DesktopCollection.Name)]
 public sealed class EndlessWindowTests(DisplayServer server)
 {
@@ -55,6 +55,27 @@ public sealed class EndlessWindowTests(DisplayServer server)
         window.ClickUntil("Retry Button", LogTexts.CurrentLevelPrefix + (level + 1), 2);
         window.ClickUntil("Open Code Button", LogTexts.CodeBoardPrefix + PuzzleCode.Encode(expected));
         NodesInPlace(window, "endless-opened-from-code");
+
+        // Solved again, the code's board ends on its own card: stars and moves, no reward, and a way home.
+        foreach (var (_, tiles) in solution)
+        {
+            window.Drag(tiles);
+        }
+        window.Game.WaitForLine(LogTexts.CodeBoardWon);
+        var home = window.Layout.WindowRect("Result Home Button");
+        var reward = window.Layout.WindowRect("Coin Reward");
+        var green = Rgb.FromHex(UiTheme.Success.ToHex());
+        var coin = Rgb.FromHex(UiTheme.Coin.ToHex());
+        bool CardShown(Picture p) =>
+            p.Count(home.X, home.Y, home.Width, home.Height, c => c.IsNear(green, 16)) > home.Width * home.Height / 3
+            && p.Count(codeArea.X, codeArea.Y, codeArea.Width, codeArea.Height, c => c.IsNear(panel, 12)) > codeArea.Width * codeArea.Height / 3;
+        var card = window.WaitForPicture("endless-code-result", CardShown);
+        Assert.True(CardShown(card), "the code's board did not end on its result card");
+        Assert.True(card.Count(reward.X, reward.Y, reward.Width, reward.Height, c => c.IsNear(coin, 16)) < 20, "the code's card shows a coin reward");
+        window.ClickUntil("Result Home Button", LogTexts.CodeResultHome);
+        window.Game.WaitForLine(LogTexts.CodeResultHome);
+        var play = window.Layout.WindowRect("Play Button");
+        window.WaitForPicture("endless-code-home", p => p.Count(play.X, play.Y, play.Width, play.Height, c => c.IsNear(green, 16)) > play.Width * play.Height / 3);
         Assert.Equal(0, window.Quit());
     }
 

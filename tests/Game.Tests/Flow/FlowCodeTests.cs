@@ -1,5 +1,6 @@
 using Linkline.Game.Core;
 using Linkline.Game.Home;
+using Linkline.Game.Screens;
 using Linkline.Platform.Input;
 using Linkline.Platform.UI;
 using Linkline.Puzzle;
@@ -33,10 +34,11 @@ public sealed class FlowCodeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_pasted_code_of_a_fair_board_is_played_and_winning_it_stores_nothing(bool byKey)
+    public void A_pasted_code_of_a_fair_board_is_played_and_its_card_shows_stars_and_moves_stores_nothing_and_leads_home(bool byKey)
     {
-        var board = EndlessMaker.Make(EndlessRoad.FirstLevel).Board;
-        var scene = Home(PuzzleCode.Grouped(PuzzleCode.Encode(board)));
+        var made = EndlessMaker.Make(EndlessRoad.FirstLevel);
+        var code = PuzzleCode.Encode(made.Board);
+        var scene = Home(PuzzleCode.Grouped(code));
         var built = scene.BoardsBuilt;
         var coins = scene.StoredCoins;
 
@@ -52,16 +54,81 @@ public sealed class FlowCodeTests
         WaitForVerdict(scene);
 
         Assert.Equal(built + 1, scene.BoardsBuilt);
-        Assert.Equal(PuzzleCode.Encode(board), scene.Board.Code);
-        Assert.True(scene.Test.Logged(LogTexts.CodeBoardPrefix + PuzzleCode.Encode(board)));
+        Assert.Equal(code, scene.Board.Code);
+        Assert.True(scene.Test.Logged(LogTexts.CodeBoardPrefix + code));
+        Assert.False(scene.IsShown("Home Menu"));
+        scene.Test.StepSeconds(0.5f);
+        Assert.Equal(CodeResult.HeaderTitle(code), HeaderText(scene));
+        Assert.StartsWith("CODE " + code[..5], HeaderText(scene), StringComparison.Ordinal);
+
+        Solve(scene, made.Answer);
+        scene.Test.StepUntil(() => scene.Test.Logged(LogTexts.CodeBoardWon));
+        scene.Test.StepSeconds(2f);
+
+        Assert.True(scene.IsShown("Success"));
+        Assert.Equal(CodeResult.Title, scene.Find("Title").GetComponent<UIText>()!.Text);
+        Assert.Equal(CodeResult.MovesLine(made.Board.Pairs.Count), scene.Find("Result Moves").GetComponent<UIText>()!.Text);
+        Assert.True(scene.IsShown("Result Moves"));
+        Assert.False(scene.IsShown("Coin Reward"));
+        Assert.False(scene.IsShown("Next Button"));
+        Assert.False(scene.IsShown("Leaderboard"));
+        Assert.All(scene.UI.Stars, star => Assert.Equal(1f, star.LocalScale.X, 2));
         Assert.False(scene.IsShown("Home Menu"));
 
-        scene.UI.SuccessGame();
-        scene.Test.StepUntil(() => scene.Test.Logged(LogTexts.CodeBoardWon));
+        if (byKey)
+        {
+            scene.World.Input.QueueKey(Key.Enter);
+            scene.Test.Step();
+        }
+        else
+        {
+            scene.Tap(scene.Find("Result Home Button").GetComponent<UIButton>()!);
+        }
         scene.Test.StepSeconds(1f);
+        Assert.True(scene.IsShown("Home Menu"));
+        Assert.False(scene.IsShown("Game End"));
         Assert.Equal(6, scene.StoredLevel);
         Assert.Equal(coins, scene.StoredCoins);
-        Assert.True(scene.IsShown("Home Menu"));
+        Assert.Equal("LEVEL 6", HeaderText(scene));
+    }
+
+    [Fact]
+    public void A_level_won_after_a_code_board_shows_its_reward_and_next_level_control_again()
+    {
+        var made = EndlessMaker.Make(EndlessRoad.FirstLevel);
+        var scene = Home(PuzzleCode.Encode(made.Board));
+        scene.Tap(scene.Find("Open Code Button").GetComponent<UIButton>()!);
+        WaitForVerdict(scene);
+        scene.Test.StepSeconds(0.5f);
+        Solve(scene, made.Answer);
+        scene.Test.StepUntil(() => scene.Test.Logged(LogTexts.CodeBoardWon));
+        scene.Test.StepSeconds(2f);
+        scene.Tap(scene.Find("Result Home Button").GetComponent<UIButton>()!);
+        scene.Test.StepSeconds(2.5f);
+
+        scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
+        scene.Test.StepSeconds(1f);
+        Assert.Equal("LEVEL 6", HeaderText(scene));
+        scene.UI.SuccessGame();
+        scene.Test.StepSeconds(3f);
+
+        Assert.Equal(7, scene.StoredLevel);
+        Assert.Equal(CodeResult.LevelTitle, scene.Find("Title").GetComponent<UIText>()!.Text);
+        Assert.True(scene.IsShown("Coin Reward"));
+        Assert.True(scene.IsShown("Next Button"));
+        Assert.False(scene.IsShown("Result Moves"));
+        Assert.False(scene.IsShown("Result Home Button"));
+    }
+
+    private static string HeaderText(FlowScene scene) => scene.Find("Level Text").GetComponent<UIText>()!.Text;
+
+    private static void Solve(FlowScene scene, Solution answer)
+    {
+        var board = answer.Board;
+        foreach (var path in answer.Paths)
+        {
+            scene.Drag(path.Select(cell => (board.Column(cell), board.Row(cell))).ToArray());
+        }
     }
 
     public static TheoryData<string, string> Refused() => new()
