@@ -41,14 +41,7 @@ public sealed partial class PathModel
     /// </summary>
     public bool Trace(IReadOnlyList<int> cells, Func<bool> inputOn)
     {
-        if (!inputOn() || Drawing || cells.Count == 0)
-        {
-            return false;
-        }
-        // A finger's press meets a fresh pointer: the last release forgot the picked tile.
-        LastPicked = NoCell;
-        Pick(cells[0]);
-        if (!Drawing)
+        if (!inputOn() || Drawing || cells.Count == 0 || !PressAfresh(cells[0]))
         {
             return false;
         }
@@ -61,6 +54,21 @@ public sealed partial class PathModel
         // leave a stale drag behind for the next board's first press.
         Release();
         return true;
+    }
+
+    /// <summary>
+    /// A press by a finger that was not on the board before (a hint's), so even the tile picked last counts as new.
+    /// True when it started or resumed a path.
+    /// </summary>
+    public bool PressAfresh(int cell)
+    {
+        if (Drawing)
+        {
+            return false;
+        }
+        LastPicked = NoCell;
+        Pick(cell);
+        return Drawing;
     }
 
     /// <summary>What touching a tile means: start, resume, extend or shorten a path, or nothing.</summary>

@@ -62,10 +62,11 @@ public sealed class RatedBoard
         return this;
     }
 
-    /// <summary>Presses the hint control as the player does and lets the frame answer it.</summary>
+    /// <summary>Presses the hint control as the player does and lets the frames draw its path to the end.</summary>
     public HintResult Hint()
     {
         var result = Hints.Use();
+        Board.Test.StepUntil(() => !Board.Pointer.Tracing, maxFrames: 120);
         Board.Test.Step();
         return result;
     }

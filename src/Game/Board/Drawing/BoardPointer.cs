@@ -78,11 +78,20 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
     // with the direction sampled in earlier frames.
     protected override void Update()
     {
+        var input = World.Input;
+        if (Tracing)
+        {
+            if (!input.PointerDown)
+            {
+                ContinueTrace(World.Time.DeltaTime);
+                return;
+            }
+            FinishTrace();
+        }
         if (!GameStarted || Paths is not { } paths)
         {
             return;
         }
-        var input = World.Input;
         if (input.PointerDown)
         {
             // The mouse takes over from the keys: their drag is released first, as a finger's would be.
@@ -119,6 +128,7 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
     public void Reset()
     {
         KeysDrawing = false;
+        _traceCells = null;
         Paths?.ForgetPaths();
     }
 
