@@ -109,7 +109,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
     {
         var root = Repository.Root;
         var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
-        var table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));
+        var table = ShippedColors.Table;
         var path = Path.Combine(root, sequence.MapsOf(MapType.Ten)[index]);
         var board = MapImage.Read(path, table);
         var solution = Solver.Solve(board).First ?? throw new InvalidOperationException($"{path} has no solution");

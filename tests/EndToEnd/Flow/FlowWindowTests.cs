@@ -115,7 +115,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         var root = Repository.Root;
         var sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
         var first = sequence.Entries[0];
-        var table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));
+        var table = ShippedColors.Table;
         var map = MapImage.Read(Path.Combine(root, sequence.MapsOf(first.Type)[0]), table);
         var solution = Solver.Solve(map).First ?? throw new InvalidOperationException("level 1 has no solution");
         var size = map.Size;

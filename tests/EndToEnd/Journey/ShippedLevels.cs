@@ -18,7 +18,7 @@ public sealed class ShippedLevels
     {
         var root = Repository.Root;
         _sequence = LevelSequenceFile.Load(Path.Combine(root, LevelSequenceFile.DefaultFile), root);
-        _table = ColorTable.Load(Path.Combine(root, ColorTable.DefaultFile));
+        _table = ShippedColors.Table;
     }
 
     /// <summary>The board a normal level plays, walking the sequence as the level flow does (levels from 1).</summary>

@@ -24,7 +24,7 @@ public sealed class BoardMapLayout
     /// <param name="rowsTopFirst">'.' transparent, B Blue, Y Yellow, G Green, R Red, O Orange.</param>
     public BoardMapLayout(string folder, int windowWidth, int windowHeight, params string[] rowsTopFirst)
     {
-        Table = ColorTable.Load(System.IO.Path.Combine(Repository.Root, "assets", "data", "colors.json"));
+        Table = ShippedColors.Table;
         var size = rowsTopFirst.Length;
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)

@@ -11,7 +11,7 @@ namespace Linkline.Game.Tests.Workshop;
 
 public sealed class WorkshopListTests : IDisposable
 {
-    private static readonly ColorTable Colors = ColorTable.Load(ShippedFiles.Path(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ShippedColors.Table;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("linkline-list-").FullName;
 

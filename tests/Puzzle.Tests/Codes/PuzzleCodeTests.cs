@@ -9,7 +9,7 @@ public class PuzzleCodeTests
     private const string CheckFails = "The check character does not match: a character is mistyped, missing or swapped.";
     private const string EndsInANode = "The code is too short: it ends in the middle of a node.";
 
-    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ShippedColors.Table;
 
     private static readonly Board Sample = Boards.Parse(
         "A...B",

@@ -5,7 +5,7 @@ namespace Linkline.Puzzle.Tests.Content;
 
 public class BoardPaletteTests
 {
-    private static readonly ColorTable Shipped = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly ColorTable Shipped = ShippedColors.Table;
 
     [Fact]
     public void AnyTwoColoursOfALargeBoardAreAtLeast20ApartAndStandOutFromTheBoard()

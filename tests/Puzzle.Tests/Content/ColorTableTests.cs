@@ -4,7 +4,7 @@ namespace Linkline.Puzzle.Tests.Content;
 
 public class ColorTableTests
 {
-    private static readonly ColorTable Shipped = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly ColorTable Shipped = ShippedColors.Table;
 
     [Fact]
     public void ShippedTableListsEveryColourInOrderWithDistinctOpaqueKeys()

@@ -11,7 +11,7 @@ namespace Linkline.Puzzle.Tests.Endless;
 
 public sealed class EndlessBoardTests : IDisposable
 {
-    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ShippedColors.Table;
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("endless");
 
     public void Dispose() => _dir.Delete(recursive: true);

@@ -35,7 +35,7 @@ public class GeneratorTests
     [Fact]
     public void BatchIsTheSameOnOneThreadAndOnMany()
     {
-        var colors = Puzzle.Content.ColorTable.Load(Repository.PathOf(Puzzle.Content.ColorTable.DefaultFile));
+        var colors = ShippedColors.Table;
         var options = GeneratorOptions.ForSize(5);
         var one = BatchGenerator.Generate(options, 30, 5, threads: 1);
         var many = BatchGenerator.Generate(options, 30, 5, threads: 6);

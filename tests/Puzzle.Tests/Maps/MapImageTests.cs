@@ -5,7 +5,7 @@ namespace Linkline.Puzzle.Tests.Maps;
 
 public class MapImageTests
 {
-    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ShippedColors.Table;
 
     [Fact]
     public void WrittenMapReadsBackAsTheSameBoard()

@@ -10,7 +10,7 @@ namespace Linkline.Puzzle.Tests.Shipped;
 /// <summary>Everything under assets/maps and the level sequence, checked on every run.</summary>
 public class ShippedContentTests
 {
-    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ShippedColors.Table;
     private static readonly LevelSequence Sequence = LevelSequenceFile.Load(Repository.PathOf(LevelSequenceFile.DefaultFile), Repository.Root);
 
     [Fact]

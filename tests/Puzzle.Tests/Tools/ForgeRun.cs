@@ -6,7 +6,7 @@ namespace Linkline.Puzzle.Tests.Tools;
 /// <summary>Runs LevelForge in the test's process with the shipped colour table, catching what it prints.</summary>
 internal static class ForgeRun
 {
-    public static readonly string ColorsFile = Repository.PathOf(ColorTable.DefaultFile);
+    public static readonly string ColorsFile = ShippedColors.File;
 
     public static (int Code, string Out, string Err) Run(params string[] args)
     {

@@ -122,7 +122,7 @@ public sealed class ForgeTests : IDisposable
     {
         var dir = PathIn("12");
         Assert.Equal(Forge.Ok, Run("generate", "--size", "12", "--count", "3", "--seed", "5", "--color-count", "13-15", "--out", dir).Code);
-        var colors = ColorTable.Load(ColorsFile);
+        var colors = ShippedColors.Table;
         var boards = Directory.GetFiles(dir).Select(f => MapImage.Read(f, colors)).ToList();
         Assert.All(boards, b => Assert.All(b.Pairs, p => Assert.Contains(p.Color, BoardPalette.Wide.Take(b.Pairs.Count))));
         var (code, output, _) = Run("verify", dir);
@@ -135,7 +135,7 @@ public sealed class ForgeTests : IDisposable
     {
         var dir = PathIn("maps/4");
         Directory.CreateDirectory(dir);
-        var colors = ColorTable.Load(ColorsFile);
+        var colors = ShippedColors.Table;
         MapImage.Write(Path.Combine(dir, "000.png"), Boards.Parse("a..a", "....", "....", "...."), colors);
         MapImage.Write(Path.Combine(dir, "001.png"), Boards.Parse("a....", ".....", ".....", ".....", "....a"), colors);
         var (code, output, _) = Run("verify", PathIn("maps"));
@@ -150,7 +150,7 @@ public sealed class ForgeTests : IDisposable
     public void SolvePrintsTheSolutionAsTextArt()
     {
         var file = PathIn("cols.png");
-        MapImage.Write(file, Boards.Parse("abc", "...", "abc"), ColorTable.Load(ColorsFile));
+        MapImage.Write(file, Boards.Parse("abc", "...", "abc"), ShippedColors.Table);
         var (code, output, _) = Run("solve", file);
         Assert.Equal(Forge.Ok, code);
         Assert.Contains("one solution", output);
@@ -161,7 +161,7 @@ public sealed class ForgeTests : IDisposable
     public void RenderDrawsThePuzzleBesideItsSolution()
     {
         var file = PathIn("five.png");
-        var colors = ColorTable.Load(ColorsFile);
+        var colors = ShippedColors.Table;
         MapImage.Write(file, Generator.Generate(GeneratorOptions.ForSize(5), 1).Board, colors);
         var target = PathIn("out/five-large.png");
         Assert.Equal(Forge.Ok, Run("render", file, "--out", target).Code);
@@ -173,7 +173,7 @@ public sealed class ForgeTests : IDisposable
     [Fact]
     public void SequenceWritesAFileTheLoaderAccepts()
     {
-        var colors = ColorTable.Load(ColorsFile);
+        var colors = ShippedColors.Table;
         foreach (var size in new[] { 5, 10 })
         {
             var dir = PathIn($"maps/{size}");

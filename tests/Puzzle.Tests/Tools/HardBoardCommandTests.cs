@@ -17,7 +17,7 @@ public sealed class HardBoardCommandTests : IDisposable
     [Fact]
     public async Task VerifyOverAFolderOfHardBoardsFinishesUnderAHeapLimit()
     {
-        var colors = ColorTable.Load(ColorsFile);
+        var colors = ShippedColors.Table;
         var hard = HardBoards().Take(4).ToList();
         for (var i = 0; i < hard.Count; i++)
         {
@@ -50,7 +50,7 @@ public sealed class HardBoardCommandTests : IDisposable
     [Fact]
     public void SolveSaysUndecidedOnceItsTimeRunsOut()
     {
-        var colors = ColorTable.Load(ColorsFile);
+        var colors = ShippedColors.Table;
         var file = Path.Combine(_dir.FullName, "hard.png");
         MapImage.Write(file, HardBoards().First(), colors);
         var (code, output, _) = ForgeRun.Run("solve", file, "--time", "1");

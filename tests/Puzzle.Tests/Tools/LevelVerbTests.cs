@@ -9,7 +9,7 @@ namespace Linkline.Puzzle.Tests.Tools;
 
 public sealed class LevelVerbTests : IDisposable
 {
-    private static readonly ColorTable Colors = ColorTable.Load(ForgeRun.ColorsFile);
+    private static readonly ColorTable Colors = ShippedColors.Table;
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("level");
 
     public void Dispose() => _dir.Delete(recursive: true);

@@ -7,7 +7,7 @@ namespace Linkline.Puzzle.Tests.Workshop;
 
 public sealed class WorkshopShelfTests : IDisposable
 {
-    private static readonly ColorTable Colors = ColorTable.Load(Repository.PathOf(ColorTable.DefaultFile));
+    private static readonly ColorTable Colors = ShippedColors.Table;
     private static readonly Draft Good = Drafts.Parse("DA.A", "....", "B..D", "CC.B");
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "linkline-shelf-" + Guid.NewGuid().ToString("N"), WorkshopShelf.FolderName);
