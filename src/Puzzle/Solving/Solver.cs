@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Linkline.Puzzle.Solving.Clauses;
+
 namespace Linkline.Puzzle.Solving;
 
 /// <summary>Counts the ways to join every pair while covering every tile, stopping at the limit.</summary>
@@ -46,12 +49,40 @@ public static class Solver
             {
                 return quick with { Verdict = Verdict.Multiple, Solutions = [first, second] };
             }
-            return new SolverRace(board, limit, meter, quick.Solutions).Run();
+            var clauses = ClausesFirst(board, limit, meter);
+            if (clauses?.Result is { Verdict: not Verdict.Undecided } settled)
+            {
+                return settled;
+            }
+            return new SolverRace(board, limit, meter, quick.Solutions, clauses?.Verdict).Run();
         }
         finally
         {
             meter.ReleaseAll();
         }
+    }
+
+    /// <summary>
+    /// On a board wider than this the search by clauses gets a moment alone before the race: on wide
+    /// boards it settles most of what the quick search did not, and the count beside it would halve its pace.
+    /// </summary>
+    internal const int ClausesFirstFromSize = 11;
+
+    /// <summary>
+    /// How long the search by clauses runs alone before the race: a moment, longer on boards of 16 and
+    /// more, whose frontier tables grow past any share of memory on all but the simplest paths.
+    /// </summary>
+    internal static TimeSpan ClausesAlone(int size) => TimeSpan.FromMilliseconds(size >= 16 ? 500 : 30);
+
+    private static (ClauseVerdict Verdict, SolveResult Result)? ClausesFirst(Board board, int limit, BudgetMeter meter)
+    {
+        if (board.Size < ClausesFirstFromSize)
+        {
+            return null;
+        }
+        var clauses = new ClauseVerdict(board, limit);
+        var until = Stopwatch.GetTimestamp() + (long)(ClausesAlone(board.Size).TotalSeconds * Stopwatch.Frequency);
+        return (clauses, clauses.Run(() => meter.Stopped || Stopwatch.GetTimestamp() > until));
     }
 
     /// <summary>

@@ -16,7 +16,8 @@ namespace Linkline.Puzzle.Solving;
 /// </summary>
 /// <param name="known">Solutions met before the race, by the quick search.</param>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Run is the race's one use; it ends every thread that waits on the signal, then disposes of it.")]
-internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IReadOnlyList<Solution> known)
+/// <param name="clauses">The search by clauses, begun before the race, or null to begin it here.</param>
+internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IReadOnlyList<Solution> known, ClauseVerdict? clauses = null)
 {
     // The search recurses once per move; a board of 400 tiles goes deep.
     private const int SearchStack = 16 << 20;
@@ -27,10 +28,10 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
         [(0, false), (0, true), (3, false), (3, true), (5, false), (5, true), (6, false), (6, true)];
 
     /// <summary>How long the count runs alone before the searches join it.</summary>
-    public static readonly TimeSpan CountAlone = TimeSpan.FromMilliseconds(200);
+    public static readonly TimeSpan CountAlone = TimeSpan.FromMilliseconds(50);
 
     /// <summary>How long the search by clauses runs beside the count before the searches by paths join them.</summary>
-    public static readonly TimeSpan ClausesAhead = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan ClausesAhead = TimeSpan.FromSeconds(4);
 
     private readonly ManualResetEventSlim _counted = new();
     private readonly ManualResetEventSlim _over = new();
@@ -47,7 +48,7 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
             IsBackground = true,
             Name = "solver search",
         }).ToList();
-        var clauses = new Thread(SearchByClauses, SearchStack) { IsBackground = true, Name = "solver clauses" };
+        var reasoner = new Thread(SearchByClauses, SearchStack) { IsBackground = true, Name = "solver clauses" };
         var searching = false;
         var reasoning = false;
         var starter = new Thread(() =>
@@ -58,7 +59,7 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
             {
                 return;
             }
-            clauses.Start();
+            reasoner.Start();
             reasoning = true;
             _over.Wait(ClausesAhead);
             if (!meter.Stopped)
@@ -93,7 +94,7 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
             starter.Join();
             if (reasoning)
             {
-                clauses.Join();
+                reasoner.Join();
             }
             throw;
         }
@@ -105,7 +106,7 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
         starter.Join();
         if (reasoning)
         {
-            clauses.Join();
+            reasoner.Join();
         }
         if (searching)
         {
@@ -171,7 +172,7 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
     {
         try
         {
-            var result = ClauseVerdict.Run(board, limit, meter);
+            var result = (clauses ?? new ClauseVerdict(board, limit)).Run(() => meter.Stopped);
             foreach (var solution in result.Solutions)
             {
                 Meet(solution);

@@ -3,42 +3,43 @@ namespace Linkline.Puzzle.Solving.Clauses;
 /// <summary>
 /// The verdict by clauses: find a solution, rule out its exact wiring, and look again, keeping what
 /// was learnt on the way. Proving that no (other) solution exists is where learning from conflicts
-/// pays: the search by paths cannot carry a refutation from one branch to the next.
+/// pays: the search by paths cannot carry a refutation from one branch to the next. A run that was
+/// stopped can be resumed where it stood.
 /// </summary>
-internal static class ClauseVerdict
+internal sealed class ClauseVerdict(Board board, int limit)
 {
-    public static SolveResult Run(Board board, int limit, BudgetMeter? meter)
+    private readonly LinkFormula _formula = new(board);
+    private readonly List<Solution> _found = [];
+
+    public static SolveResult Run(Board board, int limit, BudgetMeter? meter) =>
+        new ClauseVerdict(board, limit).Run(meter is null ? null : () => meter.Stopped);
+
+    /// <summary>Runs until the verdict is known or <paramref name="stop"/> says to stop (then the verdict is undecided).</summary>
+    public SolveResult Run(Func<bool>? stop)
     {
-        var formula = new LinkFormula(board);
-        var solver = formula.Solver;
-        if (meter is not null)
-        {
-            solver.ShouldStop = () => meter.Stopped;
-        }
-        var found = new List<Solution>();
-        Verdict verdict;
-        while (true)
+        var solver = _formula.Solver;
+        solver.ShouldStop = stop;
+        var verdict = Verdict.Undecided;
+        while (_found.Count < limit)
         {
             var outcome = solver.Solve();
             if (outcome is null)
             {
-                verdict = Verdict.Undecided;
                 break;
             }
             if (outcome == false)
             {
-                verdict = Solver.ToVerdict(found.Count);
+                verdict = Solver.ToVerdict(_found.Count);
                 break;
             }
-            found.Add(formula.Read());
-            if (found.Count >= limit)
-            {
-                verdict = found.Count == 1 ? Verdict.Unique : Verdict.Multiple;
-                break;
-            }
-            solver.AddClause(formula.Excluding());
+            _found.Add(_formula.Read());
+            solver.AddClause(_formula.Excluding());
         }
-        var stats = new SolveStats(solver.Decisions, solver.Conflicts, 0, 0, formula.Guard.LoopsCut, 0);
-        return new SolveResult(verdict, found, stats);
+        if (_found.Count >= limit)
+        {
+            verdict = _found.Count == 1 ? Verdict.Unique : Verdict.Multiple;
+        }
+        var stats = new SolveStats(solver.Decisions, solver.Conflicts, 0, 0, _formula.Guard.LoopsCut, 0);
+        return new SolveResult(verdict, [.. _found], stats);
     }
 }
