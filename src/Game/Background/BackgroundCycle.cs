@@ -8,6 +8,10 @@ namespace Linkline.Game.Background;
 /// <summary>Steps the background look every <see cref="ChangeFrequency"/> levels, cycling through the looks.</summary>
 public sealed class BackgroundCycle : Singleton<BackgroundCycle>
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level whose look is shown.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
     public int ChangeFrequency { get; set; } = 10;
     public List<Material> Backgrounds { get; set; } = new();
     public Renderer? MeshRenderer { get; set; }
@@ -38,8 +42,7 @@ public sealed class BackgroundCycle : Singleton<BackgroundCycle>
 
     private int CurrentStep()
     {
-        var level = LevelManager.Instance?.CurrentLevel ?? StoredLevel.First;
-        return ChangeFrequency > 0 ? level / ChangeFrequency : 0;
+        return ChangeFrequency > 0 ? Levels.CurrentLevel / ChangeFrequency : 0;
     }
 
     private void Apply(int step)

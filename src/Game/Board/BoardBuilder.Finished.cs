@@ -35,7 +35,7 @@ public sealed partial class BoardBuilder
 
     public void ShowLevelWon()
     {
-        Singleton<ScreenFlow>.Instance?.SuccessGame();
+        Flow?.SuccessGame();
         Log.Info(LogTexts.LevelFinished);
     }
 

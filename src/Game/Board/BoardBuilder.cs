@@ -38,12 +38,18 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
     public PathModel? Paths { get; private set; }
     /// <summary>The pointer that plays on this board and hears its path model; the board's scene builder wires it.</summary>
     public BoardPointer? Pointer { get; set; }
+    /// <summary>The level manager, which hears every board load; none in a scene of the board alone.</summary>
+    [Wired] public LevelManager? Levels { get; set; }
+    /// <summary>The screen flow, told of a won level; none in a scene of the board alone.</summary>
+    [Wired] public ScreenFlow? Flow { get; set; }
+    /// <summary>The camera's framing, sized to each board; none in a scene of the board alone.</summary>
+    [Wired] public CameraFraming? Framing { get; set; }
 
     private readonly Color?[] _displayColors = new Color?[Linkline.Puzzle.Board.MaxColors];
 
     protected override void Start()
     {
-        if (Singleton<LevelManager>.Instance is { } levelManager)
+        if (Levels is { } levelManager)
         {
             levelManager.RestartLevel += Clear;
         }
@@ -54,7 +60,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
         var level = World.Store.GetInt(StoreKeys.GameLevel, 1);
         World.Reporting.GameStarted("Level: " + level + " started");
         World.FindFirst<IBoardFooter>()?.IdleButtons();
-        Singleton<LevelManager>.Instance?.RestartLevel?.Invoke();
+        Levels?.RestartLevel?.Invoke();
         this.Map = map;
         this.IsMirror = isMirror;
         Nodes.Clear();
@@ -65,7 +71,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
     {
         var layout = Layouts[index];
         Log.Info("Resize " + index + " " + layout.BackgroundScale);
-        Singleton<CameraFraming>.Instance?.SetSize(layout.CameraSize);
+        Framing?.SetSize(layout.CameraSize);
         BoardRoot?.TweenScale(new Vector3(layout.BackgroundScale), 0.5f);
     }
 

@@ -25,6 +25,14 @@ public sealed class HintController : Singleton<HintController>
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board { get; set; }
 
+    private LevelManager? _levels;
+    private ScreenFlow? _flow;
+
+    /// <summary>The level played: no hint in the tutorial.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    /// <summary>The screen flow: no hint once the level is decided.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
+
     public const int DefaultPrice = 250;
     public const string ShortText = "Not enough coins for a hint";
     public const string NothingText = "No hint for this board";
@@ -58,8 +66,8 @@ public sealed class HintController : Singleton<HintController>
     {
         get
         {
-            var tutorial = LevelManager.Instance is { LoadedBonusLevel: false, CurrentLevel: StoredLevel.First };
-            return BoardInPlay.Now && !tutorial;
+            var tutorial = Levels is { LoadedBonusLevel: false, CurrentLevel: StoredLevel.First };
+            return Board is { } board && BoardInPlay.Of(board, Flow) && !tutorial;
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Linkline.Game.Board;
-using Linkline.Game.Board.Drawing;
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
@@ -13,6 +13,13 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed class BoardRestart : Behaviour
 {
+    private BoardBuilder? _board;
+    private ScreenFlow? _flow;
+
+    /// <summary>The board built afresh.</summary>
+    [Wired] public BoardBuilder Board { get => this.Required(_board); set => _board = value; }
+    /// <summary>The screen flow, which tells a decided level.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
     public UIButton? RestartButton { get; set; }
     /// <summary>Whether the control is on offer now; it grows in and shrinks away as this changes.</summary>
     private bool _offered;
@@ -37,7 +44,7 @@ public sealed class BoardRestart : Behaviour
             _pending = false;
             Restart();
         }
-        var nowOffered = BoardInPlay.Now;
+        var nowOffered = BoardInPlay.Of(Board, Flow);
         if (nowOffered != _offered && RestartButton is not null)
         {
             _offered = nowOffered;
@@ -50,8 +57,8 @@ public sealed class BoardRestart : Behaviour
 
     public bool Restart()
     {
-        var generator = BoardBuilder.Instance;
-        if (!BoardInPlay.Now || generator?.Map is not { } map || BoardPointer.Instance is { IsDragging: true })
+        var generator = Board;
+        if (!BoardInPlay.Of(generator, Flow) || generator.Map is not { } map || generator.Pointer is { IsDragging: true })
         {
             Log.Info("Restart Not Offered");
             return false;

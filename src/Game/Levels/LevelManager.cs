@@ -10,6 +10,10 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
+    /// <summary>Opens the boards; none in a scene built without a board.</summary>
+    [Wired] public LevelMaps? Maps { get; set; }
+    /// <summary>Switches between the home menu and the game screen; none in a scene built without the screens.</summary>
+    [Wired] public ScreenFlow? Flow { get; set; }
     public bool IsNextScene { get; set; }
     public int CurrentLevel { get; set; }
     public UIButton? RetryButton { get; set; }
@@ -55,7 +59,7 @@ public sealed class LevelManager : Singleton<LevelManager>
             StartGuard();
             Log.Info(LogTexts.CurrentLevelPrefix + CurrentLevel);
         }
-        LevelMaps.Instance?.OpenMap(CurrentLevel);
+        Maps?.OpenMap(CurrentLevel);
     }
 
     public void JumpToLevel(int sceneNumber)
@@ -75,8 +79,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         }
         StartGuard();
         Log.Info("LevelManager: Manuel Level " + sceneNumber);
-        LevelMaps.Instance?.OpenMap(sceneNumber);
-        ScreenFlow.Instance?.CloseMenuUI();
+        Maps?.OpenMap(sceneNumber);
+        Flow?.CloseMenuUI();
     }
 
     /// <summary>Whether a board can be opened now: not inside the guard that follows a level change.</summary>
@@ -96,8 +100,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         LoadedBonusLevel = true;
         LoadedCodeBoard = false;
         StartGuard();
-        LevelMaps.Instance?.BonusMap();
-        ScreenFlow.Instance?.SwitchGameUI();
+        Maps?.BonusMap();
+        Flow?.SwitchGameUI();
         return true;
     }
 
@@ -116,8 +120,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         // Known before the board is built, so everything the build tells names the code's board.
         LoadedCodeBoard = true;
         _codeBoardBack = back;
-        LevelMaps.Instance?.OpenCodeBoard(board);
-        ScreenFlow.Instance?.CloseMenuUI();
+        Maps?.OpenCodeBoard(board);
+        Flow?.CloseMenuUI();
         return true;
     }
 
@@ -132,7 +136,7 @@ public sealed class LevelManager : Singleton<LevelManager>
             return false;
         }
         LoadedCodeBoard = false;
-        if (ScreenFlow.Instance is { } ui)
+        if (Flow is { } ui)
         {
             ui.StopDrawing();
             ui.CloseLevelBar();
@@ -188,15 +192,15 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         if (CurrentLevel < 2)
         {
-            LevelMaps.Instance?.OpenMap(CurrentLevel);
+            Maps?.OpenMap(CurrentLevel);
         }
         else
         {
-            ScreenFlow.Instance?.OpenMenuUI();
+            Flow?.OpenMenuUI();
         }
         if (CurrentLevel == 1)
         {
-            ScreenFlow.Instance?.OpenTutorialText();
+            Flow?.OpenTutorialText();
         }
     }
 }

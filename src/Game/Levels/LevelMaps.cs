@@ -21,6 +21,17 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board { get; set; }
 
+    private LevelManager? _levels;
+    private BackgroundCycle? _background;
+    private ScreenFlow? _flow;
+
+    /// <summary>The level manager, told what kind of board is loaded.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    /// <summary>The background, which steps its look as the levels go by.</summary>
+    [Wired] public BackgroundCycle Background { get => this.Required(_background); set => _background = value; }
+    /// <summary>The screen flow, which shows the level bar over a new board.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
+
     public const int BonusLost = 2;
 
     public List<LevelRun> LevelSequence { get; set; } = new();
@@ -62,13 +73,10 @@ public sealed partial class LevelMaps : Singleton<LevelMaps>
     public void OpenMap(int levelIndex)
     {
         // A normal board: its outcome is never the bonus level's.
-        if (LevelManager.Instance is { } levelManager)
-        {
-            levelManager.LoadedBonusLevel = false;
-            levelManager.LoadedCodeBoard = false;
-        }
-        BackgroundCycle.Instance?.CheckStatus();
-        ScreenFlow.Instance?.OpenLevelBar();
+        Levels.LoadedBonusLevel = false;
+        Levels.LoadedCodeBoard = false;
+        Background.CheckStatus();
+        Flow.OpenLevelBar();
         // The board asked for last is the one shown, even when an endless board asked for before is made later.
         _endlessWanted = null;
         EndlessOnScreen = null;

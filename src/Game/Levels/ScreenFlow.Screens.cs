@@ -87,7 +87,7 @@ public sealed partial class ScreenFlow
     }, 0f));
 
     /// <summary>The first level teaches the game: buying one's way past it would skip the lesson.</summary>
-    private static bool OffersSkip => LevelManager.Instance is not { CurrentLevel: StoredLevel.First, LoadedBonusLevel: false };
+    private bool OffersSkip => Levels is not { CurrentLevel: StoredLevel.First, LoadedBonusLevel: false };
 
     public void CloseLevelBar()
     {

@@ -28,9 +28,9 @@ public sealed partial class ScreenFlow
     private IEnumerator SuccessRoutine()
     {
         SkipControl?.Off();
-        var levelManager = LevelManager.Instance;
-        var level = levelManager?.CurrentLevel ?? StoredLevel.First;
-        var codeBoard = levelManager is { LoadedCodeBoard: true };
+        var levelManager = Levels;
+        var level = levelManager.CurrentLevel;
+        var codeBoard = levelManager.LoadedCodeBoard;
         if (levelManager is { LoadedBonusLevel: false, LoadedCodeBoard: false })
         {
             levelManager.IncrementCurrentLevel();
@@ -61,7 +61,7 @@ public sealed partial class ScreenFlow
         {
             // Not a level of the road: no reward, no rating kept, no level won. Its card leads back home; a play-test
             // goes back to the workshop, which shows the stars and moves itself.
-            levelManager!.LoadedCodeBoard = false;
+            levelManager.LoadedCodeBoard = false;
             Log.Info(LogTexts.CodeBoardWon);
             CloseLevelBar();
             if (!levelManager.CodeBoardHasWayBack && CodeResultShown is { } show)
@@ -74,7 +74,7 @@ public sealed partial class ScreenFlow
             levelManager.TakeCodeBoardBack(new PlayTestOutcome(true, rating?.LastStars ?? 0, rating?.LastMoves ?? 0));
             yield break;
         }
-        if (levelManager is not null && levelManager.BonusLevelStatus())
+        if (levelManager.BonusLevelStatus())
         {
             World.Store.SetInt(StoreKeys.LastBonusMapStatus, 1);
             World.FindFirst<IHomeRoad>()?.NewNode();
@@ -94,7 +94,7 @@ public sealed partial class ScreenFlow
             yield break;
         }
         World.Reporting.GameFinished(true, StoredCoins(), StoredLevelText());
-        Haptics.Instance?.PlaySynchronized(HapticRole.Success, 0.1f, 0.2f, 8);
+        Haptics?.PlaySynchronized(HapticRole.Success, 0.1f, 0.2f, 8);
         CloseLevelBar();
         SwitchMenuButtons();
         if (NextButton.Exists())
@@ -114,7 +114,7 @@ public sealed partial class ScreenFlow
     private IEnumerator FailRoutine()
     {
         yield return new WaitForSeconds(0.75f);
-        if (LevelManager.Instance is { } levelManager && levelManager.BonusLevelStatus())
+        if (Levels.BonusLevelStatus())
         {
             World.Store.SetInt(StoreKeys.LastBonusMapStatus, LevelMaps.BonusLost);
             World.FindFirst<IBonusTimer>()?.Close();

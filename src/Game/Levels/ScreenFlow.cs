@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linkline.Game.Audio;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
@@ -16,6 +17,12 @@ namespace Linkline.Game.Levels;
 /// </summary>
 public sealed partial class ScreenFlow : Singleton<ScreenFlow>
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level played, its kind, and the event of every board load.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    /// <summary>The success buzz; none in a scene built without the menus.</summary>
+    [Wired] public Haptics? Haptics { get; set; }
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
     public Wallet? Wallet { get; set; }
     /// <summary>The result screen's coin number, wired by the scene builder.</summary>
@@ -66,17 +73,13 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
     {
         if (LevelText.Exists())
         {
-            LevelText!.Text = "LEVEL " + (LevelManager.Instance?.CurrentLevel ?? StoredLevel.First);
+            LevelText!.Text = "LEVEL " + Levels.CurrentLevel;
         }
     }
 
     protected override void Start()
     {
-        var levelManager = LevelManager.Instance;
-        if (levelManager is not null)
-        {
-            levelManager.RestartLevel += () => StartRoutine(ResetRoutine());
-        }
+        Levels.RestartLevel += () => StartRoutine(ResetRoutine());
         Log.Info("Current Date " + World.Clock.Now.ToString("G", CultureInfo.InvariantCulture));
     }
 

@@ -4,6 +4,7 @@ using Linkline.Game.Board.Labels;
 using Linkline.Game.Coins;
 using Linkline.Game.Hints;
 using Linkline.Game.Home;
+using Linkline.Game.Levels;
 using Linkline.Game.Menus;
 using Linkline.Game.Rating;
 using Linkline.Platform.Rendering;
@@ -29,7 +30,8 @@ public static class ExtrasScene
 
     public sealed record Parts(HintController Hints, LevelBarStats Stats, KeyboardShortcuts Keys, ColorLabelSwitch Labels, UIText Perfect);
 
-    public static Parts Build(World world, BoardBuilder board, GameScreenView.Parts game, ResultScreenView.Parts result, HeaderView.Parts header, SceneObject menuRoot)
+    public static Parts Build(World world, BoardBuilder board, ScreenFlow flow, GameScreenView.Parts game, ResultScreenView.Parts result, HeaderView.Parts header,
+        SceneObject menuRoot)
     {
         var extras = world.CreateObject("Extras");
         var counter = extras.AddComponent<MoveCounter>(m => m.Board = board);
@@ -57,7 +59,7 @@ public static class ExtrasScene
         });
 
         var stats = BuildStats(game.LevelBar, board, counter);
-        var hints = BuildHint(game.Root.Transform, board, header.Wallet);
+        var hints = BuildHint(game.Root.Transform, board, flow, header.Wallet);
         keys.SettingsButton = header.Settings;
         keys.HintButton = hints.HintButton;
         var perfect = BuildPerfect(result.SuccessUI.Transform);
@@ -98,7 +100,7 @@ public static class ExtrasScene
         return text;
     }
 
-    private static HintController BuildHint(Transform screen, BoardBuilder board, Wallet wallet)
+    private static HintController BuildHint(Transform screen, BoardBuilder board, ScreenFlow flow, Wallet wallet)
     {
         var button = UIFactory.Button(screen, "Hint Button", UIAnchor.TopRight, new Vector2(-UiTheme.Margin, -HintTop), HintSize,
             UiTheme.PanelRaised, shape: UIShape.Pill);
@@ -122,6 +124,8 @@ public static class ExtrasScene
         return button.SceneObject.AddComponent<HintController>(h =>
         {
             h.Board = board;
+            h.Levels = flow.Levels;
+            h.Flow = flow;
             h.Wallet = wallet;
             h.HintButton = button;
             h.PriceText = price;

@@ -37,16 +37,32 @@ public static class GameScene
             m.Endless = content.Endless;
             m.DevelopmentKeys = developmentKeys;
         });
-        var ui = managers.AddComponent<ScreenFlow>(u => u.DevelopmentKeys = developmentKeys);
+        var ui = managers.AddComponent<ScreenFlow>(u =>
+        {
+            u.DevelopmentKeys = developmentKeys;
+            u.Levels = levelManager;
+        });
+        levelManager.Maps = levelMaps;
+        levelManager.Flow = ui;
+        levelMaps.Levels = levelManager;
+        levelMaps.Flow = ui;
 
         var rig = BuildCameraRig(world, flow, developmentKeys);
         var boardParts = BoardScene.BuildInto(world, rig, content.Board);
         var board = boardParts.Generator;
         levelMaps.Board = board;
         ui.Board = board;
-        BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
+        board.Levels = levelManager;
+        board.Flow = ui;
+        board.Framing = rig.Framing;
+        boardParts.Pointer.Levels = levelManager;
+        var background = BackgroundView.Build(world, rig.Camera, content.Backgrounds, flow.BackgroundChangeFrequency);
+        background.Levels = levelManager;
+        levelMaps.Background = background;
 
         var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
+        game.Restart.Board = board;
+        game.Restart.Flow = ui;
         var menu = MenuShellView.Build(world);
         var result = ResultScreenView.Build(world);
         if (content.Leaderboard is { } leaderboard)
@@ -100,11 +116,12 @@ public static class GameScene
         header.Back.OnClick.AddListener(() => Leave(ui, timerPanel.Asking));
         var menus = MenuScene.Build(world, content, rig, menu, header, developmentKeys);
         menus.Workshop.Screen.PlayBoard = (made, back) => levelManager.PlayCode(made, back);
+        ui.Haptics = menus.Haptics;
         MenuShellView.BuildOpenCode(menu.Root.Transform);
         var loss = LossCardView.Build(world).Card;
         ui.LossShown = () => loss.Show(timer.TimedOut);
         loss.Left += ui.OpenCalendar;
-        var extras = ExtrasScene.Build(world, board, game, result, header, menu.Root);
+        var extras = ExtrasScene.Build(world, board, ui, game, result, header, menu.Root);
         extras.Keys.GiveUpQuestion = timerPanel.Asking;
         extras.Keys.LossCard = loss;
         ExtrasScene.AddLabelSwitch(world, extras.Labels);
@@ -203,7 +220,7 @@ public static class GameScene
             c.OrthographicSize = StartCameraSize;
             c.BackgroundColor = UiTheme.BackgroundBottom;
         });
-        cameraObject.AddComponent<CameraFraming>(c => c.Camera = camera);
+        var framing = cameraObject.AddComponent<CameraFraming>(c => c.Camera = camera);
         cameraObject.AddComponent<CameraNoise>();
         cameraObject.AddComponent<CameraShake>(s =>
         {
@@ -213,6 +230,6 @@ public static class GameScene
             s.DevelopmentKeys = developmentKeys;
         });
         var confetti = ConfettiView.Build(world, cameraObject.Transform);
-        return new SceneRig(camera, origin.Transform, confetti);
+        return new SceneRig(camera, origin.Transform, confetti, framing);
     }
 }

@@ -24,23 +24,31 @@ public sealed class BoardHarness
         Test = new TestWorld();
         Content = SharedContent.Value;
         ScreenFlow? flow = null;
+        LevelManager? levels = null;
         if (withFlow)
         {
             var managers = World.CreateObject("Managers");
-            managers.AddComponent<LevelManager>();
-            flow = managers.AddComponent<ScreenFlow>();
+            levels = managers.AddComponent<LevelManager>();
+            flow = managers.AddComponent<ScreenFlow>(f => f.Levels = levels);
+            levels.Flow = flow;
         }
         Parts = BoardScene.Build(World, Content);
         if (flow is not null)
         {
             flow.Board = Parts.Generator;
+            Parts.Generator.Flow = flow;
+            Parts.Generator.Levels = levels;
+            Parts.Pointer.Levels = levels;
         }
+        Levels = levels;
         Flow = flow;
         Feedback = World.CreateObject("Feedback").AddComponent<RecordingFeedback>();
         Test.Step();
     }
 
     public TestWorld Test { get; }
+    /// <summary>The level manager, when the harness was made with the flow.</summary>
+    public LevelManager? Levels { get; }
     /// <summary>The screen flow, when the harness was made with it.</summary>
     public ScreenFlow? Flow { get; }
     public Linkline.Platform.Scene.World World => Test.World;

@@ -36,14 +36,19 @@ public sealed class RatedBoard
             r.Board = Board.Generator;
             r.Counter = Counter;
         });
-        Hints = extras.AddComponent<HintController>(h => h.Board = Board.Generator);
+        Hints = extras.AddComponent<HintController>(h =>
+        {
+            h.Board = Board.Generator;
+            h.Levels = Board.Levels!;
+            h.Flow = Board.Flow!;
+        });
         Wallet = extras.AddComponent<Wallet>();
         Hints.Wallet = Wallet;
         Board.Flow!.Wallet = Wallet;
         Board.Test.Store.SetInt(StoreKeys.Coins, coins);
         Board.Test.Store.SetInt(StoreKeys.FirstMoneyStatus, 1);
         Board.Test.Step();
-        LevelManager.Instance!.CurrentLevel = level;
+        Board.Levels!.CurrentLevel = level;
         Board.Load(mirror, map ?? Snake);
     }
 

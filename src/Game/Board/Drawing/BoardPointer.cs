@@ -63,12 +63,15 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
     /// <summary>The board this pointer draws on; the board's scene builder wires the two together.</summary>
     public BoardBuilder? Builder { get; set; }
 
+    /// <summary>The level manager, whose every board load resets the pointer; none in a scene of the board alone.</summary>
+    [Wired] public LevelManager? Levels { get; set; }
+
     /// <summary>The rules of the board on screen; none before the first board is built.</summary>
     private PathModel? Paths => Builder?.Paths;
 
     protected override void Start()
     {
-        if (Singleton<LevelManager>.Instance is { } levelManager)
+        if (Levels is { } levelManager)
         {
             levelManager.RestartLevel += Reset;
         }
