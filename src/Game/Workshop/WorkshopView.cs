@@ -61,12 +61,12 @@ public static class WorkshopView
         MenuIcons.Cross(close.Transform, Vector2.Zero, 64f, UiTheme.Text);
 
         // The size on the left above the board, the play-test on the right, and how the last play-test went over them.
-        var smaller = Control(panel.Transform, "Smaller Button", "-", new Vector2(-400f, 640f), new Vector2(140f, 110f));
+        var smaller = Control(panel.Transform, "Smaller Button", "-", new Vector2(-400f, 640f), new Vector2(140f, 120f));
         var sizeLabel = UIFactory.Label(panel.Transform, "Size", "5x5", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(-220f, 640f), new Vector2(200f, 110f),
             UiTheme.Text, bold: true);
         sizeLabel.RaycastTarget = false;
-        var larger = Control(panel.Transform, "Larger Button", "+", new Vector2(-40f, 640f), new Vector2(140f, 110f));
-        var play = UIFactory.Button(panel.Transform, "Workshop Play Button", UIAnchor.Center, new Vector2(330f, 640f), new Vector2(300f, 110f), UiTheme.Success,
+        var larger = Control(panel.Transform, "Larger Button", "+", new Vector2(-40f, 640f), new Vector2(140f, 120f));
+        var play = UIFactory.Button(panel.Transform, "Workshop Play Button", UIAnchor.Center, new Vector2(330f, 640f), new Vector2(300f, 120f), UiTheme.Success,
             "Play it", UiTheme.SmallSize, shape: UIShape.Pill);
         var played = UIFactory.Label(panel.Transform, "Played", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, 748f), new Vector2(1000f, 60f),
             UiTheme.TextSecondary);

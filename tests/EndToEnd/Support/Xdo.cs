@@ -102,6 +102,11 @@ public sealed class Xdo(string display)
         "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step,
         "click", "1", "sleep", Step), "click");
 
+    /// <summary>A right click, its press and release in one go.</summary>
+    public void RightClick(string window, Vector2 at) => Check(Run(Patience,
+        "mousemove", "--window", window, Px(at.X), Px(at.Y), "sleep", Step,
+        "click", "3", "sleep", Step), "right click");
+
     /// <summary>How long the n-th try of a click holds the button: longer each time, to outlast slower frames.</summary>
     public static TimeSpan HoldFor(int attempt) => TimeSpan.FromMilliseconds(50 + 250 * attempt);
 
