@@ -70,7 +70,7 @@ public sealed partial class ScreenFlow
                 yield break;
             }
             OpenMenuUI();
-            var rating = LevelRating.Instance;
+            var rating = Rating;
             levelManager.TakeCodeBoardBack(new PlayTestOutcome(true, rating?.LastStars ?? 0, rating?.LastMoves ?? 0));
             yield break;
         }

@@ -4,6 +4,7 @@ using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
 using Linkline.Game.Core;
+using Linkline.Game.Rating;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -21,6 +22,8 @@ public sealed partial class ScreenFlow : Singleton<ScreenFlow>
 
     /// <summary>The level played, its kind, and the event of every board load.</summary>
     [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    /// <summary>The rating of a won board, told to a play-test's way back; none in a scene built without the rating.</summary>
+    [Wired] public LevelRating? Rating { get; set; }
     /// <summary>The success buzz; none in a scene built without the menus.</summary>
     [Wired] public Haptics? Haptics { get; set; }
     /// <summary>The wallet in the header, wired by the scene builder.</summary>

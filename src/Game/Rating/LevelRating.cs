@@ -15,6 +15,14 @@ public sealed class LevelRating : Singleton<LevelRating>
     /// <summary>The move counter of the board on screen, wired by the scene builder.</summary>
     public MoveCounter? Counter { get; set; }
 
+    private LevelManager? _levels;
+    private ScreenFlow? _flow;
+
+    /// <summary>The level rated, and whether its best rating is kept.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    /// <summary>The screen flow, whose every won level is rated.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
+
     /// <summary>The rating of the level last won on this board; 0 before a win and for a skipped level.</summary>
     public int LastStars { get; set; }
     public bool LastPerfect { get; set; }
@@ -27,23 +35,16 @@ public sealed class LevelRating : Singleton<LevelRating>
 
     protected override void Start()
     {
-        if (ScreenFlow.Instance is { } ui)
-        {
-            ui.OnLevelSuccess += Rate;
-        }
-        if (LevelManager.Instance is { } levelManager)
-        {
-            levelManager.RestartLevel += Forget;
-        }
+        Flow.OnLevelSuccess += Rate;
+        Levels.RestartLevel += Forget;
     }
 
     public void Rate()
     {
         Forget();
-        var ui = ScreenFlow.Instance;
         var generator = Board;
         // A bought win earns no stars; the skip itself is the result.
-        if (ui is null || ui.IsSkipLevel || generator is null)
+        if (Flow.IsSkipLevel || generator is null)
         {
             return;
         }
@@ -53,8 +54,8 @@ public sealed class LevelRating : Singleton<LevelRating>
         LastFill = BoardFill.Percent(generator);
         LastStars = StarRating.Stars(BoardFill.EveryTileCovered(generator), LastMoves, generator.Colors.Count);
         LastPerfect = LastStars == StarRating.Most;
-        var levelManager = LevelManager.Instance;
-        var level = levelManager?.CurrentLevel ?? StoredLevel.First;
+        var levelManager = Levels;
+        var level = levelManager.CurrentLevel;
         Log.Info("Rating " + LastStars + " moves " + LastMoves + " of " + generator.Colors.Count + " fill " + LastFill);
         // A bonus board or a board from a code is not one of the road's levels; its rating is shown but not kept.
         if (levelManager is { LoadedBonusLevel: false, LoadedCodeBoard: false } && Best.Offer(level, LastStars))

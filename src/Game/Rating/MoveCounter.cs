@@ -23,6 +23,8 @@ public sealed class MoveCounter : Singleton<MoveCounter>
     public BoardBuilder? Board { get; set; }
     /// <summary>Takes note of every judged drag, so its move can be taken back.</summary>
     public BoardUndo? Undo { get; set; }
+    /// <summary>The level manager, whose every board load starts the count afresh; none in a scene of the board alone.</summary>
+    [Wired] public LevelManager? Levels { get; set; }
 
     public int Moves => Board?.Paths?.Moves ?? 0;
 
@@ -38,7 +40,7 @@ public sealed class MoveCounter : Singleton<MoveCounter>
             _onRelease = OnRelease;
             _pointer.RestoreTiles += _onRelease;
         }
-        if (LevelManager.Instance is { } levelManager)
+        if (Levels is { } levelManager)
         {
             levelManager.RestartLevel += ResetCount;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 
@@ -10,6 +11,10 @@ public sealed class PerfectBanner : Behaviour
     /// <summary>Seconds after the result screen opens: the third star has grown by then.</summary>
     private float _delay = 1.1f;
     public Transform? Banner { get; set; }
+    private LevelRating? _rating;
+
+    /// <summary>The rating of the level just won.</summary>
+    [Wired] public LevelRating Rating { get => this.Required(_rating); set => _rating = value; }
 
     protected override void OnEnable()
     {
@@ -19,7 +24,7 @@ public sealed class PerfectBanner : Behaviour
         }
         World.Tweens.Kill(Banner);
         Banner.LocalScale = Vector3.Zero;
-        if (LevelRating.Instance is { LastPerfect: true })
+        if (Rating.LastPerfect)
         {
             Banner.TweenScale(1f, 0.45f).SetDelay(_delay).SetEase(EaseType.OutBack);
         }

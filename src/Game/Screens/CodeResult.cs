@@ -19,6 +19,10 @@ public sealed class CodeResult : Behaviour
     public const string HomeLabel = "HOME";
     public const string HeaderPrefix = "CODE";
 
+    private LevelRating? _rating;
+
+    /// <summary>The rating of the board just won, with its moves.</summary>
+    [Wired] public LevelRating Rating { get => this.Required(_rating); set => _rating = value; }
     public ResultScreen? Card { get; set; }
     public UIText? TitleText { get; set; }
     public UIText? MovesText { get; set; }
@@ -35,7 +39,7 @@ public sealed class CodeResult : Behaviour
     public void Show()
     {
         IsShown = true;
-        var moves = LevelRating.Instance?.LastMoves ?? 0;
+        var moves = Rating.LastMoves;
         SetCodeParts(true);
         if (MovesText is not null)
         {

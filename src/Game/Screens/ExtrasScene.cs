@@ -28,25 +28,32 @@ public static class ExtrasScene
     /// <summary>The undo control's bottom edge: a row above the home and restart controls.</summary>
     public const float UndoBottom = 340f;
 
-    public sealed record Parts(HintController Hints, LevelBarStats Stats, KeyboardShortcuts Keys, ColorLabelSwitch Labels, UIText Perfect);
+    public sealed record Parts(HintController Hints, LevelBarStats Stats, KeyboardShortcuts Keys, ColorLabelSwitch Labels, UIText Perfect, LevelRating Rating);
 
     public static Parts Build(World world, BoardBuilder board, ScreenFlow flow, GameScreenView.Parts game, ResultScreenView.Parts result, HeaderView.Parts header,
         SceneObject menuRoot)
     {
         var extras = world.CreateObject("Extras");
-        var counter = extras.AddComponent<MoveCounter>(m => m.Board = board);
+        var levels = flow.Levels;
+        var counter = extras.AddComponent<MoveCounter>(m =>
+        {
+            m.Board = board;
+            m.Levels = levels;
+        });
         counter.Undo = extras.AddComponent<BoardUndo>(u =>
         {
             u.Board = board;
             u.Pointer = board.Pointer;
             u.UndoButton = BuildUndo(game.Root.Transform);
         });
-        extras.AddComponent<LevelRating>(r =>
+        var rating = extras.AddComponent<LevelRating>(r =>
         {
             r.Board = board;
             r.Counter = counter;
+            r.Levels = levels;
+            r.Flow = flow;
         });
-        extras.AddComponent<WindowTitle>();
+        extras.AddComponent<WindowTitle>(t => t.Levels = levels);
         var labels = extras.AddComponent<ColorLabelSwitch>();
         var keys = extras.AddComponent<KeyboardShortcuts>(k =>
         {
@@ -56,14 +63,18 @@ public static class ExtrasScene
             k.MenuRoot = menuRoot;
             k.GameEndUI = result.GameEndUI;
             k.Board = board;
+            k.Levels = levels;
+            k.Flow = flow;
+            k.Skip = game.Skip;
         });
 
         var stats = BuildStats(game.LevelBar, board, counter);
         var hints = BuildHint(game.Root.Transform, board, flow, header.Wallet);
         keys.SettingsButton = header.Settings;
         keys.HintButton = hints.HintButton;
-        var perfect = BuildPerfect(result.SuccessUI.Transform);
-        return new Parts(hints, stats, keys, labels, perfect);
+        var perfect = BuildPerfect(result.SuccessUI.Transform, rating);
+        result.Code.Board = board;
+        return new Parts(hints, stats, keys, labels, perfect, rating);
     }
 
     /// <summary>The undo control: above the home control, clear of the board and the start prompt; it dims while there is nothing to take back.</summary>
@@ -152,7 +163,7 @@ public static class ExtrasScene
     }
 
     // Under the stars, where the rating is read; it pops in after the third star.
-    private static UIText BuildPerfect(Transform success)
+    private static UIText BuildPerfect(Transform success, LevelRating rating)
     {
         var banner = UIFactory.Image(success, "Perfect", UIAnchor.Top, Vector2.Zero, new Vector2(300f, 72f), UiTheme.Success, UIShape.Pill);
         banner.RaycastTarget = false;
@@ -163,7 +174,11 @@ public static class ExtrasScene
         var text = UIFactory.FillLabel(banner.Transform, "Text", StarRating.PerfectText, UiTheme.BodySize, UiTheme.Text, bold: true);
         text.RaycastTarget = false;
         banner.Transform.LocalScale = Vector3.Zero;
-        success.SceneObject.AddComponent<PerfectBanner>(p => p.Banner = banner.Transform);
+        success.SceneObject.AddComponent<PerfectBanner>(p =>
+        {
+            p.Banner = banner.Transform;
+            p.Rating = rating;
+        });
         return text;
     }
 

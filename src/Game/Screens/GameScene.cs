@@ -71,6 +71,7 @@ public static class GameScene
         }
         var resultScreen = result.Leaderboard.AddComponent<ResultScreen>(r =>
         {
+            r.Levels = levelManager;
             r.GameEndUI = result.GameEndUI;
             r.SuccessUI = result.SuccessUI;
             r.NextButton = result.NextButton.SceneObject;
@@ -122,6 +123,10 @@ public static class GameScene
         ui.LossShown = () => loss.Show(timer.TimedOut);
         loss.Left += ui.OpenCalendar;
         var extras = ExtrasScene.Build(world, board, ui, game, result, header, menu.Root);
+        resultScreen.Rating = extras.Rating;
+        codeResult.Rating = extras.Rating;
+        ui.Rating = extras.Rating;
+        extras.Keys.Footer = menus.Pages.Footer.Footer;
         extras.Keys.GiveUpQuestion = timerPanel.Asking;
         extras.Keys.LossCard = loss;
         ExtrasScene.AddLabelSwitch(world, extras.Labels);
@@ -191,6 +196,7 @@ public static class GameScene
             r.LevelBar = game.LevelBar;
             r.TutorialText = game.TutorialText;
             r.Board = board;
+            r.Levels = levelManager;
         });
     }
 

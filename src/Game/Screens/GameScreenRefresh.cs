@@ -1,5 +1,6 @@
 using System.Collections;
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
@@ -18,40 +19,40 @@ public sealed class GameScreenRefresh : Behaviour
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board { get; set; }
 
+    private LevelManager? _levels;
+
+    /// <summary>The level shown, and the event of every board load.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+
     public UIText? LevelText { get; set; }
     public UIText? LevelBar { get; set; }
     public UIText? TutorialText { get; set; }
 
     protected override void Start()
     {
-        if (LevelManager.Instance is { } levelManager)
-        {
-            levelManager.RestartLevel += () => StartRoutine(Refresh());
-        }
+        Levels.RestartLevel += () => StartRoutine(Refresh());
     }
 
     private IEnumerator Refresh()
     {
-        if (LevelManager.Instance is { } levelManager)
+        var levelManager = Levels;
+        if (LevelText is not null)
         {
-            if (LevelText is not null)
+            LevelText.Text = levelManager switch
             {
-                LevelText.Text = levelManager switch
-                {
-                    { LoadedCodeBoard: true } => CodeResult.HeaderPrefix,
-                    { LoadedBonusLevel: true } => DailyTitle.For(World.Clock.Now),
-                    _ => "LEVEL " + levelManager.CurrentLevel,
-                };
-            }
-            // The hint belongs to the first level; a jump away from it takes the hint along.
-            if (levelManager.CurrentLevel != StoredLevel.First)
-            {
-                TutorialText?.SceneObject.SetActive(false);
-            }
+                { LoadedCodeBoard: true } => CodeResult.HeaderPrefix,
+                { LoadedBonusLevel: true } => DailyTitle.For(World.Clock.Now),
+                _ => "LEVEL " + levelManager.CurrentLevel,
+            };
+        }
+        // The hint belongs to the first level; a jump away from it takes the hint along.
+        if (levelManager.CurrentLevel != StoredLevel.First)
+        {
+            TutorialText?.SceneObject.SetActive(false);
         }
         // The reset comes before the new board is built; its size and code are known a frame later.
         yield return null;
-        if (LevelText is not null && LevelManager.Instance is { LoadedCodeBoard: true } && Board?.Code is { } code)
+        if (LevelText is not null && levelManager.LoadedCodeBoard && Board?.Code is { } code)
         {
             LevelText.Text = CodeResult.HeaderTitle(code);
         }

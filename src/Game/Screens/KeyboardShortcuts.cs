@@ -21,6 +21,18 @@ public sealed class KeyboardShortcuts : Behaviour
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board { get; set; }
 
+    private LevelManager? _levels;
+    private ScreenFlow? _flow;
+
+    /// <summary>The level played: Esc leaves a bonus board only through the back control.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    /// <summary>The screen flow, which opens the home menu.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
+    /// <summary>The menu's footer, whose home tab Esc selects.</summary>
+    [Wired] public Footer? Footer { get; set; }
+    /// <summary>The skip offer, put away when Esc leaves a level.</summary>
+    [Wired] public SkipControl? Skip { get; set; }
+
     public UIButton? NextButton { get; set; }
     /// <summary>The way on from the result of a board opened from a code, shown in place of the next-level control.</summary>
     public UIButton? ResultHomeButton { get; set; }
@@ -115,7 +127,7 @@ public sealed class KeyboardShortcuts : Behaviour
         }
         if (MenuRoot is { ActiveInHierarchy: true })
         {
-            if (Footer.Instance is { } footer && footer.State != Footer.Status.Home)
+            if (Footer is { } footer && footer.State != Menus.Footer.Status.Home)
             {
                 Log.Info("Escape: home tab");
                 footer.HomeClick();
@@ -123,7 +135,7 @@ public sealed class KeyboardShortcuts : Behaviour
             return;
         }
         // The result screen and the tutorial's success screen go on only through their own controls.
-        if (GameEndUI is { ActiveInHierarchy: true } || ScreenFlow.Instance is not { GameEnd: false } ui)
+        if (GameEndUI is { ActiveInHierarchy: true } || Flow is not { GameEnd: false } ui)
         {
             return;
         }
@@ -133,17 +145,17 @@ public sealed class KeyboardShortcuts : Behaviour
             back.OnClick.Invoke();
             return;
         }
-        if (LevelManager.Instance is { } levels && levels.LeaveCodeBoard())
+        if (Levels.LeaveCodeBoard())
         {
             Log.Info("Escape: back");
             return;
         }
-        if (Board?.Pointer is { GameStarted: true } pointer && LevelManager.Instance is { LoadedBonusLevel: false })
+        if (Board?.Pointer is { GameStarted: true } pointer && Levels is { LoadedBonusLevel: false })
         {
             // Home from a level: drawing stops with the board behind the menu, and the play control opens it afresh.
             Log.Info("Escape: home");
             pointer.GameStarted = false;
-            SkipControl.Instance?.Off();
+            Skip?.Off();
             ui.OpenMenuUI();
         }
     }

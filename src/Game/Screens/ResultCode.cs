@@ -1,4 +1,5 @@
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 using Linkline.Platform.Input;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
@@ -16,6 +17,10 @@ public sealed class ResultCode : Behaviour
     public const string CopiedLabel = "COPIED";
     public const string CopiedPrefix = "Code copied ";
 
+    private BoardBuilder? _board;
+
+    /// <summary>The board just won, whose code is shown.</summary>
+    [Wired] public BoardBuilder Board { get => this.Required(_board); set => _board = value; }
     public UIText? CodeText { get; set; }
     public UIButton? CopyButton { get; set; }
 
@@ -25,7 +30,7 @@ public sealed class ResultCode : Behaviour
 
     protected override void OnEnable()
     {
-        _code = BoardBuilder.Instance?.Code;
+        _code = Board.Code;
         if (CodeText is not null)
         {
             CodeText.Text = _code is null ? "" : "CODE " + PuzzleCode.Grouped(_code).Replace('-', ' ');

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linkline.Game.Coins;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Rating;
 using Linkline.Platform.Scene;
@@ -14,6 +15,12 @@ namespace Linkline.Game.Screens;
 /// </summary>
 public sealed class ResultScreen : Behaviour
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level manager, whose every board load closes the screen.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    /// <summary>The rating of the level won; without one in the scene, every star is shown.</summary>
+    [Wired] public LevelRating? Rating { get; set; }
     public SceneObject? GameEndUI { get; set; }
     public SceneObject? SuccessUI { get; set; }
     public SceneObject? NextButton { get; set; }
@@ -23,10 +30,7 @@ public sealed class ResultScreen : Behaviour
 
     protected override void Start()
     {
-        if (LevelManager.Instance is { } levelManager)
-        {
-            levelManager.RestartLevel += Close;
-        }
+        Levels.RestartLevel += Close;
     }
 
     protected override void OnEnable() => OpenCard();
@@ -37,7 +41,7 @@ public sealed class ResultScreen : Behaviour
         GameEndUI?.SetActive(true);
         SuccessUI?.SetActive(true);
         // As many stars as the win earned; without a rating in the scene, all of them.
-        var earned = LevelRating.Instance is { } rating ? rating.LastStars : Stars.Count;
+        var earned = Rating is { } rating ? rating.LastStars : Stars.Count;
         if (CaptionText is not null)
         {
             CaptionText.Text = StarCaption.For(earned);

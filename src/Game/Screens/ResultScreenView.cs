@@ -39,7 +39,8 @@ public static class ResultScreenView
         UIText StarCaption,
         UIText Title,
         UIText Moves,
-        UIButton HomeButton);
+        UIButton HomeButton,
+        ResultCode Code);
 
     public static Parts Build(World world)
     {
@@ -65,7 +66,7 @@ public static class ResultScreenView
             new Vector2(RewardWidth * 2f, 120f), UiTheme.Text, bold: true);
         moves.RaycastTarget = false;
         moves.SceneObject.SetActive(false);
-        BuildCode(success.Transform);
+        var code = BuildCode(success.Transform);
 
         var fail = UIFactory.Panel(gameEnd.Transform, "Fail");
         fail.SceneObject.SetActive(false);
@@ -81,7 +82,7 @@ public static class ResultScreenView
         var leaderboard = BuildLeaderboardPanel(canvas.Transform);
         gameEnd.SceneObject.SetActive(false);
         return new Parts(gameEnd.SceneObject, success.SceneObject, fail.SceneObject, leaderboard, stars, counter, next, caption, title, moves,
-            home);
+            home, code);
     }
 
     private static List<Transform> BuildStars(Transform parent)
@@ -104,7 +105,7 @@ public static class ResultScreenView
     }
 
     /// <summary>The board's code under the reward, with a control that copies it (as Ctrl+C does).</summary>
-    private static void BuildCode(Transform parent)
+    private static ResultCode BuildCode(Transform parent)
     {
         var text = UIFactory.Label(parent, "Code", "", 30f, UIAnchor.Top, new Vector2(-120f, -CodeTop), new Vector2(620f, 72f),
             UiTheme.TextSecondary);
@@ -113,7 +114,7 @@ public static class ResultScreenView
         text.RaycastTarget = false;
         var copy = UIFactory.Button(parent, "Copy Code Button", UIAnchor.Top, new Vector2(330f, -CodeTop - 4f), new Vector2(200f, 64f),
             UiTheme.PanelRaised, ResultCode.CopyLabel, 32f, shape: UIShape.Pill);
-        parent.SceneObject.AddComponent<ResultCode>(c =>
+        return parent.SceneObject.AddComponent<ResultCode>(c =>
         {
             c.CodeText = text;
             c.CopyButton = copy;

@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
 
@@ -8,6 +9,10 @@ public sealed class WindowTitle : Behaviour
 {
     public const string GameName = "Linkline";
 
+    private LevelManager? _levels;
+
+    /// <summary>The level named in the title.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
     private int _level;
     private string _title = GameName;
 
@@ -16,7 +21,7 @@ public sealed class WindowTitle : Behaviour
     {
         get
         {
-            var level = LevelManager.Instance?.CurrentLevel ?? StoredLevel.First;
+            var level = Levels.CurrentLevel;
             if (level != _level)
             {
                 _level = level;

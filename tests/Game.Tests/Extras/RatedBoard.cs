@@ -30,11 +30,17 @@ public sealed class RatedBoard
     {
         Board = new BoardHarness(withFlow: true);
         var extras = Board.World.CreateObject("Extras");
-        Counter = extras.AddComponent<MoveCounter>(m => m.Board = Board.Generator);
+        Counter = extras.AddComponent<MoveCounter>(m =>
+        {
+            m.Board = Board.Generator;
+            m.Levels = Board.Levels;
+        });
         Rating = extras.AddComponent<LevelRating>(r =>
         {
             r.Board = Board.Generator;
             r.Counter = Counter;
+            r.Levels = Board.Levels!;
+            r.Flow = Board.Flow!;
         });
         Hints = extras.AddComponent<HintController>(h =>
         {
