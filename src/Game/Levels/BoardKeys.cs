@@ -103,16 +103,26 @@ public sealed class BoardKeys : Behaviour
         }
     }
 
+    private static readonly InputCommand[] Arrows = [InputCommand.Up, InputCommand.Down, InputCommand.Left, InputCommand.Right];
+
+    /// <summary>The arrow that moves the cursor one tile by (<paramref name="columns"/>, <paramref name="rows"/>) as the board stands turned now.</summary>
+    public InputCommand ArrowFor(int columns, int rows)
+    {
+        var degrees = BoardDegrees();
+        return Array.Find(Arrows, arrow => BoardCursor.BoardStep(DirectionOf(arrow), degrees) == (columns, rows));
+    }
+
+    private static ScreenDirection DirectionOf(InputCommand command) => command switch
+    {
+        InputCommand.Up => ScreenDirection.Up,
+        InputCommand.Down => ScreenDirection.Down,
+        InputCommand.Left => ScreenDirection.Left,
+        _ => ScreenDirection.Right,
+    };
+
     private void Step(InputCommand command)
     {
-        var direction = command switch
-        {
-            InputCommand.Up => ScreenDirection.Up,
-            InputCommand.Down => ScreenDirection.Down,
-            InputCommand.Left => ScreenDirection.Left,
-            _ => ScreenDirection.Right,
-        };
-        var (columns, rows) = BoardCursor.BoardStep(direction, BoardDegrees());
+        var (columns, rows) = BoardCursor.BoardStep(DirectionOf(command), BoardDegrees());
         var board = Generator!.Tiles;
         var column = Column + columns;
         var row = Row + rows;

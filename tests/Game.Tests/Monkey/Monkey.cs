@@ -17,8 +17,9 @@ namespace Linkline.Game.Tests.Monkey;
 /// releases on tiles and anywhere else, taps on whatever UI element is on screen, development keys, typed digits,
 /// frames of any length, scene reloads, saves from further on in the game (boards of every size), a day passing
 /// and the window losing focus. Every choice comes from one seed, so a failure can be replayed frame for frame.
+/// A monkey at the keyboard plays the player's keys as well, from its own stream of choices (Monkey.Keyboard.cs).
 /// </summary>
-public sealed class Monkey
+public sealed partial class Monkey
 {
     private const float Frame = 1f / 60f;
     private static readonly Key[] DevelopmentKeys = [Key.R, Key.T, Key.O, Key.B, Key.S, Key.F, Key.K];
@@ -42,11 +43,14 @@ public sealed class Monkey
 
     /// <param name="prepare">Writes the store the game finds at its start (after the monkey's own choice of save).</param>
     /// <param name="allowed">Stored entries the store rule lets pass (values planted by hand that the game never wrote).</param>
-    public Monkey(int seed, GameContent content, Action<MemoryStore>? prepare = null, Func<string, object, bool>? allowed = null)
+    /// <param name="keyboard">Plays the keys too; without it, a seed plays exactly as it always has.</param>
+    public Monkey(int seed, GameContent content, Action<MemoryStore>? prepare = null, Func<string, object, bool>? allowed = null,
+        bool keyboard = false)
     {
         _allowed = allowed;
         Seed = seed;
         _dice = new Random(seed);
+        _keys = keyboard ? new Random(KeyboardSeed(seed)) : null;
         _clock = new FakeClock(Start.AddHours(_dice.Next(0, 24 * 60)));
         _world = new World(_store, _clock);
         _world.Random.InitState(seed);
@@ -121,6 +125,10 @@ public sealed class Monkey
             return;
         }
         if (Rare())
+        {
+            return;
+        }
+        if (_keys is not null && PlayKeys())
         {
             return;
         }
