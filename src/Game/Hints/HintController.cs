@@ -62,14 +62,7 @@ public sealed class HintController : Singleton<HintController>
     public HintPlanner Planner => _planner;
 
     /// <summary>The level is being played, outside the tutorial, and not yet decided.</summary>
-    public bool IsOffered
-    {
-        get
-        {
-            var tutorial = Levels is { LoadedBonusLevel: false, CurrentLevel: StoredLevel.First };
-            return Board is { } board && BoardInPlay.Of(board, Flow) && !tutorial;
-        }
-    }
+    public bool IsOffered => Board is { } board && OfferedControl.BoardHelpsOffered(board, Flow, Levels);
 
     protected override void Awake()
     {

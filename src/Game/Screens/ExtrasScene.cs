@@ -23,10 +23,11 @@ public static class ExtrasScene
 {
     public const float ChipWidth = 250f;
     private static readonly Vector2 HintSize = new(300f, 120f);
-    /// <summary>The hint control's top edge below the screen's: clear of the level bar and above every board size.</summary>
+    /// <summary>
+    /// The top edge of the row of the board's helps, the undo control on the left and the hint control on the right,
+    /// below the screen's top: clear of the level bar and above every board size.
+    /// </summary>
     public const float HintTop = 290f;
-    /// <summary>The undo control's bottom edge: a row above the home and restart controls.</summary>
-    public const float UndoBottom = 340f;
 
     public sealed record Parts(HintController Hints, LevelBarStats Stats, KeyboardShortcuts Keys, ColorLabelSwitch Labels, UIText Perfect, LevelRating Rating);
 
@@ -44,6 +45,8 @@ public static class ExtrasScene
         {
             u.Board = board;
             u.Pointer = board.Pointer;
+            u.Levels = flow.Levels;
+            u.Flow = flow;
             u.UndoButton = BuildUndo(game.Root.Transform);
         });
         var rating = extras.AddComponent<LevelRating>(r =>
@@ -77,13 +80,30 @@ public static class ExtrasScene
         return new Parts(hints, stats, keys, labels, perfect, rating);
     }
 
-    /// <summary>The undo control: above the home control, clear of the board and the start prompt; it dims while there is nothing to take back.</summary>
+    /// <summary>
+    /// The undo control: a turning-back arrow and its word on the left of the row above the board, the hint's pair on the
+    /// right; it dims while there is nothing to take back.
+    /// </summary>
     private static UIButton BuildUndo(Transform screen)
     {
-        var button = UIFactory.Button(screen, "Board Undo Button", UIAnchor.BottomLeft, new Vector2(UiTheme.Margin, UndoBottom), UiTheme.IconButton,
-            UiTheme.Control, shape: UIShape.Circle);
-        // A word, not an arrow: the restart and the rotation controls beside it already show turning arrows.
-        UIFactory.FillLabel(button.Transform, "Label", "Undo", UiTheme.SmallSize, UiTheme.Text, bold: true).RaycastTarget = false;
+        var button = HelpPill(screen, "Board Undo Button", right: false);
+        var icon = UIFactory.Element(button.Transform, "Icon", UIAnchor.Center, new Vector2(-90f, 0f), new Vector2(76f, 76f));
+        ControlIcons.TurnArrow(icon.Transform, 76f, UiTheme.Text, clockwise: false);
+        UIFactory.Label(button.Transform, "Label", "UNDO", 44f, UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(160f, 90f), UiTheme.Text,
+            TextAlign.Right, bold: true).RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>A pill of the row above the board at one side of the screen; it grows in and shrinks away about its own centre.</summary>
+    private static UIButton HelpPill(Transform screen, string name, bool right)
+    {
+        var side = right ? -1f : 1f;
+        var button = UIFactory.Button(screen, name, right ? UIAnchor.TopRight : UIAnchor.TopLeft, new Vector2(side * UiTheme.Margin, -HintTop),
+            HintSize, UiTheme.PanelRaised, shape: UIShape.Pill);
+        var rect = button.GetComponent<UIRect>()!;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(side * (UiTheme.Margin + HintSize.X * 0.5f), -HintTop - HintSize.Y * 0.5f);
+        button.Transform.LocalScale = Vector3.Zero;
         return button;
     }
 
@@ -113,12 +133,7 @@ public static class ExtrasScene
 
     private static HintController BuildHint(Transform screen, BoardBuilder board, ScreenFlow flow, Wallet wallet)
     {
-        var button = UIFactory.Button(screen, "Hint Button", UIAnchor.TopRight, new Vector2(-UiTheme.Margin, -HintTop), HintSize,
-            UiTheme.PanelRaised, shape: UIShape.Pill);
-        // It grows in and shrinks away about its own centre.
-        var rect = button.GetComponent<UIRect>()!;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = new Vector2(-UiTheme.Margin - HintSize.X * 0.5f, -HintTop - HintSize.Y * 0.5f);
+        var button = HelpPill(screen, "Hint Button", right: true);
         // The bulb on the left, its glow clear of the count on the right ("2 FREE", or a coin and the price).
         Bulb(button.Transform, new Vector2(-90f, 2f), 76f);
         var coin = ControlIcons.Coin(button.Transform, "Coin", UIAnchor.Center, new Vector2(-8f, 0f), 52f);
