@@ -25,6 +25,7 @@ public static class LogTexts
     /// <summary>A board opened from a code is won; back to the home screen, nothing stored.</summary>
     public const string CodeBoardWon = "Code board won";
     public const string CodeResultHome = "Code result: home";
+    public const string EscapeHome = "Escape: home";
     /// <summary>Followed by the level number: the level the player is on.</summary>
     public const string CurrentLevelPrefix = "LevelManager: Current Level ";
     public const string ClickHome = "Click Home";

@@ -153,7 +153,7 @@ public sealed class KeyboardShortcuts : Behaviour
         if (Board?.Pointer is { GameStarted: true } pointer && Levels is { LoadedBonusLevel: false })
         {
             // Home from a level: drawing stops with the board behind the menu, and the play control opens it afresh.
-            Log.Info("Escape: home");
+            Log.Info(LogTexts.EscapeHome);
             pointer.GameStarted = false;
             Skip?.Off();
             ui.OpenMenuUI();

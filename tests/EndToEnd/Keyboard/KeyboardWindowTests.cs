@@ -1,5 +1,7 @@
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
+using Linkline.Game.Hints;
+using Linkline.Game.Home;
 
 namespace Linkline.EndToEnd.Keyboard;
 
@@ -26,7 +28,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
-    public void The_first_level_is_won_from_the_keyboard_and_the_keys_go_on_through_the_tutorial_and_the_result_to_the_next_board()
+    public void The_first_level_is_won_from_the_keyboard_and_the_keys_go_on_through_the_tutorial_the_result_and_the_home_road_to_the_next_levels()
     {
         var display = server.Require("xdotool", "import");
         var layout = new GameLayout(Width, Height);
@@ -64,7 +66,87 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
 
         // On the new board the ring marks the cursor tile once the board takes keys again.
         PressUntil(game, "Right", "keyboard-ring-board", p => RingOnBoard(p, layout) > 10);
+
+        // Esc goes home, where the road's play control takes the focus; Return plays level 2 from there.
+        game.Key("Escape");
+        game.WaitForLine(LogTexts.EscapeHome);
+        var play = layout.WindowRect("Play Button");
+        var home = game.Shot("keyboard-ring-home-play", p => RingAround(p, play) > 10, "the ring round the road's play control");
+        Assert.True(RingAround(home, play) > 10, "no focus ring round the road's play control");
+        boards = game.Game.CountLines(LogTexts.GenerateLevel);
+        game.Key("Return");
+        game.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
+
+        // Level 2 solved from the keys alone, the cursor starting on its first dot; its result's way on leads to level 3.
+        var second = LevelLayout(2);
+        game.Shot("keyboard-second-board", p => RingOnBoard(p, second) > 10, "the ring round the cursor on level 2's board");
+        foreach (var key in KeysSolving(second))
+        {
+            game.Key(key);
+        }
+        game.WaitForLine(LogTexts.SuccessGame);
+        game.Game.WaitForLineCount(LogTexts.GameSuccess, 2);
+        game.Shot("keyboard-second-result", p => RingAround(p, next) > 10, "the ring round the next-level control");
+        boards = game.Game.CountLines(LogTexts.GenerateLevel);
+        game.Key("Return");
+        game.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
+        Assert.Equal(3, new StoreFile(_dataDir).IntBecomes(StoreKeys.GameLevel, 3));
         Assert.Equal(0, game.Quit());
+    }
+
+    /// <summary>The scene built headless on a stored level, its board opened from the home menu's play control.</summary>
+    private static GameLayout LevelLayout(int level)
+    {
+        var layout = new GameLayout(Width, Height, new Dictionary<string, int> { [StoreKeys.GameLevel] = level, [StoreKeys.LastNode] = level });
+        layout.World.FindFirst<HomeMenu>()!.Play();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            layout.World.Step(1f / 60f);
+        }
+        return layout;
+    }
+
+    /// <summary>
+    /// The keys that solve the board on screen: from the dot the cursor starts on (the board's first), the cursor walked
+    /// to each path's first dot, Space, the path tile by tile, Space. Each step's key is the arrow its tiles lie along on
+    /// screen.
+    /// </summary>
+    private static List<string> KeysSolving(GameLayout layout)
+    {
+        var board = layout.Board;
+        var solution = new HintPlanner().SolutionOf(board) ?? throw new InvalidOperationException("the level has no solution");
+        var first = board.Nodes[0].Coordinate;
+        var at = ((int)first.X, (int)first.Y);
+        var keys = new List<string>();
+        string Arrow((int Column, int Row) from, (int Column, int Row) to)
+        {
+            var step = layout.Tile(to.Column, to.Row) - layout.Tile(from.Column, from.Row);
+            return Math.Abs(step.X) > Math.Abs(step.Y) ? (step.X > 0 ? "Right" : "Left") : (step.Y > 0 ? "Down" : "Up");
+        }
+        void WalkTo((int Column, int Row) target)
+        {
+            while (at != target)
+            {
+                var next = at.Item1 != target.Column
+                    ? (at.Item1 + Math.Sign(target.Column - at.Item1), at.Item2)
+                    : (at.Item1, at.Item2 + Math.Sign(target.Row - at.Item2));
+                keys.Add(Arrow(at, next));
+                at = next;
+            }
+        }
+        foreach (var path in solution.Paths)
+        {
+            var tiles = path.Select(cell => (solution.Board.Column(cell), solution.Board.Row(cell))).ToList();
+            WalkTo(tiles[0]);
+            keys.Add("space");
+            foreach (var tile in tiles.Skip(1))
+            {
+                keys.Add(Arrow(at, tile));
+                at = tile;
+            }
+            keys.Add("space");
+        }
+        return keys;
     }
 
     [Fact]
