@@ -22,6 +22,8 @@ public static class CalendarPageView
     private const float CellSpacing = 232f;
     private const float MarkSize = 150f;
     private const float ConnectorLength = CellSpacing - MarkSize + 16f;
+    /// <summary>The days' discs stand a little below the middle of their card, under its caption.</summary>
+    private const float DaysRow = -10f;
     private const float PlayRow = -1210f;
     private static readonly Vector2 PlaySize = new(660f, 170f);
     private static readonly Vector2 WarningPanelSize = new(600f, 120f);
@@ -49,8 +51,9 @@ public static class CalendarPageView
         var date = UIFactory.Label(root.Transform, "Date", "", UiTheme.BodySize, UIAnchor.Top, new Vector2(0f, -370f),
             new Vector2(900f, 70f), UiTheme.TextSecondary);
 
-        var days = BuildDays(root.Transform);
+        var days = BuildDays(root.Transform, out var progress);
         var time = BuildCountdown(root.Transform);
+        BuildStanding(root.Transform, progress);
 
         var free = UIFactory.Button(root.Transform, "Play Free", UIAnchor.Top, new Vector2(0f, PlayRow), PlaySize, UiTheme.Success,
             shape: UIShape.Pill);
@@ -60,15 +63,14 @@ public static class CalendarPageView
 
         var paid = UIFactory.Button(root.Transform, "Play Paid", UIAnchor.Top, new Vector2(0f, PlayRow), PlaySize, UiTheme.Coin,
             shape: UIShape.Pill);
-        PriceContent(paid.Transform, UiTheme.BackgroundTop, UiTheme.BackgroundTop, withCoinRim: true);
+        PriceContent(paid.Transform, UiTheme.BackgroundTop, dimmed: false);
         paid.SceneObject.SetActive(false);
 
         var dailyButton = WarningButton(root.Transform, "Daily Warning Button", "DONE FOR TODAY");
         ControlIcons.Check(Marker(dailyButton.Transform, new Vector2(-250f, 0f)), 64f, UiTheme.SuccessLight);
         // The paid control as it would be, dimmed and locked.
         var coinButton = WarningButton(root.Transform, "Coin Warning Button", null);
-        PriceContent(coinButton.Transform, UiTheme.TextSecondary, UiTheme.Coin.WithAlpha(0.6f), withCoinRim: false);
-        coinButton.Transform.Find("Coin")!.SceneObject.GetComponent<UIImage>()!.Alpha = 0.6f;
+        PriceContent(coinButton.Transform, UiTheme.TextSecondary, dimmed: true);
         ControlIcons.Icon(coinButton.Transform, "Lock", UIAnchor.Left, new Vector2(44f, 4f), new Vector2(64f, 64f), UiTheme.TextSecondary,
             Sprite.Named("lock"));
 
@@ -94,6 +96,7 @@ public static class CalendarPageView
             c.CoinWarningButton = coinButton;
         });
         root.SceneObject.GetComponentInChildren<CountdownCaption>(includeInactive: true)!.Calendar = controller;
+        progress.Calendar = controller;
         free.OnClick.AddListener(controller.LoadBonusLevel);
         paid.OnClick.AddListener(controller.LoadBonusPaidLevel);
         dailyButton.OnClick.AddListener(controller.OpenDailyWarning);
@@ -101,44 +104,56 @@ public static class CalendarPageView
         return new Parts(root.SceneObject, controller, days, free, paid, dailyButton, coinButton);
     }
 
-    private static List<CalendarDay> BuildDays(Transform root)
+    private static List<CalendarDay> BuildDays(Transform root, out CalendarProgress progress)
     {
         var card = UIFactory.Image(root, "Days", UIAnchor.Top, new Vector2(0f, -470f), new Vector2(1000f, 440f), UiTheme.Panel,
             UIShape.Rounded);
         card.CornerRadius = 48f;
         card.RaycastTarget = false;
+        UIFactory.Label(card.Transform, "Hint", "Win four days in a row", UiTheme.SmallSize, UIAnchor.Top, new Vector2(0f, -44f),
+            new Vector2(900f, 56f), UiTheme.TextSecondary);
+        // One line runs through the four days; a won day's connector lies over it.
+        ControlIcons.Icon(card.Transform, "Track", UIAnchor.Center, new Vector2(0f, DaysRow), new Vector2((DailyPuzzle.CycleDays - 1) * CellSpacing, 22f),
+            UiTheme.StarOff, Sprite.Capsule);
         var days = new List<CalendarDay>();
+        var cells = new List<Vector2>();
         for (var i = 0; i < DailyPuzzle.CycleDays; i++)
         {
             days.Add(BuildDay(card.Transform, i));
+            cells.Add(new Vector2((i - 1.5f) * CellSpacing, DaysRow));
         }
-        // The reward of the cycle sits under its last day.
-        var reward = UIFactory.Element(card.Transform, "Reward", UIAnchor.Center, new Vector2(1.5f * CellSpacing, -150f), new Vector2(220f, 60f));
-        ControlIcons.Coin(reward.Transform, "Coin", UIAnchor.Left, new Vector2(6f, 0f), 48f);
-        UIFactory.Label(reward.Transform, "Amount", DailyPuzzle.CycleReward.ToString(CultureInfo.InvariantCulture), UiTheme.SmallSize,
-            UIAnchor.Right, new Vector2(-6f, 0f), new Vector2(150f, 56f), UiTheme.Coin, TextAlign.Left, bold: true);
-        UIFactory.Label(card.Transform, "Hint", "Win four days in a row", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(-120f, 30f),
-            new Vector2(640f, 56f), UiTheme.TextSecondary, TextAlign.Left);
+        // The cycle's reward is paid on its last day.
+        ControlIcons.Coin(days[^1].Transform, "Reward Coin", UIAnchor.Center, new Vector2(MarkSize * 0.36f, MarkSize * 0.36f), 56f);
+
+        var today = UIFactory.Element(card.Transform, "Today", UIAnchor.Center, cells[0], new Vector2(CellSpacing, 300f));
+        ControlIcons.Icon(today.Transform, "Today Ring", UIAnchor.Center, Vector2.Zero, new Vector2(MarkSize + 30f, MarkSize + 30f),
+            UiTheme.Text.WithAlpha(0.85f), Sprite.Ring(0.06f));
+        UIFactory.Label(today.Transform, "Today Caption", CalendarProgress.TodayCaption, UiTheme.SmallSize, UIAnchor.Center,
+            new Vector2(0f, -MarkSize * 0.5f - 50f), new Vector2(220f, 56f), UiTheme.Text, bold: true);
+        today.SceneObject.SetActive(false);
+        progress = card.SceneObject.AddComponent<CalendarProgress>(p =>
+        {
+            p.Cells = cells;
+            p.TodayMark = today;
+        });
         return days;
     }
 
     private static CalendarDay BuildDay(Transform card, int index)
     {
         var x = (index - 1.5f) * CellSpacing;
-        var cell = UIFactory.Element(card, "Day " + (index + 1), UIAnchor.Center, new Vector2(x, 10f), new Vector2(CellSpacing, 300f));
-        UIFactory.Label(cell.Transform, "Label", "DAY " + (index + 1), UiTheme.SmallSize, UIAnchor.Top, new Vector2(0f, -10f),
-            new Vector2(200f, 56f), UiTheme.TextSecondary, bold: true);
+        var cell = UIFactory.Element(card, "Day " + (index + 1), UIAnchor.Center, new Vector2(x, DaysRow), new Vector2(CellSpacing, 300f));
 
         SceneObject? fill = null;
         if (index < DailyPuzzle.CycleDays - 1)
         {
             // Drawn before the next day's mark, so its ends tuck under the two discs it joins.
-            var connector = ControlIcons.Icon(cell.Transform, "Connector", UIAnchor.Center, new Vector2(CellSpacing * 0.5f, -40f),
+            var connector = ControlIcons.Icon(cell.Transform, "Connector", UIAnchor.Center, new Vector2(CellSpacing * 0.5f, 0f),
                 new Vector2(ConnectorLength, 22f), UiTheme.Success, Sprite.Capsule);
             fill = connector.SceneObject;
             fill.SetActive(false);
         }
-        var mark = new Vector2(0f, -40f);
+        var mark = Vector2.Zero;
         ControlIcons.Icon(cell.Transform, "Slot", UIAnchor.Center, mark, new Vector2(MarkSize, MarkSize), UiTheme.PanelRaised, Sprite.Circle);
         ControlIcons.Icon(cell.Transform, "Slot Ring", UIAnchor.Center, mark, new Vector2(MarkSize, MarkSize), UiTheme.TextSecondary.WithAlpha(0.25f),
             Sprite.Ring(0.08f));
@@ -160,6 +175,32 @@ public static class CalendarPageView
         });
     }
 
+    /// <summary>Under the play row: the days won in a row and how far the cycle's reward is.</summary>
+    private static void BuildStanding(Transform root, CalendarProgress progress)
+    {
+        var card = UIFactory.Image(root, "Standing", UIAnchor.Top, new Vector2(0f, -1420f), new Vector2(1000f, 240f), UiTheme.Panel,
+            UIShape.Rounded);
+        card.CornerRadius = 48f;
+        card.RaycastTarget = false;
+        ControlIcons.Icon(card.Transform, "Divider", UIAnchor.Center, Vector2.Zero, new Vector2(4f, 170f), UiTheme.PanelRaised, Sprite.Square);
+        const float left = -250f;
+        const float right = 250f;
+        UIFactory.Label(card.Transform, "Streak Caption", "WIN STREAK", UiTheme.SmallSize, UIAnchor.Center, new Vector2(left, 70f),
+            new Vector2(440f, 56f), UiTheme.TextSecondary, bold: true);
+        var streak = UIFactory.Label(card.Transform, "Streak", CalendarProgress.StreakWords(0), UiTheme.HeadingSize, UIAnchor.Center,
+            new Vector2(left, -15f), new Vector2(440f, 90f), UiTheme.Text, bold: true);
+        UIFactory.Label(card.Transform, "Reward Caption", "NEXT REWARD", UiTheme.SmallSize, UIAnchor.Center, new Vector2(right, 70f),
+            new Vector2(440f, 56f), UiTheme.TextSecondary, bold: true);
+        var amount = UIFactory.Element(card.Transform, "Reward", UIAnchor.Center, new Vector2(right, -15f), new Vector2(300f, 90f));
+        ControlIcons.Coin(amount.Transform, "Coin", UIAnchor.Left, new Vector2(4f, 0f), 64f);
+        UIFactory.Label(amount.Transform, "Amount", DailyPuzzle.CycleReward.ToString(CultureInfo.InvariantCulture), UiTheme.HeadingSize,
+            UIAnchor.Right, Vector2.Zero, new Vector2(220f, 90f), UiTheme.Coin, TextAlign.Left, bold: true);
+        var line = UIFactory.Label(card.Transform, "Reward Line", CalendarProgress.RewardWords(0, paid: false), UiTheme.SmallSize, UIAnchor.Center,
+            new Vector2(right, -80f), new Vector2(440f, 56f), UiTheme.TextSecondary);
+        progress.StreakText = streak;
+        progress.RewardLine = line;
+    }
+
     private static UIText BuildCountdown(Transform root)
     {
         var caption = UIFactory.Label(root, "Countdown Caption", DailyPuzzle.OpenCaption, UiTheme.CaptionSize, UIAnchor.Top,
@@ -169,20 +210,19 @@ public static class CalendarPageView
             UiTheme.Text, bold: true);
     }
 
-    /// <summary>"RETRY", a coin and the price, across a play-sized control.</summary>
-    private static void PriceContent(Transform button, Color labelColor, Color priceColor, bool withCoinRim)
+    /// <summary>"RETRY" and a dark price tag holding the coin and the price, across a play-sized control.</summary>
+    private static void PriceContent(Transform button, Color labelColor, bool dimmed)
     {
-        UIFactory.Label(button, "Label", "RETRY", 60f, UIAnchor.Left, new Vector2(120f, 0f), new Vector2(260f, 110f), labelColor,
+        UIFactory.Label(button, "Label", "RETRY", 60f, UIAnchor.Left, new Vector2(120f, 0f), new Vector2(240f, 110f), labelColor,
             TextAlign.Left, bold: true);
-        if (withCoinRim)
-        {
-            // On the gold control the coin needs a dark edge to read as a coin and not as a hole.
-            ControlIcons.Icon(button, "Coin Rim", UIAnchor.Right, new Vector2(-226f, 0f), new Vector2(84f, 84f), UiTheme.BackgroundTop,
-                Sprite.Circle);
-        }
-        ControlIcons.Coin(button, "Coin", UIAnchor.Right, new Vector2(-230f, 0f), 76f);
-        UIFactory.Label(button, "Price", DailyPuzzle.RetryPrice.ToString(CultureInfo.InvariantCulture), 60f, UIAnchor.Right,
-            new Vector2(-60f, 0f), new Vector2(160f, 110f), priceColor, TextAlign.Right, bold: true);
+        // On the gold control a coin of its own gold would not read; on the dark tag it stands out as it does in the header.
+        var tag = UIFactory.Image(button, "Price Tag", UIAnchor.Right, new Vector2(-24f, 0f), new Vector2(280f, 120f),
+            UiTheme.BackgroundTop.WithAlpha(0.92f), UIShape.Pill);
+        tag.RaycastTarget = false;
+        var alpha = dimmed ? 0.6f : 1f;
+        ControlIcons.Coin(tag.Transform, "Coin", UIAnchor.Left, new Vector2(22f, 0f), 76f).Alpha = alpha;
+        UIFactory.Label(tag.Transform, "Price", DailyPuzzle.RetryPrice.ToString(CultureInfo.InvariantCulture), 60f, UIAnchor.Right,
+            new Vector2(-26f, 0f), new Vector2(170f, 110f), UiTheme.Coin.WithAlpha(alpha), TextAlign.Right, bold: true);
     }
 
     /// <summary>Laid over the play controls while they cannot be pressed; a press says why.</summary>

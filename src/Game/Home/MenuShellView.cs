@@ -25,21 +25,21 @@ public static class MenuShellView
     /// <summary>"Open a code" stands left of the play control, as the workshop's control stands right of it.</summary>
     private static readonly Vector2 OpenCodePosition = new(-425f, PlayHeight - 85f);
 
-    /// <summary>"Open a code" and its message; built after the road, so they stand over it.</summary>
-    public static void BuildOpenCode(Transform root)
+    /// <summary>"Open a code" and its message, on the home page only; built after the road, so they stand over it.</summary>
+    public static void BuildOpenCode(Transform homePage)
     {
-        var open = UIFactory.Button(root, "Open Code Button", UIAnchor.Bottom, OpenCodePosition, new Vector2(190f, 130f), UiTheme.Control,
+        var open = UIFactory.Button(homePage, "Open Code Button", UIAnchor.Bottom, OpenCodePosition, new Vector2(190f, 130f), UiTheme.Control,
             "Open a code", UiTheme.SmallSize * 0.8f, shape: UIShape.Pill);
         // The reason a code is refused, over the road just above the play control.
-        var message = UIFactory.Label(root, "Code Message", "", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(0f, PlayHeight + 60f),
+        var message = UIFactory.Label(homePage, "Code Message", "", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(0f, PlayHeight + 60f),
             new Vector2(940f, 100f), UiTheme.Text);
         message.Overflow = TextOverflow.Wrap;
         message.RaycastTarget = false;
-        root.SceneObject.AddComponent<CodeOpening>(c =>
+        homePage.SceneObject.AddComponent<CodeOpening>(c =>
         {
             c.OpenButton = open;
             c.Message = message;
-            c.HomeRoot = root.SceneObject;
+            c.HomeRoot = homePage.SceneObject;
         });
     }
 

@@ -118,7 +118,7 @@ public static class GameScene
         var menus = MenuScene.Build(world, content, rig, menu, header, developmentKeys);
         menus.Workshop.Screen.PlayBoard = (made, back) => levelManager.PlayCode(made, back);
         ui.Haptics = menus.Haptics;
-        MenuShellView.BuildOpenCode(menu.Root.Transform);
+        MenuShellView.BuildOpenCode(menus.Pages.HomePage.Transform);
         var loss = LossCardView.Build(world).Card;
         ui.LossShown = () => loss.Show(timer.TimedOut);
         loss.Left += ui.OpenCalendar;

@@ -62,6 +62,11 @@ public class MenusFooterTests
         Assert.True(LooksIdle(footer.HomeTab!));
         var selected = status == Footer.Status.Calendar ? footer.CalendarTab! : footer.LeaderboardTab!;
         Assert.True(LooksSelected(selected));
+        // The home page's own controls fade out with it instead of standing over the other pages.
+        foreach (var control in new[] { "Play Button", "Workshop Button", "Open Code Button" })
+        {
+            Assert.True(scene.Button(control).Transform.IsChildOf(scene.Flow.Find("Home Page").Transform), control + " stands outside the home page");
+        }
 
         scene.Tap(scene.Button("Home Tab"));
         scene.Seconds(1.2f);
