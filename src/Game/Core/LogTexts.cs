@@ -26,6 +26,8 @@ public static class LogTexts
     public const string CodeBoardWon = "Code board won";
     public const string CodeResultHome = "Code result: home";
     public const string EscapeHome = "Escape: home";
+    /// <summary>A new board takes the keys: its cursor stands on its first dot.</summary>
+    public const string CursorOnNewBoard = "Keys: cursor on the new board";
     /// <summary>Followed by the level number: the level the player is on.</summary>
     public const string CurrentLevelPrefix = "LevelManager: Current Level ";
     public const string ClickHome = "Click Home";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
+using Linkline.Game.Core;
 using Linkline.Game.Menus;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
@@ -150,6 +151,7 @@ public sealed class BoardKeys : Behaviour
         var first = Generator.Nodes.Count > 0 ? Generator.Nodes[0].Coordinate : Vector2.Zero;
         Column = Math.Clamp((int)first.X, 0, board.GetLength(0) - 1);
         Row = Math.Clamp((int)first.Y, 0, board.GetLength(1) - 1);
+        Log.Info(LogTexts.CursorOnNewBoard);
     }
 
     /// <summary>How far the board stands turned on screen, anticlockwise: the screen angle of its +column direction.</summary>

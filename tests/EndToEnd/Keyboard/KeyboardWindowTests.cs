@@ -74,12 +74,15 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         var home = game.Shot("keyboard-ring-home-play", p => RingAround(p, play) > 10, "the ring round the road's play control");
         Assert.True(RingAround(home, play) > 10, "no focus ring round the road's play control");
         boards = game.Game.CountLines(LogTexts.GenerateLevel);
+        var cursors = game.Game.CountLines(LogTexts.CursorOnNewBoard);
         game.Key("Return");
         game.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
 
-        // Level 2 solved from the keys alone, the cursor starting on its first dot; its result's way on leads to level 3.
+        // Level 2 solved from the keys alone, once its board takes them, the cursor on its first dot; its result's way
+        // on leads to level 3.
         var second = LevelLayout(2);
-        game.Shot("keyboard-second-board", p => RingOnBoard(p, second) > 10, "the ring round the cursor on level 2's board");
+        game.Game.WaitForLineCount(LogTexts.CursorOnNewBoard, cursors + 1);
+        game.WaitForStill("keyboard-second-board");
         foreach (var key in KeysSolving(second))
         {
             game.Key(key);
