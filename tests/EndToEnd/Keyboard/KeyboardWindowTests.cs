@@ -153,6 +153,30 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
     }
 
     [Fact]
+    public void A_held_arrow_walks_the_cursor_on_and_draws_a_path_across_the_board()
+    {
+        var display = server.Require("xdotool", "import");
+        var layout = new GameLayout(Width, Height);
+        using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
+        game.WaitForLine("First frame drawn");
+        // Down from the first dot, in the bottom row, leaves the cursor where it is once the board takes keys.
+        PressUntil(game, "Down", "keyboard-hold-ready", p => RingOnBoard(p, layout) > 10);
+
+        // One held Right takes the cursor from the bottom-left dot to the bottom-right one; one held Up draws its
+        // colour up the right-hand column to its twin. A single press each would leave it one tile on.
+        var corner = layout.Board.Tiles[3, 0].PathColor;
+        Assert.Equal(corner, layout.Board.Tiles[3, 3].PathColor);
+        game.Xdo.Hold(game.Id, "Right", TimeSpan.FromSeconds(1.2));
+        game.Key("space");
+        game.Xdo.Hold(game.Id, "Up", TimeSpan.FromSeconds(1.2));
+        game.Key("space");
+
+        game.WaitForLine($"Move 1 {corner}");
+        game.WaitForStill("keyboard-held-path");
+        Assert.Equal(0, game.Quit());
+    }
+
+    [Fact]
     public void Ctrl_z_after_a_cut_brings_the_cut_colour_back_exactly()
     {
         var display = server.Require("xdotool", "import");

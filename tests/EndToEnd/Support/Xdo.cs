@@ -139,6 +139,11 @@ public sealed class Xdo(string display)
 
     public void Key(string window, string key) => Check(Run(Patience, "key", "--window", window, key), "key");
 
+    /// <summary>A key held down for a while, as a player leans on it, then let go.</summary>
+    public void Hold(string window, string key, TimeSpan held) => Check(Run(Patience,
+        "keydown", "--window", window, key, "sleep", held.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture),
+        "keyup", "--window", window, key, "sleep", Step), "hold");
+
     /// <summary>A key pressed while a modifier is held, each step a frame apart, as a hand plays a chord.</summary>
     public void Chord(string window, string modifier, string key) => Check(Run(Patience,
         "keydown", "--window", window, modifier, "sleep", Step,
