@@ -12,6 +12,8 @@ namespace Linkline.Game.Audio;
 public sealed class Haptics : Singleton<Haptics>
 {
     public bool HapticIsOn { get; set; } = true;
+    /// <summary>The game's sounds, which play the success pulses' sound; none in a silent scene.</summary>
+    [Wired] public GameAudio? Audio { get; set; }
 
     public void Play(HapticRole pattern)
     {
@@ -34,7 +36,7 @@ public sealed class Haptics : Singleton<Haptics>
         yield return new WaitForSeconds(startDelay);
         for (var i = 0; i < amount; i++)
         {
-            GameAudio.Instance?.PlaySound(GameAudio.Sound.Success);
+            Audio?.PlaySound(GameAudio.Sound.Success);
             if (HapticIsOn)
             {
                 World.Haptics.Play(pattern);

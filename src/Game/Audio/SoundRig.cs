@@ -28,7 +28,7 @@ public static class SoundRig
             a.AudioListener = listener;
             a.DevelopmentKeys = developmentKeys;
         });
-        var haptics = mainCamera.AddComponent<Haptics>();
+        var haptics = mainCamera.AddComponent<Haptics>(h => h.Audio = audio);
         return new Parts(source, listener, audio, haptics);
     }
 }

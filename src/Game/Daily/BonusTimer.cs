@@ -20,6 +20,10 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
     public const string WarningTweenId = "warning";
     public const string CounterFormat = "mm\\:ss";
 
+    /// <summary>The screen flow, told of a bonus level lost; none in a scene of the timer panel alone.</summary>
+    [Wired] public ScreenFlow? Flow { get; set; }
+    /// <summary>The game's haptics, which buzz when the time is up; none in a scene of the timer panel alone.</summary>
+    [Wired] public Haptics? Haptics { get; set; }
     public Transform? Icon { get; set; }
     public UIText? Counter { get; set; }
     /// <summary>What the last counting frame took off the remaining time.</summary>
@@ -178,7 +182,7 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
     /// <summary>The player gives the bonus level up: it is lost at once.</summary>
     public void FailClose()
     {
-        ScreenFlow.Instance?.FailGame();
+        Flow?.FailGame();
         Close();
     }
 
@@ -216,11 +220,11 @@ public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
 
     private void TimeUp()
     {
-        Haptics.Instance?.Play(HapticRole.Failure);
+        Haptics?.Play(HapticRole.Failure);
         IsCounting = false;
         TimedOut = true;
         Log.Info(LogTexts.TimerFinished);
-        ScreenFlow.Instance?.FailGame();
+        Flow?.FailGame();
         Close();
     }
 

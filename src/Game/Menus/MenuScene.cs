@@ -27,7 +27,11 @@ public static class MenuScene
         // Haptics need no content; the sounds do, and a scene built without them is silent.
         var sound = content.Menus is { } menus ? SoundRig.Build(camera, menus.Sounds, menus.Bank, developmentKeys) : null;
         var haptics = sound?.Haptics ?? camera.AddComponent<Haptics>();
-        camera.AddComponent<BoardFeedbackRelay>();
+        camera.AddComponent<BoardFeedbackRelay>(r =>
+        {
+            r.Audio = sound?.Audio;
+            r.Haptics = haptics;
+        });
 
         menu.Root.AddComponent<MenuRoot>();
         header.Root.AddComponent<Header>();
@@ -36,6 +40,8 @@ public static class MenuScene
             content.Leaderboard is { } leaderboard ? holder => LeaderboardTabScene.Build(UIFactory.Panel(holder, "Leaderboard Page").Transform, leaderboard).Page : null);
         menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
         var settings = SettingsPanelBuilder.Build(world);
+        settings.Settings.Audio = sound?.Audio;
+        settings.Settings.Haptics = haptics;
         var workshop = WorkshopScene.Build(world, pages.HomePage.Transform, content.Board, content.WorkshopShelf);
         return new Parts(pages, settings, sound, haptics, workshop);
     }

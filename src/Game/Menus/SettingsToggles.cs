@@ -26,6 +26,10 @@ public sealed class SettingsToggles : Behaviour
     public UISlider? EffectsSlider { get; set; }
     /// <summary>Under the rumble switch: whether a gamepad is there to rumble.</summary>
     public UIText? PadWord { get; set; }
+    /// <summary>The game's sounds, muted by the sound switch; none in a silent scene.</summary>
+    [Wired] public GameAudio? Audio { get; set; }
+    /// <summary>The game's haptics, switched by the vibration switch.</summary>
+    [Wired] public Haptics? Haptics { get; set; }
     private int _musicVolume = DefaultVolume;
     private int _effectsVolume = DefaultVolume;
 
@@ -35,7 +39,7 @@ public sealed class SettingsToggles : Behaviour
         set
         {
             _soundStatus = value;
-            if (GameAudio.Instance is { } audio)
+            if (Audio is { } audio)
             {
                 audio.Muted = !value;
             }
@@ -50,7 +54,7 @@ public sealed class SettingsToggles : Behaviour
         set
         {
             _hapticStatus = value;
-            if (Haptics.Instance is { } haptics)
+            if (Haptics is { } haptics)
             {
                 haptics.HapticIsOn = value;
             }

@@ -118,6 +118,8 @@ public static class GameScene
         var menus = MenuScene.Build(world, content, rig, menu, header, developmentKeys);
         menus.Workshop.Screen.PlayBoard = (made, back) => levelManager.PlayCode(made, back);
         ui.Haptics = menus.Haptics;
+        timer.Flow = ui;
+        timer.Haptics = menus.Haptics;
         MenuShellView.BuildOpenCode(menus.Pages.HomePage.Transform);
         var loss = LossCardView.Build(world).Card;
         ui.LossShown = () => loss.Show(timer.TimedOut);

@@ -2,6 +2,7 @@ using Linkline.Game.Background;
 using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Tests.Flow;
+using Linkline.Game.Tests.Menus;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Scene;
 
@@ -13,7 +14,7 @@ public sealed class WiringTests
     [Fact]
     public void The_game_scene_gives_every_wired_part_on_every_screen()
     {
-        var scene = new FlowScene(storedLevel: 5);
+        var scene = new FlowScene(storedLevel: 5, menus: MenusScene.Shipped);
         scene.Test.StepSeconds(1f);
         Assert.Empty(Wiring.Missing(scene.World));
 

@@ -1,4 +1,5 @@
 using Linkline.Game.Audio;
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 
@@ -9,8 +10,13 @@ public sealed class BoardFeedbackRelay : Behaviour, IBoardFeedback
 {
     private HapticRole _tapPattern = HapticRole.LightImpact;
 
-    public void PlaySound(BoardSound sound) =>
-        GameAudio.Instance?.PlaySound(sound == BoardSound.Pop ? GameAudio.Sound.Pop : GameAudio.Sound.Popping);
+    /// <summary>The game's sounds; none in a silent scene.</summary>
+    [Wired] public GameAudio? Audio { get; set; }
+    /// <summary>The game's haptics, which keep the player's switch.</summary>
+    [Wired] public Haptics? Haptics { get; set; }
 
-    public void PlayHaptic() => Haptics.Instance?.Play(_tapPattern);
+    public void PlaySound(BoardSound sound) =>
+        Audio?.PlaySound(sound == BoardSound.Pop ? GameAudio.Sound.Pop : GameAudio.Sound.Popping);
+
+    public void PlayHaptic() => Haptics?.Play(_tapPattern);
 }
