@@ -25,9 +25,9 @@ public static class MenuPagesView
         Func<Transform, SceneObject>? buildLeaderboard = null)
     {
         var pages = UIFactory.Panel(menuRoot, "Pages");
-        var calendar = buildCalendar?.Invoke(pages.Transform) ?? Empty(pages.Transform, "Calendar Page", "Daily Puzzle");
+        var calendar = buildCalendar?.Invoke(pages.Transform) ?? Empty(pages.Transform, "Calendar Page", "DAILY PUZZLE");
         var home = UIFactory.Panel(pages.Transform, "Home Page").SceneObject;
-        var leaderboard = buildLeaderboard?.Invoke(pages.Transform) ?? Empty(pages.Transform, "Leaderboard Page", "Leaderboard");
+        var leaderboard = buildLeaderboard?.Invoke(pages.Transform) ?? Empty(pages.Transform, "Leaderboard Page", "LEADERBOARD");
         var road = HomeRoadBuilder.Build(home.Transform, pages.Transform, developmentKeys);
         var footer = FooterBuilder.Build(menuRoot, [calendar, home, leaderboard]);
         return new Parts(pages.SceneObject, calendar, home, leaderboard, road, footer);

@@ -11,7 +11,7 @@ namespace Linkline.Game.Menus;
 /// </summary>
 public static class ProgressReset
 {
-    public const string Title = "Reset progress?";
+    public const string Title = "RESET PROGRESS?";
     public const string Question = "Your level, coins, daily results, stars, hints and rivals will be cleared. Your settings stay.";
     public const string ConfirmLabel = "Reset";
     public const string CancelLabel = "Keep";

@@ -31,6 +31,7 @@ public static class SettingsPanelBuilder
     private static readonly Vector2 SliderSize = new(400f, 28f);
     private static readonly Vector2 TrackSize = new(200f, 96f);
     private static readonly Color TrackOff = UiTheme.StarOff;
+    private static readonly Color KnobOff = Color.FromHex("#c9cdd8");
 
     public sealed record Parts(SceneObject Root, SceneObject Panel, SettingsToggles Settings, SettingsPanel Opener, UIButton Sound, UIButton Vibration,
         UIButton Close, UISlider Music, UISlider Effects, UIButton Reset, ResetQuestion Question);
@@ -45,7 +46,7 @@ public static class SettingsPanelBuilder
 
         var card = UIFactory.Image(panel.Transform, "Card", UIAnchor.Center, Vector2.Zero, CardSize, UiTheme.PanelRaised, UIShape.Rounded);
         card.CornerRadius = 56f;
-        UIFactory.Label(card.Transform, "Title", "Settings", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(600f, 110f),
+        UIFactory.Label(card.Transform, "Title", "SETTINGS", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(600f, 110f),
             UiTheme.Text, bold: true).RaycastTarget = false;
         var close = UIFactory.Button(card.Transform, "Close Button", UIAnchor.TopRight, new Vector2(-36f, -36f), UiTheme.IconButton, UiTheme.Control,
             shape: UIShape.Circle);
@@ -142,7 +143,42 @@ public static class SettingsPanelBuilder
         on = Look(row.Transform, (name ?? label) + " On", true, icon);
         off = Look(row.Transform, (name ?? label) + " Off", false, icon);
         off.SetActive(false);
+        AddSwitch(row.Transform, on);
         return row;
+    }
+
+    /// <summary>The row's one switch, which slides to whichever of its looks is shown.</summary>
+    private static void AddSwitch(Transform row, SceneObject onLook)
+    {
+        var track = UIFactory.Image(row, "Switch", UIAnchor.Right, new Vector2(-40f, 0f), TrackSize, TrackOff, UIShape.Pill);
+        track.RaycastTarget = false;
+        var travel = TrackSize.X * 0.5f - TrackSize.Y * 0.5f;
+        var onWord = Word(track.Transform, "On State", "ON", -travel * 0.85f, UiTheme.Text);
+        var offWord = Word(track.Transform, "Off State", "OFF", travel * 0.85f, UiTheme.TextSecondary);
+        var knob = UIFactory.Image(track.Transform, "Knob", UIAnchor.Center, new Vector2(-travel, 0f), new Vector2(TrackSize.Y - 16f, TrackSize.Y - 16f),
+            KnobOff, UIShape.Circle);
+        knob.RaycastTarget = false;
+        track.SceneObject.AddComponent<SettingsSwitch>(s =>
+        {
+            s.OnLook = onLook;
+            s.Track = track;
+            s.Knob = knob.Rect;
+            s.KnobImage = knob;
+            s.OnWord = onWord;
+            s.OffWord = offWord;
+            s.Travel = travel;
+            s.TrackOn = UiTheme.Success;
+            s.TrackOff = TrackOff;
+            s.KnobOn = Color.White;
+            s.KnobOff = KnobOff;
+        });
+    }
+
+    private static UIText Word(Transform track, string name, string text, float x, Color color)
+    {
+        var word = UIFactory.Label(track, name, text, UiTheme.SmallSize, UIAnchor.Center, new Vector2(x, 0f), new Vector2(90f, 60f), color, bold: true);
+        word.RaycastTarget = false;
+        return word;
     }
 
     private static SceneObject Look(Transform row, string name, bool isOn, Action<Transform, bool> icon)
@@ -150,15 +186,6 @@ public static class SettingsPanelBuilder
         var look = UIFactory.Panel(row, name);
         var picture = UIFactory.Element(look.Transform, "Icon", UIAnchor.Left, new Vector2(40f, 0f), new Vector2(110f, 110f));
         icon(picture.Transform, isOn);
-        var track = UIFactory.Image(look.Transform, "Switch", UIAnchor.Right, new Vector2(-40f, 0f), TrackSize, isOn ? UiTheme.Success : TrackOff, UIShape.Pill);
-        track.RaycastTarget = false;
-        var knobX = (TrackSize.X * 0.5f - TrackSize.Y * 0.5f) * (isOn ? 1f : -1f);
-        var knob = UIFactory.Image(track.Transform, "Knob", UIAnchor.Center, new Vector2(knobX, 0f), new Vector2(TrackSize.Y - 16f, TrackSize.Y - 16f),
-            isOn ? Color.White : Color.FromHex("#c9cdd8"), UIShape.Circle);
-        knob.RaycastTarget = false;
-        var word = UIFactory.Label(track.Transform, "State", isOn ? "ON" : "OFF", UiTheme.SmallSize, UIAnchor.Center, new Vector2(-knobX * 0.85f, 0f),
-            new Vector2(90f, 60f), isOn ? UiTheme.Text : UiTheme.TextSecondary, bold: true);
-        word.RaycastTarget = false;
         return look.SceneObject;
     }
 }

@@ -8,7 +8,7 @@ namespace Linkline.Game.Screens;
 public static class PausedCardView
 {
     public const int SortOrder = 70;
-    public const string Title = "Paused";
+    public const string Title = "PAUSED";
     public const string Caption = "The clock waits for you.";
 
     public static SceneObject Build(World world)

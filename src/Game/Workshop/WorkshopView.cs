@@ -54,7 +54,7 @@ public static class WorkshopView
         var root = UIFactory.Panel(canvas.Transform, "Workshop");
         var panel = UIFactory.Panel(root.Transform, "Workshop Panel");
         UIFactory.Fill(panel.Transform, "Backdrop", UiTheme.BackgroundBottom);
-        UIFactory.Label(panel.Transform, "Title", "Workshop", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(700f, 110f),
+        UIFactory.Label(panel.Transform, "Title", "WORKSHOP", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(700f, 110f),
             UiTheme.Text, bold: true).RaycastTarget = false;
         var close = UIFactory.Button(panel.Transform, "Close Button", UIAnchor.TopRight, new Vector2(-40f, -50f), UiTheme.IconButton, UiTheme.Control,
             shape: UIShape.Circle);
@@ -99,7 +99,7 @@ public static class WorkshopView
         var listCard = UIFactory.Image(list.Transform, "Boards Card", UIAnchor.Center, Vector2.Zero, new Vector2(900f, 1400f), UiTheme.PanelRaised,
             UIShape.Rounded);
         listCard.CornerRadius = 48f;
-        UIFactory.Label(listCard.Transform, "Boards Title", "Saved boards", UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -90f),
+        UIFactory.Label(listCard.Transform, "Boards Title", "SAVED BOARDS", UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -90f),
             new Vector2(700f, 90f), UiTheme.Text, bold: true).RaycastTarget = false;
         var listClose = UIFactory.Button(listCard.Transform, "Boards Close Button", UIAnchor.TopRight, new Vector2(-30f, -30f), UiTheme.IconButton,
             UiTheme.Control, shape: UIShape.Circle);
