@@ -7,6 +7,7 @@ using Linkline.Game.Content;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
+using Linkline.Puzzle;
 
 namespace Linkline.Bench;
 
@@ -36,7 +37,7 @@ public sealed class SnakeDrag
         _camera = board.Camera;
         Generator = board.Generator;
         Pointer = board.Pointer;
-        var blue = Array.Find(content.ColorMappings, g => g.PathColor == PathColor.Blue)!.KeyColor;
+        var blue = Array.Find(content.ColorMappings, g => g.PathColor == PathType.Blue)!.KeyColor;
         var map = new ImageData(Size, Size, "snake");
         map.SetPixel(0, 0, blue);
         map.SetPixel(0, Size - 1, blue);

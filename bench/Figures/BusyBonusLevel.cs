@@ -114,7 +114,7 @@ public sealed class BusyBonusLevel
         foreach (var colour in generator.Nodes.GroupBy(n => n.PathColor))
         {
             var ends = colour.Select(n => (int)n.Coordinate.Y * size + (int)n.Coordinate.X).ToArray();
-            pairs.Add(new NodePair((PathType)(int)colour.Key, ends[0], ends[1]));
+            pairs.Add(new NodePair(colour.Key!.Value, ends[0], ends[1]));
         }
         var solution = Solver.Solve(new Board(size, pairs)).First ?? throw new InvalidOperationException("the bonus board has no solution");
         return solution.Paths.Select(p => p.Select(cell => (cell % size, cell / size)).ToList()).ToList();

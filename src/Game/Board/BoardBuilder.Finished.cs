@@ -14,13 +14,13 @@ public sealed partial class BoardBuilder
     /// <summary>Every colour of the board has been complete at once; nothing undoes it on this board.</summary>
     public bool LevelFinished => Paths?.Won ?? false;
 
-    public bool IsFinished(PathColor pathColor) => pathColor < PathColor.Grey && (Paths?.IsComplete((PathType)(int)pathColor) ?? false);
+    public bool IsFinished(PathType? pathColor) => pathColor is { } color && (Paths?.IsComplete(color) ?? false);
 
     /// <summary>The colours that count as complete now.</summary>
-    public IEnumerable<PathColor> FinishedColors => Paths?.Completed.Select(BoardContent.ToPathColor) ?? [];
+    public IEnumerable<PathType> FinishedColors => Paths?.Completed ?? (IEnumerable<PathType>)[];
 
     /// <summary>A colour counts as complete again: the pop, the tap and the nodes' effect.</summary>
-    public void ShowColorCompleted(PathColor pathColor)
+    public void ShowColorCompleted(PathType pathColor)
     {
         BoardFeedback.Sound(World, BoardSound.Pop);
         BoardFeedback.Haptic(World);
@@ -39,9 +39,9 @@ public sealed partial class BoardBuilder
         Log.Info(LogTexts.LevelFinished);
     }
 
-    public bool CheckColorFinished(PathColor pathColor)
+    public bool CheckColorFinished(PathType? pathColor)
     {
-        Log.Info($"NULL TYPE CHECK {pathColor}");
+        Log.Info($"NULL TYPE CHECK {ColorLogNames.Of(pathColor)}");
         if (Paths is { Completed.Count: > 0 })
         {
             return IsFinished(pathColor);

@@ -23,7 +23,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
     public List<Tile> Nodes { get; set; } = new();
     public List<ColorPair> ColorPairs { get; set; } = new();
     /// <summary>The distinct colours of the board's nodes, in the order first met.</summary>
-    public List<PathColor> Colors { get; set; } = new();
+    public List<PathType> Colors { get; set; } = new();
     /// <summary>Every tile of the current board, indexed [column, row].</summary>
     public Tile[,] Tiles { get; set; } = new Tile[0, 0];
     public bool IsMirror { get; set; }
@@ -85,7 +85,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
         return size;
     }
 
-    public void ShakeNodesOf(PathColor pathColor)
+    public void ShakeNodesOf(PathType pathColor)
     {
         for (var i = 0; i < Nodes.Count; i++)
         {
@@ -164,7 +164,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
                 if (pixel.A != 0f && FindEntry(pixel) is { } entry)
                 {
                     var column = IsMirror ? image.Width - 1 - x : x;
-                    nodes[y * size + column] = (PathType)(int)entry.PathColor;
+                    nodes[y * size + column] = entry.PathColor;
                     _displayColors[(int)entry.PathColor] ??= entry.PaintColor;
                 }
             }
@@ -201,7 +201,7 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
         tile.Transform.Position = new Vector3(c - (w - 1) / 2f, y - h / 2f, 0f);
         if (pixel.A == 0f)
         {
-            tile.SetColor(PathColor.Grey);
+            tile.SetColor(null);
             return;
         }
         var entry = FindEntry(pixel);

@@ -43,7 +43,7 @@ public sealed partial class Tile
 
     public void CompleteEffect()
     {
-        Log.Info($"Complete Effect {_pathColor}");
+        Log.Info($"Complete Effect {ColorLogNames.Of(_pathColor)}");
         if (Sprite is not { } sprite)
         {
             return;

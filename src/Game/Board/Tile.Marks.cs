@@ -53,7 +53,7 @@ public sealed partial class Tile
     public void ShowPathColor(Linkline.Platform.Rendering.Color? display)
     {
         var color = PathState.Color;
-        _pathColor = color is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey;
+        _pathColor = color;
         if (!IsNode && display is { } paint)
         {
             RawColor = paint;

@@ -5,6 +5,7 @@ using Linkline.Game.Core;
 using Linkline.Platform.Physics;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Board;
 
@@ -40,7 +41,7 @@ public sealed partial class Tile : Behaviour
     public bool IsNode { get; set; }
     public Transform? Model { get; set; }
     public Transform? Origin { get; set; }
-    private PathColor _pathColor;
+    private PathType? _pathColor;
     public Color RawColor { get; set; }
 
     private Action? _expand;
@@ -82,7 +83,8 @@ public sealed partial class Tile : Behaviour
         }
     }
 
-    public PathColor PathColor
+    /// <summary>The colour the tile carries; none on an empty plain tile.</summary>
+    public PathType? PathColor
     {
         get => _pathColor;
         set => _pathColor = value;
@@ -119,7 +121,7 @@ public sealed partial class Tile : Behaviour
     }
 
     /// <summary>Makes this tile a node of <paramref name="pathColor"/>, painted <paramref name="color"/>.</summary>
-    public void SetColor(Color color, PathColor pathColor)
+    public void SetColor(Color color, PathType pathColor)
     {
         ColliderCenter = Vector3.Zero;
         ColliderSize = new Vector3(0.9f, 0.9f, 1f);
@@ -151,8 +153,8 @@ public sealed partial class Tile : Behaviour
         CompleteEffect();
     }
 
-    /// <summary>Makes this tile a plain tile of <paramref name="pathColor"/> (the builder passes Grey).</summary>
-    public void SetColor(PathColor pathColor)
+    /// <summary>Makes this tile a plain tile of <paramref name="pathColor"/> (the builder passes none).</summary>
+    public void SetColor(PathType? pathColor)
     {
         if (Sprite is not null)
         {

@@ -113,7 +113,7 @@ public sealed class HintController : Singleton<HintController>
         }
         var pathColor = path[0].PathColor;
         pointer.DrawAsFinger(path);
-        Log.Info("Hint " + pathColor + " " + path.Count);
+        Log.Info("Hint " + ColorLogNames.Of(pathColor) + " " + path.Count);
         return HintResult.Drawn;
     }
 

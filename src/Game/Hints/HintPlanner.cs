@@ -40,7 +40,7 @@ public sealed class HintPlanner
         var bestWrong = -1;
         for (var i = 0; i < board.Pairs.Count; i++)
         {
-            var pathColor = BoardContent.ToPathColor(board.Pairs[i].Color);
+            var pathColor = board.Pairs[i].Color;
             var wrong = WrongTiles(generator, solution, i);
             var finished = generator.IsFinished(pathColor);
             if (finished && wrong == 0)
@@ -71,13 +71,12 @@ public sealed class HintPlanner
     {
         var board = solution.Board;
         var color = board.Pairs[pairIndex].Color;
-        var pathColor = BoardContent.ToPathColor(color);
         var wrong = 0;
         for (var cell = 0; cell < board.CellCount; cell++)
         {
             var tile = generator.Tiles[board.Column(cell), board.Row(cell)];
             var inSolution = solution.ColorAt(cell) == color;
-            var covered = tile.PathColor == pathColor;
+            var covered = tile.PathColor == color;
             if (inSolution != covered)
             {
                 wrong++;
@@ -94,16 +93,16 @@ public sealed class HintPlanner
         {
             return null;
         }
-        var cells = new Dictionary<PathColor, List<int>>();
+        var cells = new Dictionary<PathType, List<int>>();
         foreach (var node in generator.Nodes)
         {
-            if (!node.Exists() || node.PathColor >= PathColor.Grey)
+            if (!node.Exists() || node.PathColor is not { } color)
             {
                 continue;
             }
-            if (!cells.TryGetValue(node.PathColor, out var list))
+            if (!cells.TryGetValue(color, out var list))
             {
-                cells[node.PathColor] = list = new List<int>();
+                cells[color] = list = new List<int>();
             }
             list.Add((int)node.Coordinate.Y * size + (int)node.Coordinate.X);
         }
@@ -115,7 +114,7 @@ public sealed class HintPlanner
                 // A colour with one node, or three, is no puzzle the solver can finish.
                 return null;
             }
-            pairs.Add(new NodePair((PathType)(int)pathColor, list[0], list[1]));
+            pairs.Add(new NodePair(pathColor, list[0], list[1]));
         }
         if (pairs.Count == 0)
         {

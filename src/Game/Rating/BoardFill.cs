@@ -20,7 +20,7 @@ public static class BoardFill
                 continue;
             }
             plain++;
-            if (tile.PathColor != PathColor.Grey)
+            if (tile.PathColor is not null)
             {
                 covered++;
             }

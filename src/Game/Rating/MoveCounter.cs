@@ -4,6 +4,7 @@ using Linkline.Game.Board.Drawing;
 using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Rating;
 
@@ -15,7 +16,7 @@ namespace Linkline.Game.Rating;
 public sealed class MoveCounter : Singleton<MoveCounter>
 {
     private bool _releasePending;
-    private PathColor _releasedType = PathColor.Grey;
+    private PathType? _releasedType;
     private BoardPointer? _pointer;
     private Action? _onRelease;
 
@@ -28,9 +29,8 @@ public sealed class MoveCounter : Singleton<MoveCounter>
 
     public int Moves => Board?.Paths?.Moves ?? 0;
 
-    /// <summary>The colour the last move drew; Grey before the first move of a board.</summary>
-    public PathColor LastMovedColor =>
-        Board?.Paths?.LastMovedColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey;
+    /// <summary>The colour the last move drew; none before the first move of a board.</summary>
+    public PathType? LastMovedColor => Board?.Paths?.LastMovedColor;
 
     protected override void Start()
     {
@@ -76,7 +76,7 @@ public sealed class MoveCounter : Singleton<MoveCounter>
             _releasePending = false;
             Judge(_releasedType);
         }
-        else if (_pointer is { IsDragging: true } pointer && pointer.CurrentPathColor != PathColor.Grey)
+        else if (_pointer is { IsDragging: true } pointer && pointer.CurrentPathColor is not null)
         {
             Judge(pointer.CurrentPathColor);
         }
@@ -95,16 +95,15 @@ public sealed class MoveCounter : Singleton<MoveCounter>
         _releasedType = _pointer.CurrentPathColor;
     }
 
-    private void Judge(PathColor drawn)
+    private void Judge(PathType? drawn)
     {
         if (Board?.Paths is not { } paths)
         {
             return;
         }
-        var color = drawn == PathColor.Grey ? (Linkline.Puzzle.PathType?)null : (Linkline.Puzzle.PathType)(int)drawn;
-        if (paths.SettleMove(color))
+        if (paths.SettleMove(drawn))
         {
-            Log.Info("Move " + paths.Moves + " " + drawn);
+            Log.Info("Move " + paths.Moves + " " + ColorLogNames.Of(drawn));
         }
         Undo?.Record();
     }

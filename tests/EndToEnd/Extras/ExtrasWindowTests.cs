@@ -76,7 +76,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
     {
         using var level = LevelInWindow.Open(server, Level);
         var path = new HintPlanner().NextPath(level.Layout.Board)!;
-        var type = path[0].PathColor;
+        var type = path[0].PathColor!.Value;
         var plain = path.Where(t => !t.IsNode).Select(t => ((int)t.Coordinate.X, (int)t.Coordinate.Y)).ToList();
         var others = level.Solution().Where(s => s.Type != type).SelectMany(s => s.Tiles.Select(c => (s.Type, Tile: c)))
             .Where(o => !level.Layout.Board.Tiles[o.Tile.Column, o.Tile.Row].IsNode).ToList();
@@ -223,7 +223,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
     {
         var at = level.Tile(node.Column, node.Row);
         var tile = Vector2.Distance(level.Tile(0, 0), level.Tile(1, 0));
-        var color = level.ColorOf(level.Layout.Board.Tiles[node.Column, node.Row].PathColor);
+        var color = level.ColorOf(level.Layout.Board.Tiles[node.Column, node.Row].PathColor!.Value);
         var beside = picture.Around((int)(at.X + tile * 0.27f), (int)at.Y, 1);
         return Ink(picture, level, node) > 30 && beside.IsNear(color, 30);
     }

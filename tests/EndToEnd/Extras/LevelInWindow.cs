@@ -7,6 +7,7 @@ using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Home;
 using Linkline.Game.Levels;
+using Linkline.Puzzle;
 
 namespace Linkline.EndToEnd.Extras;
 
@@ -64,12 +65,12 @@ public sealed class LevelInWindow : IDisposable
     }
 
     /// <summary>The solution of the board on screen: one path of board coordinates per colour, from node to node.</summary>
-    public List<(PathColor Type, List<(int Column, int Row)> Tiles)> Solution()
+    public List<(PathType Type, List<(int Column, int Row)> Tiles)> Solution()
     {
         var solution = new HintPlanner().SolutionOf(Layout.Board) ?? throw new InvalidOperationException("the level has no solution");
         var board = solution.Board;
         return solution.Paths
-            .Select((path, i) => (BoardContent.ToPathColor(board.Pairs[i].Color), path.Select(cell => (board.Column(cell), board.Row(cell))).ToList()))
+            .Select((path, i) => (board.Pairs[i].Color, path.Select(cell => (board.Column(cell), board.Row(cell))).ToList()))
             .ToList();
     }
 
@@ -86,7 +87,7 @@ public sealed class LevelInWindow : IDisposable
     public Vector2 Tile(int column, int row) => Layout.Tile(column, row);
 
     /// <summary>The display colour of a path colour, as the window paints it.</summary>
-    public Rgb ColorOf(PathColor type) => Rgb.FromHex(Array.Find(Layout.Board.ColorEntries, g => g.PathColor == type)!.PaintColor.ToHex());
+    public Rgb ColorOf(PathType type) => Rgb.FromHex(Array.Find(Layout.Board.ColorEntries, g => g.PathColor == type)!.PaintColor.ToHex());
 
     /// <summary>Leaves with Ctrl+Q, the desktop's way to quit, and expects a clean exit.</summary>
     public int Quit() => _window.Quit();

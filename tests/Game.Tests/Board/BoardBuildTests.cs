@@ -2,6 +2,7 @@ using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Core;
 using Linkline.Platform.Rendering;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -65,7 +66,7 @@ public sealed class BoardBuildTests
         var node = board.Tile(3, 2);
         Assert.Equal("3x2", node.Name);
         Assert.True(node.IsNode);
-        Assert.Equal(PathColor.Blue, node.PathColor);
+        Assert.Equal(PathType.Blue, node.PathColor);
         Assert.Equal(1.5f, node.Transform.Position.X);
         Assert.False(board.Tile(0, 2).IsNode);
     }
@@ -75,18 +76,18 @@ public sealed class BoardBuildTests
     {
         var board = BoardHarness.With(FourByFour);
 
-        var blue = board.Content.ColorMappings[(int)PathColor.Blue];
+        var blue = board.Content.ColorMappings[(int)PathType.Blue];
         var node = board.Tile(0, 3);
         Assert.True(node.IsNode);
         Assert.Equal(blue.PaintColor, node.Color);
         Assert.Equal(blue.PaintColor, node.Renderer!.MaterialColor);
         Assert.Equal(Linkline.Puzzle.PathType.Blue, node.PathState.SavedColor);
         Assert.Equal(new Vector3(0.8f), node.Collider!.Size);
-        Assert.Equal([PathColor.Blue, PathColor.Yellow], board.Generator.Colors);
+        Assert.Equal([PathType.Blue, PathType.Yellow], board.Generator.Colors);
         Assert.Equal(4, board.Generator.Nodes.Count);
 
         var empty = board.Tile(1, 1);
-        Assert.Equal(PathColor.Grey, empty.PathColor);
+        Assert.Null(empty.PathColor);
         Assert.Equal(Color.Clear, empty.Sprite!.Color);
         Assert.Equal(empty.Model!.GetChild(1), empty.Origin);
         Assert.True(empty.Origin!.SceneObject.ActiveSelf);
@@ -113,7 +114,7 @@ public sealed class BoardBuildTests
     {
         var board = new BoardHarness();
         var map = board.Map(FourByFour);
-        var key = board.Content.ColorMappings[(int)PathColor.Red].KeyColor;
+        var key = board.Content.ColorMappings[(int)PathType.Red].KeyColor;
         map.SetPixel(1, 1, key with { G = key.G + offset });
 
         board.Generator.Init(map, false);
@@ -121,7 +122,7 @@ public sealed class BoardBuildTests
 
         var tile = board.Tile(1, 1);
         Assert.Equal(isNode, tile.IsNode);
-        Assert.Equal(isNode ? PathColor.Red : PathColor.Grey, tile.PathColor);
+        Assert.Equal(isNode ? PathType.Red : null, tile.PathColor);
         if (!isNode)
         {
             // The template's own state: a plain empty tile a path can cross.
@@ -135,16 +136,16 @@ public sealed class BoardBuildTests
     {
         var board = new BoardHarness();
         var table = board.Content.ColorMappings;
-        var key = table[(int)PathColor.Green].KeyColor;
+        var key = table[(int)PathType.Green].KeyColor;
         board.Generator.ColorEntries =
         [
-            new ColorEntry { PathColor = PathColor.Cyan, KeyColor = key, PaintColor = Color.White },
+            new ColorEntry { PathColor = PathType.Cyan, KeyColor = key, PaintColor = Color.White },
             .. table,
         ];
 
         board.Generator.Init(board.Map("G...", "....", "....", "...G"), false);
 
-        Assert.Equal(PathColor.Cyan, board.Tile(0, 3).PathColor);
+        Assert.Equal(PathType.Cyan, board.Tile(0, 3).PathColor);
     }
 
     [Theory]
@@ -159,7 +160,7 @@ public sealed class BoardBuildTests
 
         Assert.Equal(switchBefore, board.Pointer.GameStarted);
         Assert.Empty(board.Generator.Nodes);
-        Assert.Equal(PathColor.Grey, board.Tile(2, 2).PathColor);
+        Assert.Null(board.Tile(2, 2).PathColor);
     }
 
     [Fact]
@@ -187,7 +188,7 @@ public sealed class BoardBuildTests
         board.Test.StepSeconds(0.2f);
         Assert.All(oldTiles, t => Assert.True(t.IsDestroyed));
         Assert.Equal(2, board.Generator.Nodes.Count);
-        Assert.All(board.Generator.Nodes, n => Assert.Equal(PathColor.Red, n.PathColor));
+        Assert.All(board.Generator.Nodes, n => Assert.Equal(PathType.Red, n.PathColor));
         Assert.DoesNotContain(oldNode, board.Generator.Nodes);
         Assert.Equal(25, board.World.FindAll<Tile>().Count);
     }

@@ -1,5 +1,6 @@
 using Linkline.Game.Board;
 using Linkline.Game.Core;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -19,13 +20,13 @@ public sealed class BoardFlowTests
     {
         var board = new BoardHarness(withFlow: true).Load(false, ThreeColours);
         board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
 
         board.Load(false, "R...", "....", "....", "...R");
 
         Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
         Assert.Empty(board.Generator.FinishedColors);
-        Assert.Equal([PathColor.Red], board.Generator.Colors);
+        Assert.Equal([PathType.Red], board.Generator.Colors);
         Assert.Equal(2, board.Generator.Nodes.Count);
         Assert.True(board.Test.Logged("Clear Grid 16"));
 
@@ -47,8 +48,8 @@ public sealed class BoardFlowTests
         Assert.Equal(1, board.LogCount(LogTexts.LevelFinished));
         // The finger goes on moving: nothing changes any more.
         board.MoveTo(3, 0).MoveTo(2, 0);
-        Assert.Equal([(0, 1), (1, 1), (2, 1), (3, 1)], board.PathCoordinates(PathColor.Green));
-        Assert.Equal(PathColor.Grey, board.Tile(3, 0).PathColor);
+        Assert.Equal([(0, 1), (1, 1), (2, 1), (3, 1)], board.PathCoordinates(PathType.Green));
+        Assert.Null(board.Tile(3, 0).PathColor);
     }
 
     [Fact]
@@ -82,8 +83,8 @@ public sealed class BoardFlowTests
         board.Load(false, "R..B", "....", "....", "B..R");
         board.Drag((0, 3), (1, 3), (2, 3));
 
-        Assert.Equal([(0, 3), (1, 3), (2, 3)], board.PathCoordinates(PathColor.Red));
+        Assert.Equal([(0, 3), (1, 3), (2, 3)], board.PathCoordinates(PathType.Red));
         Assert.All(Linkline.Puzzle.PathTypes.All.Where(c => c != Linkline.Puzzle.PathType.Red), c => Assert.Empty(board.Paths.PathOf(c)));
-        Assert.Equal(PathColor.Red, board.Tile(2, 3).PathColor);
+        Assert.Equal(PathType.Red, board.Tile(2, 3).PathColor);
     }
 }

@@ -6,6 +6,7 @@ using Linkline.Game.Content;
 using Linkline.Game.Levels;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -126,12 +127,12 @@ public sealed class BoardHarness
     public Linkline.Puzzle.Paths.PathModel Paths => Generator.Paths!;
 
     /// <summary>The stored path of a colour, as tiles.</summary>
-    public List<Tile> Path(PathColor type) =>
-        Paths.PathOf((Linkline.Puzzle.PathType)(int)type).Select(c => Tile(Paths.Column(c), Paths.Row(c))).ToList();
+    public List<Tile> Path(PathType type) =>
+        Paths.PathOf(type).Select(c => Tile(Paths.Column(c), Paths.Row(c))).ToList();
 
     public Linkline.Puzzle.Paths.CellState State(int column, int row) => Tile(column, row).PathState;
 
-    public List<(int, int)> PathCoordinates(PathColor type) =>
+    public List<(int, int)> PathCoordinates(PathType type) =>
         Path(type).Select(t => ((int)t.Coordinate.X, (int)t.Coordinate.Y)).ToList();
 
     /// <summary>The names of the marks a tile shows, in the order shown.</summary>
@@ -160,7 +161,7 @@ public sealed class BoardHarness
             .ToList();
     }
 
-    public bool Finished(PathColor type) => Generator.IsFinished(type);
+    public bool Finished(PathType type) => Generator.IsFinished(type);
 
     public int LogCount(string text) => Test.LogSink.Count(text);
 }

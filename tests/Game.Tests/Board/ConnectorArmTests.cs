@@ -17,7 +17,7 @@ public sealed class ConnectorArmTests
         var obj = _test.World.Instantiate(TileTemplate.Create(Color.FromHex("#262c3d")));
         obj.Name = "1x1";
         _tile = obj.GetComponent<Tile>()!;
-        _tile.SetColor(PathColor.Grey);
+        _tile.SetColor(null);
         _tile.RawColor = Color.FromHex("#3b82f6");
         _arms = _tile.TileArms!;
     }

@@ -1,5 +1,6 @@
 using Linkline.Game.Board;
 using Linkline.Platform.Services;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -17,7 +18,7 @@ public sealed class DragAllocationTests
         {
             Round(board);
         }
-        Assert.True(board.Finished(PathColor.Red));
+        Assert.True(board.Finished(PathType.Red));
 
         // The runtime compiles library code again, optimised, while the test runs; code not yet optimised may box
         // where the optimised code does not. So rounds are played until three in a row are clean, and a round that

@@ -1,5 +1,6 @@
 using Linkline.Game.Board;
 using Linkline.Game.Core;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -51,7 +52,7 @@ public sealed class FinishedColorTests
         Assert.Equal(2, board.Feedback.Pops);
         // Two Blue nodes pulse each time the colour completes.
         Assert.Equal(4, board.LogCount("Complete Effect Blue"));
-        Assert.Equal([PathColor.Blue], generator.FinishedColors);
+        Assert.Equal([PathType.Blue], generator.FinishedColors);
     }
 
     [Fact]
@@ -59,12 +60,12 @@ public sealed class FinishedColorTests
     {
         var board = TwoColours();
 
-        Assert.False(board.Generator.CheckColorFinished(PathColor.Blue));
+        Assert.False(board.Generator.CheckColorFinished(PathType.Blue));
         Assert.True(board.Test.Logged("NULL TYPE CHECK Blue"));
         Assert.True(board.Test.Logged("NULL TYPE CHECK Boom"));
 
         board.Drag(BlueRow);
-        Assert.True(board.Generator.CheckColorFinished(PathColor.Blue));
-        Assert.False(board.Generator.CheckColorFinished(PathColor.Yellow));
+        Assert.True(board.Generator.CheckColorFinished(PathType.Blue));
+        Assert.False(board.Generator.CheckColorFinished(PathType.Yellow));
     }
 }

@@ -1,5 +1,6 @@
 using Linkline.Game.Board;
 using Linkline.Platform.Rendering;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -36,14 +37,14 @@ public static class TestMaps
         return image;
     }
 
-    public static PathColor TypeOf(char letter) => letter switch
+    public static PathType TypeOf(char letter) => letter switch
     {
-        'B' => PathColor.Blue,
-        'Y' => PathColor.Yellow,
-        'G' => PathColor.Green,
-        'R' => PathColor.Red,
-        'O' => PathColor.Orange,
-        'C' => PathColor.Cyan,
+        'B' => PathType.Blue,
+        'Y' => PathType.Yellow,
+        'G' => PathType.Green,
+        'R' => PathType.Red,
+        'O' => PathType.Orange,
+        'C' => PathType.Cyan,
         _ => throw new ArgumentException($"'{letter}' is no colour of the test maps"),
     };
 

@@ -3,6 +3,7 @@ using Linkline.Game.Board;
 using Linkline.Game.Board.Building;
 using Linkline.Game.Tests.Support;
 using Linkline.Platform.Rendering;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Board;
 
@@ -10,7 +11,7 @@ public sealed class TileTests
 {
     private readonly TestWorld _test = new();
 
-    private Tile TileAt(int column, int row, PathColor type = PathColor.Grey)
+    private Tile TileAt(int column, int row, PathType? type = null)
     {
         var obj = _test.World.Instantiate(TileTemplate.Create(Color.FromHex("#262c3d")));
         obj.Name = column + "x" + row;
@@ -27,7 +28,7 @@ public sealed class TileTests
     {
         var node = TileAt(0, 0);
         var blue = Color.FromHex("#3b82f6");
-        node.SetColor(blue, PathColor.Blue);
+        node.SetColor(blue, PathType.Blue);
 
         node.Color = Color.White;
 
@@ -39,9 +40,9 @@ public sealed class TileTests
     public void Quick_taps_on_a_node_leave_no_stopped_grow_behind_while_a_rest_request_still_freezes_other_nodes()
     {
         var node = TileAt(0, 0);
-        node.SetColor(Color.FromHex("#3b82f6"), PathColor.Blue);
+        node.SetColor(Color.FromHex("#3b82f6"), PathType.Blue);
         var other = TileAt(1, 0);
-        other.SetColor(Color.FromHex("#3b82f6"), PathColor.Blue);
+        other.SetColor(Color.FromHex("#3b82f6"), PathType.Blue);
         _test.StepSeconds(1f);
         var rest = node.CubeScale;
         var tweens = _test.World.Tweens;
@@ -79,7 +80,7 @@ public sealed class TileTests
     public void The_complete_effect_pulses_the_marker_then_leaves_it_half_visible_at_rest()
     {
         var node = TileAt(0, 0);
-        node.SetColor(Color.FromHex("#3b82f6"), PathColor.Blue);
+        node.SetColor(Color.FromHex("#3b82f6"), PathType.Blue);
         var marker = node.Sprite!;
 
         _test.StepSeconds(0.42f);

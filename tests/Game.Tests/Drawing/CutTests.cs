@@ -1,5 +1,6 @@
 using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Drawing;
 
@@ -9,7 +10,7 @@ public sealed class CutTests
     {
         var board = BoardHarness.With(TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2), (3, 2), (4, 2));
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
         return board;
     }
 
@@ -20,18 +21,18 @@ public sealed class CutTests
 
         board.DragHeld((2, 0), (2, 1), (2, 2));
 
-        Assert.False(board.Finished(PathColor.Blue));
+        Assert.False(board.Finished(PathType.Blue));
         var crossing = board.Tile(2, 2);
-        Assert.Equal(PathColor.Red, crossing.PathColor);
+        Assert.Equal(PathType.Red, crossing.PathColor);
         Assert.True(crossing.PathState.CutHere);
         Assert.Equal(["Down"], board.Marks(2, 2));
-        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
+        Assert.Null(board.Tile(3, 2).PathColor);
         Assert.Empty(board.VisibleMarks(3, 2));
         Assert.Empty(board.Arms(3, 2));
         Assert.Empty(board.VisibleMarks(4, 2));
         Assert.Empty(board.Arms(4, 2));
         // The tiles stay in Blue's list until the release settles it.
-        Assert.Equal(5, board.Path(PathColor.Blue).Count);
+        Assert.Equal(5, board.Path(PathType.Blue).Count);
         Assert.True(board.Test.Logged("List xx close 2x2"));
         Assert.True(board.Test.Logged("List xx close 4x2"));
         // The tile before the cut keeps both marks until the release settles Blue.
@@ -46,20 +47,20 @@ public sealed class CutTests
         board.DragHeld((2, 0), (2, 1), (2, 2), (2, 1));
 
         Assert.True(board.Test.Logged("TempGrid 2x2 Refresh"));
-        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.Equal(PathColor.Blue, board.Tile(2, 2).PathColor);
-        Assert.Equal(PathColor.Blue, board.Tile(3, 2).PathColor);
+        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.Equal(PathType.Blue, board.Tile(2, 2).PathColor);
+        Assert.Equal(PathType.Blue, board.Tile(3, 2).PathColor);
         Assert.Equal(["Left", "Right"], board.VisibleMarks(2, 2));
         Assert.Equal(["LeftRight"], board.Arms(3, 2));
         Assert.Equal(["Left"], board.VisibleMarks(4, 2));
         Assert.Equal(board.Tile(0, 2).Color, board.Tile(3, 2).Color);
         Assert.Empty(board.Paths.CutColors);
-        Assert.False(board.Finished(PathColor.Blue));
+        Assert.False(board.Finished(PathType.Blue));
 
         board.Release();
 
-        Assert.True(board.Finished(PathColor.Blue));
-        Assert.Equal([(2, 0), (2, 1)], board.PathCoordinates(PathColor.Red));
+        Assert.True(board.Finished(PathType.Blue));
+        Assert.Equal([(2, 0), (2, 1)], board.PathCoordinates(PathType.Red));
     }
 
     [Fact]
@@ -69,18 +70,18 @@ public sealed class CutTests
 
         board.Drag((2, 0), (2, 1), (2, 2));
 
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.Equal([(2, 0), (2, 1), (2, 2)], board.PathCoordinates(PathColor.Red));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.Equal([(2, 0), (2, 1), (2, 2)], board.PathCoordinates(PathType.Red));
         Assert.Equal(["Left"], board.Marks(1, 2));
         Assert.Equal(["ArmLeft"], board.Arms(1, 2));
         Assert.Equal(["Down"], board.Marks(2, 2));
         Assert.Equal(["ArmDown"], board.Arms(2, 2));
         Assert.Equal(board.Tile(2, 0).Color, board.Tile(2, 2).Color);
-        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
+        Assert.Null(board.Tile(3, 2).PathColor);
         Assert.Empty(board.VisibleMarks(4, 2));
         var crossing = board.State(2, 2);
         Assert.False(crossing.CutHere || crossing.HoldsSaved || crossing.Closed);
-        Assert.False(board.Finished(PathColor.Blue));
+        Assert.False(board.Finished(PathType.Blue));
     }
 
     [Fact]
@@ -89,26 +90,26 @@ public sealed class CutTests
         var board = BlueComplete();
 
         board.DragHeld((2, 0), (2, 1), (2, 2), (1, 2));
-        Assert.Equal(PathColor.Red, board.Tile(1, 2).PathColor);
+        Assert.Equal(PathType.Red, board.Tile(1, 2).PathColor);
         Assert.False(board.State(1, 2).CutHere);
         Assert.True(board.State(2, 2).CutHere);
-        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
+        Assert.Null(board.Tile(3, 2).PathColor);
 
         // Off the second crossing: nothing comes back.
         board.MoveTo(2, 2);
         Assert.False(board.Test.Logged("TempGrid 1x2 Refresh"));
-        Assert.Equal(PathColor.Grey, board.Tile(1, 2).PathColor);
-        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
+        Assert.Null(board.Tile(1, 2).PathColor);
+        Assert.Null(board.Tile(3, 2).PathColor);
 
         // Off the first crossing: every closed tile of Blue comes back.
         board.MoveTo(2, 1);
         Assert.True(board.Test.Logged("TempGrid 2x2 Refresh"));
-        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Equal(PathColor.Blue, board.Tile(t.Item1, t.Item2).PathColor));
+        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Equal(PathType.Blue, board.Tile(t.Item1, t.Item2).PathColor));
         Assert.Equal(["Right"], board.VisibleMarks(0, 2));
         Assert.Equal(["Left", "Right"], board.VisibleMarks(1, 2));
 
         board.Release();
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
     }
 
     [Fact]
@@ -118,9 +119,9 @@ public sealed class CutTests
 
         board.Drag((2, 0), (2, 1), (1, 1), (1, 2), (1, 3));
 
-        Assert.Equal([(0, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2)], board.PathCoordinates(PathType.Blue));
         Assert.Equal(["Right"], board.Marks(0, 2));
-        Assert.Equal(PathColor.Red, board.Tile(1, 2).PathColor);
+        Assert.Equal(PathType.Red, board.Tile(1, 2).PathColor);
     }
 
     [Fact]
@@ -129,7 +130,7 @@ public sealed class CutTests
         var board = BlueComplete();
         // Cut right after Blue's start node, step back off the cut and let go: Blue is whole again.
         board.Drag((2, 0), (2, 1), (1, 1), (1, 2), (1, 1));
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
         Assert.Equal(["Right"], board.Marks(0, 2));
 
         // Restarting Blue from that node must not leave the old mark behind.
@@ -144,10 +145,10 @@ public sealed class CutTests
     {
         var board = BlueComplete();
         board.Drag((2, 0), (2, 1), (2, 2));
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathType.Blue));
         // Blue goes round above the Red path to its node again.
         board.Drag((1, 2), (1, 3), (2, 3), (3, 3), (4, 3), (4, 2));
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
         Assert.Equal(["Up"], board.VisibleMarks(4, 2));
 
         board.DragHeld((2, 4), (2, 3));
@@ -157,6 +158,6 @@ public sealed class CutTests
         Assert.Equal(["Up"], board.VisibleMarks(4, 2));
         Assert.Equal(["ArmUp"], board.Arms(4, 2));
         board.Release();
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
     }
 }

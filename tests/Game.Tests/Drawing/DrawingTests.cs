@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Drawing;
 
@@ -15,7 +16,7 @@ public sealed class DrawingTests
         board.Feedback.Reset();
         board.MoveTo(1, 2).MoveTo(2, 2).MoveTo(3, 2);
 
-        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2)], board.PathCoordinates(PathType.Blue));
         Assert.Equal(["Right"], board.Marks(0, 2));
         Assert.Equal(["Left", "Right"], board.Marks(1, 2));
         Assert.Equal(["Left", "Right"], board.Marks(2, 2));
@@ -28,7 +29,7 @@ public sealed class DrawingTests
         Assert.Equal(["ArmRight"], board.Arms(0, 2));
         var blue = board.Tile(0, 2).Color;
         Assert.Equal(blue, board.Tile(2, 2).Color);
-        Assert.Equal(PathColor.Blue, board.Tile(2, 2).PathColor);
+        Assert.Equal(PathType.Blue, board.Tile(2, 2).PathColor);
         Assert.Equal(blue, board.Tile(2, 2).RightDirection!.GetComponent<Linkline.Platform.Rendering.StrokeRenderer>()!.MaterialColor);
         Assert.True(board.Test.Logged("Hit 1x2 1"));
     }
@@ -55,8 +56,8 @@ public sealed class DrawingTests
         board.Feedback.Reset();
         board.MoveToScreen(board.ScreenOf(3, 2));
 
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.Null(board.Tile(3, 2).PathColor);
         Assert.Equal(0, board.Feedback.Poppings);
     }
 
@@ -70,13 +71,13 @@ public sealed class DrawingTests
         // Jumping back onto any tile of the path is accepted, however far it lies.
         board.MoveTo(1, 2);
 
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathType.Blue));
         Assert.Equal(3, board.Feedback.Poppings);
         Assert.Equal(["Left"], board.Marks(1, 2));
         Assert.Equal(["ArmLeft"], board.Arms(1, 2));
         Assert.All(new[] { (1, 1), (2, 1), (3, 1) }, t =>
         {
-            Assert.Equal(PathColor.Grey, board.Tile(t.Item1, t.Item2).PathColor);
+            Assert.Null(board.Tile(t.Item1, t.Item2).PathColor);
             Assert.Empty(board.VisibleMarks(t.Item1, t.Item2));
             Assert.Empty(board.Arms(t.Item1, t.Item2));
         });
@@ -89,7 +90,7 @@ public sealed class DrawingTests
 
         board.DragHeld((0, 2), (1, 2), (2, 2), (1, 2), (0, 2));
 
-        Assert.Equal([(0, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2)], board.PathCoordinates(PathType.Blue));
         Assert.Empty(board.Marks(0, 2));
         Assert.Empty(board.VisibleMarks(0, 2));
         Assert.Empty(board.Arms(0, 2));
@@ -104,9 +105,9 @@ public sealed class DrawingTests
         board.DragHeld((1, 1), (1, 0));
 
         Assert.True(board.Pointer.IsDragging);
-        Assert.Equal([(0, 2), (1, 2), (1, 1), (1, 0)], board.PathCoordinates(PathColor.Blue));
-        Assert.Equal(PathColor.Grey, board.Tile(2, 1).PathColor);
-        Assert.Equal(PathColor.Grey, board.Tile(3, 1).PathColor);
+        Assert.Equal([(0, 2), (1, 2), (1, 1), (1, 0)], board.PathCoordinates(PathType.Blue));
+        Assert.Null(board.Tile(2, 1).PathColor);
+        Assert.Null(board.Tile(3, 1).PathColor);
         Assert.Equal(["Up", "Down"], board.Marks(1, 1));
     }
 
@@ -120,8 +121,8 @@ public sealed class DrawingTests
         board.Press(4, 2);
         board.Test.StepSeconds(0.6f);
 
-        Assert.Equal([(4, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Equal(PathColor.Grey, board.Tile(t.Item1, t.Item2).PathColor));
+        Assert.Equal([(4, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.All(new[] { (1, 2), (2, 2), (3, 2) }, t => Assert.Null(board.Tile(t.Item1, t.Item2).PathColor));
         Assert.Empty(board.Marks(0, 2));
         Assert.Equal(rest * 1.1f, board.Tile(4, 2).CubeModel!.LocalScale);
         Assert.Equal(rest * 1.1f, board.Tile(0, 2).CubeModel!.LocalScale);
@@ -143,7 +144,7 @@ public sealed class DrawingTests
         Assert.All(Linkline.Puzzle.PathTypes.All, c => Assert.Empty(board.Paths.PathOf(c)));
         Assert.Equal(0, board.Feedback.Poppings);
         Assert.False(board.Pointer.IsDragging);
-        Assert.Equal(PathColor.Grey, board.Tile(2, 2).PathColor);
+        Assert.Null(board.Tile(2, 2).PathColor);
     }
 
     [Fact]
@@ -156,7 +157,7 @@ public sealed class DrawingTests
         board.Release();
 
         Assert.Empty(board.Test.LogSink.Lines);
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathType.Blue));
     }
 
     [Fact]
@@ -170,14 +171,14 @@ public sealed class DrawingTests
 
         // Empty tiles next to the path are ignored while locked.
         board.MoveTo(2, 3);
-        Assert.Equal([(0, 2), (1, 2), (1, 3), (1, 4)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3), (1, 4)], board.PathCoordinates(PathType.Blue));
 
         // Back on its own path (a plain tile of its colour): unlocked, the path shortens to it and drawing goes on.
         board.MoveTo(1, 3);
         Assert.False(board.Paths.LockedByNode);
-        Assert.Equal([(0, 2), (1, 2), (1, 3)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3)], board.PathCoordinates(PathType.Blue));
         board.MoveTo(2, 3);
-        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(PathType.Blue));
     }
 
     [Fact]
@@ -189,20 +190,20 @@ public sealed class DrawingTests
         board.Feedback.Reset();
         board.MoveTo(4, 2);
 
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
         Assert.True(board.Paths.LockedByCompletion);
         Assert.Equal(1, board.Feedback.Pops);
         Assert.True(board.Test.Logged("Complete Effect Blue"));
 
         // Locked: an empty neighbour is not taken.
         board.MoveTo(4, 3);
-        Assert.Equal((4, 2), board.PathCoordinates(PathColor.Blue)[^1]);
+        Assert.Equal((4, 2), board.PathCoordinates(PathType.Blue)[^1]);
 
         // Moving back along the path unlocks and shortens it; the colour is no longer complete.
         board.MoveTo(4, 1);
         Assert.False(board.Paths.LockedByCompletion);
-        Assert.Equal((4, 1), board.PathCoordinates(PathColor.Blue)[^1]);
-        Assert.False(board.Finished(PathColor.Blue));
+        Assert.Equal((4, 1), board.PathCoordinates(PathType.Blue)[^1]);
+        Assert.False(board.Finished(PathType.Blue));
     }
 
     [Fact]
@@ -221,7 +222,7 @@ public sealed class DrawingTests
         board.MoveToScreen(board.ScreenAt(2.1f, 2.3f));
         board.MoveToScreen(board.ScreenAt(2.45f, 2.5f));
 
-        Assert.Equal((2, 3), board.PathCoordinates(PathColor.Blue)[^1]);
+        Assert.Equal((2, 3), board.PathCoordinates(PathType.Blue)[^1]);
         Assert.True(board.Test.Logged("Hit 2x3 4"));
     }
 

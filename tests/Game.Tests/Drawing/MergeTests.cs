@@ -1,6 +1,7 @@
 using Linkline.Game.Board;
 using Linkline.Game.Core;
 using Linkline.Game.Tests.Board;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Drawing;
 
@@ -12,14 +13,14 @@ public sealed class MergeTests
         var board = BoardHarness.With(TestMaps.Cross);
 
         board.DragHeld((0, 2), (1, 2), (2, 2), (3, 2));
-        Assert.False(board.Finished(PathColor.Blue));
+        Assert.False(board.Finished(PathType.Blue));
         board.Feedback.Reset();
         board.Release();
 
         Assert.True(board.Test.Logged("Merge Blue (3.0, 2.0)"));
-        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (2, 2), (3, 2), (4, 2)], board.PathCoordinates(PathType.Blue));
         Assert.Equal(["Left"], board.Marks(4, 2));
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
         Assert.Equal(1, board.Feedback.Poppings);
         Assert.Equal(1, board.Feedback.Pops);
     }
@@ -31,7 +32,7 @@ public sealed class MergeTests
 
         board.Drag((0, 2), (1, 2), (1, 3), (2, 3));
 
-        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 3), (2, 3)], board.PathCoordinates(PathType.Blue));
         Assert.Empty(board.Marks(2, 4));
         Assert.Empty(board.Generator.FinishedColors);
     }
@@ -42,15 +43,15 @@ public sealed class MergeTests
         var board = BoardHarness.With(TestMaps.Cross);
 
         board.Drag((0, 2), (1, 2), (1, 1));
-        Assert.Equal([(0, 2), (1, 2), (1, 1)], board.PathCoordinates(PathColor.Blue));
-        Assert.False(board.Finished(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (1, 1)], board.PathCoordinates(PathType.Blue));
+        Assert.False(board.Finished(PathType.Blue));
 
         board.Drag((1, 2), (2, 2));
-        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(PathType.Blue));
 
         board.Drag((4, 2), (4, 1));
-        Assert.Equal([(4, 2), (4, 1)], board.PathCoordinates(PathColor.Blue));
-        Assert.Equal(PathColor.Grey, board.Tile(1, 2).PathColor);
+        Assert.Equal([(4, 2), (4, 1)], board.PathCoordinates(PathType.Blue));
+        Assert.Null(board.Tile(1, 2).PathColor);
         Assert.Empty(board.VisibleMarks(0, 2));
     }
 
@@ -61,8 +62,8 @@ public sealed class MergeTests
 
         board.Press(1, 2).Release();
 
-        Assert.True(board.Finished(PathColor.Blue));
-        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.True(board.Finished(PathType.Blue));
+        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(PathType.Blue));
         Assert.Equal(["Right"], board.Marks(1, 2));
         Assert.Equal(["Left"], board.Marks(2, 2));
     }
@@ -73,12 +74,12 @@ public sealed class MergeTests
         var board = BoardHarness.With("....", ".BB.", "....", "...Y");
 
         board.DragHeld((1, 2), (2, 2));
-        Assert.Equal([(1, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.False(board.Finished(PathColor.Blue));
+        Assert.Equal([(1, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.False(board.Finished(PathType.Blue));
 
         board.Release();
-        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.True(board.Finished(PathColor.Blue));
+        Assert.Equal([(1, 2), (2, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.True(board.Finished(PathType.Blue));
     }
 
     [Fact]

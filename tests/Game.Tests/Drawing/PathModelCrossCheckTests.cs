@@ -122,7 +122,7 @@ public sealed class PathModelCrossCheckTests
         var nodes = new PathType?[size * size];
         foreach (var tile in board.Generator.Nodes)
         {
-            nodes[(int)tile.Coordinate.Y * size + (int)tile.Coordinate.X] = (PathType)(int)tile.PathColor;
+            nodes[(int)tile.Coordinate.Y * size + (int)tile.Coordinate.X] = tile.PathColor;
         }
         return new PathModel(size, nodes);
     }
@@ -201,7 +201,7 @@ public sealed class PathModelCrossCheckTests
             var tile = board.Tile(cell % size, cell / size);
             var state = model.Cell(cell);
             Assert.True(tile.PathState == state, $"{at}, tile {tile.Name}: game {tile.PathState}, alone {state}");
-            var shown = (Color(tile.PathColor), Visible(tile));
+            var shown = (tile.PathColor, Visible(tile));
             var expected = (state.Color, Visible(state));
             Assert.True(shown == expected, $"{at}, tile {tile.Name}: shows {shown}, its state {expected}");
         }
@@ -220,14 +220,13 @@ public sealed class PathModelCrossCheckTests
         var expected = (model.Drawing, model.DrawnColor, model.LastDrawn, model.LastPicked, model.LockedByNode, model.LockedByCompletion,
             string.Join(" ", model.DrawnNodes), string.Join(" ", model.CutColors), string.Join(" ", model.DrawnPath));
         Assert.True(drag == expected, $"{at}: drag {drag}, alone {expected}");
-        Assert.True(board.Pointer.IsDragging == model.Drawing && board.Pointer.CurrentPathColor == (model.DrawnColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey),
+        Assert.True(board.Pointer.IsDragging == model.Drawing && board.Pointer.CurrentPathColor == model.DrawnColor,
             $"{at}: the pointer's drag");
         var finished = string.Join(" ", board.Generator.FinishedColors.Select(t => (int)t).Order());
         Assert.True(finished == string.Join(" ", model.Completed.Select(t => (int)t).Order()), $"{at}: completed {finished}");
         Assert.True(board.Generator.LevelFinished == model.Won, $"{at}: won");
     }
 
-    private static PathType? Color(PathColor type) => type == PathColor.Grey ? null : (PathType)(int)type;
 
     private static string Visible(Tile tile) => string.Join(" ",
         new[] { tile.LeftDirection, tile.RightDirection, tile.UpDirection, tile.DownDirection }

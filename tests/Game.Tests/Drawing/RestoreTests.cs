@@ -44,7 +44,7 @@ public sealed class RestoreTests
                 Assert.True(expected.Tile(column, row).PathColor == board.Tile(column, row).PathColor, at);
                 Assert.True(expected.VisibleMarks(column, row).SequenceEqual(board.VisibleMarks(column, row)), at);
                 Assert.True(expected.Arms(column, row).SequenceEqual(board.Arms(column, row)), $"{at}: arms {string.Join(" ", board.Arms(column, row))}");
-                if (board.Tile(column, row).PathColor != PathColor.Grey)
+                if (board.Tile(column, row).PathColor is not null)
                 {
                     Assert.True(expected.Tile(column, row).Color == board.Tile(column, row).Color, at);
                 }

@@ -6,6 +6,7 @@ using Linkline.Game.Tests.Board;
 using Linkline.Game.Tests.Flow;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Extras;
 
@@ -65,8 +66,8 @@ public sealed class ColorLabelTests
         var blue = Letter(board, 0, 2)!;
         var red = Letter(board, 2, 0)!;
         Assert.True(blue.IsDrawn);
-        Assert.Equal(ColorLabelStyle.Letter(PathColor.Blue), blue.Text);
-        Assert.Equal(ColorLabelStyle.Letter(PathColor.Red), red.Text);
+        Assert.Equal(ColorLabelStyle.Letter(PathType.Blue), blue.Text);
+        Assert.Equal(ColorLabelStyle.Letter(PathType.Red), red.Text);
         Assert.NotEqual(blue.Text, red.Text);
         Assert.Equal(ColorLabelStyle.Ink(board.Tile(0, 2).Color), blue.Color);
         Assert.Null(Letter(board, 1, 1));
@@ -113,7 +114,7 @@ public sealed class ColorLabelTests
         Assert.Equal(0, board.Test.Store.GetInt(StoreKeys.ColorLabels));
     }
 
-    private static readonly List<PathColor> Colours = Enumerable.Range(0, (int)PathColor.Grey).Select(i => (PathColor)i).ToList();
+    private static readonly List<PathType> Colours = Enum.GetValues<PathType>().ToList();
 
     /// <summary>Letters that pass for each other on a small node at a glance.</summary>
     public static TheoryData<char, char> LookAlikes() => new()
@@ -127,7 +128,7 @@ public sealed class ColorLabelTests
     [MemberData(nameof(LookAlikes))]
     public void The_table_colours_never_carry_two_letters_that_look_alike(char one, char other)
     {
-        var letters = Colours.Take(12).Select(ColorLabelStyle.Letter).ToList();
+        var letters = Colours.Take(12).Select(c => ColorLabelStyle.Letter(c)).ToList();
 
         Assert.False(letters.Contains(one.ToString()) && letters.Contains(other.ToString()),
             $"{one} and {other} are both letters of the table's colours: {string.Concat(letters)}");
@@ -136,11 +137,11 @@ public sealed class ColorLabelTests
     [Fact]
     public void Every_colour_has_a_letter_and_a_path_rhythm_of_its_own_and_readable_ink()
     {
-        var letters = Colours.Select(ColorLabelStyle.Letter).ToList();
+        var letters = Colours.Select(c => ColorLabelStyle.Letter(c)).ToList();
         Assert.All(letters, l => Assert.Matches("^[A-Z]$", l));
         Assert.Equal(letters.Count, letters.Distinct().Count());
-        Assert.Equal("", ColorLabelStyle.Letter(PathColor.Grey));
-        Assert.Empty(ColorLabelStyle.Pattern(PathColor.Grey));
+        Assert.Equal("", ColorLabelStyle.Letter(null));
+        Assert.Empty(ColorLabelStyle.Pattern(null));
 
         // Along a straight run a tile shows its half's marks mirrored and then as they are; two colours look alike
         // when their runs are one sequence seen from another start, so each is compared by its least rotation.

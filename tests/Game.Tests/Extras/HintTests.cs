@@ -3,6 +3,7 @@ using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Levels;
 using Linkline.Platform.Services;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Extras;
 
@@ -92,27 +93,27 @@ public sealed class HintTests
         // Yellow is complete but takes two of Green's tiles; Green has started its snake.
         board.Drag((0, 2), (1, 2), (1, 1), (2, 1), (2, 2), (3, 2));
         board.Drag((0, 1), (0, 0), (1, 0));
-        Assert.True(board.Board.Finished(PathColor.Yellow));
+        Assert.True(board.Board.Finished(PathType.Yellow));
 
         Assert.Equal(HintResult.Drawn, board.Hint());
 
-        Assert.Equal(RatedBoard.GreenPath.ToList(), board.Board.PathCoordinates(PathColor.Green));
-        Assert.True(board.Board.Finished(PathColor.Green));
+        Assert.Equal(RatedBoard.GreenPath.ToList(), board.Board.PathCoordinates(PathType.Green));
+        Assert.True(board.Board.Finished(PathType.Green));
         // Yellow was cut where Green took its tile back: it ends before the cut, and its tail is empty again.
-        Assert.Equal([(0, 2), (1, 2)], board.Board.PathCoordinates(PathColor.Yellow));
-        Assert.False(board.Board.Finished(PathColor.Yellow));
-        Assert.Equal(PathColor.Grey, board.Board.Tile(2, 2).PathColor);
+        Assert.Equal([(0, 2), (1, 2)], board.Board.PathCoordinates(PathType.Yellow));
+        Assert.False(board.Board.Finished(PathType.Yellow));
+        Assert.Null(board.Board.Tile(2, 2).PathColor);
         Assert.Empty(board.Board.VisibleMarks(2, 2));
         Assert.Empty(board.Board.VisibleMarks(3, 2));
-        Assert.Equal(PathColor.Green, board.Board.Tile(1, 1).PathColor);
+        Assert.Equal(PathType.Green, board.Board.Tile(1, 1).PathColor);
         Assert.Equal(["Right"], board.Board.VisibleMarks(0, 2));
         Assert.False(board.Board.Pointer.IsDragging);
-        Assert.Equal(PathColor.Grey, board.Board.Pointer.CurrentPathColor);
+        Assert.Null(board.Board.Pointer.CurrentPathColor);
 
         // The hint drew Green, the colour the player moved last: the same move goes on. The next hint mends Blue.
         Assert.Equal(2, board.Counter.Moves);
         Assert.Equal(HintResult.Drawn, board.Hint());
-        Assert.True(board.Board.Finished(PathColor.Blue));
+        Assert.True(board.Board.Finished(PathType.Blue));
     }
 
     [Fact]
@@ -149,8 +150,8 @@ public sealed class HintTests
         Assert.Equal(HintResult.Drawn, board.Hint());
 
         (int, int)[] unmirrored = [(0, 1), (0, 0), (1, 0), (1, 1), (2, 1), (3, 1), (3, 0), (2, 0)];
-        Assert.Equal(unmirrored.Select(c => (3 - c.Item1, c.Item2)).ToList(), board.Board.PathCoordinates(PathColor.Green));
-        Assert.True(board.Board.Finished(PathColor.Green));
+        Assert.Equal(unmirrored.Select(c => (3 - c.Item1, c.Item2)).ToList(), board.Board.PathCoordinates(PathType.Green));
+        Assert.True(board.Board.Finished(PathType.Green));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Hints;
 using Linkline.Game.Tests.Support;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Extras;
 
@@ -34,7 +35,7 @@ public sealed class HintTraceTests
         var perFrame = (int)Math.Ceiling((whole - 1) * frame / BoardPointer.TraceSeconds) + 1;
         Assert.All(shown.Zip(shown.Skip(1)), p => Assert.True(p.Second.Tiles - p.First.Tiles <= perFrame));
         Assert.False(board.Board.Pointer.IsDragging);
-        Assert.True(board.Board.Finished(PathColor.Green));
+        Assert.True(board.Board.Finished(PathType.Green));
     }
 
     [Fact]
@@ -48,10 +49,10 @@ public sealed class HintTraceTests
         board.Board.Drag((0, 3), (1, 3), (2, 3), (3, 3));
 
         Assert.False(board.Board.Pointer.Tracing);
-        Assert.True(board.Board.Finished(PathColor.Green));
-        Assert.Equal(RatedBoard.GreenPath.ToList(), board.Board.PathCoordinates(PathColor.Green));
-        Assert.True(board.Board.Finished(PathColor.Blue));
+        Assert.True(board.Board.Finished(PathType.Green));
+        Assert.Equal(RatedBoard.GreenPath.ToList(), board.Board.PathCoordinates(PathType.Green));
+        Assert.True(board.Board.Finished(PathType.Blue));
     }
 
-    private static int Drawn(RatedBoard board) => board.Board.PathCoordinates(PathColor.Green).Count;
+    private static int Drawn(RatedBoard board) => board.Board.PathCoordinates(PathType.Green).Count;
 }

@@ -1,6 +1,7 @@
 using Linkline.Game.Board;
 using Linkline.Game.Rating;
 using Linkline.Game.Tests.Board;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Extras;
 
@@ -17,7 +18,7 @@ public sealed class MoveCountTests
         board.Drag((3, 3), (2, 3), (1, 3), (0, 3));
 
         Assert.Equal(1, board.Counter.Moves);
-        Assert.Equal(PathColor.Blue, board.Counter.LastMovedColor);
+        Assert.Equal(PathType.Blue, board.Counter.LastMovedColor);
     }
 
     [Fact]
@@ -65,10 +66,10 @@ public sealed class MoveCountTests
 
         board.Drag((2, 0), (2, 1), (2, 2), (2, 3), (2, 4));
 
-        Assert.False(board.Board.Finished(PathColor.Blue));
-        Assert.True(board.Board.Finished(PathColor.Red));
+        Assert.False(board.Board.Finished(PathType.Blue));
+        Assert.True(board.Board.Finished(PathType.Red));
         Assert.Equal(2, board.Counter.Moves);
-        Assert.Equal(PathColor.Red, board.Counter.LastMovedColor);
+        Assert.Equal(PathType.Red, board.Counter.LastMovedColor);
     }
 
     [Fact]

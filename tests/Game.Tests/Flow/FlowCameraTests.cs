@@ -4,6 +4,7 @@ using Linkline.Game.Board;
 using Linkline.Game.CameraRig;
 using Linkline.Platform.Physics;
 using Linkline.Platform.UI;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Flow;
 
@@ -246,7 +247,7 @@ public sealed class FlowCameraTests
         scene.Test.Step();
 
         Assert.True(scene.Pointer.IsDragging);
-        Assert.Equal(PathColor.Blue, scene.Pointer.CurrentPathColor);
+        Assert.Equal(PathType.Blue, scene.Pointer.CurrentPathColor);
         Assert.Contains(scene.Test.LogSink.Lines, l => l.Text.StartsWith("Hit 0x0 ", StringComparison.Ordinal));
     }
 }

@@ -22,7 +22,7 @@ public sealed class FlowEndlessTests
         Assert.Equal(BoardLayouts.IndexOfSize(9), scene.LastResize);
         Assert.Equal(9, scene.Board.Map!.Height);
         var nodes = expected.Pairs.SelectMany(p => new[] { (p.Color, p.First), (p.Color, p.Second) }).ToList();
-        Assert.All(nodes, n => Assert.Equal(BoardContent.ToPathColor(n.Color), scene.Board.TileAt(new(expected.Column(n.Item2), expected.Row(n.Item2))).PathColor));
+        Assert.All(nodes, n => Assert.Equal(n.Color, scene.Board.TileAt(new(expected.Column(n.Item2), expected.Row(n.Item2))).PathColor));
         Assert.Equal(nodes.Count, scene.Board.Nodes.Count);
     }
 

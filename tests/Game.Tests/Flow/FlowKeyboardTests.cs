@@ -231,7 +231,8 @@ public sealed class FlowKeyboardTests
             for (var column = 0; column < grids.GetLength(0); column++)
             {
                 var tile = grids[column, row];
-                text.Append(tile.IsNode ? char.ToUpperInvariant(tile.PathColor.ToString()[0]) : char.ToLowerInvariant(tile.PathColor.ToString()[0]));
+                var name = ColorLogNames.Of(tile.PathColor);
+                text.Append(tile.IsNode ? char.ToUpperInvariant(name[0]) : char.ToLowerInvariant(name[0]));
             }
             text.Append('/');
         }

@@ -4,6 +4,7 @@ using Linkline.Game.Tests.Extras;
 using Linkline.Game.Tests.Timer;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
+using Linkline.Puzzle;
 using Linkline.Puzzle.Content;
 
 namespace Linkline.Game.Tests.Flow;
@@ -23,15 +24,15 @@ public sealed class FlowRestartTests
 
     private static string TextOf(FlowScene scene, string name) => scene.Find(name).GetComponent<UIText>()!.Text;
 
-    private static int PathLength(FlowScene scene, PathColor type) => scene.Board.Paths!.PathOf((Linkline.Puzzle.PathType)(int)type).Count;
+    private static int PathLength(FlowScene scene, PathType type) => scene.Board.Paths!.PathOf(type).Count;
 
     [Fact]
     public void Restart_clears_every_path_of_the_board_for_free_and_the_board_plays_on()
     {
         var scene = Playing();
         scene.Drag(RatedBoard.BluePath).Drag((0, 2), (1, 2));
-        Assert.Contains(PathColor.Blue, scene.Board.FinishedColors);
-        Assert.Equal(2, PathLength(scene, PathColor.Yellow));
+        Assert.Contains(PathType.Blue, scene.Board.FinishedColors);
+        Assert.Equal(2, PathLength(scene, PathType.Yellow));
         var builtBefore = scene.BoardsBuilt;
 
         scene.Tap(RestartControl(scene));
@@ -40,8 +41,8 @@ public sealed class FlowRestartTests
         Assert.True(scene.Test.Logged("Restart Board test map"));
         Assert.Equal(builtBefore + 1, scene.BoardsBuilt);
         Assert.Empty(scene.Board.FinishedColors);
-        Assert.True(PathLength(scene, PathColor.Blue) <= 1);
-        Assert.True(PathLength(scene, PathColor.Yellow) <= 1);
+        Assert.True(PathLength(scene, PathType.Blue) <= 1);
+        Assert.True(PathLength(scene, PathType.Yellow) <= 1);
         Assert.Equal("moves 0", TextOf(scene, "Moves"));
         Assert.Equal("filled 0%", TextOf(scene, "Fill"));
         Assert.Equal(700, scene.StoredCoins);
@@ -50,7 +51,7 @@ public sealed class FlowRestartTests
         Assert.True(scene.IsShown("Skip Button"));
 
         scene.Drag(RatedBoard.BluePath);
-        Assert.Contains(PathColor.Blue, scene.Board.FinishedColors);
+        Assert.Contains(PathType.Blue, scene.Board.FinishedColors);
         Assert.Equal("moves 1", TextOf(scene, "Moves"));
     }
 

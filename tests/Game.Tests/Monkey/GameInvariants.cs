@@ -40,7 +40,7 @@ public static class GameInvariants
     {
         foreach (var color in paths.Completed)
         {
-            if (paths.NodeCount(color) == 0 || !generator.Colors.Contains(BoardContent.ToPathColor(color)))
+            if (paths.NodeCount(color) == 0 || !generator.Colors.Contains(color))
             {
                 return $"{color} is counted complete but has no nodes on the board ({string.Join(", ", generator.Colors)})";
             }
@@ -153,7 +153,7 @@ public static class GameInvariants
             {
                 return $"tile {tile.Name} shows other marks than its path gives it";
             }
-            if (tile.PathColor != (state.Color is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey))
+            if (tile.PathColor != state.Color)
             {
                 return $"tile {tile.Name} shows {tile.PathColor}, its path gives it {state.Color}";
             }

@@ -1,6 +1,7 @@
 using Linkline.Game.Board;
 using Linkline.Game.Core;
 using Linkline.Game.Tests.Board;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Monkey;
 
@@ -18,7 +19,7 @@ public sealed class GameInvariantsTests
         { "a colour completed that is not on the board", b => b.Paths.CompletedSet.Add(Linkline.Puzzle.PathType.Black), "has no nodes on the board" },
         { "three marks", b => b.Tile(2, 2).Tap(t => { t.UpDirection!.SetActive(true); t.DownDirection!.SetActive(true); }), "shows 3 marks" },
         { "a mark the path does not give", b => b.Tile(3, 3).UpDirection!.SetActive(true), "shows other marks than its path gives it" },
-        { "a colour the path does not give", b => b.Tile(3, 3).PathColor = PathColor.Red, "shows Red, its path gives it" },
+        { "a colour the path does not give", b => b.Tile(3, 3).PathColor = PathType.Red, "shows Red, its path gives it" },
         { "a tile left closed", b => b.Paths.CellRef(Cell(b, 1, 1)).Closed = true, "still closed after the release" },
         { "a number stored as text", b => b.World.Store.SetString(StoreKeys.GameLevel, "3"), "holds a String" },
         { "a key the game does not write", b => b.World.Store.SetInt("Levle", 3), "not a key the game writes" },

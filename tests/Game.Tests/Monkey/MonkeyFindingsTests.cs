@@ -1,5 +1,6 @@
 using Linkline.Game.Board;
 using Linkline.Game.Tests.Board;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Tests.Monkey;
 
@@ -24,11 +25,11 @@ public sealed class MonkeyFindingsTests
         // A quick flick lands on the partner node, three tiles away, then on the tile beside it.
         board.MoveTo(4, 2).MoveTo(3, 2);
 
-        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.Equal(PathColor.Grey, board.Tile(3, 2).PathColor);
+        Assert.Equal([(0, 2), (1, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.Null(board.Tile(3, 2).PathColor);
         // Back at the end of the path, drawing goes on from there.
         board.MoveTo(1, 2).MoveTo(2, 2);
-        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
+        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(PathType.Blue));
     }
 
     [Fact]
@@ -41,15 +42,15 @@ public sealed class MonkeyFindingsTests
         // Back over the closed tiles, and off the first crossing onto 3x2, which Red holds again.
         board.MoveTo(3, 2).MoveTo(2, 2).MoveTo(3, 2);
 
-        Assert.Equal([(2, 0), (3, 0), (3, 1), (3, 2)], board.PathCoordinates(PathColor.Red));
-        Assert.Equal(PathColor.Red, board.Tile(3, 2).PathColor);
-        Assert.Equal(PathColor.Blue, board.Tile(2, 2).PathColor);
+        Assert.Equal([(2, 0), (3, 0), (3, 1), (3, 2)], board.PathCoordinates(PathType.Red));
+        Assert.Equal(PathType.Red, board.Tile(3, 2).PathColor);
+        Assert.Equal(PathType.Blue, board.Tile(2, 2).PathColor);
         Assert.Empty(board.VisibleMarks(4, 2));
 
         board.Release();
 
-        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(PathColor.Blue));
-        Assert.Equal([(2, 0), (3, 0), (3, 1), (3, 2)], board.PathCoordinates(PathColor.Red));
+        Assert.Equal([(0, 2), (1, 2), (2, 2)], board.PathCoordinates(PathType.Blue));
+        Assert.Equal([(2, 0), (3, 0), (3, 1), (3, 2)], board.PathCoordinates(PathType.Red));
         Assert.Equal(["Left"], board.VisibleMarks(2, 2));
         Assert.Equal(["Down"], board.VisibleMarks(3, 2));
         Assert.Empty(board.VisibleMarks(4, 2));

@@ -32,7 +32,7 @@ public sealed class SolvedBoards
             {
                 return new();
             }
-            pairs.Add(new NodePair((PathType)(int)group.Key, ends[0], ends[1]));
+            pairs.Add(new NodePair(group.Key!.Value, ends[0], ends[1]));
         }
         if (pairs.Count == 0)
         {

@@ -24,10 +24,8 @@ public sealed record BoardContent(ColorEntry[] ColorMappings, Color BoardBase, L
     /// </summary>
     public static ColorEntry[] ToMappings(ColorTable table) =>
         table.Entries.Concat(ExtraColors.Entries)
-            .Select(entry => new ColorEntry { PathColor = ToPathColor(entry.Type), KeyColor = ToColor(entry.Key), PaintColor = ToColor(entry.Display) })
+            .Select(entry => new ColorEntry { PathColor = entry.Type, KeyColor = ToColor(entry.Key), PaintColor = ToColor(entry.Display) })
             .ToArray();
-
-    public static PathColor ToPathColor(PathType type) => (PathColor)(int)type;
 
     public static Color ToColor(Rgba32 pixel) => Color.FromBytes(pixel.R, pixel.G, pixel.B, pixel.A);
 }

@@ -68,7 +68,7 @@ public static class TileTemplate
             g.RightDirection = plainVisual.Transform.Find("Right")!.SceneObject;
             g.UpDirection = plainVisual.Transform.Find("Up")!.SceneObject;
             g.DownDirection = plainVisual.Transform.Find("Down")!.SceneObject;
-            g.PathColor = PathColor.Grey;
+            g.PathColor = null;
             g.RawColor = Color.White;
         });
         connector.Tile = tile;

@@ -59,7 +59,7 @@ public sealed partial class BoardPointer
 
     void IPathEvents.Tapped() => BoardFeedback.Haptic(World);
 
-    void IPathEvents.NodesShaken(PathType color) => Builder?.ShakeNodesOf(BoardContent.ToPathColor(color));
+    void IPathEvents.NodesShaken(PathType color) => Builder?.ShakeNodesOf(color);
 
     void IPathEvents.DragGrew() => ExpandTiles?.Invoke();
 
@@ -75,7 +75,7 @@ public sealed partial class BoardPointer
     void IPathEvents.CutWithdrawn(int cell) => Log.Info("TempGrid " + TileAt(cell)?.Name + " Refresh");
 
     void IPathEvents.RanIntoNode(PathType node, PathType? drawn) =>
-        Log.Info($"RayedOther True {BoardContent.ToPathColor(node)} Current {CurrentPathColor}");
+        Log.Info($"RayedOther True {ColorLogNames.Of(node)} Current {ColorLogNames.Of(CurrentPathColor)}");
 
     void IPathEvents.MergeChecked(PathType drawn, int lastCell)
     {
@@ -84,11 +84,11 @@ public sealed partial class BoardPointer
             return;
         }
         Span<char> at = stackalloc char[48];
-        Log.Info($"Merge {BoardContent.ToPathColor(drawn)} {BoardVector.Format(last.Coordinate, at)}");
+        Log.Info($"Merge {ColorLogNames.Of(drawn)} {BoardVector.Format(last.Coordinate, at)}");
         generator.BoardSize();
     }
 
-    void IPathEvents.ColorCompleted(PathType color) => Builder?.ShowColorCompleted(BoardContent.ToPathColor(color));
+    void IPathEvents.ColorCompleted(PathType color) => Builder?.ShowColorCompleted(color);
 
     void IPathEvents.LevelWon() => Builder?.ShowLevelWon();
 

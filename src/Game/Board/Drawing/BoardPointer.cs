@@ -4,6 +4,7 @@ using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Physics;
 using Linkline.Platform.Rendering;
+using Linkline.Puzzle;
 using Linkline.Puzzle.Paths;
 
 namespace Linkline.Game.Board.Drawing;
@@ -38,7 +39,7 @@ public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
     public bool IsDragging => Paths?.Drawing ?? false;
 
     /// <summary>The colour of the path being drawn; Grey when none is.</summary>
-    public PathColor CurrentPathColor => Paths?.DrawnColor is { } c ? BoardContent.ToPathColor(c) : PathColor.Grey;
+    public PathType? CurrentPathColor => Paths?.DrawnColor;
 
     /// <summary>The paint of the path being drawn.</summary>
     public Color CurrentColor => Builder?.DisplayColor(Paths?.DrawnColor) ?? default;

@@ -15,7 +15,7 @@ public sealed class TileWash : Behaviour
         {
             return;
         }
-        var covered = Tile.PathColor != PathColor.Grey && Tile.Marks.Count > 0;
+        var covered = Tile.PathColor is not null && Tile.Marks.Count > 0;
         Wash.Enabled = covered;
         if (covered)
         {

@@ -1,4 +1,5 @@
 using Linkline.Platform.Rendering;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Board.Labels;
 
@@ -15,21 +16,19 @@ public static class ColorLabelStyle
     /// <summary>The pattern is a faint echo of the letter's ink.</summary>
     public const float PatternAlpha = 0.4f;
 
-    /// <summary>The letters of the colours, in <see cref="PathColor"/> order.</summary>
+    /// <summary>The letters of the colours, in <see cref="PathType"/> order.</summary>
     private const string Letters = "ASKTOHMPULZE" + "JVNXRYWGFCDB";
 
     private static readonly LabelMark[][] Patterns = BuildPatterns();
 
-    /// <summary>The letter of a path colour; empty for Grey and Amount, which are no colours.</summary>
-    public static string Letter(PathColor pathColor) =>
-        pathColor is >= PathColor.Blue and < PathColor.Grey ? Letters[(int)pathColor].ToString() : "";
+    /// <summary>The letter of a path colour; empty for none.</summary>
+    public static string Letter(PathType? pathColor) => pathColor is { } color ? Letters[(int)color].ToString() : "";
 
     /// <summary>
     /// The marks on each half of a path tile of this colour, from the tile's centre out to its side; the other half
-    /// mirrors them, so a straight run repeats one rhythm. Empty for Grey and Amount.
+    /// mirrors them, so a straight run repeats one rhythm. Empty for none.
     /// </summary>
-    public static IReadOnlyList<LabelMark> Pattern(PathColor pathColor) =>
-        pathColor is >= PathColor.Blue and < PathColor.Grey ? Patterns[(int)pathColor] : [];
+    public static IReadOnlyList<LabelMark> Pattern(PathType? pathColor) => pathColor is { } color ? Patterns[(int)color] : [];
 
     /// <summary>Ink that reads on <paramref name="background"/>: whichever of black and white stands out more.</summary>
     public static Color Ink(Color background)
@@ -60,6 +59,6 @@ public static class ColorLabelStyle
                      select new[] { shapes[i], shapes[j] }).ToList();
         patterns.AddRange(pairs);
         patterns.AddRange(new[] { LabelMark.Dot, LabelMark.Bar, LabelMark.Dash, LabelMark.Diamond }.Select(s => new[] { s, s, s }));
-        return patterns.Take((int)PathColor.Grey).ToArray();
+        return patterns.Take(Linkline.Puzzle.Board.MaxColors).ToArray();
     }
 }

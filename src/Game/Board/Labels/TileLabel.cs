@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
+using Linkline.Puzzle;
 
 namespace Linkline.Game.Board.Labels;
 
@@ -26,7 +27,7 @@ public sealed class TileLabel : Behaviour
     private TextRenderer? _letter;
     private readonly SpriteRenderer?[] _marks = new SpriteRenderer?[4 * MostMarks];
     private readonly SceneObject?[] _halves = new SceneObject?[4];
-    private PathColor _shownType = PathColor.Amount;
+    private PathType? _shownType;
     private Color _shownColor;
 
     protected override void Awake() => Tile ??= GetComponent<Tile>();
@@ -39,7 +40,7 @@ public sealed class TileLabel : Behaviour
         }
         var on = ColorLabelSwitch.Instance?.On ?? false;
         var pathColor = Tile.PathColor;
-        var coloured = on && pathColor != PathColor.Grey;
+        var coloured = on && pathColor is not null;
         ShowLetter(coloured && Tile.IsNode);
         if (!coloured && _halves[0] is null)
         {
@@ -128,7 +129,7 @@ public sealed class TileLabel : Behaviour
         }
     }
 
-    private void Restyle(PathColor pathColor, Color color)
+    private void Restyle(PathType? pathColor, Color color)
     {
         _shownType = pathColor;
         _shownColor = color;
