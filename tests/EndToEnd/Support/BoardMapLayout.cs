@@ -68,13 +68,5 @@ public sealed class BoardMapLayout
     public Vector2 Tile(int column, int row) =>
         _box.CanvasToWindow(_camera.WorldToScreenPoint(_generator.TileAt(new Vector2(column, row)).Transform.Position));
 
-    private static Linkline.Puzzle.PathType TypeOf(char c) => c switch
-    {
-        'B' => Linkline.Puzzle.PathType.Blue,
-        'Y' => Linkline.Puzzle.PathType.Yellow,
-        'G' => Linkline.Puzzle.PathType.Green,
-        'R' => Linkline.Puzzle.PathType.Red,
-        'O' => Linkline.Puzzle.PathType.Orange,
-        _ => throw new ArgumentException($"'{c}' is no colour of the test maps"),
-    };
+    private static Linkline.Puzzle.PathType TypeOf(char c) => BoardLetters.ColorOf(c);
 }

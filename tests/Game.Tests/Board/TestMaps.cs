@@ -37,16 +37,7 @@ public static class TestMaps
         return image;
     }
 
-    public static PathType TypeOf(char letter) => letter switch
-    {
-        'B' => PathType.Blue,
-        'Y' => PathType.Yellow,
-        'G' => PathType.Green,
-        'R' => PathType.Red,
-        'O' => PathType.Orange,
-        'C' => PathType.Cyan,
-        _ => throw new ArgumentException($"'{letter}' is no colour of the test maps"),
-    };
+    public static PathType TypeOf(char letter) => BoardLetters.ColorOf(letter);
 
     private static Color PixelOf(ColorEntry[] table, char c) => c switch
     {

@@ -50,16 +50,7 @@ internal sealed class TextBoard
         return new TextBoard(new PathModel(size, nodes) { Events = events }, events);
     }
 
-    public static PathType ColorOf(char letter) => char.ToUpperInvariant(letter) switch
-    {
-        'B' => PathType.Blue,
-        'Y' => PathType.Yellow,
-        'G' => PathType.Green,
-        'R' => PathType.Red,
-        'O' => PathType.Orange,
-        'C' => PathType.Cyan,
-        _ => throw new ArgumentException($"'{letter}' is no colour of the text boards"),
-    };
+    public static PathType ColorOf(char letter) => BoardLetters.ColorOf(letter);
 
     public static char LetterOf(PathType color) => color.ToString()[0];
 
