@@ -3,6 +3,7 @@ using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Generation;
 using Linkline.Puzzle.Maps;
 using Linkline.Puzzle.Solving;
+using Linkline.Puzzle.Solving.Clauses;
 using Forge = Linkline.LevelForge.Forge;
 
 namespace Linkline.Puzzle.Tests.Tools;
@@ -52,11 +53,28 @@ public sealed class HardBoardCommandTests : IDisposable
     {
         var colors = ShippedColors.Table;
         var file = Path.Combine(_dir.FullName, "hard.png");
-        MapImage.Write(file, HardBoards().First(), colors);
+        MapImage.Write(file, WindingBoards().First(), colors);
         var (code, output, _) = ForgeRun.Run("solve", file, "--time", "1");
         Assert.Equal(Forge.Ok, code);
-        Assert.Contains("16x16", output);
+        Assert.Contains("20x20", output);
         Assert.Contains(", undecided (", output);
+    }
+
+    /// <summary>
+    /// Ten colours winding over a 20x20 board, whose first answer takes the search by clauses far more
+    /// conflicts than it meets in a second (and the frontier count and the searches by paths longer still).
+    /// </summary>
+    private static IEnumerable<Board> WindingBoards()
+    {
+        for (var seed = 0UL; ; seed++)
+        {
+            var board = CoverBoard.Make(20, 10, seed);
+            var clauses = new ClauseVerdict(board, 2);
+            if (clauses.Run(() => clauses.Conflicts > 150_000).Verdict == Verdict.Undecided)
+            {
+                yield return board;
+            }
+        }
     }
 
     /// <summary>Few colours winding over a 16x16 board with one pair taken away, which the search cannot settle quickly.</summary>

@@ -18,7 +18,9 @@ internal sealed class ClauseSolver
     private readonly int _vars;
     private readonly List<Watch>[] _watches;
     private readonly List<Clause> _learnts = [];
+    // Per literal: +1 true, -1 false, 0 not set.
     private readonly sbyte[] _value;
+    private readonly List<BinaryWatch>[] _binaries;
     private readonly int[] _level;
     private readonly Clause?[] _reason;
     private readonly bool[] _phase;
@@ -27,6 +29,7 @@ internal sealed class ClauseSolver
     private readonly List<int> _levelStarts = [];
     private readonly VarHeap _order;
     private readonly bool[] _seen;
+    private readonly bool[] _followsOnly;
     private readonly List<int> _learnt = [];
     private readonly List<int> _toClear = [];
     private readonly int[] _levelStamp;
@@ -46,13 +49,19 @@ internal sealed class ClauseSolver
         {
             _watches[i] = [];
         }
-        _value = new sbyte[vars];
+        _binaries = new List<BinaryWatch>[vars * 2];
+        for (var i = 0; i < _binaries.Length; i++)
+        {
+            _binaries[i] = [];
+        }
+        _value = new sbyte[vars * 2];
         _level = new int[vars];
         _reason = new Clause?[vars];
         _phase = new bool[vars];
         _activity = new double[vars];
         _trail = new int[vars];
         _seen = new bool[vars];
+        _followsOnly = new bool[vars];
         _levelStamp = new int[vars + 1];
         _order = new VarHeap(_activity);
         for (var v = 0; v < vars; v++)
@@ -61,6 +70,16 @@ internal sealed class ClauseSolver
             _order.Insert(v);
         }
     }
+
+    /// <summary>
+    /// Leaves a variable out of the choices: its value is expected to follow from the others. One still
+    /// unset once every other is set is chosen last, so the search stays complete.
+    /// </summary>
+    public void NeverChoose(int var)
+    {
+        _followsOnly[var] = true;
+    }
+
 
     public IClauseTheory? Theory { get; set; }
 
@@ -84,11 +103,10 @@ internal sealed class ClauseSolver
     /// <summary>+1 true, -1 false, 0 not yet set.</summary>
     public int ValueOf(int literal)
     {
-        int v = _value[literal >> 1];
-        return (literal & 1) == 0 ? v : -v;
+        return _value[literal];
     }
 
-    public bool IsTrue(int var) => _value[var] > 0;
+    public bool IsTrue(int var) => _value[Pos(var)] > 0;
 
     /// <summary>Raises a variable's activity so that it is chosen early.</summary>
     public void Favour(int var, double amount)
@@ -272,7 +290,14 @@ internal sealed class ClauseSolver
         while (!_order.Empty)
         {
             var v = _order.PopMax();
-            if (_value[v] == 0)
+            if (_value[Pos(v)] == 0 && !_followsOnly[v])
+            {
+                return v;
+            }
+        }
+        for (var v = 0; v < _vars; v++)
+        {
+            if (_value[Pos(v)] == 0)
             {
                 return v;
             }
@@ -283,7 +308,8 @@ internal sealed class ClauseSolver
     private void Assign(int literal, Clause? reason)
     {
         var v = literal >> 1;
-        _value[v] = (sbyte)((literal & 1) == 0 ? 1 : -1);
+        _value[literal] = 1;
+        _value[literal ^ 1] = -1;
         _level[v] = DecisionLevel;
         _reason[v] = reason;
         _trail[_trailSize++] = literal;
@@ -299,10 +325,14 @@ internal sealed class ClauseSolver
         for (var i = _trailSize - 1; i >= start; i--)
         {
             var v = _trail[i] >> 1;
-            _phase[v] = _value[v] > 0;
-            _value[v] = 0;
+            _phase[v] = (_trail[i] & 1) == 0;
+            _value[_trail[i]] = 0;
+            _value[_trail[i] ^ 1] = 0;
             _reason[v] = null;
-            _order.Insert(v);
+            if (!_followsOnly[v])
+            {
+                _order.Insert(v);
+            }
         }
         _trailSize = start;
         _propagated = Math.Min(_propagated, start);
@@ -315,6 +345,19 @@ internal sealed class ClauseSolver
         while (_propagated < _trailSize)
         {
             var falsified = Not(_trail[_propagated++]);
+            foreach (var binary in CollectionsMarshal.AsSpan(_binaries[falsified]))
+            {
+                var other = _value[binary.Other];
+                if (other < 0)
+                {
+                    _propagated = _trailSize;
+                    return binary.Clause;
+                }
+                if (other == 0)
+                {
+                    Assign(binary.Other, binary.Clause);
+                }
+            }
             var list = _watches[falsified];
             var watches = CollectionsMarshal.AsSpan(list);
             int kept = 0, i = 0;
@@ -496,6 +539,12 @@ internal sealed class ClauseSolver
     private void Attach(Clause clause)
     {
         var lits = clause.Literals;
+        if (lits.Length == 2)
+        {
+            _binaries[lits[0]].Add(new BinaryWatch(lits[1], clause));
+            _binaries[lits[1]].Add(new BinaryWatch(lits[0], clause));
+            return;
+        }
         // A clause is looked at when one of its two watched literals goes false.
         _watches[lits[0]].Add(new Watch(clause, lits[1]));
         _watches[lits[1]].Add(new Watch(clause, lits[0]));
@@ -579,4 +628,6 @@ internal sealed class ClauseSolver
     }
 
     private readonly record struct Watch(Clause Clause, int Blocker);
+
+    private readonly record struct BinaryWatch(int Other, Clause Clause);
 }

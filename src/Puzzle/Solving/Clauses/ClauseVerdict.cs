@@ -11,6 +11,9 @@ internal sealed class ClauseVerdict(Board board, int limit)
     private readonly LinkFormula _formula = new(board);
     private readonly List<Solution> _found = [];
 
+    /// <summary>Conflicts met so far, over every run.</summary>
+    public long Conflicts => _formula.Solver.Conflicts;
+
     public static SolveResult Run(Board board, int limit, BudgetMeter? meter) =>
         new ClauseVerdict(board, limit).Run(meter is null ? null : () => meter.Stopped);
 

@@ -146,10 +146,10 @@ internal sealed class LinkFormula
                 }
             }
         }
-        // Links first: once they are set, the colours follow.
-        foreach (var link in Enumerable.Range(first, Solver.VariableCount - first))
+        // Only links are chosen: once they are all set, every chain runs from node to node and its colour follows.
+        for (var v = 0; v < first; v++)
         {
-            Solver.Favour(link, 1);
+            Solver.NeverChoose(v);
         }
     }
 
