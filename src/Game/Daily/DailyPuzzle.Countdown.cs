@@ -6,6 +6,9 @@ namespace Linkline.Game.Daily;
 // The countdown to the next local midnight and today's date on the page, and the development aids.
 public sealed partial class DailyPuzzle
 {
+    private string? _todayParsedFrom;
+    private DateTime? _todayParsed;
+
     protected override void Start()
     {
         var now = World.Clock.Now;
@@ -36,7 +39,7 @@ public sealed partial class DailyPuzzle
         // Read from the clock, not stepped by frame times: a resume or a clock set cannot leave it behind.
         Clock = now.Date + (now.Date.AddDays(1) - now);
         SetText(TimeText, Clock, TimeFormat);
-        if (TryParseDate(Today, out var day))
+        if (TodayAsDate() is { } day)
         {
             SetText(DateText, day, DateFormat);
         }
@@ -62,6 +65,17 @@ public sealed partial class DailyPuzzle
         {
             World.Store.SetInt(StoreKeys.PuzzleDatePrefix + i, _setPuzzleDayStatus[i]);
         }
+    }
+
+    /// <summary><see cref="Today"/> as a date, parsed once for each text it is given rather than every frame.</summary>
+    private DateTime? TodayAsDate()
+    {
+        if (!ReferenceEquals(_todayParsedFrom, Today))
+        {
+            _todayParsedFrom = Today;
+            _todayParsed = TryParseDate(Today, out var day) ? day : null;
+        }
+        return _todayParsed;
     }
 
     // Formatted into a buffer every frame: the page shows a new string only when the minute or the day turns.
