@@ -1,5 +1,4 @@
 using Linkline.Game.Audio.Synth;
-using Linkline.Game.Board.Building;
 using Linkline.Game.Content;
 using Linkline.Game.Screens;
 using Linkline.Platform.Scene;
@@ -27,10 +26,10 @@ public static class GameEntry
         GameContent content;
         try
         {
-            content = GameContentFiles.Load(GameContentFiles.RootOf(data), sounds) with
+            content = GameContentFiles.Load(GameContentFiles.RootOf(data), sounds);
+            content = content with
             {
-                WorkshopShelf = new WorkshopShelf(Path.Combine(DataDirectory.Resolve(options.DataDir), WorkshopShelf.FolderName),
-                    ColorTable.Load(Path.Combine(data, BoardContent.ColorsFile))),
+                WorkshopShelf = new WorkshopShelf(Path.Combine(DataDirectory.Resolve(options.DataDir), WorkshopShelf.FolderName), content.Board.Table!),
             };
         }
         catch (Exception e) when (e is ContentFileException or MapFormatException)

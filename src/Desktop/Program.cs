@@ -39,6 +39,13 @@ if (options.Version)
     Console.Out.WriteLine($"linkline {typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion}");
     return 0;
 }
+// A --map preview, the engine's demo behind --demo, or the game.
+// In the game Esc goes back a screen (Ctrl+Q quits); the demo and the map preview have nothing to go back to.
+var game = mapScene is null && !options.Demo;
+NativeHeap.ReturnLargeBlocks();
+// The game's content is read on a worker while the display is checked: it reads and writes nothing else, and without a
+// display it is never waited for.
+var scene = game ? GameEntry.Scene(options) : Task.FromResult(mapScene ?? DemoScene.Build);
 if (DisplayCheck.ForThisProcess() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
@@ -46,15 +53,10 @@ if (DisplayCheck.ForThisProcess() is { } noDisplay)
 }
 try
 {
-    // A --map preview, the engine's demo behind --demo, or the game.
-    // In the game Esc goes back a screen (Ctrl+Q quits); the demo and the map preview have nothing to go back to.
-    var game = mapScene is null && !options.Demo;
-    NativeHeap.ReturnLargeBlocks();
     if (game)
     {
         StartupProfile.Begin(Environment.GetEnvironmentVariable);
     }
-    var scene = game ? GameEntry.Scene(options) : Task.FromResult(mapScene ?? DemoScene.Build);
     return new DesktopHost(options, scene, quitOnEscape: !game).Run();
 }
 catch (UsageException e)

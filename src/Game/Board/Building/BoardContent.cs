@@ -10,12 +10,15 @@ public sealed record BoardContent(ColorEntry[] ColorMappings, Color BoardBase, L
 {
     public const string ColorsFile = "colors.json";
 
+    /// <summary>The colour table as read from colors.json; null for board content made up in code.</summary>
+    public ColorTable? Table { get; init; }
+
     /// <summary>Reads colors.json and layouts.json from a data folder (assets/data).</summary>
     public static BoardContent Load(string dataFolder)
     {
         var table = ColorTable.Load(Path.Combine(dataFolder, ColorsFile));
         var layouts = BoardLayouts.Load(Path.Combine(dataFolder, BoardLayouts.FileName));
-        return new BoardContent(ToMappings(table), ToColor(table.BoardBase), layouts);
+        return new BoardContent(ToMappings(table), ToColor(table.BoardBase), layouts) { Table = table };
     }
 
     /// <summary>
