@@ -80,7 +80,7 @@ public static class Solver
         {
             return null;
         }
-        var clauses = new ClauseVerdict(board, limit);
+        var clauses = new ClauseVerdict(board, limit, meter);
         var until = Stopwatch.GetTimestamp() + (long)(ClausesAlone(board.Size).TotalSeconds * Stopwatch.Frequency);
         return (clauses, clauses.Run(() => meter.Stopped || Stopwatch.GetTimestamp() > until));
     }

@@ -172,7 +172,7 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
     {
         try
         {
-            var result = (clauses ?? new ClauseVerdict(board, limit)).Run(() => meter.Stopped);
+            var result = (clauses ?? new ClauseVerdict(board, limit, meter)).Run(() => meter.Stopped);
             foreach (var solution in result.Solutions)
             {
                 Meet(solution);

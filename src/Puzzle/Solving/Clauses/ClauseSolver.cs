@@ -41,6 +41,12 @@ internal sealed class ClauseSolver
     private bool _unsatisfiable;
     private long _nextReduce = 2000;
 
+    // What the clauses and their watches hold, roughly, and how much of it the budget has granted.
+    private const long ClaimStep = 1 << 20;
+    private long _bytes;
+    private long _granted;
+    private bool _capped;
+
     public ClauseSolver(int vars)
     {
         _vars = vars;
@@ -82,6 +88,15 @@ internal sealed class ClauseSolver
 
 
     public IClauseTheory? Theory { get; set; }
+
+    /// <summary>
+    /// Asked for memory before the clauses grow past what was granted; refused, the learnt clauses are
+    /// trimmed instead. Null for no limit.
+    /// </summary>
+    public Func<long, bool>? Claim { get; set; }
+
+    /// <summary>Bytes the clauses hold, roughly: what a budget should be charged for them.</summary>
+    public long Bytes => _bytes;
 
     /// <summary>Checked every few conflicts; once true the run ends as undecided.</summary>
     public Func<bool>? ShouldStop { get; set; }
@@ -163,6 +178,11 @@ internal sealed class ClauseSolver
             return false;
         }
         Backtrack(0);
+        if (_learnts.Count == 0 && !Granted())
+        {
+            // Not even the board's own clauses fit the budget.
+            return null;
+        }
         var restart = 0;
         while (true)
         {
@@ -270,7 +290,7 @@ internal sealed class ClauseSolver
             {
                 return null;
             }
-            if (Conflicts >= _nextReduce)
+            if (Conflicts >= _nextReduce || (_bytes > _granted && !_capped && !Granted()))
             {
                 Reduce();
             }
@@ -283,6 +303,24 @@ internal sealed class ClauseSolver
             _levelStarts.Add(_trailSize);
             Assign(_phase[next] ? Pos(next) : Neg(next), null);
         }
+    }
+
+    // Object, array and two watches.
+    private static long SizeOf(Clause clause) => 64 + 4L * clause.Literals.Length + 2 * 16;
+
+    // Once refused, the clauses stay within what was granted: the learnt ones are trimmed more often.
+    private bool Granted()
+    {
+        while (_bytes > _granted)
+        {
+            if (Claim is { } claim && !claim(ClaimStep))
+            {
+                _capped = true;
+                return false;
+            }
+            _granted += ClaimStep;
+        }
+        return true;
     }
 
     private int PickBranch()
@@ -539,6 +577,7 @@ internal sealed class ClauseSolver
     private void Attach(Clause clause)
     {
         var lits = clause.Literals;
+        _bytes += SizeOf(clause);
         if (lits.Length == 2)
         {
             _binaries[lits[0]].Add(new BinaryWatch(lits[1], clause));
@@ -578,7 +617,7 @@ internal sealed class ClauseSolver
     // Keeps the learnt clauses that span few levels or were used lately, drops about half of the rest.
     private void Reduce()
     {
-        _nextReduce = Conflicts + 2000 + 300 * (_learnts.Count / 1000);
+        _nextReduce = Conflicts + (_capped && _bytes > _granted ? 500 : 2000 + 300 * (_learnts.Count / 1000));
         _learnts.Sort((a, b) => a.Spread != b.Spread ? a.Spread.CompareTo(b.Spread) : b.Activity.CompareTo(a.Activity));
         var keep = _learnts.Count / 2;
         var write = 0;
@@ -592,6 +631,7 @@ internal sealed class ClauseSolver
             else
             {
                 clause.Deleted = true;
+                _bytes -= SizeOf(clause);
             }
         }
         _learnts.RemoveRange(write, _learnts.Count - write);

@@ -6,16 +6,29 @@ namespace Linkline.Puzzle.Solving.Clauses;
 /// pays: the search by paths cannot carry a refutation from one branch to the next. A run that was
 /// stopped can be resumed where it stood.
 /// </summary>
-internal sealed class ClauseVerdict(Board board, int limit)
+/// <param name="meter">Charged for the clauses; when it cannot grant even the board's own, the verdict stays undecided.</param>
+internal sealed class ClauseVerdict(Board board, int limit, BudgetMeter? meter = null)
 {
-    private readonly LinkFormula _formula = new(board);
+    private readonly LinkFormula _formula = Charged(new LinkFormula(board), meter);
     private readonly List<Solution> _found = [];
+
+    private static LinkFormula Charged(LinkFormula formula, BudgetMeter? meter)
+    {
+        if (meter is not null)
+        {
+            formula.Solver.Claim = meter.TryClaim;
+        }
+        return formula;
+    }
+
+    /// <summary>Bytes its clauses hold, roughly.</summary>
+    public long Bytes => _formula.Solver.Bytes;
 
     /// <summary>Conflicts met so far, over every run.</summary>
     public long Conflicts => _formula.Solver.Conflicts;
 
     public static SolveResult Run(Board board, int limit, BudgetMeter? meter) =>
-        new ClauseVerdict(board, limit).Run(meter is null ? null : () => meter.Stopped);
+        new ClauseVerdict(board, limit, meter).Run(meter is null ? null : () => meter.Stopped);
 
     /// <summary>Runs until the verdict is known or <paramref name="stop"/> says to stop (then the verdict is undecided).</summary>
     public SolveResult Run(Func<bool>? stop)

@@ -58,6 +58,36 @@ public class ClauseVerdictTests
         Assert.Equal(Verdict.Undecided, ClauseVerdict.Run(board, 2, meter).Verdict);
     }
 
+    [Fact]
+    public void WithoutRoomForItsClausesTheVerdictIsUndecided()
+    {
+        var board = CoverBoard.Make(12, 4, 9);
+        var meter = new BudgetMeter(new SolveBudget(16 << 10));
+        Assert.Equal(Verdict.Undecided, ClauseVerdict.Run(board, 2, meter).Verdict);
+        Assert.Equal(0, meter.Held);
+    }
+
+    [Fact]
+    public void LearntClausesAreTrimmedToStayWithinTheGrant()
+    {
+        // A board that takes thousands of conflicts, granted its own clauses and hardly more.
+        var board = CoverBoard.Make(16, 8, 8);
+        var own = new LinkFormula(board).Solver.Bytes;
+        var grant = (own / (1 << 20) + 1) << 20;
+        var meter = new BudgetMeter(new SolveBudget(grant));
+        var clauses = new ClauseVerdict(board, 2, meter);
+        var result = clauses.Run(() => false);
+        Assert.Equal(Verdict.Multiple, result.Verdict);
+        Assert.True(clauses.Conflicts > 2000, $"only {clauses.Conflicts} conflicts: the grant was never tested");
+        Assert.InRange(meter.PeakHeld, own, grant);
+        // Between two trims the clauses may run a little past the grant, never far.
+        Assert.InRange(clauses.Bytes, own, grant + (256 << 10));
+        foreach (var solution in result.Solutions)
+        {
+            SolutionAssert.Valid(board, solution);
+        }
+    }
+
     [Theory]
     [InlineData(16, 8, 1)]
     [InlineData(16, 18, 2)]
