@@ -82,7 +82,7 @@ public sealed class LevelInWindow : IDisposable
 
     public Picture Capture(string name) => _window.Capture(name);
 
-    public Picture WaitForPicture(string name, Func<Picture, bool> ready) => _window.WaitForPicture(name, ready);
+    public Picture WaitForPicture(string name, Func<Picture, bool> ready, TimeSpan? timeout = null) => _window.WaitForPicture(name, ready, timeout);
 
     public Vector2 Tile(int column, int row) => Layout.Tile(column, row);
 

@@ -15,7 +15,7 @@ public sealed class PolishWindowTests(DisplayServer server)
     private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
     private static readonly Rgb Coin = Rgb.FromHex(UiTheme.Coin.ToHex());
 
-    private static Dictionary<string, int> Player(int level) => new()
+    internal static Dictionary<string, int> Player(int level) => new()
     {
         [StoreKeys.GameLevel] = level,
         [StoreKeys.LastNode] = level,
@@ -104,18 +104,7 @@ public sealed class PolishWindowTests(DisplayServer server)
         }
     }
 
-    private static int Count(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour)
-    {
-        var count = 0;
-        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
-        {
-            for (var x = rect.X; x < rect.X + rect.Width; x++)
-            {
-                count += picture[x, y].IsNear(colour, 24) ? 1 : 0;
-            }
-        }
-        return count;
-    }
+    private static int Count(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour) => picture.Count(rect, colour);
 
     /// <summary>Pixels of a strong colour, as the nodes have and the dark screens around them do not.</summary>
     private static int Saturated(Picture picture, (int X, int Y, int Width, int Height) rect)

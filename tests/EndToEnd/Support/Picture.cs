@@ -107,4 +107,8 @@ public sealed class Picture
         }
         return count;
     }
+
+    /// <summary>How many pixels of the rectangle (left, top, width, height) lie within <paramref name="tolerance"/> of a colour.</summary>
+    public int Count((int X, int Y, int Width, int Height) rect, Rgb colour, int tolerance = 24) =>
+        Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, tolerance));
 }
