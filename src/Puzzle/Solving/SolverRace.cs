@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Linkline.Puzzle.Solving.Clauses;
 
@@ -41,9 +43,30 @@ internal sealed class SolverRace(Board board, int limit, BudgetMeter meter, IRea
     private readonly List<Solution> _met = [.. known];
     private ExceptionDispatchInfo? _fault;
 
+    /// <summary>
+    /// As many searches by paths as the cores this process may use leave room for beside the count and
+    /// the search by clauses, at least one: more threads than cores only share the cores out thinner.
+    /// </summary>
+    internal static int SearchesFor(int cores) => Math.Clamp(cores - 2, 1, Variants.Length);
+
+    private static int UsableCores()
+    {
+        try
+        {
+            // The affinity can change while the process runs; the processor count is read once at its start.
+            return OperatingSystem.IsLinux() || OperatingSystem.IsWindows()
+                ? BitOperations.PopCount((ulong)Process.GetCurrentProcess().ProcessorAffinity)
+                : Environment.ProcessorCount;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or PlatformNotSupportedException or InvalidOperationException)
+        {
+            return Environment.ProcessorCount;
+        }
+    }
+
     public SolveResult Run()
     {
-        var searchers = Variants.Select(v => new Thread(() => Search(new SweepTurn(board.Size, v.Turn), v.HugWalls), SearchStack)
+        var searchers = Variants.Take(SearchesFor(UsableCores())).Select(v => new Thread(() => Search(new SweepTurn(board.Size, v.Turn), v.HugWalls), SearchStack)
         {
             IsBackground = true,
             Name = "solver search",
