@@ -19,15 +19,9 @@ public static class LossCardView
 
     public static Parts Build(World world)
     {
-        var canvas = UIFactory.CreateCanvas(world, "Loss Canvas", SortOrder);
-        var root = UIFactory.Panel(canvas.Transform, "Loss Card");
-        UIFactory.Fill(root.Transform, "Dim", UiTheme.Dim);
-        var card = UIFactory.Image(root.Transform, "Card", UIAnchor.Center, new Vector2(0f, 60f), new Vector2(880f, 860f), UiTheme.Panel,
-            UIShape.Rounded);
-        card.CornerRadius = 56f;
-        var badge = UIFactory.Image(card.Transform, "Badge", UIAnchor.Top, new Vector2(0f, -80f), new Vector2(180f, 180f), UiTheme.Warning,
-            UIShape.Circle);
-        badge.RaycastTarget = false;
+        var (canvas, root, card) = CardView.Build(world, "Loss Canvas", SortOrder, "Loss Card", new Vector2(0f, 60f), new Vector2(880f, 860f),
+            UiTheme.Panel);
+        var badge = CardView.Badge(card, new Vector2(0f, -80f), 180f, UiTheme.Warning);
         foreach (var angle in new[] { 45f, -45f })
         {
             var bar = ControlIcons.Icon(badge.Transform, "Cross", UIAnchor.Center, Vector2.Zero, new Vector2(110f, 22f), UiTheme.Text, Sprite.Capsule);

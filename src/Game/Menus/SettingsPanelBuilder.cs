@@ -44,8 +44,7 @@ public static class SettingsPanelBuilder
         var group = panel.SceneObject.AddComponent<UIGroup>();
         var dim = UIFactory.Button(panel.Transform, "Dim", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.Dim, shape: UIShape.Rect);
 
-        var card = UIFactory.Image(panel.Transform, "Card", UIAnchor.Center, Vector2.Zero, CardSize, UiTheme.PanelRaised, UIShape.Rounded);
-        card.CornerRadius = 56f;
+        var card = CardView.Card(panel.Transform, UIAnchor.Center, Vector2.Zero, CardSize, UiTheme.PanelRaised);
         UIFactory.Label(card.Transform, "Title", "SETTINGS", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(600f, 110f),
             UiTheme.Text, bold: true).RaycastTarget = false;
         var close = UIFactory.Button(card.Transform, "Close Button", UIAnchor.TopRight, new Vector2(-36f, -36f), UiTheme.IconButton, UiTheme.Control,
@@ -112,8 +111,7 @@ public static class SettingsPanelBuilder
     {
         var root = UIFactory.Panel(panel, "Reset Question");
         UIFactory.Fill(root.Transform, "Dim", UiTheme.Dim);
-        var card = UIFactory.Image(root.Transform, "Card", UIAnchor.Center, Vector2.Zero, new Vector2(820f, 620f), UiTheme.PanelRaised, UIShape.Rounded);
-        card.CornerRadius = 56f;
+        var card = CardView.Card(root.Transform, UIAnchor.Center, Vector2.Zero, new Vector2(820f, 620f), UiTheme.PanelRaised);
         UIFactory.Label(card.Transform, "Title", ProgressReset.Title, UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -100f), new Vector2(740f, 100f),
             UiTheme.Text, bold: true).RaycastTarget = false;
         UIFactory.Label(card.Transform, "Text", ProgressReset.Question, UiTheme.CaptionSize, UIAnchor.Center, new Vector2(0f, 40f), new Vector2(720f, 200f),

@@ -13,11 +13,8 @@ public static class PausedCardView
 
     public static SceneObject Build(World world)
     {
-        var canvas = UIFactory.CreateCanvas(world, "Paused Canvas", SortOrder);
-        var root = UIFactory.Panel(canvas.Transform, "Paused");
-        UIFactory.Fill(root.Transform, "Cover", UiTheme.BackgroundTop);
-        var card = UIFactory.Image(root.Transform, "Card", UIAnchor.Center, Vector2.Zero, new Vector2(760f, 420f), UiTheme.PanelRaised, UIShape.Rounded);
-        card.CornerRadius = 56f;
+        var (_, root, card) = CardView.Build(world, "Paused Canvas", SortOrder, "Paused", Vector2.Zero, new Vector2(760f, 420f), UiTheme.PanelRaised,
+            ("Cover", UiTheme.BackgroundTop));
         card.RaycastTarget = false;
         UIFactory.Label(card.Transform, "Title", Title, UiTheme.TitleSize, UIAnchor.Center, new Vector2(0f, 50f), new Vector2(680f, 120f), UiTheme.Text,
             bold: true).RaycastTarget = false;

@@ -50,9 +50,7 @@ public static class ResultScreenView
         UIFactory.Fill(gameEnd.Transform, "Dim", UiTheme.Dim);
 
         var success = UIFactory.Panel(gameEnd.Transform, "Success");
-        var card = UIFactory.Image(success.Transform, "Card", UIAnchor.Top, new Vector2(0f, -CardTop), new Vector2(920f, CardHeight), UiTheme.Panel,
-            UIShape.Rounded);
-        card.CornerRadius = 56f;
+        var card = CardView.Card(success.Transform, UIAnchor.Top, new Vector2(0f, -CardTop), new Vector2(920f, CardHeight), UiTheme.Panel);
         card.RaycastTarget = false;
         var title = UIFactory.Label(success.Transform, "Title", CodeResult.LevelTitle, UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -TitleTop),
             new Vector2(960f, 110f), UiTheme.Text, bold: true);

@@ -13,15 +13,9 @@ public static class TutorialSuccessView
 
     public static Parts Build(World world)
     {
-        var canvas = UIFactory.CreateCanvas(world, "Tutorial Canvas", SortOrder);
-        var root = UIFactory.Panel(canvas.Transform, "Tutorial Success");
-        UIFactory.Fill(root.Transform, "Dim", UiTheme.Dim);
-        var card = UIFactory.Image(root.Transform, "Card", UIAnchor.Center, new Vector2(0f, 40f), new Vector2(880f, 1000f), UiTheme.Panel,
-            UIShape.Rounded);
-        card.CornerRadius = 56f;
-        var badge = UIFactory.Image(card.Transform, "Badge", UIAnchor.Top, new Vector2(0f, -90f), new Vector2(220f, 220f), UiTheme.Success,
-            UIShape.Circle);
-        badge.RaycastTarget = false;
+        var (_, root, card) = CardView.Build(world, "Tutorial Canvas", SortOrder, "Tutorial Success", new Vector2(0f, 40f), new Vector2(880f, 1000f),
+            UiTheme.Panel);
+        var badge = CardView.Badge(card, new Vector2(0f, -90f), 220f, UiTheme.Success);
         ControlIcons.Check(badge.Transform, 150f, UiTheme.Text);
         UIFactory.Label(card.Transform, "Title", "WELL DONE!", UiTheme.TitleSize, UIAnchor.Top, new Vector2(0f, -360f),
             new Vector2(800f, 120f), UiTheme.Text, bold: true);
