@@ -5,6 +5,7 @@ using Linkline.Platform.Audio;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 using Linkline.Puzzle.Endless;
+using Linkline.Puzzle.Workshop;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -23,7 +24,8 @@ public static class BusyFrames
     private const int Frames = 4000;
 
     /// <param name="whileMaking">Also time as many frames again while a worker makes 14x14 endless boards one after another, as the game does ahead of need.</param>
-    public static int InWindow(GameContent content, string scratch, bool whileMaking = false)
+    /// <param name="whileJudging">Also time as many frames again while the workshop's worker judges a session of edits of a 14x14 board.</param>
+    public static int InWindow(GameContent content, string scratch, bool whileMaking = false, bool whileJudging = false)
     {
         NativeHeap.ReturnLargeBlocks();
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -77,6 +79,10 @@ public static class BusyFrames
             {
                 TimeWhileMaking(busy, frame, times.Median);
             }
+            if (whileJudging)
+            {
+                TimeWhileJudging(busy, frame, times.Median);
+            }
         }
         finally
         {
@@ -110,6 +116,34 @@ public static class BusyFrames
         }
         Console.WriteLine(FormattableString.Invariant(
             $"making {times.Median:0.000} {times.P99:0.000} {times.Count} boards {made} ratio {times.Median / quietMedian:0.00}"));
+    }
+
+    /// <summary>
+    /// The frames while the workshop's worker judges one change after another of recorded sessions on 14x14 boards: the
+    /// next change is handed in as soon as the verdict on the last one (its first stage) is out, so a verdict always runs.
+    /// </summary>
+    private static void TimeWhileJudging(BusyBonusLevel busy, Action<float> frame, double quietMedian)
+    {
+        using var worker = new VerdictWorker();
+        var changes = Enumerable.Range(1, 5).SelectMany(seed => RecordedSession.Of(RecordedSession.Made(14, (ulong)seed))).ToList();
+        var next = 0;
+        var judged = 0;
+        var times = new Samples();
+        var watch = new Stopwatch();
+        worker.Submit(changes[next++]);
+        for (var i = 0; i < Frames && !WindowShouldClose(); i++)
+        {
+            if (worker.TryTake(out _, out _))
+            {
+                judged++;
+                worker.Submit(changes[next++ % changes.Count]);
+            }
+            watch.Restart();
+            busy.Step(frame);
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine(FormattableString.Invariant(
+            $"judging {times.Median:0.000} {times.P99:0.000} {times.Max:0.000} {times.Count} changes {judged} ratio {times.Median / quietMedian:0.00} {times.P99 / quietMedian:0.00} {times.Max / quietMedian:0.00}"));
     }
 
     public static int Headless(GameContent content, bool sampleAllocations = false)

@@ -20,6 +20,9 @@ switch (args.FirstOrDefault())
     case "--window-making":
         // The frames of the window alone and then while endless boards are made on their worker.
         return BusyFrames.InWindow(Content(), args[1], whileMaking: true);
+    case "--window-judging":
+        // The frames of the window alone and then while the workshop judges a session of edits on its worker.
+        return BusyFrames.InWindow(Content(), args[1], whileJudging: true);
     case "--headless":
         return BusyFrames.Headless(Content());
     case "--allocations":

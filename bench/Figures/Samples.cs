@@ -13,6 +13,8 @@ public sealed class Samples
 
     public double P99 => Quantile(0.99);
 
+    public double Max => Quantile(1);
+
     public double Mean => _values.Count == 0 ? 0 : _values.Average();
 
     public double Quantile(double q)

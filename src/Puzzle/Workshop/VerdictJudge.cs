@@ -12,13 +12,16 @@ public static class VerdictJudge
 
     /// <summary>The whole verdict on <paramref name="draft"/>, difficulty included; null when <paramref name="cancellation"/> ended it first.</summary>
     public static WorkshopVerdict? Judge(Draft draft, TimeSpan? time = null, CancellationToken cancellation = default) =>
-        Stages(draft, time, cancellation).LastOrDefault();
+        Stages(draft, time, cancellation: cancellation).LastOrDefault();
 
     /// <summary>
-    /// The verdict as soon as it is known, then, for one answer, again with its difficulty, whose measure
-    /// can take longer than the verdict itself on a large board. Nothing more once cancelled.
+    /// The verdict as soon as it is known, then again with what takes longer to tell: for one answer its
+    /// difficulty, whose measure can take longer than the verdict itself on a large board; for no answer
+    /// whether the colours join when tiles may stay empty. Nothing more once cancelled. A board that
+    /// <paramref name="memory"/> holds gets its whole verdict at once, and a whole new one is kept there.
     /// </summary>
-    public static IEnumerable<WorkshopVerdict> Stages(Draft draft, TimeSpan? time = null, CancellationToken cancellation = default)
+    public static IEnumerable<WorkshopVerdict> Stages(Draft draft, TimeSpan? time = null, VerdictMemory? memory = null,
+        CancellationToken cancellation = default)
     {
         if (draft.IsEmpty)
         {
@@ -31,40 +34,55 @@ public static class VerdictJudge
             yield break;
         }
         var board = draft.PairedBoard();
-        var result = Solver.Solve(board, new SolveBudget(Time: time ?? DefaultTime, Cancellation: cancellation));
+        if (memory?.Recall(board) is { } known)
+        {
+            yield return known;
+            yield break;
+        }
+        WorkshopVerdict? last = null;
+        foreach (var stage in Stages(board, time ?? DefaultTime, cancellation))
+        {
+            yield return last = stage;
+        }
+        if (last is { Kind: not VerdictKind.Unsettled } && !cancellation.IsCancellationRequested)
+        {
+            memory?.Keep(board, last);
+        }
+    }
+
+    private static IEnumerable<WorkshopVerdict> Stages(Board board, TimeSpan time, CancellationToken cancellation)
+    {
+        var result = Solver.Solve(board, new SolveBudget(Time: time, Cancellation: cancellation));
         if (cancellation.IsCancellationRequested)
         {
             yield break;
         }
-        var verdict = result.Verdict switch
+        switch (result.Verdict)
         {
-            Verdict.NoSolution => NoAnswer(board, cancellation),
-            Verdict.Multiple => WorkshopVerdict.Of(VerdictKind.SeveralAnswers) with { DifferingTiles = Differing(result.Solutions) },
-            Verdict.Unique => OneAnswer(result.First!),
-            _ => WorkshopVerdict.Of(VerdictKind.Unsettled),
-        };
-        if (verdict is null)
-        {
-            yield break;
+            case Verdict.NoSolution:
+                var noAnswer = WorkshopVerdict.Of(VerdictKind.NoAnswer) with { BlockedColors = LooseJoin.Blocked(board) };
+                yield return noAnswer;
+                if (noAnswer.BlockedColors.Count == 0 && LooseJoin.AllJoin(board, cancellation) && !cancellation.IsCancellationRequested)
+                {
+                    yield return noAnswer with { JoinsLeavingGaps = true };
+                }
+                break;
+            case Verdict.Multiple:
+                yield return WorkshopVerdict.Of(VerdictKind.SeveralAnswers) with { DifferingTiles = Differing(result.Solutions) };
+                break;
+            case Verdict.Unique:
+                var one = OneAnswer(result.First!);
+                yield return one;
+                var difficulty = PuzzleMetrics.Measure(result.First!, cancellation).Difficulty;
+                if (!cancellation.IsCancellationRequested)
+                {
+                    yield return one with { Difficulty = difficulty };
+                }
+                break;
+            default:
+                yield return WorkshopVerdict.Of(VerdictKind.Unsettled);
+                break;
         }
-        yield return verdict;
-        if (verdict.Answer is { } answer)
-        {
-            var difficulty = PuzzleMetrics.Measure(answer, cancellation).Difficulty;
-            if (!cancellation.IsCancellationRequested)
-            {
-                yield return verdict with { Difficulty = difficulty };
-            }
-        }
-    }
-
-    private static WorkshopVerdict? NoAnswer(Board board, CancellationToken cancellation)
-    {
-        var blocked = LooseJoin.Blocked(board);
-        var joins = blocked.Count == 0 && LooseJoin.AllJoin(board, cancellation);
-        return cancellation.IsCancellationRequested
-            ? null
-            : WorkshopVerdict.Of(VerdictKind.NoAnswer) with { BlockedColors = blocked, JoinsLeavingGaps = joins };
     }
 
     private static WorkshopVerdict OneAnswer(Solution answer)

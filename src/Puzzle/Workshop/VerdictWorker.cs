@@ -20,7 +20,8 @@ public sealed class VerdictWorker : IDisposable
 
     public VerdictWorker(Func<Draft, CancellationToken, IEnumerable<WorkshopVerdict>>? judge = null)
     {
-        _judge = judge ?? ((draft, cancellation) => VerdictJudge.Stages(draft, cancellation: cancellation));
+        var memory = new VerdictMemory();
+        _judge = judge ?? ((draft, cancellation) => VerdictJudge.Stages(draft, cancellation: cancellation, memory: memory));
         _thread = new Thread(Work) { IsBackground = true, Name = "workshop verdicts", Priority = ThreadPriority.BelowNormal };
         _thread.Start();
     }
