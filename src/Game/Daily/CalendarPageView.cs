@@ -189,7 +189,7 @@ public static class CalendarPageView
             new Vector2(440f, 56f), UiTheme.TextSecondary, bold: true);
         var streak = UIFactory.Label(card.Transform, "Streak", CalendarProgress.StreakWords(0), UiTheme.HeadingSize, UIAnchor.Center,
             new Vector2(left, -15f), new Vector2(440f, 90f), UiTheme.Text, bold: true);
-        UIFactory.Label(card.Transform, "Reward Caption", "NEXT REWARD", UiTheme.SmallSize, UIAnchor.Center, new Vector2(right, 70f),
+        var title = UIFactory.Label(card.Transform, "Reward Caption", CalendarProgress.RewardCaption, UiTheme.SmallSize, UIAnchor.Center, new Vector2(right, 70f),
             new Vector2(440f, 56f), UiTheme.TextSecondary, bold: true);
         var amount = UIFactory.Element(card.Transform, "Reward", UIAnchor.Center, new Vector2(right, -15f), new Vector2(300f, 90f));
         ControlIcons.Coin(amount.Transform, "Coin", UIAnchor.Left, new Vector2(4f, 0f), 64f);
@@ -199,6 +199,7 @@ public static class CalendarPageView
             new Vector2(right, -80f), new Vector2(440f, 56f), UiTheme.TextSecondary);
         progress.StreakText = streak;
         progress.RewardLine = line;
+        progress.RewardTitle = title;
     }
 
     private static UIText BuildCountdown(Transform root)

@@ -12,7 +12,9 @@ namespace Linkline.Game.Daily;
 public sealed class CalendarProgress : Behaviour
 {
     public const string TodayCaption = "TODAY";
-    public const string RewardPaidLine = "Earned this round";
+    public const string RewardCaption = "NEXT REWARD";
+    public const string RewardPaidCaption = "REWARD EARNED";
+    public const string RewardPaidLine = "A new round starts tomorrow";
 
     public DailyPuzzle? Calendar { get; set; }
     /// <summary>The centres of the four day cells' discs, in the today mark's parent's space.</summary>
@@ -20,6 +22,7 @@ public sealed class CalendarProgress : Behaviour
     public UIRect? TodayMark { get; set; }
     public UIText? StreakText { get; set; }
     public UIText? RewardLine { get; set; }
+    public UIText? RewardTitle { get; set; }
 
     private (int Today, int Streak, bool Paid)? _shown;
 
@@ -51,6 +54,10 @@ public sealed class CalendarProgress : Behaviour
         if (RewardLine is not null)
         {
             RewardLine.Text = RewardWords(state.Streak, state.Paid);
+        }
+        if (RewardTitle is not null)
+        {
+            RewardTitle.Text = state.Paid ? RewardPaidCaption : RewardCaption;
         }
     }
 

@@ -40,6 +40,7 @@ public sealed class CalendarProgressTests
         Assert.Equal(Centre(Find(scene, "Day " + (today + 1)).Transform.Find("Slot")!.SceneObject), Centre(mark.Transform.Find("Today Ring")!.SceneObject));
         Assert.Equal(streak, Text(scene, "Streak"));
         Assert.Equal(reward, Text(scene, "Reward Line"));
+        Assert.Equal(paid ? CalendarProgress.RewardPaidCaption : CalendarProgress.RewardCaption, Text(scene, "Reward Caption"));
     }
 
     [Fact]
