@@ -173,7 +173,7 @@ public sealed partial class WorkshopScreen : Behaviour
             }
         }
         TakeInput();
-        if (World.Input.GetKeyDown(Key.Escape) && World.Events.FocusedField is null)
+        if (World.Input.HasCommand(InputCommand.Back) && World.Events.FocusedField is null)
         {
             if (Keeping is { ListOpen: true } keeping)
             {

@@ -69,6 +69,36 @@ public sealed class WorkshopEditingTests
         workshop.Flow.Test.Step();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_or_the_pad_s_B_closes_the_list_of_boards_then_the_workshop(bool pad)
+    {
+        var workshop = new WorkshopScene();
+        workshop.Flow.Tap(workshop.Flow.Find("Workshop Boards Button").GetComponent<Platform.UI.UIButton>()!);
+        Assert.True(workshop.Flow.IsShown("Boards List"));
+
+        Back(workshop, pad);
+        Assert.False(workshop.Flow.IsShown("Boards List"));
+        Assert.True(workshop.Screen.IsOpen);
+
+        Back(workshop, pad);
+        Assert.False(workshop.Screen.IsOpen);
+        Assert.True(workshop.Flow.IsShown("Home Menu"));
+    }
+
+    private static void Back(WorkshopScene workshop, bool pad)
+    {
+        if (pad)
+        {
+            Pad(workshop, GamepadButtons.B);
+        }
+        else
+        {
+            Key(workshop, Platform.Input.Key.Escape, null);
+        }
+    }
+
     private static bool NodeShown(WorkshopScene workshop, int column, int row) =>
         workshop.Flow.Find($"Tile {column}x{row}").Transform.Children.Single(c => c.SceneObject.Name == "Node").SceneObject.ActiveSelf;
 
