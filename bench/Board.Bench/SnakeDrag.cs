@@ -29,11 +29,11 @@ public sealed class SnakeDrag
     public SnakeDrag(string dataFolder)
     {
         World = new World();
-        // As in the game's scene: every tile asks for the colour-label switch each frame, and a manager that is not
-        // there is searched for through the whole scene at every ask, which would be the whole of the bench's time.
-        World.CreateObject("Extras").AddComponent<ColorLabelSwitch>();
+        // As in the game's scene: every tile reads the colour-label switch each frame.
+        var labels = World.CreateObject("Extras").AddComponent<ColorLabelSwitch>();
         var content = BoardContent.Load(dataFolder);
         var board = BoardScene.Build(World, content);
+        board.Generator.Labels = labels;
         _camera = board.Camera;
         Generator = board.Generator;
         Pointer = board.Pointer;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linkline.Game.Board.Drawing;
+using Linkline.Game.Board.Labels;
 using Linkline.Game.CameraRig;
 using Linkline.Game.Core;
 using Linkline.Game.Levels;
@@ -44,6 +45,8 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
     [Wired] public ScreenFlow? Flow { get; set; }
     /// <summary>The camera's framing, sized to each board; none in a scene of the board alone.</summary>
     [Wired] public CameraFraming? Framing { get; set; }
+    /// <summary>The colour-label switch, which every new tile's label follows; none in a scene of the board alone.</summary>
+    [Wired] public ColorLabelSwitch? Labels { get; set; }
 
     private readonly Color?[] _displayColors = new Color?[Linkline.Puzzle.Board.MaxColors];
 
@@ -183,6 +186,10 @@ public sealed partial class BoardBuilder : Singleton<BoardBuilder>
         tile.SceneObject.Name = c + "x" + y;
         tile.Paths = Paths;
         tile.Pointer = Pointer;
+        if (tile.GetComponent<TileLabel>() is { } label)
+        {
+            label.Switch = Labels;
+        }
         tile.Cell = y * Paths!.Size + c;
         tile.Coordinate = new Vector2(c, y);
         Tiles[c, y] = tile;

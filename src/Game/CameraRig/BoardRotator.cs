@@ -16,6 +16,15 @@ public sealed class BoardRotator : Singleton<BoardRotator>
     /// <summary>The axis out of the board: the view turns about it.</summary>
     private static readonly Vector3 BoardNormal = Vector3.UnitZ;
 
+    private ScreenFlow? _flow;
+
+    /// <summary>The screen flow, whose level start and end show and hide the turn controls.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
+    private LevelManager? _levels;
+
+    /// <summary>The level manager, whose every board load stands the view upright.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+
     public Transform? CameraOriginRef { get; set; }
     private Action? _turnLeft;
     private Action? _turnRight;
@@ -28,11 +37,8 @@ public sealed class BoardRotator : Singleton<BoardRotator>
     protected override void Awake()
     {
         TargetDegree = _uprightDegree = CameraOriginRef?.LocalEulerAngles.Z ?? 0f;
-        if (ScreenFlow.Instance is { } ui)
-        {
-            ui.OnLevelStart += () => SetChildrenActive(true);
-            ui.OnLevelEnd += () => SetChildrenActive(false);
-        }
+        Flow.OnLevelStart += () => SetChildrenActive(true);
+        Flow.OnLevelEnd += () => SetChildrenActive(false);
     }
 
     protected override void Start()
@@ -42,10 +48,7 @@ public sealed class BoardRotator : Singleton<BoardRotator>
             return;
         }
         var pivot = CameraOriginRef;
-        if (LevelManager.Instance is { } levelManager)
-        {
-            levelManager.RestartLevel += StandUpright;
-        }
+        Levels.RestartLevel += StandUpright;
         _turnLeft += () => RotateObjectLeft(pivot, BoardNormal);
         _turnRight += () => RotateObjectRight(pivot, BoardNormal);
     }
@@ -80,7 +83,7 @@ public sealed class BoardRotator : Singleton<BoardRotator>
         TargetDegree = _uprightDegree;
         var pivot = CameraOriginRef!;
         pivot.LocalEulerAngles = pivot.LocalEulerAngles with { Z = _uprightDegree };
-        if (ScreenFlow.Instance is { GameStarted: true })
+        if (Flow.GameStarted)
         {
             SetChildrenActive(true);
         }

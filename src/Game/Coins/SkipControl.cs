@@ -17,6 +17,11 @@ namespace Linkline.Game.Coins;
 /// </summary>
 public sealed class SkipControl : Singleton<SkipControl>
 {
+    private ScreenFlow? _flow;
+
+    /// <summary>The screen flow, which skips the level once it is paid for.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
+
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
     public Wallet? Wallet { get; set; }
 
@@ -160,7 +165,7 @@ public sealed class SkipControl : Singleton<SkipControl>
     {
         Log.Info(LogTexts.SkipRoutine);
         yield return new WaitForSeconds(1f);
-        ScreenFlow.Instance?.SkipLevel();
+        Flow.SkipLevel();
     }
 
     private static void Close(UIButton? button)

@@ -17,6 +17,11 @@ namespace Linkline.Game.Coins;
 /// </summary>
 public sealed class Wallet : Singleton<Wallet>
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level played: a new player's first coins are given on the first levels only.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+
     public const int MaxFlyingCoins = 10;
 
     public int MoneyAddAmount { get; set; } = 100;
@@ -35,7 +40,7 @@ public sealed class Wallet : Singleton<Wallet>
     protected override void Awake()
     {
         var store = World.Store;
-        var level = LevelManager.Instance?.CurrentLevel ?? StoredLevel.First;
+        var level = Levels.CurrentLevel;
         if (level <= 3 && store.GetInt(StoreKeys.FirstMoneyStatus, 0) != 1)
         {
             store.SetInt(CoinKey, StartingCoin);

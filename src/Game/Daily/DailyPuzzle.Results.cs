@@ -43,7 +43,7 @@ public sealed partial class DailyPuzzle
     // Inside the guard after a level change no board can be built: a try started then would be spent on nothing.
     private bool CanStartTry()
     {
-        if (LevelManager.Instance is { CanChangeLevel: true })
+        if (Levels.CanChangeLevel)
         {
             return true;
         }
@@ -53,7 +53,7 @@ public sealed partial class DailyPuzzle
 
     private void StartTry()
     {
-        if (LevelManager.Instance?.LoadBonusLevel() != true)
+        if (!Levels.LoadBonusLevel())
         {
             return;
         }

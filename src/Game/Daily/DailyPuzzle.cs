@@ -1,6 +1,7 @@
 using System.Globalization;
 using Linkline.Game.Coins;
 using Linkline.Game.Core;
+using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
@@ -13,6 +14,11 @@ namespace Linkline.Game.Daily;
 /// </summary>
 public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level manager, which builds the bonus board.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
     public Wallet? Wallet { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Input;
 using Linkline.Platform.Scene;
@@ -9,6 +10,11 @@ namespace Linkline.Game.Development;
 /// <summary>The development panel's level jump: a number typed on the number pad takes the player to that level.</summary>
 public sealed class LevelChanger : Behaviour
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level manager, which jumps to the typed level.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+
     public UIInputField? Text { get; set; }
     private NumberPad? _keyboard;
 
@@ -43,6 +49,6 @@ public sealed class LevelChanger : Behaviour
             Log.Info("Its not a number");
             return;
         }
-        LevelManager.Instance?.JumpToLevel(number);
+        Levels.JumpToLevel(number);
     }
 }

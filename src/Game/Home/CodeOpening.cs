@@ -15,6 +15,11 @@ namespace Linkline.Game.Home;
 /// </summary>
 public sealed class CodeOpening : Behaviour
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level manager, which plays the opened board.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+
     public const string EmptyClipboard = "The clipboard holds no code: copy one first.";
     public const string Checking = "Checking the code…";
 
@@ -40,7 +45,7 @@ public sealed class CodeOpening : Behaviour
         if (opening.IsCompletedSuccessfully)
         {
             Show("");
-            LevelManager.Instance?.PlayCode(opening.Result.Board);
+            Levels.PlayCode(opening.Result.Board);
             return;
         }
         var reason = opening.Exception!.GetBaseException() is PuzzleCodeException refused ? refused.Message : CodeOpener.Unsettled;

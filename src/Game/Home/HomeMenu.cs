@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
@@ -7,6 +8,15 @@ namespace Linkline.Game.Home;
 /// <summary>The home menu's own behaviour: it shows the current level and its play control opens that level.</summary>
 public sealed class HomeMenu : Behaviour
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level shown and opened.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    private ScreenFlow? _flow;
+
+    /// <summary>The screen flow, which closes the menu.</summary>
+    [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
+
     public UIButton? PlayButton { get; set; }
     public UIText? LevelLabel { get; set; }
     /// <summary>The header's level text: it says the level the play control opens while the menu is up.</summary>
@@ -16,10 +26,7 @@ public sealed class HomeMenu : Behaviour
 
     protected override void OnEnable()
     {
-        if (LevelManager.Instance is not { } levelManager)
-        {
-            return;
-        }
+        var levelManager = Levels;
         var text = "LEVEL " + levelManager.CurrentLevel;
         if (LevelLabel is not null)
         {
@@ -37,16 +44,12 @@ public sealed class HomeMenu : Behaviour
     /// </summary>
     public void Play()
     {
-        var levelManager = LevelManager.Instance;
-        if (levelManager is null)
-        {
-            return;
-        }
+        var levelManager = Levels;
         var taken = levelManager.FirstLevel || !levelManager.IsNextScene;
         levelManager.NextScene();
         if (taken)
         {
-            ScreenFlow.Instance?.CloseMenuUI();
+            Flow.CloseMenuUI();
         }
     }
 }

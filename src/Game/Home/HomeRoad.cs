@@ -12,6 +12,11 @@ namespace Linkline.Game.Home;
 /// </summary>
 public sealed class HomeRoad : Singleton<HomeRoad>, IHomeRoad
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level whose icon is the one to play.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+
     public const float NodeSpacing = 300f;
     public const float FirstNodeHeight = 600f;
 
@@ -39,7 +44,7 @@ public sealed class HomeRoad : Singleton<HomeRoad>, IHomeRoad
 
     public void UpdateNodes()
     {
-        CurrentLevel = (LevelManager.Instance?.CurrentLevel ?? 1) - 1;
+        CurrentLevel = Levels.CurrentLevel - 1;
         Log.Info("Update Nodes " + CurrentLevel);
         if (CurrentLevel >= 2)
         {

@@ -27,7 +27,7 @@ public static class HomeRoadBuilder
     /// <summary>…and where it sits after a plain refresh: a little lower, so the effect's scroll lifts the new level into place.</summary>
     public const float FocusAtRest = 560f;
 
-    public sealed record Parts(HomeRoad Controller, RoadScroll Generator, UIScrollView Scroll, ParticleEffect Burst);
+    public sealed record Parts(HomeRoad Controller, RoadScroll Generator, UIScrollView Scroll, ParticleEffect Burst, IReadOnlyList<RoadIcon> Icons);
 
     /// <param name="page">the home page, shown and hidden with the Home tab</param>
     /// <param name="host">an object that stays active while the menu shows, even on the other tabs</param>
@@ -75,6 +75,10 @@ public static class HomeRoadBuilder
             g.ParticleSystem = burst;
             g.DevelopmentKeys = developmentKeys;
         });
+        foreach (var icon in icons)
+        {
+            icon.Scroll = generator;
+        }
         var rest = (origin + Height(DownNodeCount + 1) - FocusAtRest) / hidden;
         var controller = host.SceneObject.AddComponent<HomeRoad>(c =>
         {
@@ -83,7 +87,7 @@ public static class HomeRoadBuilder
             c.DownNodes = downNodes;
             c.TargetPosition = new Vector2(0f, rest);
         });
-        return new Parts(controller, generator, scroll, burst);
+        return new Parts(controller, generator, scroll, burst, icons);
     }
 
     /// <summary>The height the road controller gives the k-th icon from the bottom.</summary>

@@ -26,7 +26,7 @@ public static class MenuShellView
     private static readonly Vector2 OpenCodePosition = new(-425f, PlayHeight - 85f);
 
     /// <summary>"Open a code" and its message, on the home page only; built after the road, so they stand over it.</summary>
-    public static void BuildOpenCode(Transform homePage)
+    public static CodeOpening BuildOpenCode(Transform homePage)
     {
         var open = UIFactory.Button(homePage, "Open Code Button", UIAnchor.Bottom, OpenCodePosition, new Vector2(190f, 130f), UiTheme.Control,
             "Open a code", UiTheme.SmallSize * 0.8f, shape: UIShape.Pill);
@@ -35,7 +35,7 @@ public static class MenuShellView
             new Vector2(940f, 100f), UiTheme.Text);
         message.Overflow = TextOverflow.Wrap;
         message.RaycastTarget = false;
-        homePage.SceneObject.AddComponent<CodeOpening>(c =>
+        return homePage.SceneObject.AddComponent<CodeOpening>(c =>
         {
             c.OpenButton = open;
             c.Message = message;

@@ -16,6 +16,15 @@ namespace Linkline.Game.Home;
 /// </summary>
 public sealed class RoadIcon : Behaviour, IBoardSizeMark
 {
+    private LevelMaps? _maps;
+
+    /// <summary>The level maps, which tell the board size of the icon's level.</summary>
+    [Wired] public LevelMaps Maps { get => this.Required(_maps); set => _maps = value; }
+    private RoadScroll? _scroll;
+
+    /// <summary>The road's scroll, moved on when the icon opens.</summary>
+    [Wired] public RoadScroll Scroll { get => this.Required(_scroll); set => _scroll = value; }
+
     public SceneObject? OpenPassedImage { get; set; }
     public SceneObject? OpenImage { get; set; }
     /// <summary>The closed look: the base of the icon, under every overlay, never switched.</summary>
@@ -109,7 +118,7 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
             OpenRoad?.SetActive(false);
         }
 
-        var blockStart = LevelMaps.Instance?.GetLevelNumber(queueNumber + levelNumber, this) ?? 1;
+        var blockStart = Maps.GetLevelNumber(queueNumber + levelNumber, this);
         if (blockStart != 0 || BoardSize == 4)
         {
             LevelBar?.SetActive(false);
@@ -133,6 +142,6 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
         OpenImage?.SetActive(true);
         yield return new WaitForSeconds(0.25f);
         OpenImage?.Transform.TweenPunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.25f, 1, 1f);
-        RoadScroll.Instance?.Move();
+        Scroll.Move();
     }
 }

@@ -16,6 +16,15 @@ namespace Linkline.Game.Leaderboard;
 /// </summary>
 public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
 {
+    private LevelManager? _levels;
+
+    /// <summary>The level won: early levels climb more places.</summary>
+    [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
+    private LeaderboardTable? _table;
+
+    /// <summary>The kept table of the leaderboard tab, told of every climb.</summary>
+    [Wired] public LeaderboardTable Table { get => this.Required(_table); set => _table = value; }
+
     public UIRect? SlotParent { get; set; }
     /// <summary>The badge on the card's edge that counts the places climbed, and its text.</summary>
     public SceneObject? ClimbBadge { get; set; }
@@ -120,7 +129,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
     /// <summary>Places gained by one won level: many on early levels, fewer later on.</summary>
     public int GetRankEarned(int newScore)
     {
-        var level = LevelManager.Instance?.CurrentLevel ?? 1;
+        var level = Levels.CurrentLevel;
         var random = World.Random;
         if (level >= 301)
         {
@@ -167,7 +176,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
     {
         if (!_scoreSet && _playerSlot is not null)
         {
-            LeaderboardTable.Instance?.Init(Slots, _playerSlot);
+            Table.Init(Slots, _playerSlot);
             _scoreSet = true;
         }
     }
@@ -285,7 +294,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
         await MoveLastSlots(newPlayerRank, token);
         await player.Scale(Vector3.One, animation.PlayerDownScaleDuration);
         token.ThrowIfCancellationRequested();
-        LeaderboardTable.Instance?.Init(Slots, player);
+        Table.Init(Slots, player);
         await World.Async.Delay(300);
         token.ThrowIfCancellationRequested();
         RefreshPlayerRank(newPlayerRank);
@@ -383,7 +392,7 @@ public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
             LeaderboardData.GetMedalByRank(newPlayerRank));
         player.OnValidation();
         World.Store.SetInt(StoreKeys.LeaderboardPlayerRank, newPlayerRank);
-        LeaderboardTable.Instance?.InitPlayer(player);
+        Table.InitPlayer(player);
     }
 
     private void FocusOnSlotIndex(int indexDelta)

@@ -105,6 +105,7 @@ public static class LeaderboardTabScene
         }
         var entry = row2.SceneObject.AddComponent<PlayerNameEntry>(n =>
         {
+            n.Table = table;
             n.InputField = field;
             n.PlaceHolder = field.Placeholder as UIText;
         });

@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
@@ -6,6 +7,11 @@ namespace Linkline.Game.Leaderboard;
 /// <summary>The name entry of the leaderboard tab: checks the typed name and hands it to the table.</summary>
 public sealed class PlayerNameEntry : Behaviour
 {
+    private LeaderboardTable? _table;
+
+    /// <summary>The kept table, which takes the player's new name.</summary>
+    [Wired] public LeaderboardTable Table { get => this.Required(_table); set => _table = value; }
+
     public const string EnterName = "Enter Name!";
     public const string Saved = "Saved !";
     public const string WrongName = "Wrong Name!";
@@ -27,7 +33,7 @@ public sealed class PlayerNameEntry : Behaviour
         }
         Log.Info("Save " + typed);
         Clear(Saved);
-        LeaderboardTable.Instance?.ChangePlayerName(typed);
+        Table.ChangePlayerName(typed);
     }
 
     public void ResetField() => Clear(EnterName);

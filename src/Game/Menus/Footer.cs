@@ -20,6 +20,10 @@ public sealed class Footer : Singleton<Footer>, IHomeTabs, IBoardFooter
         Leaderboard = 2,
     }
 
+    /// <summary>The daily puzzle, started when its tab opens; none in a scene built without the calendar page.</summary>
+    [Wired] public DailyPuzzle? Calendar { get; set; }
+    /// <summary>The home road, brought up to date when its tab opens.</summary>
+    [Wired] public HomeRoad? Road { get; set; }
     public UIButton? ButtonCalendar { get; set; }
     public UIButton? ButtonHome { get; set; }
     public UIButton? ButtonLeaderboard { get; set; }
@@ -46,7 +50,7 @@ public sealed class Footer : Singleton<Footer>, IHomeTabs, IBoardFooter
     {
         StopParticle();
         Log.Info(LogTexts.ClickCalendar);
-        DailyPuzzle.Instance?.StartCalendar();
+        Calendar?.StartCalendar();
         CalendarTab?.OnClick();
         CalendarTab?.ManualSelect();
         HomeTab?.Idle();
@@ -62,7 +66,7 @@ public sealed class Footer : Singleton<Footer>, IHomeTabs, IBoardFooter
         HomeTab?.ManualSelect();
         CalendarTab?.Idle();
         LeaderboardTab?.Idle();
-        HomeRoad.Instance?.UpdateNodes();
+        Road?.UpdateNodes();
         ButtonChange(Toggles[1]);
         State = Status.Home;
     }

@@ -19,7 +19,7 @@ namespace Linkline.Game.Menus;
 public static class MenuScene
 {
     public sealed record Parts(MenuPagesView.Parts Pages, SettingsPanelBuilder.Parts Settings, SoundRig.Parts? Sound, Haptics Haptics,
-        WorkshopScene.Parts Workshop);
+        WorkshopScene.Parts Workshop, DailyPuzzle Calendar, LeaderboardTable? Table);
 
     public static Parts Build(World world, GameContent content, SceneRig rig, MenuShellView.Parts menu, HeaderView.Parts header, bool developmentKeys)
     {
@@ -36,14 +36,20 @@ public static class MenuScene
         menu.Root.AddComponent<MenuRoot>();
         header.Root.AddComponent<Header>();
         // The calendar is one of the menu's pages; the footer's calendar tab brings it into view.
-        var pages = MenuPagesView.Build(menu.Root.Transform, developmentKeys, page => CalendarPageView.Build(world, page, header.Wallet).Root,
-            content.Leaderboard is { } leaderboard ? holder => LeaderboardTabScene.Build(UIFactory.Panel(holder, "Leaderboard Page").Transform, leaderboard).Page : null);
+        CalendarPageView.Parts? calendar = null;
+        LeaderboardTabScene.Parts? table = null;
+        var pages = MenuPagesView.Build(menu.Root.Transform, developmentKeys, page => (calendar = CalendarPageView.Build(world, page, header.Wallet)).Root,
+            content.Leaderboard is { } leaderboard
+                ? holder => (table = LeaderboardTabScene.Build(UIFactory.Panel(holder, "Leaderboard Page").Transform, leaderboard)).Page
+                : null);
+        pages.Footer.Footer.Calendar = calendar!.Controller;
+        pages.Footer.Footer.Road = pages.Road.Controller;
         menu.PlayControl.Transform.SetParent(pages.HomePage.Transform);
         var settings = SettingsPanelBuilder.Build(world);
         settings.Settings.Audio = sound?.Audio;
         settings.Settings.Haptics = haptics;
         var workshop = WorkshopScene.Build(world, pages.HomePage.Transform, content.Board, content.WorkshopShelf);
-        return new Parts(pages, settings, sound, haptics, workshop);
+        return new Parts(pages, settings, sound, haptics, workshop, calendar.Controller, table?.Table);
     }
 
     /// <summary>While the menu shows, the development panel stands under the header instead of over the footer.</summary>

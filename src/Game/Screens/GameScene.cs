@@ -63,12 +63,12 @@ public static class GameScene
         var game = GameScreenView.Build(world, flow, rig.CameraOrigin);
         game.Restart.Board = board;
         game.Restart.Flow = ui;
+        game.Skip.Flow = ui;
+        game.BoardRotator.Flow = ui;
+        game.BoardRotator.Levels = levelManager;
         var menu = MenuShellView.Build(world);
         var result = ResultScreenView.Build(world);
-        if (content.Leaderboard is { } leaderboard)
-        {
-            LeaderboardPanelScene.Build(result.Leaderboard.Transform.GetChild(1), leaderboard);
-        }
+        var climb = content.Leaderboard is { } leaderboard ? LeaderboardPanelScene.Build(result.Leaderboard.Transform.GetChild(1), leaderboard).View : null;
         var resultScreen = result.Leaderboard.AddComponent<ResultScreen>(r =>
         {
             r.Levels = levelManager;
@@ -95,6 +95,7 @@ public static class GameScene
         var tutorial = TutorialSuccessView.Build(world);
         tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
         var header = HeaderView.Build(world, flow);
+        header.Wallet.Levels = levelManager;
         game.Skip.Wallet = header.Wallet;
         ui.Wallet = header.Wallet;
         header.Root.AddComponent<HeaderBackdrop>(b =>
@@ -105,6 +106,8 @@ public static class GameScene
         });
         menu.Root.AddComponent<HomeMenu>(h =>
         {
+            h.Levels = levelManager;
+            h.Flow = ui;
             h.PlayButton = menu.Play;
             h.LevelLabel = menu.LevelLabel;
             h.HeaderLevelText = header.LevelText;
@@ -120,7 +123,18 @@ public static class GameScene
         ui.Haptics = menus.Haptics;
         timer.Flow = ui;
         timer.Haptics = menus.Haptics;
-        MenuShellView.BuildOpenCode(menus.Pages.HomePage.Transform);
+        MenuShellView.BuildOpenCode(menus.Pages.HomePage.Transform).Levels = levelManager;
+        menus.Calendar.Levels = levelManager;
+        menus.Pages.Road.Controller.Levels = levelManager;
+        foreach (var icon in menus.Pages.Road.Icons)
+        {
+            icon.Maps = levelMaps;
+        }
+        if (climb is not null)
+        {
+            climb.Levels = levelManager;
+            climb.Table = menus.Table!;
+        }
         var loss = LossCardView.Build(world).Card;
         ui.LossShown = () => loss.Show(timer.TimedOut);
         loss.Left += ui.OpenCalendar;
@@ -132,6 +146,7 @@ public static class GameScene
         extras.Keys.GiveUpQuestion = timerPanel.Asking;
         extras.Keys.LossCard = loss;
         ExtrasScene.AddLabelSwitch(world, extras.Labels);
+        board.Labels = extras.Labels;
         extras.Keys.BoardKeys = managers.AddComponent<BoardKeys>(k =>
         {
             k.Pointer = boardParts.Pointer;
@@ -145,7 +160,9 @@ public static class GameScene
         });
         if (developmentKeys)
         {
-            MenuScene.KeepClearOfFooter(DevelopmentPanelView.Build(world).Root, menu);
+            var development = DevelopmentPanelView.Build(world);
+            development.LevelChanger.Levels = levelManager;
+            MenuScene.KeepClearOfFooter(development.Root, menu);
         }
 
         levelManager.NextButton = result.NextButton;

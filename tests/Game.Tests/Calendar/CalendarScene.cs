@@ -156,9 +156,10 @@ public sealed class CalendarScene
     private void Build(World world)
     {
         LevelManager = world.CreateObject("Managers").AddComponent<LevelManager>();
-        var wallet = world.CreateObject("Wallet").AddComponent<Wallet>();
+        var wallet = world.CreateObject("Wallet").AddComponent<Wallet>(w => w.Levels = LevelManager);
         var canvas = UIFactory.CreateCanvas(world, "Menu Canvas", 10);
         Page = CalendarPageView.Build(world, canvas.Transform, wallet);
+        Page.Controller.Levels = LevelManager;
     }
 }
 

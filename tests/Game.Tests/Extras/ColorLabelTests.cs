@@ -17,6 +17,7 @@ public sealed class ColorLabelTests
         var board = new BoardHarness();
         board.Test.Store.SetInt(StoreKeys.ColorLabels, on ? 1 : 0);
         var labels = board.World.CreateObject("Labels").AddComponent<ColorLabelSwitch>();
+        board.Generator.Labels = labels;
         board.Load(false, TestMaps.Cross);
         return (board, labels);
     }
@@ -50,7 +51,7 @@ public sealed class ColorLabelTests
     public void Off_by_default_the_board_carries_no_labels()
     {
         var board = new BoardHarness();
-        board.World.CreateObject("Labels").AddComponent<ColorLabelSwitch>();
+        board.Generator.Labels = board.World.CreateObject("Labels").AddComponent<ColorLabelSwitch>();
         board.Load(false, TestMaps.Cross);
         board.Drag((0, 2), (1, 2), (2, 2));
 

@@ -48,7 +48,7 @@ public sealed class RatedBoard
             h.Levels = Board.Levels!;
             h.Flow = Board.Flow!;
         });
-        Wallet = extras.AddComponent<Wallet>();
+        Wallet = extras.AddComponent<Wallet>(w => w.Levels = Board.Levels!);
         Hints.Wallet = Wallet;
         Board.Flow!.Wallet = Wallet;
         Board.Test.Store.SetInt(StoreKeys.Coins, coins);

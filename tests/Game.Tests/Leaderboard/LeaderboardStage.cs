@@ -38,6 +38,8 @@ internal sealed class LeaderboardStage
             PanelRoot.SetActive(false);
             var menu = UIFactory.CreateCanvas(World, "Menu Canvas");
             Tab = LeaderboardTabScene.Build(UIFactory.Panel(menu.Transform, "Leaderboard Page").Transform, Assets);
+            Panel.View.Levels = LevelManager;
+            Panel.View.Table = Tab.Table;
         });
     }
 

@@ -21,6 +21,8 @@ public sealed class TileLabel : Behaviour
     private const float Lift = -0.01f;
 
     public Tile? Tile { get; set; }
+    /// <summary>The player's colour-label switch, given by the board that builds the tile; without one, no labels.</summary>
+    public ColorLabelSwitch? Switch { get; set; }
     public int PatternOrder { get; set; }
     public int LetterOrder { get; set; }
 
@@ -38,7 +40,7 @@ public sealed class TileLabel : Behaviour
         {
             return;
         }
-        var on = ColorLabelSwitch.Instance?.On ?? false;
+        var on = Switch?.On ?? false;
         var pathColor = Tile.PathColor;
         var coloured = on && pathColor is not null;
         ShowLetter(coloured && Tile.IsNode);
