@@ -15,6 +15,8 @@ public static class StoreKeys
     public const string LastBonusMapMirror = "LastBonusMapMirror";
     /// <summary>Followed by the level number: the best star rating of that level.</summary>
     public const string BestStarsPrefix = "BestStars";
+    /// <summary>With a board size after it ("NewSizeSeen5"): the card that announces that size has been shown.</summary>
+    public const string NewSizeSeenPrefix = "NewSizeSeen";
     /// <summary>The wallet's coins.</summary>
     public const string Coins = "CoinCollectable";
     /// <summary>Set once the starting coins have been granted.</summary>

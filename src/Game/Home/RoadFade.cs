@@ -1,3 +1,4 @@
+using Linkline.Game.Levels;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
@@ -33,14 +34,16 @@ public sealed class RoadFade : Behaviour
                 continue;
             }
             icon.DrawTopLookOnly();
+            // Before the first level there is no road: it starts at level 1.
+            var drawn = icon.Level >= StoredLevel.First ? 1f : 0f;
             var centre = rect.CanvasCenter.Y;
             if (icon.Face is { } face)
             {
-                face.Alpha = Visibility(centre - RoadIconView.Reach - foot);
+                face.Alpha = drawn * Visibility(centre - RoadIconView.Reach - foot);
             }
             if (icon.Pieces is { } pieces)
             {
-                pieces.Alpha = Visibility(centre + HomeRoad.NodeSpacing * 0.5f - RoadIconView.Reach - foot);
+                pieces.Alpha = drawn * Visibility(centre + HomeRoad.NodeSpacing * 0.5f - RoadIconView.Reach - foot);
             }
         }
     }

@@ -43,6 +43,9 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
     public UIGroup? Pieces { get; set; }
     private int _latestNode;
 
+    /// <summary>The level the icon shows; below the first level (a new player's last passed "level 0") it is not drawn.</summary>
+    public int Level { get; private set; } = StoredLevel.First;
+
     /// <summary>The board size that this icon's level opens with, written by the map manager.</summary>
     public int BoardSize { get; set; }
 
@@ -131,7 +134,8 @@ public sealed class RoadIcon : Behaviour, IBoardSizeMark
                 LevelBarText.Text = BoardSize + "x" + BoardSize;
             }
         }
-        LevelText = (queueNumber + levelNumber).ToString(CultureInfo.InvariantCulture);
+        Level = queueNumber + levelNumber;
+        LevelText = Level.ToString(CultureInfo.InvariantCulture);
     }
 
     // "LastNode" is stored before the icon opens, so a later refresh shows it open without playing this again.

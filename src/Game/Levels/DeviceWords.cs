@@ -15,7 +15,7 @@ public sealed class DeviceWords : Behaviour
     {
         InputDevice.Keyboard => "PRESS SPACE ON A DOT TO START",
         InputDevice.Gamepad => "PRESS A ON A DOT TO START",
-        _ => "CLICK A DOT TO START",
+        _ => "DRAG FROM A DOT TO START",
     };
 
     public static string TutorialHint(InputDevice device) => device switch

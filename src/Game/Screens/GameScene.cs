@@ -92,6 +92,8 @@ public static class GameScene
         });
         result.HomeButton.OnClick.AddListener(codeResult.Home);
         ui.CodeResultShown = codeResult.Show;
+        GhostFingerView.Build(world, board, ui, game.TutorialText.SceneObject);
+        NewSizeCardView.Build(world, board, boardParts.Pointer, levelMaps, levelManager);
         var tutorial = TutorialSuccessView.Build(world);
         tutorial.Continue.OnClick.AddListener(ui.NextTutorial);
         var header = HeaderView.Build(world, flow);

@@ -48,6 +48,11 @@ public sealed class LevelInWindow : IDisposable
             // The level's icon has opened before, so the road stands still.
             [StoreKeys.LastNode] = level,
         };
+        // Every board size has been announced before, so no card covers the board.
+        for (var size = NewSizeCard.FirstSize + 1; size <= Linkline.Puzzle.Board.MaxSize; size++)
+        {
+            store[NewSizeCard.SeenKey(size)] = 1;
+        }
         File.WriteAllText(Path.Combine(dataDir, "store.json"), JsonSerializer.Serialize(new { ints = store, strings = new Dictionary<string, string>() }));
         var window = GameWindow.Start(display, dataDir, Width, Height, []);
         try

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Daily;
+using Linkline.Game.Levels;
 using Linkline.Game.Screens;
 using Linkline.EndToEnd.Support;
 
@@ -21,6 +22,8 @@ public sealed class PolishWindowTests(DisplayServer server)
         [StoreKeys.LastNode] = level,
         [StoreKeys.FirstMoneyStatus] = 1,
         [StoreKeys.Coins] = 1000,
+        // Level 7 brings the first 5x5 board; its card has been seen, so the board is played at once.
+        [NewSizeCard.SeenKey(5)] = 1,
     };
 
     [Fact]

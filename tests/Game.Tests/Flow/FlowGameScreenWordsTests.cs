@@ -1,5 +1,6 @@
 using Linkline.Game.Levels;
 using Linkline.Game.Tests.Extras;
+using Linkline.Platform.Input;
 using Linkline.Platform.UI;
 using Linkline.Puzzle.Content;
 
@@ -39,10 +40,23 @@ public sealed class FlowGameScreenWordsTests
     }
 
     [Fact]
-    public void The_start_prompt_asks_for_a_click_not_a_tap()
+    public void The_start_prompt_asks_for_the_mouse_not_a_tap()
     {
         var prompt = TextOf(new FlowScene(storedLevel: 1).Open(), "Tap To Start");
 
-        Assert.Equal("CLICK A DOT TO START", prompt);
+        Assert.Equal("DRAG FROM A DOT TO START", prompt);
+    }
+
+    [Theory]
+    [InlineData(InputDevice.Mouse)]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void The_start_prompt_asks_for_what_the_tutorial_caption_says_to_do(InputDevice device)
+    {
+        var caption = DeviceWords.TutorialHint(device);
+        // The caption's first move, up to the dot it starts from: "Drag from a dot", "Press Space on a dot".
+        var move = caption[..(caption.IndexOf("a dot", StringComparison.Ordinal) + "a dot".Length)];
+
+        Assert.StartsWith(move.ToUpperInvariant() + " ", DeviceWords.StartPrompt(device), StringComparison.Ordinal);
     }
 }

@@ -209,7 +209,7 @@ public sealed class FlowKeyboardTests
 
         scene.World.Input.Press(new System.Numerics.Vector2(540, 1900));
         scene.Test.Step(2);
-        Assert.Equal("CLICK A DOT TO START", start.Text);
+        Assert.Equal("DRAG FROM A DOT TO START", start.Text);
     }
 
     [Fact]

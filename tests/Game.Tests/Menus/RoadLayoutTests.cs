@@ -175,6 +175,17 @@ public sealed class RoadLayoutTests
         Assert.Equal(view.Top, highestRoad, 1);
     }
 
+    [Fact]
+    public void A_new_players_road_starts_at_level_one_with_nothing_drawn_below_it()
+    {
+        var scene = AtLevel(1, lastNode: 1);
+
+        var zero = scene.Road.Nodes[0];
+        Assert.Equal("0", zero.LevelText);
+        Assert.DoesNotContain(RoadItems(scene), i => IsWithin(i.Graphic.Transform, zero.Transform));
+        Assert.Contains(RoadItems(scene), i => IsWithin(i.Graphic.Transform, scene.Road.Nodes[1].Transform));
+    }
+
     [Theory]
     [InlineData("7", 64f)]
     [InlineData("40", 64f)]

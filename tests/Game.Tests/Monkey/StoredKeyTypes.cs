@@ -44,6 +44,7 @@ public static class StoredKeyTypes
         (StoreKeys.PuzzleDatePrefix, typeof(int)),
         (StoreKeys.LeaderboardSlot, typeof(string)),
         (StoreKeys.BestStarsPrefix, typeof(int)),
+        (StoreKeys.NewSizeSeenPrefix, typeof(int)),
     ];
 
     /// <summary>What is wrong with a stored entry, or null when the game writes that key with that type.</summary>

@@ -1,0 +1,124 @@
+using Linkline.Game.Levels;
+using Linkline.Game.Menus;
+using Linkline.Game.Tests.Monkey;
+using Linkline.Platform.Input;
+using Linkline.Platform.UI;
+using Linkline.Puzzle.Content;
+
+namespace Linkline.Game.Tests.Flow;
+
+/// <summary>
+/// The card that announces a new board size, on the flow's road (levels 1-10 on 4x4, 11-30 on 5x5, 31 on 6x6): it
+/// comes over the first board of each size, once, and any of the usual ways puts it away with the board waiting.
+/// </summary>
+public sealed class FlowNewSizeCardTests
+{
+    private static FlowScene PlayLevel(int level, Action<MemoryStoreSetup>? store = null)
+    {
+        var scene = new FlowScene(storedLevel: level, store: store).Open();
+        // Boards with something to draw, so a level is not decided the moment it opens.
+        scene.Paint(MapType.Four, "B..B", "....", "....", "Y..Y");
+        scene.Paint(MapType.Five, "B...B", ".....", ".....", ".....", "Y...Y");
+        scene.Paint(MapType.Six, "B....B", "......", "......", "......", "......", "Y....Y");
+        scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
+        scene.Seconds(0.5f);
+        return scene;
+    }
+
+    private static NewSizeCard Card(FlowScene scene) => scene.World.FindFirst<NewSizeCard>()!;
+
+    [Theory]
+    [InlineData(11, "NEW 5×5 BOARDS")]
+    [InlineData(31, "NEW 6×6 BOARDS")]
+    [InlineData(12, null)]
+    [InlineData(30, null)]
+    [InlineData(5, null)]
+    public void The_first_board_of_a_new_size_is_announced_and_no_other(int level, string? title)
+    {
+        var scene = PlayLevel(level);
+
+        var card = Card(scene);
+        Assert.Equal(title is not null, card.IsShown);
+        if (title is not null)
+        {
+            Assert.Equal(title, card.TitleText!.Text);
+            Assert.True(scene.Test.Logged("New Size Card " + card.ShownSize));
+            Assert.False(scene.Pointer.GameStarted, "the board can be drawn on under the card");
+        }
+    }
+
+    [Fact]
+    public void A_size_is_announced_once_even_when_its_first_level_is_played_again()
+    {
+        var first = PlayLevel(11);
+        Assert.True(Card(first).IsShown);
+        Assert.Equal(1, first.Test.Store.GetInt(NewSizeCard.SeenKey(5), 0));
+
+        var again = PlayLevel(11, s => s.Int(NewSizeCard.SeenKey(5), 1));
+
+        Assert.False(Card(again).IsShown);
+        Assert.True(again.Pointer.GameStarted);
+    }
+
+    public static TheoryData<string> WaysAway => new() { "play control", "backdrop", "enter", "space", "escape", "pad A", "pad B" };
+
+    [Theory]
+    [MemberData(nameof(WaysAway))]
+    public void The_card_goes_by_a_click_a_key_or_the_pad_and_the_board_is_played_as_before(string way)
+    {
+        var scene = PlayLevel(11);
+        var card = Card(scene);
+        Assert.True(card.IsShown);
+        // It pops in; a player answers it once it is there.
+        scene.Seconds(0.5f);
+
+        switch (way)
+        {
+            case "play control":
+                scene.Tap(scene.Find("New Size Play Button").GetComponent<UIButton>()!);
+                break;
+            case "backdrop":
+                scene.Tap(new System.Numerics.Vector2(540f, 1850f));
+                break;
+            case "enter":
+                scene.World.Input.QueueKey(Key.Enter);
+                break;
+            case "space":
+                scene.World.Input.QueueKey(Key.Space);
+                break;
+            case "escape":
+                scene.World.Input.QueueKey(Key.Escape);
+                break;
+            case "pad A":
+                scene.World.Input.QueuePad(new GamepadState(true, GamepadButtons.A, default));
+                break;
+            default:
+                scene.World.Input.QueuePad(new GamepadState(true, GamepadButtons.B, default));
+                break;
+        }
+        scene.Test.Step(2);
+
+        Assert.False(card.IsShown);
+        Assert.True(scene.Test.Logged("New Size Card Left"));
+        Assert.True(scene.Pointer.GameStarted, "drawing did not come back to the board");
+        Assert.False(scene.IsShown("Home Menu"), "the key that put the card away also left the board");
+        Assert.Equal(0, scene.Pointer.IsDragging ? 1 : 0);
+    }
+
+    [Theory]
+    [InlineData(5, 7)]
+    [InlineData(6, 49)]
+    [InlineData(7, 74)]
+    [InlineData(8, 477)]
+    [InlineData(9, 1111)]
+    [InlineData(10, 1151)]
+    [InlineData(14, 1311)]
+    [InlineData(4, 1)]
+    [InlineData(15, null)]
+    public void On_the_shipped_road_each_size_first_comes_at_its_level(int size, int? level)
+    {
+        var maps = new LevelMaps { LevelSequence = MonkeyContent.Value.LevelSequence };
+
+        Assert.Equal(level, maps.FirstLevelOfSize(size));
+    }
+}
