@@ -83,10 +83,11 @@ public sealed class PolishWindowTests(DisplayServer server)
 
             window.ClickUntil(layout.Element("Give Up Button"), "Give Up Asked");
             var question = layout.WindowRect("Give Up Question");
-            var asked = window.WaitForPicture("polish-give-up-question", p => p.LightPixels(question, 200).Count > 200);
-            Assert.True(asked.LightPixels(question, 200).Count > 200, "the question shows no words");
-            // Around the question nothing of the board shows: no node's colour anywhere beside it.
+            // Around the question nothing of the board shows: no node's colour anywhere beside it. Waited for as well,
+            // since a light node of the day's board can stand where the question's words come.
             var below = (X: 20, Y: question.Y + question.Height + 10, Width: Width - 40, Height: 100);
+            var asked = window.WaitForPicture("polish-give-up-question", p => p.LightPixels(question, 200).Count > 200 && Saturated(p, below) == 0);
+            Assert.True(asked.LightPixels(question, 200).Count > 200, "the question shows no words");
             Assert.Equal(0, Saturated(asked, below));
 
             window.ClickUntil(layout.Element("Confirm Give Up"), "Loss Card " + LossCard.GivenUpTitle);

@@ -119,8 +119,11 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             }
         }
 
-        // The first bigger board: the camera eases out to frame it.
+        // The first bigger board: a card announces its size, then the camera has eased out to frame it.
         Assert.Contains(game.Game.Lines, l => l.StartsWith($"Resize {(int)_levels.Level(firstSize).Type} ", StringComparison.Ordinal));
+        game.Game.WaitForLine("New Size Card " + _levels.Level(firstSize).Type.Size());
+        Shot(game, $"level-{firstSize}-new-size-card", p => NewSizeCardInWindow.PlayShown(p, Width, Height) > 0.6, "the new size is not announced");
+        game.ClickUntil(NewSizeCardInWindow.Play(Width, Height), "New Size Card Left");
         var bigger = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var (biggerType, biggerIndex, biggerMirror) = _levels.Level(firstSize);
         bigger.OpenBoard(biggerType, biggerIndex, biggerMirror);

@@ -15,7 +15,6 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
     private const int Width = 540;
     private const int Height = 960;
     private static readonly Rgb OpenLevel = Rgb.FromHex(RoadIconView.OpenColor.ToHex());
-    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-road-").FullName;
 
@@ -85,15 +84,14 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
         game.WaitForLine(LogTexts.ClickHome);
 
         game.ClickUntil(layout.Element("Play Button"), "New Size Card 5");
-        // The card's PLAY control, below its little grid.
-        var play = (X: Width / 2 - 120, Y: 590, Width: 240, Height: 40);
-        var card = game.Settled("polish-road-new-size-card", p => Covered(p, play, Success) > 0.6, "the card's play control did not show");
+        double Play(Picture p) => NewSizeCardInWindow.PlayShown(p, Width, Height);
+        var card = game.Settled("polish-road-new-size-card", p => Play(p) > 0.6, "the card's play control did not show");
 
         game.Key("Return");
         game.WaitForLine("New Size Card Left");
-        var after = game.WaitForPicture("polish-road-new-size-card-left", p => Covered(p, play, Success) < 0.1);
-        Assert.True(Covered(after, play, Success) < 0.1, $"the card stayed (see {after.Path})");
-        Assert.True(Covered(card, play, Success) > 0.6);
+        var after = game.WaitForPicture("polish-road-new-size-card-left", p => Play(p) < 0.1);
+        Assert.True(Play(after) < 0.1, $"the card stayed (see {after.Path})");
+        Assert.True(Play(card) > 0.6);
         Assert.Equal(0, game.Quit());
     }
 
