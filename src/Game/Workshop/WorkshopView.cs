@@ -54,7 +54,7 @@ public static class WorkshopView
         var root = UIFactory.Panel(canvas.Transform, "Workshop");
         var panel = UIFactory.Panel(root.Transform, "Workshop Panel");
         UIFactory.Fill(panel.Transform, "Backdrop", UiTheme.BackgroundBottom);
-        UIFactory.Label(panel.Transform, "Title", "WORKSHOP", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(700f, 110f),
+        UIFactory.Label(panel.Transform, "Title", "WORKSHOP", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 110f),
             UiTheme.Text, bold: true).RaycastTarget = false;
         var close = UIFactory.Button(panel.Transform, "Close Button", UIAnchor.TopRight, new Vector2(-40f, -50f), UiTheme.IconButton, UiTheme.Control,
             shape: UIShape.Circle);
@@ -68,7 +68,7 @@ public static class WorkshopView
         var larger = Control(panel.Transform, "Larger Button", "+", new Vector2(-40f, 640f), new Vector2(140f, 120f));
         var play = UIFactory.Button(panel.Transform, "Workshop Play Button", UIAnchor.Center, new Vector2(330f, 640f), new Vector2(300f, 120f), UiTheme.Success,
             "Play it", UiTheme.SmallSize, shape: UIShape.Pill);
-        var played = UIFactory.Label(panel.Transform, "Played", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, 748f), new Vector2(1000f, 60f),
+        var played = UIFactory.Label(panel.Transform, "Played", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, 752f), new Vector2(1000f, 56f),
             UiTheme.TextSecondary);
         played.RaycastTarget = false;
 
@@ -112,11 +112,11 @@ public static class WorkshopView
             new Vector2(820f, 60f), UiTheme.TextSecondary);
         listMessage.RaycastTarget = false;
         // Under the rows: the other pages of a long list.
-        var pagePrevious = Control(listCard.Transform, "Boards Previous Button", "Previous", new Vector2(-300f, -440f), new Vector2(220f, 96f));
-        var pageLabel = UIFactory.Label(listCard.Transform, "Boards Page", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, -440f),
+        var pagePrevious = Control(listCard.Transform, "Boards Previous Button", "Previous", new Vector2(-300f, -330f), new Vector2(220f, 120f));
+        var pageLabel = UIFactory.Label(listCard.Transform, "Boards Page", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, -330f),
             new Vector2(340f, 80f), UiTheme.TextSecondary);
         pageLabel.RaycastTarget = false;
-        var pageNext = Control(listCard.Transform, "Boards Next Button", "Next", new Vector2(300f, -440f), new Vector2(220f, 96f));
+        var pageNext = Control(listCard.Transform, "Boards Next Button", "Next", new Vector2(300f, -330f), new Vector2(220f, 120f));
         list.SceneObject.SetActive(false);
         panel.SceneObject.SetActive(false);
         return new Parts(root.SceneObject, panel.SceneObject, board.Transform, sizeLabel, play, played, verdict, details, smaller, larger, undo, redo,
@@ -127,7 +127,7 @@ public static class WorkshopView
         UIFactory.Button(parent, name, UIAnchor.Center, position, size, UiTheme.Control, label, UiTheme.SmallSize);
 
     /// <summary>Saved boards shown on one page of the list.</summary>
-    public const int ListRows = 7;
+    public const int ListRows = 6;
 
     /// <summary>Row <paramref name="index"/> of the saved boards' list: the name, which opens it, then rename and delete controls.</summary>
     public static (UIButton Open, UIButton Rename, UIButton Delete) ListRow(Transform rows, int index, string name)

@@ -47,6 +47,7 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
         }
         game.Game.WaitForLine(Good);
         Assert.Contains(WorkshopVerdict.OneAnswerText, Good, StringComparison.Ordinal);
+        game.WaitForStill("workshop-made-5x5");
         var code = WorkshopCode.Copy(made);
 
         // The play-test: the same board on the game's own board, its answer drawn with the mouse to the win, then
@@ -54,12 +55,14 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
         var played = Linkline.Puzzle.Codes.PuzzleCode.Encode(made.PairedBoard());
         game.ClickUntil(layout.Element("Workshop Play Button"), LogTexts.WorkshopPlayTestPrefix + played);
         game.Game.WaitForLine(LogTexts.CodeBoardPrefix + played);
+        game.WaitForStill("workshop-play-test-board");
         foreach (var path in answer.Paths)
         {
             game.Drag(path.Select(cell => (cell % 5, cell / 5)).ToList(), layout.Tile);
         }
         game.Game.WaitFor(l => l.StartsWith(LogTexts.WorkshopPlayTestWonPrefix, StringComparison.Ordinal), "the play-test's win");
         game.Game.WaitForLineCount(LogTexts.WorkshopOpenedPrefix + "5x5", 2);
+        game.WaitForStill("workshop-play-test-won");
 
         game.ClickUntil(layout.Element("Workshop Save Button"), LogTexts.WorkshopSavedPrefix + "Board 1");
         Assert.Equal(code, CopyCode(game, layout));
@@ -69,6 +72,7 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
         again.WaitForLine(LogTexts.ClickHome);
         again.ClickUntilLineStarts(layout.Element("Workshop Button"), LogTexts.WorkshopOpenedPrefix);
         again.ClickUntil(layout.Element("Workshop Boards Button"), LogTexts.WorkshopListPrefix + "1");
+        again.WaitForStill("workshop-list");
         again.ClickUntil(FirstRow(layout), LogTexts.WorkshopBoardOpenedPrefix + "Board 1");
         again.Game.WaitForLine(Good);
         Assert.Equal(code, CopyCode(again, layout));
@@ -138,6 +142,12 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
             var (name, nodes) = ((string)row[0], ((int Cell, int Color)[])row[1]);
             shelf.Save(name, new Draft(4, nodes.Select(n => KeyValuePair.Create(n.Cell, (PathType)n.Color))));
         }
+        // Four more, so the list takes two pages.
+        foreach (var extra in new[] { "9 a", "9 b", "9 c", "9 d" })
+        {
+            shelf.Save(extra, new Draft(4, [KeyValuePair.Create(0, PathType.Blue), KeyValuePair.Create(15, PathType.Blue)]));
+        }
+        const string firstPage = LogTexts.WorkshopListPrefix + "9, page 1 of 2";
         var (layout, game) = OpenWorkshop(display, l =>
         {
             l.World.FindFirst<WorkshopScreen>()!.Show(new Draft(4));
@@ -151,7 +161,7 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
         foreach (var row in Verdicts())
         {
             var (name, headline, differing) = ((string)row[0], (string)row[2], (int[])row[3]);
-            game.ClickUntil(layout.Element("Workshop Boards Button"), LogTexts.WorkshopListPrefix + "5", index + 1);
+            game.ClickUntil(layout.Element("Workshop Boards Button"), firstPage, index + 1);
             game.ClickUntil(ListRow(layout, index), LogTexts.WorkshopBoardOpenedPrefix + name);
             game.Game.WaitForLineCount(LogTexts.WorkshopVerdictPrefix + headline, Verdicts().Take(index + 1).Count(r => (string)r[2] == headline));
             // Off the board, so no tile shows the pointer's hover.
@@ -161,6 +171,9 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
             game.Settled("workshop-verdict-" + name.Replace(' ', '-'), Marks, $"{name}: the tiles {string.Join(" ", differing)} marked and no other");
             index++;
         }
+        game.ClickUntil(layout.Element("Workshop Boards Button"), firstPage, index + 1);
+        game.ClickUntil(layout.Element("Boards Next Button"), LogTexts.WorkshopListPrefix + "9, page 2 of 2");
+        game.WaitForStill("workshop-list-page-2");
         Assert.Equal(0, game.Quit());
     }
 

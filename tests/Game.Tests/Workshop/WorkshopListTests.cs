@@ -39,9 +39,9 @@ public sealed class WorkshopListTests : IDisposable
     {
         { 0, [""] },
         { 3, ["b01 b02 b03"] },
-        { 7, ["b01 b02 b03 b04 b05 b06 b07"] },
-        { 9, ["b01 b02 b03 b04 b05 b06 b07", "b08 b09"] },
-        { 15, ["b01 b02 b03 b04 b05 b06 b07", "b08 b09 b10 b11 b12 b13 b14", "b15"] },
+        { 6, ["b01 b02 b03 b04 b05 b06"] },
+        { 8, ["b01 b02 b03 b04 b05 b06", "b07 b08"] },
+        { 13, ["b01 b02 b03 b04 b05 b06", "b07 b08 b09 b10 b11 b12", "b13"] },
     };
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class WorkshopListTests : IDisposable
         var workshop = WithSaved(9);
         Press(workshop, "Workshop Boards Button");
         var input = workshop.Flow.World.Input;
-        foreach (var (wheel, rows) in new[] { (-1f, "b08 b09"), (-1f, "b08 b09"), (1f, "b01 b02 b03 b04 b05 b06 b07") })
+        foreach (var (wheel, rows) in new[] { (-1f, "b07 b08 b09"), (-1f, "b07 b08 b09"), (1f, "b01 b02 b03 b04 b05 b06") })
         {
             input.Feed(new Platform.Input.InputFrame { PointerPosition = new System.Numerics.Vector2(540f, 960f), WheelDelta = wheel });
             workshop.Flow.Test.Step();
@@ -90,8 +90,8 @@ public sealed class WorkshopListTests : IDisposable
         Press(workshop, "Boards Next Button");
         Press(workshop, "Board Delete 0");
 
-        Assert.Equal("b09", Rows(workshop));
-        Assert.True(workshop.Flow.Test.Logged(LogTexts.WorkshopBoardDeletedPrefix + "b08"));
+        Assert.Equal("b08 b09", Rows(workshop));
+        Assert.True(workshop.Flow.Test.Logged(LogTexts.WorkshopBoardDeletedPrefix + "b07"));
     }
 
     [Fact]
