@@ -8,9 +8,10 @@ using Linkline.Game.Screens;
 namespace Linkline.EndToEnd.Extras;
 
 /// <summary>
-/// The screens a new player meets, each reached in the real window as a player would and kept as a polish-*.png
-/// picture under artifacts/screenshots: the road at levels 1, 5 and 40, the calendar, the leaderboard tab, the
-/// colour labels on a 10x10 board and a hint on its way. Each picture is also checked for what it must show.
+/// Screens of the finished look, each reached in the real window as a player would and kept as a polish-*.png
+/// picture under artifacts/screenshots: the calendar, the leaderboard tab, the settings, the colour labels on a
+/// 10x10 board and a hint on its way (the road's and the cards' pictures come from their own window tests). Each
+/// picture is also checked for what it must show.
 /// </summary>
 [Collection(DesktopCollection.Name)]
 public sealed class ScreenSetWindowTests(DisplayServer server)
@@ -22,11 +23,10 @@ public sealed class ScreenSetWindowTests(DisplayServer server)
     private static readonly Rgb DarkInk = Rgb.FromHex(ColorLabelStyle.DarkInk.ToHex());
     private static readonly Rgb LightInk = Rgb.FromHex(ColorLabelStyle.LightInk.ToHex());
 
-    [Theory]
-    [InlineData(5)]
-    [InlineData(40)]
-    public void The_road_the_calendar_and_the_leaderboard_tab(int level)
+    [Fact]
+    public void The_calendar_and_the_leaderboard_tab()
     {
+        const int level = 40;
         var display = server.Require("xdotool", "import");
         var dataDir = Directory.CreateTempSubdirectory("linkline-screens-").FullName;
         try
@@ -45,10 +45,6 @@ public sealed class ScreenSetWindowTests(DisplayServer server)
             using var window = GameWindow.Start(display, dataDir, Width, Height, []);
             window.WaitForLine(LogTexts.ClickHome);
             var layout = new GameLayout(Width, Height, ints);
-            var road = layout.WindowRect("Road View");
-            var above = (road.X, road.Y, road.Width, layout.WindowRect("Play Control").Y - road.Y);
-            window.Settled($"polish-road-level-{level}", p => Saturated(p, above) > 500, $"the road at level {level} shows no open level");
-
             window.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
             var days = layout.WindowRect("Days");
             window.Settled("polish-calendar", p => p.Count(days, Success) > 4000, "the calendar does not show the two days won");
@@ -56,30 +52,6 @@ public sealed class ScreenSetWindowTests(DisplayServer server)
             window.ClickForNext(layout.Element("Leaderboard Tab"), "Button Idle Calendar Tab");
             var podium = layout.WindowRect("Top Three");
             window.Settled("polish-leaderboard-tab", p => p.Count(podium, Gold, 30) > 150, "the leaderboard tab shows no gold medal");
-            Assert.Equal(0, window.Quit());
-        }
-        finally
-        {
-            Folders.Remove(dataDir);
-        }
-    }
-
-    [Fact]
-    public void The_road_at_level_one()
-    {
-        var display = server.Require("xdotool", "import");
-        var dataDir = Directory.CreateTempSubdirectory("linkline-screens-").FullName;
-        try
-        {
-            // A new player plays level 1 straight away; losing it (the F key of a development run) opens the menu.
-            using var window = GameWindow.Start(display, dataDir, Width, Height, ["--dev"]);
-            window.WaitForLine(LogTexts.GenerateLevel);
-            window.Key("f");
-            window.WaitForLine(LogTexts.GameFail);
-            var layout = new GameLayout(Width, Height, new Dictionary<string, int>());
-            var road = layout.WindowRect("Road View");
-            var above = (road.X, road.Y, road.Width, layout.WindowRect("Play Control").Y - road.Y);
-            window.Settled("polish-road-level-1", p => Saturated(p, above) > 500, "the road at level 1 shows no open level");
             Assert.Equal(0, window.Quit());
         }
         finally
@@ -140,8 +112,4 @@ public sealed class ScreenSetWindowTests(DisplayServer server)
         const int half = 9;
         return picture.Count((int)at.X - half, (int)at.Y - half, half * 2, half * 2, c => c.IsNear(DarkInk, 40) || c.IsNear(LightInk, 40));
     }
-
-    /// <summary>Pixels of a strong colour, as the road's icons and the nodes have and the dark screens around them do not.</summary>
-    private static int Saturated(Picture picture, (int X, int Y, int Width, int Height) rect) =>
-        picture.Count(rect.X, rect.Y, rect.Width, rect.Height, p => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 90);
 }
