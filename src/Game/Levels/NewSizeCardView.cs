@@ -15,6 +15,14 @@ public static class NewSizeCardView
     public const int SortOrder = 44;
     private const int LargestSize = 14;
     private const float GridSide = 300f;
+    public static readonly Vector2 CardSize = new(860f, 960f);
+    /// <summary>The card stands this far above the screen's centre.</summary>
+    public const float CardLift = 40f;
+    /// <summary>The PLAY control's bottom edge above the card's.</summary>
+    public const float PlayLift = 70f;
+
+    /// <summary>The PLAY control's centre above the bottom of the canvas.</summary>
+    public static float PlayHeight => Canvas.DesignHeight * 0.5f + CardLift - CardSize.Y * 0.5f + PlayLift + UiTheme.WideButton.Y * 0.5f;
 
     public sealed record Parts(NewSizeCard Card, UIButton Play, UIButton Backdrop);
 
@@ -24,12 +32,12 @@ public static class NewSizeCardView
         var root = UIFactory.Panel(canvas.Transform, "New Size Card");
         // The dim is a control of its own: a click anywhere puts the card away.
         var backdrop = UIFactory.Button(root.Transform, "New Size Backdrop", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.Dim, shape: UIShape.Rect);
-        var card = UIFactory.Image(root.Transform, "Card", UIAnchor.Center, new Vector2(0f, 40f), new Vector2(860f, 900f), UiTheme.Panel, UIShape.Rounded);
+        var card = UIFactory.Image(root.Transform, "New Size Panel", UIAnchor.Center, new Vector2(0f, CardLift), CardSize, UiTheme.Panel, UIShape.Rounded);
         card.CornerRadius = 56f;
         card.RaycastTarget = false;
-        var title = UIFactory.Label(card.Transform, "Title", NewSizeCard.Title(5), UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f),
+        var title = UIFactory.Label(card.Transform, "New Size Title", NewSizeCard.Title(5), UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f),
             new Vector2(780f, 110f), UiTheme.Text, bold: true);
-        var grid = UIFactory.Image(card.Transform, "Grid", UIAnchor.Center, new Vector2(0f, 80f), new Vector2(GridSide + 40f), UiTheme.PanelRaised,
+        var grid = UIFactory.Image(card.Transform, "New Size Grid", UIAnchor.Center, new Vector2(0f, 54f), new Vector2(GridSide + 40f), UiTheme.PanelRaised,
             UIShape.Rounded);
         grid.CornerRadius = 28f;
         grid.RaycastTarget = false;
@@ -41,9 +49,9 @@ public static class NewSizeCardView
             tile.RaycastTarget = false;
             tiles.Add(tile.Rect!);
         }
-        UIFactory.Label(card.Transform, "Caption", NewSizeCard.Caption, UiTheme.BodySize, UIAnchor.Bottom, new Vector2(0f, 250f), new Vector2(780f, 64f),
+        UIFactory.Label(card.Transform, "New Size Caption", NewSizeCard.Caption, UiTheme.BodySize, UIAnchor.Bottom, new Vector2(0f, 250f), new Vector2(780f, 64f),
             UiTheme.TextSecondary);
-        var play = UIFactory.Button(card.Transform, "New Size Play Button", UIAnchor.Bottom, new Vector2(0f, 70f), UiTheme.WideButton, UiTheme.Success,
+        var play = UIFactory.Button(card.Transform, "New Size Play Button", UIAnchor.Bottom, new Vector2(0f, PlayLift), UiTheme.WideButton, UiTheme.Success,
             "PLAY", 60f, shape: UIShape.Pill);
         play.SceneObject.AddComponent<FocusOnShow>();
         root.SceneObject.SetActive(false);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Linkline.Game.Levels;
 using Linkline.Game.Screens;
+using Linkline.Platform.UI;
 
 namespace Linkline.EndToEnd.Support;
 
@@ -10,11 +12,11 @@ namespace Linkline.EndToEnd.Support;
 public static class NewSizeCardInWindow
 {
     /// <summary>The control's centre on the canvas, in canvas units from the top: under the card's grid and caption.</summary>
-    private static readonly Vector2 PlayCentre = new(540f, 1220f);
+    private static Vector2 PlayCentre => new(Canvas.DesignWidth * 0.5f, Canvas.DesignHeight - NewSizeCardView.PlayHeight);
 
     public static readonly Rgb PlayColor = Rgb.FromHex(UiTheme.Success.ToHex());
 
-    public static Vector2 Play(int width, int height) => PlayCentre * new Vector2(width / 1080f, height / 1920f);
+    public static Vector2 Play(int width, int height) => PlayCentre * new Vector2(width / Canvas.DesignWidth, height / Canvas.DesignHeight);
 
     /// <summary>A band across the middle of the control, clear of its label.</summary>
     public static (int X, int Y, int Width, int Height) PlayBand(int width, int height)

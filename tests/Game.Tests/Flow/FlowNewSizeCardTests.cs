@@ -105,6 +105,24 @@ public sealed class FlowNewSizeCardTests
         Assert.Equal(0, scene.Pointer.IsDragging ? 1 : 0);
     }
 
+    [Fact]
+    public void The_cards_parts_stack_inside_it_apart_from_each_other_with_play_where_the_window_tests_look()
+    {
+        var scene = PlayLevel(11);
+        scene.Seconds(1f);
+        Rect RectOf(string name) => scene.Find(name).GetComponent<UIRect>()!.CanvasRect;
+        var card = RectOf("New Size Panel");
+        var parts = new[] { "New Size Title", "New Size Grid", "New Size Caption", "New Size Play Button" }.Select(name => (name, Rect: RectOf(name))).ToList();
+
+        Assert.All(parts, p => Assert.True(p.Rect.X >= card.X && p.Rect.Right <= card.Right && p.Rect.Y >= card.Y && p.Rect.Top <= card.Top,
+            $"{p.name} ({p.Rect}) is not inside the card ({card})"));
+        foreach (var (upper, lower) in parts.Zip(parts.Skip(1)))
+        {
+            Assert.True(upper.Rect.Y - lower.Rect.Top >= 16f, $"{upper.name} ({upper.Rect}) and {lower.name} ({lower.Rect}) touch");
+        }
+        Assert.Equal(NewSizeCardView.PlayHeight, RectOf("New Size Play Button").Center.Y, 1);
+    }
+
     [Theory]
     [InlineData(5, 7)]
     [InlineData(6, 49)]
