@@ -4,6 +4,7 @@ using Linkline.Game.Tests.Monkey;
 using Linkline.Platform.Input;
 using Linkline.Platform.UI;
 using Linkline.Puzzle.Content;
+using Linkline.Puzzle.Endless;
 
 namespace Linkline.Game.Tests.Flow;
 
@@ -45,6 +46,20 @@ public sealed class FlowNewSizeCardTests
             Assert.True(scene.Test.Logged("New Size Card " + card.ShownSize));
             Assert.False(scene.Pointer.GameStarted, "the board can be drawn on under the card");
         }
+    }
+
+    [Fact]
+    public void The_endless_road_announces_its_first_nine_by_nine_board_once_it_is_made()
+    {
+        var scene = new FlowScene(storedLevel: EndlessRoad.FirstLevel).Open();
+        scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
+        scene.WaitForEndless();
+        scene.Test.Step(2);
+
+        var card = Card(scene);
+        Assert.True(card.IsShown);
+        Assert.Equal("NEW 9×9 BOARDS", card.TitleText!.Text);
+        Assert.Equal(1, scene.Test.Store.GetInt(NewSizeCard.SeenKey(9), 0));
     }
 
     [Fact]
