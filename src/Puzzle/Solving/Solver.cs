@@ -72,7 +72,7 @@ public static class Solver
     /// How long the search by clauses runs alone before the race: a moment, longer on boards of 16 and
     /// more, whose frontier tables grow past any share of memory on all but the simplest paths.
     /// </summary>
-    internal static TimeSpan ClausesAlone(int size) => TimeSpan.FromMilliseconds(size >= 16 ? 500 : 100);
+    internal static TimeSpan ClausesAlone(int size) => TimeSpan.FromMilliseconds(size >= 16 ? 2000 : 100);
 
     private static (ClauseVerdict Verdict, SolveResult Result)? ClausesFirst(Board board, int limit, BudgetMeter meter)
     {

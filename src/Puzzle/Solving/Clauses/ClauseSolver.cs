@@ -72,7 +72,8 @@ internal sealed class ClauseSolver
         _order = new VarHeap(_activity);
         for (var v = 0; v < vars; v++)
         {
-            _phase[v] = true;
+            // Tried false first: most tiles take one colour of many, and two links of four.
+            _phase[v] = false;
             _order.Insert(v);
         }
     }
