@@ -119,11 +119,16 @@ public static class RoadIconView
         ControlIcons.Icon(holder.Transform, "Icon", UIAnchor.Center, Vector2.Zero, new Vector2(40f, 40f), color, Sprite.Named("check"));
     }
 
-    /// <summary>A straight piece of road from the icon's centre to the next icon's.</summary>
+    /// <summary>
+    /// A straight piece of road from the icon's rim to the next icon's. Its square ends stop where their corners meet
+    /// each rim, so no gap shows beside them and no part of the road lies under a disc to show through it as it fades.
+    /// </summary>
     private static SceneObject Piece(Transform icon, string name, Vector2 offset, Color color)
     {
-        var length = offset.Length();
-        var piece = UIFactory.Image(icon, name, UIAnchor.Center, offset * 0.5f, new Vector2(length, RoadWidth), color, UIShape.Pill);
+        var radius = Size * 0.5f;
+        var halfWidth = RoadWidth * 0.5f;
+        var length = offset.Length() - 2f * MathF.Sqrt(radius * radius - halfWidth * halfWidth);
+        var piece = UIFactory.Image(icon, name, UIAnchor.Center, offset * 0.5f, new Vector2(length, RoadWidth), color, UIShape.Rect);
         piece.RaycastTarget = false;
         piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(offset.Y, offset.X) * (180f / MathF.PI));
         return piece.SceneObject;

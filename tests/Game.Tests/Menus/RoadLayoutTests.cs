@@ -162,6 +162,27 @@ public sealed class RoadLayoutTests
     }
 
     [Fact]
+    public void No_road_piece_runs_under_a_disc_where_it_would_show_through_a_fading_icon()
+    {
+        var scene = AtLevel(40, lastNode: 40);
+        var icons = scene.Road.Nodes.Concat(scene.Road.DownNodes).Select(i => i.GetComponent<UIRect>()!.CanvasCenter).ToList();
+        var pieces = scene.World.Events.CollectDrawList().Where(i => i.Graphic.SceneObject.Name.EndsWith(" Road", StringComparison.Ordinal)).ToList();
+        // Where a square end's corners meet the rim: nearer than this, the piece's middle is under the disc.
+        var reach = MathF.Sqrt(MathF.Pow(RoadIconView.Size * 0.5f, 2) - MathF.Pow(RoadIconView.RoadWidth * 0.5f, 2));
+
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            var (from, to) = Ends(piece);
+            for (var t = 0f; t <= 1f; t += 0.02f)
+            {
+                var p = Vector2.Lerp(from, to, t);
+                Assert.All(icons, c => Assert.True(Vector2.Distance(p, c) >= reach - 0.5f, $"{piece.Graphic.SceneObject.Name} runs under the disc at {c}"));
+            }
+        }
+    }
+
+    [Fact]
     public void At_the_top_of_the_road_the_road_goes_on_past_the_last_icon_out_of_the_view()
     {
         var scene = AtLevel(5, lastNode: 5);
