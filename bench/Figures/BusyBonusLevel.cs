@@ -26,6 +26,8 @@ public sealed class BusyBonusLevel
 
     private readonly List<(Vector2 At, bool Held)> _script = new();
     private int _frame;
+    private readonly ScreenFlow _flow;
+    private readonly BonusTimer _timer;
 
     public BusyBonusLevel(World world, GameContent content)
     {
@@ -36,9 +38,11 @@ public sealed class BusyBonusLevel
         world.RegisterScene(w => GameScene.Build(w, content, developmentKeys: true));
         world.LoadSceneNow(0);
         Advance(60);
-        LevelManager.Instance!.LoadBonusLevel();
+        world.FindFirst<LevelManager>()!.LoadBonusLevel();
         Advance(90);
-        var generator = BoardBuilder.Instance!;
+        _flow = world.FindFirst<ScreenFlow>()!;
+        _timer = world.FindFirst<BonusTimer>()!;
+        var generator = world.FindFirst<BoardBuilder>()!;
         if (generator.Tiles.GetLength(0) != 10)
         {
             throw new InvalidOperationException("the bonus level did not build a 10x10 board");
@@ -61,7 +65,7 @@ public sealed class BusyBonusLevel
         }
         if (_frame % 300 == 0)
         {
-            ScreenFlow.Instance?.Confetti?.Play();
+            _flow.Confetti?.Play();
         }
         KeepTheClockRunning();
         step(FrameSeconds);
@@ -72,9 +76,9 @@ public sealed class BusyBonusLevel
     /// Puts the whole time limit back just before the clock runs out, so the level is never lost and the clock counts
     /// on through any number of frames; by then the last seconds have started the warning pulse, which keeps going.
     /// </summary>
-    private static void KeepTheClockRunning()
+    private void KeepTheClockRunning()
     {
-        if (BonusTimer.Instance is { IsCounting: true } timer && timer.Remaining < TimeSpan.FromSeconds(5))
+        if (_timer is { IsCounting: true } timer && timer.Remaining < TimeSpan.FromSeconds(5))
         {
             timer.DateTime = DateTime.MinValue.AddSeconds(timer.LimitSeconds);
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Linkline.Game.Core;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
@@ -13,7 +12,7 @@ namespace Linkline.Game.Audio;
 /// main camera's one audio source, and each effect sets that source's volume before it plays, so the music follows
 /// the volume of the last effect: the scene keeps the effects' volumes equal and shapes their loudness in the clips.
 /// </summary>
-public sealed partial class GameAudio : Singleton<GameAudio>
+public sealed partial class GameAudio : Behaviour
 {
     public List<SoundEntry> Audios { get; set; } = new();
     public AudioSource? AudioSource { get; set; }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Linkline.Game.Core;
 using Linkline.Platform.Routines;
+using Linkline.Platform.Scene;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Audio;
@@ -9,7 +10,7 @@ namespace Linkline.Game.Audio;
 /// Where game code asks for vibration. Requests are fire-and-forget; the pulses go to the platform's haptics (on the
 /// desktop, a log line per role) only while the player's haptic switch is on.
 /// </summary>
-public sealed class Haptics : Singleton<Haptics>
+public sealed class Haptics : Behaviour
 {
     public bool HapticIsOn { get; set; } = true;
     /// <summary>The game's sounds, which play the success pulses' sound; none in a silent scene.</summary>

@@ -6,7 +6,7 @@ using Linkline.Platform.Scene;
 namespace Linkline.Game.Background;
 
 /// <summary>Steps the background look every <see cref="ChangeFrequency"/> levels, cycling through the looks.</summary>
-public sealed class BackgroundCycle : Singleton<BackgroundCycle>
+public sealed class BackgroundCycle : Behaviour
 {
     private LevelManager? _levels;
 

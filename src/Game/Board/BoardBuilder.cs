@@ -16,7 +16,7 @@ namespace Linkline.Game.Board;
 /// Turns a map image into a board of tiles, one per pixel, and keeps the board-wide bookkeeping of a level: the tiles
 /// by coordinate, the nodes, the colours on the board and the colours completed so far.
 /// </summary>
-public sealed partial class BoardBuilder : Singleton<BoardBuilder>
+public sealed partial class BoardBuilder : Behaviour
 {
     public ImageData? Map { get; set; }
     public ColorEntry[] ColorEntries { get; set; } = [];

@@ -11,7 +11,7 @@ namespace Linkline.Game.CameraRig;
 /// the board. Its own child objects (the rotation controls) show when play starts and hide when a level ends. Every new
 /// board starts upright, and once play has started its controls come back with it, so each board offers them alike.
 /// </summary>
-public sealed class BoardRotator : Singleton<BoardRotator>
+public sealed class BoardRotator : Behaviour
 {
     /// <summary>The axis out of the board: the view turns about it.</summary>
     private static readonly Vector3 BoardNormal = Vector3.UnitZ;

@@ -1,4 +1,3 @@
-using Linkline.Game.Core;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
@@ -6,7 +5,7 @@ using Linkline.Platform.Tweening;
 namespace Linkline.Game.CameraRig;
 
 /// <summary>Eases the orthographic camera to the size that frames the board type being loaded.</summary>
-public sealed class CameraFraming : Singleton<CameraFraming>
+public sealed class CameraFraming : Behaviour
 {
     private bool _changingSize;
     private float _currentSize;

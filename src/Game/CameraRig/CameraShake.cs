@@ -1,4 +1,3 @@
-using Linkline.Game.Core;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -7,7 +6,7 @@ using Linkline.Platform.Tweening;
 namespace Linkline.Game.CameraRig;
 
 /// <summary>Shakes the camera for a while through the noise stage of the camera rig.</summary>
-public sealed class CameraShake : Singleton<CameraShake>
+public sealed class CameraShake : Behaviour
 {
     public Camera? VirtualCamera { get; set; }
     public CameraNoise? NoiseStage { get; set; }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Linkline.Game.Core;
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
 using Linkline.Platform.UI;
@@ -7,7 +6,7 @@ using Linkline.Platform.UI;
 namespace Linkline.Game.Coins;
 
 /// <summary>The result screen's coin number: it counts up to the coins a won level pays, and the coin fly starts from it.</summary>
-public sealed class ResultCoins : Singleton<ResultCoins>
+public sealed class ResultCoins : Behaviour
 {
     public const int Reward = 100;
 

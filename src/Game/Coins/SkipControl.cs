@@ -15,7 +15,7 @@ namespace Linkline.Game.Coins;
 /// covered by a warning control when not. A skip pays through the wallet and, once the coins are taken, ends the
 /// level as won a second later. A payment the wallet refuses skips nothing: the offer stays and the notice says why.
 /// </summary>
-public sealed class SkipControl : Singleton<SkipControl>
+public sealed class SkipControl : Behaviour
 {
     private ScreenFlow? _flow;
 

@@ -15,7 +15,7 @@ namespace Linkline.Game.Coins;
 /// The coin wallet on the header's coin counter. The stored balance is the truth; the shown number follows it
 /// with counts, and credits arrive as coin images flying into the counter.
 /// </summary>
-public sealed class Wallet : Singleton<Wallet>
+public sealed class Wallet : Behaviour
 {
     private LevelManager? _levels;
 

@@ -15,7 +15,7 @@ namespace Linkline.Game.Daily;
 /// seconds and loses the level when the time is up. While the app has no focus the countdown holds; on return
 /// the time spent away is charged, measured on the wall clock from the start of the countdown.
 /// </summary>
-public sealed class BonusTimer : Singleton<BonusTimer>, IBonusTimer
+public sealed class BonusTimer : Behaviour, IBonusTimer
 {
     public const string WarningTweenId = "warning";
     public const string CounterFormat = "mm\\:ss";

@@ -12,7 +12,7 @@ namespace Linkline.Game.Daily;
 /// store, decides which play control the calendar page offers and whether it can be pressed, starts the bonus
 /// level and records how it ended.
 /// </summary>
-public sealed partial class DailyPuzzle : Singleton<DailyPuzzle>, IDailyPuzzle
+public sealed partial class DailyPuzzle : Behaviour, IDailyPuzzle
 {
     private LevelManager? _levels;
 

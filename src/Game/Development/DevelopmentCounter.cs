@@ -7,7 +7,7 @@ using Linkline.Platform.UI;
 namespace Linkline.Game.Development;
 
 /// <summary>A stored counter on the development panel that pops each time it changes.</summary>
-public sealed class DevelopmentCounter : Singleton<DevelopmentCounter>
+public sealed class DevelopmentCounter : Behaviour
 {
     public UIText? Text { get; set; }
 

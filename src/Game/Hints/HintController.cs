@@ -17,7 +17,7 @@ namespace Linkline.Game.Hints;
 /// the player had dragged it. A few hints a day are free; after them each costs coins through the wallet, and a
 /// player who cannot pay sees the price and a short notice. Not offered while a level is decided or in the tutorial.
 /// </summary>
-public sealed class HintController : Singleton<HintController>
+public sealed class HintController : Behaviour
 {
     /// <summary>The wallet in the header, wired by the scene builder.</summary>
     public Wallet? Wallet { get; set; }

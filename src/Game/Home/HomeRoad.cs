@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Levels;
+using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Home;
@@ -10,7 +11,7 @@ namespace Linkline.Game.Home;
 /// look from the current level. It sits on an object that stays active while the home page is hidden, because the
 /// Home tab refreshes the road just before it shows the page.
 /// </summary>
-public sealed class HomeRoad : Singleton<HomeRoad>, IHomeRoad
+public sealed class HomeRoad : Behaviour, IHomeRoad
 {
     private LevelManager? _levels;
 

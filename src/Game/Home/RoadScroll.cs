@@ -1,4 +1,3 @@
-using Linkline.Game.Core;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
@@ -8,7 +7,7 @@ using Linkline.Platform.UI;
 namespace Linkline.Game.Home;
 
 /// <summary>The road's scroll position and the burst of particles that greets a newly opened level.</summary>
-public sealed class RoadScroll : Singleton<RoadScroll>, ILevelRoad
+public sealed class RoadScroll : Behaviour, ILevelRoad
 {
     public const float MoveTarget = 0.2f;
 

@@ -14,7 +14,7 @@ namespace Linkline.Game.Leaderboard;
 /// row climb past generated rivals while the score counts up, stores the new rank and score and hands the
 /// final rows to the persistent table. Everything runs as async code on the main thread, on the engine's clock.
 /// </summary>
-public sealed class LeaderboardClimb : Singleton<LeaderboardClimb>
+public sealed class LeaderboardClimb : Behaviour
 {
     private LevelManager? _levels;
 

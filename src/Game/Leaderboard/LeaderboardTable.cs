@@ -10,7 +10,7 @@ namespace Linkline.Game.Leaderboard;
 /// player's own row. It takes the final rows of every climb, gives the rivals believable scores around the
 /// player's, writes them back into the climb's rows and saves the table.
 /// </summary>
-public sealed class LeaderboardTable : Singleton<LeaderboardTable>
+public sealed class LeaderboardTable : Behaviour
 {
     public const string DefaultPlayerName = "Player 33156";
     /// <summary>The rank shown before the first climb; the animated view's configured start rank must agree.</summary>

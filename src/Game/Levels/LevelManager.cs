@@ -8,7 +8,7 @@ namespace Linkline.Game.Levels;
 /// The player's level number, the one persistent fact of progression, and every way of moving between
 /// levels: the next level, a typed-in level, a bonus level and the scene reload of the retry control.
 /// </summary>
-public sealed class LevelManager : Singleton<LevelManager>
+public sealed class LevelManager : Behaviour
 {
     /// <summary>Opens the boards; none in a scene built without a board.</summary>
     [Wired] public LevelMaps? Maps { get; set; }

@@ -16,7 +16,7 @@ namespace Linkline.Game.Levels;
 /// Turns a level number into a board (type, map image and mirror flag) by walking the level sequence, and
 /// picks the boards of bonus levels, replaying a lost one until it is won.
 /// </summary>
-public sealed partial class LevelMaps : Singleton<LevelMaps>
+public sealed partial class LevelMaps : Behaviour
 {
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board { get; set; }

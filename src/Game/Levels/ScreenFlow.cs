@@ -16,7 +16,7 @@ namespace Linkline.Game.Levels;
 /// Runs the frame of every level: the first tap, the level events, the success, fail and skip outcomes, and the
 /// switching between the home menu and the game screen. Outcomes become stored progress, rewards and reports here.
 /// </summary>
-public sealed partial class ScreenFlow : Singleton<ScreenFlow>
+public sealed partial class ScreenFlow : Behaviour
 {
     private LevelManager? _levels;
 

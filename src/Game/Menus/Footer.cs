@@ -3,6 +3,7 @@ using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Game.Home;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Menus;
@@ -11,7 +12,7 @@ namespace Linkline.Game.Menus;
 /// The menu's footer with its three tabs. Selecting a tab animates its button, idles the other two, switches the page
 /// through the three page toggles, and refreshes the page where it needs it (the calendar, the level road).
 /// </summary>
-public sealed class Footer : Singleton<Footer>, IHomeTabs, IBoardFooter
+public sealed class Footer : Behaviour, IHomeTabs, IBoardFooter
 {
     public enum Status
     {

@@ -1,6 +1,7 @@
 using Linkline.Game.Board;
 using Linkline.Game.Core;
 using Linkline.Game.Levels;
+using Linkline.Platform.Scene;
 
 namespace Linkline.Game.Rating;
 
@@ -8,7 +9,7 @@ namespace Linkline.Game.Rating;
 /// Rates every won level the moment it is won, from its moves and how much of the board the paths cover, and keeps
 /// the best rating of each level. The result screen grows as many stars as the rating gives.
 /// </summary>
-public sealed class LevelRating : Singleton<LevelRating>
+public sealed class LevelRating : Behaviour
 {
     /// <summary>The board on screen, wired by the scene builder; its pointer comes with it.</summary>
     public BoardBuilder? Board { get; set; }

@@ -13,7 +13,7 @@ namespace Linkline.Game.Rating;
 /// paths while drawing a colour other than the one the previous move drew. Each drag is judged once its paths are
 /// final, after the frame of its release (or at a win with the finger still down).
 /// </summary>
-public sealed class MoveCounter : Singleton<MoveCounter>
+public sealed class MoveCounter : Behaviour
 {
     private bool _releasePending;
     private PathType? _releasedType;

@@ -198,9 +198,9 @@ public static class ExtrasScene
     }
 
     /// <summary>The colour-label switch as a third row of the settings card, with the same on and off looks as the others.</summary>
-    public static void AddLabelSwitch(World world, ColorLabelSwitch labels)
+    public static void AddLabelSwitch(SettingsPanel settings, ColorLabelSwitch labels)
     {
-        if (world.FindFirst<SettingsPanel>()?.Card is not { } card)
+        if (settings.Card is not { } card)
         {
             return;
         }

@@ -114,13 +114,15 @@ public static class GameScene
             h.LevelLabel = menu.LevelLabel;
             h.HeaderLevelText = header.LevelText;
         });
-        header.Settings.OnClick.AddListener(() => world.FindFirst<ISettingsPanel>()?.Open());
+        SettingsPanel? settings = null;
+        header.Settings.OnClick.AddListener(() => settings!.Open());
         // Leaving a bonus level asks first, as the give-up control does; given up, it counts as lost and the same
         // board is offered again.
         var timerPanel = TimerPanelView.Build(world);
         var timer = timerPanel.Timer;
         header.Back.OnClick.AddListener(() => Leave(ui, timerPanel.Asking));
         var menus = MenuScene.Build(world, content, rig, menu, header, developmentKeys);
+        settings = menus.Settings.Opener;
         menus.Workshop.Screen.PlayBoard = (made, back) => levelManager.PlayCode(made, back);
         ui.Haptics = menus.Haptics;
         timer.Flow = ui;
@@ -147,7 +149,8 @@ public static class GameScene
         extras.Keys.Footer = menus.Pages.Footer.Footer;
         extras.Keys.GiveUpQuestion = timerPanel.Asking;
         extras.Keys.LossCard = loss;
-        ExtrasScene.AddLabelSwitch(world, extras.Labels);
+        extras.Keys.Settings = settings;
+        ExtrasScene.AddLabelSwitch(settings, extras.Labels);
         board.Labels = extras.Labels;
         extras.Keys.BoardKeys = managers.AddComponent<BoardKeys>(k =>
         {
@@ -158,7 +161,7 @@ public static class GameScene
             k.MenuRoot = menu.Root;
             k.GameEndUI = result.GameEndUI;
             k.TutorialSuccess = tutorial.Root;
-            k.Settings = world.FindFirst<ISettingsPanel>();
+            k.Settings = settings;
         });
         if (developmentKeys)
         {

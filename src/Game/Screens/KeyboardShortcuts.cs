@@ -30,6 +30,8 @@ public sealed class KeyboardShortcuts : Behaviour
     [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
     /// <summary>The menu's footer, whose home tab Esc selects.</summary>
     [Wired] public Footer? Footer { get; set; }
+    /// <summary>The settings panel, which Esc and pad Start close.</summary>
+    [Wired] public ISettingsPanel? Settings { get; set; }
     /// <summary>The skip offer, put away when Esc leaves a level.</summary>
     [Wired] public SkipControl? Skip { get; set; }
 
@@ -78,7 +80,7 @@ public sealed class KeyboardShortcuts : Behaviour
 
     private void ToggleSettings()
     {
-        if (World.FindFirst<ISettingsPanel>() is { IsOpen: true } settings)
+        if (Settings is { IsOpen: true } settings)
         {
             Log.Info("Pad: settings closed");
             settings.Close();
@@ -107,7 +109,7 @@ public sealed class KeyboardShortcuts : Behaviour
         {
             return;
         }
-        if (World.FindFirst<ISettingsPanel>() is { IsOpen: true } settings)
+        if (Settings is { IsOpen: true } settings)
         {
             Log.Info(LogTexts.EscapeSettingsClosed);
             settings.Close();

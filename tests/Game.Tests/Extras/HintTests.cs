@@ -2,6 +2,7 @@ using Linkline.Game.Board;
 using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Levels;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.Services;
 using Linkline.Puzzle;
 
@@ -126,7 +127,7 @@ public sealed class HintTests
         board.Board.Test.StepSeconds(3f);
 
         Assert.True(board.Board.Generator.LevelFinished);
-        Assert.True(ScreenFlow.Instance!.GameEnd);
+        Assert.True(board.Board.World.The<ScreenFlow>().GameEnd);
         Assert.Equal(1, board.Board.LogCount(LogTexts.SuccessGame));
         Assert.Equal(1, board.Board.LogCount(LogTexts.LevelFinished));
         Assert.Equal(8, board.Board.Test.Store.GetInt(StoreKeys.GameLevel));

@@ -1,5 +1,6 @@
 using Linkline.Game.Levels;
 using Linkline.Game.Rating;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Extras;
@@ -77,7 +78,7 @@ public sealed class RatingTests
         var board = new RatedBoard(level: 7);
         board.Drag(RatedBoard.BluePath).Drag(RatedBoard.YellowPath).Drag(RatedBoard.GreenPath);
 
-        LevelManager.Instance!.CurrentLevel = 7;
+        board.Board.World.The<LevelManager>().CurrentLevel = 7;
         board.Board.Load(false, RatedBoard.Snake);
         // The last link won with the finger down and froze that drag; the first tap on the new board ends it.
         board.Board.Press(1, 0).Release();
@@ -92,7 +93,7 @@ public sealed class RatingTests
     {
         var board = new RatedBoard(level: 7);
 
-        ScreenFlow.Instance!.SkipLevel();
+        board.Board.World.The<ScreenFlow>().SkipLevel();
 
         Assert.Equal(0, board.Rating.LastStars);
         Assert.False(board.Board.Test.Store.HasKey("BestStars7"));

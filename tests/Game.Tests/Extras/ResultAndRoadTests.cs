@@ -2,6 +2,7 @@ using Linkline.Game.Home;
 using Linkline.Game.Rating;
 using Linkline.Game.Screens;
 using Linkline.Game.Tests.Menus;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Extras;
@@ -29,7 +30,7 @@ public sealed class ResultAndRoadTests
         scene.Seconds(3f);
 
         var stars = scene.Flow.UI.Stars;
-        Assert.Equal(1, LevelRating.Instance!.LastStars);
+        Assert.Equal(1, scene.World.The<LevelRating>().LastStars);
         Assert.Equal([1f, 0f, 0f], stars.Select(s => MathF.Round(s.LocalScale.X, 2)).ToArray());
         Assert.Equal(0f, Scale(scene, "Perfect"));
     }
@@ -39,7 +40,7 @@ public sealed class ResultAndRoadTests
     {
         var scene = Playing(6);
         scene.Flow.UI.SuccessGame();
-        var rating = LevelRating.Instance!;
+        var rating = scene.World.The<LevelRating>();
         (rating.LastStars, rating.LastPerfect) = (3, true);
 
         scene.Seconds(1.6f);

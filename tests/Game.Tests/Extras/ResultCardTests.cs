@@ -1,6 +1,7 @@
 using Linkline.Game.Levels;
 using Linkline.Game.Rating;
 using Linkline.Game.Tests.Menus;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Extras;
@@ -15,7 +16,7 @@ public sealed class ResultCardTests
         var scene = new MenusScene(storedLevel: 6).Open();
         scene.Tap(scene.Button("Play Button"));
         scene.Flow.UI.SuccessGame();
-        var rating = LevelRating.Instance!;
+        var rating = scene.World.The<LevelRating>();
         (rating.LastStars, rating.LastPerfect) = (stars, stars == StarRating.Most);
         return scene;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Linkline.Game.Background;
 using Linkline.Game.Board;
 using Linkline.Game.CameraRig;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.Physics;
 using Linkline.Platform.UI;
 using Linkline.Puzzle;
@@ -14,7 +15,7 @@ public sealed class FlowCameraTests
     public void Two_size_requests_within_half_a_second_keep_the_first()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var cameraController = CameraFraming.Instance!;
+        var cameraController = scene.World.The<CameraFraming>();
         var start = scene.Camera.OrthographicSize;
 
         cameraController.SetSize(8f);
@@ -35,7 +36,7 @@ public sealed class FlowCameraTests
     {
         var scene = new FlowScene(storedLevel: 4).Open();
         var sizes = new List<float>();
-        CameraFraming.Instance!.SetSize(8f);
+        scene.World.The<CameraFraming>().SetSize(8f);
         for (var i = 0; i < 40; i++)
         {
             scene.Test.Step();
@@ -55,7 +56,7 @@ public sealed class FlowCameraTests
     public void The_background_steps_every_ten_levels_through_the_looks(int level, bool stepped, int look)
     {
         var scene = new FlowScene(storedLevel: level).Open();
-        var background = BackgroundCycle.Instance!;
+        var background = scene.World.The<BackgroundCycle>();
         var surface = background.Transform.GetChild(0).SceneObject;
 
         Assert.Equal(stepped, surface.ActiveSelf);
@@ -70,7 +71,7 @@ public sealed class FlowCameraTests
     public void The_background_only_moves_forward_within_a_scene()
     {
         var scene = new FlowScene(storedLevel: 25).Open();
-        var background = BackgroundCycle.Instance!;
+        var background = scene.World.The<BackgroundCycle>();
 
         scene.LevelManager.JumpToLevel(26);
         Assert.Equal(1, background.CurrentBackgroundIndex);
@@ -89,7 +90,7 @@ public sealed class FlowCameraTests
     public void A_shake_request_during_a_shake_is_dropped_and_both_gains_end_at_zero()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var shake = CameraShake.Instance!;
+        var shake = scene.World.The<CameraShake>();
         var noise = shake.NoiseStage!;
 
         shake.Shake(0.5f, 2f, 3f);
@@ -116,7 +117,7 @@ public sealed class FlowCameraTests
         scene.World.Input.QueueKey(Linkline.Platform.Input.Key.K);
         scene.Test.Step();
 
-        var shake = CameraShake.Instance!;
+        var shake = scene.World.The<CameraShake>();
         Assert.True(shake.IsShaking);
         Assert.Equal(ShippedFiles.Flow.ShakeFrequency, shake.NoiseStage!.FrequencyGain);
     }
@@ -125,7 +126,7 @@ public sealed class FlowCameraTests
     public void Two_quick_left_turns_end_exactly_half_a_turn_from_the_start()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var rotator = BoardRotator.Instance!;
+        var rotator = scene.World.The<BoardRotator>();
         var pivot = rotator.CameraOriginRef!;
 
         rotator.RotateLeft();
@@ -144,7 +145,7 @@ public sealed class FlowCameraTests
     public void A_left_turn_during_a_right_turn_comes_to_rest_at_the_start()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var rotator = BoardRotator.Instance!;
+        var rotator = scene.World.The<BoardRotator>();
 
         rotator.RotateRight();
         scene.Seconds(0.3f);
@@ -159,7 +160,7 @@ public sealed class FlowCameraTests
     public void Four_left_turns_bring_the_view_back()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
-        var rotator = BoardRotator.Instance!;
+        var rotator = scene.World.The<BoardRotator>();
 
         for (var i = 0; i < 4; i++)
         {
@@ -185,7 +186,7 @@ public sealed class FlowCameraTests
             a.Size = new Vector3(0.5f, 0.5f, 1f);
             a.Layer = "Grid";
         });
-        var rotator = BoardRotator.Instance!;
+        var rotator = scene.World.The<BoardRotator>();
         for (var i = 0; i < turns; i++)
         {
             rotator.RotateLeft();
@@ -211,7 +212,7 @@ public sealed class FlowCameraTests
 
         scene.Tap(scene.Find("Rotate Left").GetComponent<UIButton>()!);
         scene.Seconds(1.1f);
-        Assert.Equal(90f, BoardRotator.Instance!.TargetDegree);
+        Assert.Equal(90f, scene.World.The<BoardRotator>().TargetDegree);
 
         scene.UI.SuccessGame();
         Assert.False(scene.IsShown("Rotate Left"));
@@ -234,7 +235,7 @@ public sealed class FlowCameraTests
         map.SetPixel(3, 1, blue);
         scene.Open();
         scene.Tap(new Vector2(540f, 1500f));
-        var rotator = BoardRotator.Instance!;
+        var rotator = scene.World.The<BoardRotator>();
         for (var i = 0; i < turns; i++)
         {
             rotator.RotateLeft();

@@ -54,13 +54,13 @@ public sealed class FlowScene
     public World World => Test.World;
     public GameContent Content { get; }
 
-    public LevelManager LevelManager => LevelManager.Instance!;
-    public LevelMaps MapManager => LevelMaps.Instance!;
-    public ScreenFlow UI => ScreenFlow.Instance!;
-    public Wallet Wallet => Wallet.Instance!;
+    public LevelManager LevelManager => World.The<LevelManager>();
+    public LevelMaps MapManager => World.The<LevelMaps>();
+    public ScreenFlow UI => World.The<ScreenFlow>();
+    public Wallet Wallet => World.The<Wallet>();
     public SkipControl Skip => World.FindAll<SkipControl>().Single();
-    public BoardBuilder Board => BoardBuilder.Instance!;
-    public BoardPointer Pointer => BoardPointer.Instance!;
+    public BoardBuilder Board => World.The<BoardBuilder>();
+    public BoardPointer Pointer => World.The<BoardPointer>();
 
     /// <summary>How many boards have been built in this scene.</summary>
     public int BoardsBuilt => Test.LogSink.Count(LogTexts.GenerateLevel);

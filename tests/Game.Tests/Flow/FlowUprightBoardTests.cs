@@ -1,4 +1,5 @@
 using Linkline.Game.CameraRig;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Flow;
@@ -41,7 +42,7 @@ public sealed class FlowUprightBoardTests
         var scene = new FlowScene(storedLevel: 4).Open();
         scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
         scene.Seconds(0.3f);
-        var rotator = BoardRotator.Instance!;
+        var rotator = scene.World.The<BoardRotator>();
         var pivot = rotator.CameraOriginRef!;
 
         for (var board = 0; board < 3; board++)

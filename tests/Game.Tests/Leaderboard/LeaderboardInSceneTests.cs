@@ -2,6 +2,7 @@ using System.Globalization;
 using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
 using Linkline.Game.Tests.Flow;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.UI;
 
 namespace Linkline.Game.Tests.Leaderboard;
@@ -29,7 +30,7 @@ public sealed class LeaderboardInSceneTests
         Assert.Equal(firstScore, scene.Test.Store.GetInt(StoreKeys.LeaderboardPlayerScore, 0));
         scene.Seconds(3f);
         // The leaderboard tab's table took the climb's rows while its page was out of sight.
-        var table = LeaderboardTable.Instance!;
+        var table = scene.World.The<LeaderboardTable>();
         Assert.False(scene.IsShown("Leaderboard Page"));
         Assert.Equal(firstRank.ToString(CultureInfo.InvariantCulture), table.PlayerSlot!.RankTxt!.Text);
         Assert.Equal(firstScore.ToString(CultureInfo.InvariantCulture), table.PlayerSlot.Score!.Text);

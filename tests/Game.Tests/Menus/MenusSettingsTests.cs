@@ -1,6 +1,7 @@
 using Linkline.Game.Audio;
 using Linkline.Game.Core;
 using Linkline.Game.Menus;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.Services;
 
 namespace Linkline.Game.Tests.Menus;
@@ -71,9 +72,9 @@ public class MenusSettingsTests
     public void With_vibration_off_requests_are_dropped_but_a_landing_coin_still_taps()
     {
         var scene = new MenusScene(5, s => s.Int(StoreKeys.HapticStatus, 0)).Open();
-        Assert.False(Haptics.Instance!.HapticIsOn);
+        Assert.False(scene.World.The<Haptics>().HapticIsOn);
 
-        Haptics.Instance.Play(HapticRole.LightImpact);
+        scene.World.The<Haptics>().Play(HapticRole.LightImpact);
         scene.Flow.Wallet.Collect(scene.Flow.Find("Coin Reward").Transform, 100, false);
         scene.Seconds(3f);
 

@@ -1,5 +1,6 @@
 using Linkline.Game.Daily;
 using Linkline.Game.Tests.Flow;
+using Linkline.Game.Tests.Support;
 using Linkline.Platform.Services;
 using Linkline.Platform.UI;
 
@@ -14,8 +15,8 @@ public sealed class TimerScene
     }
 
     public FlowScene Flow { get; }
-    public BonusTimer Timer => BonusTimer.Instance!;
-    public DailyPuzzle Calendar => DailyPuzzle.Instance!;
+    public BonusTimer Timer => Flow.World.The<BonusTimer>();
+    public DailyPuzzle Calendar => Flow.World.The<DailyPuzzle>();
     public string Counter => Timer.Counter!.Text;
     public DateTime Began { get; private set; }
 

@@ -4,6 +4,7 @@ using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Platform.Physics;
 using Linkline.Platform.Rendering;
+using Linkline.Platform.Scene;
 using Linkline.Puzzle;
 using Linkline.Puzzle.Paths;
 
@@ -15,7 +16,7 @@ namespace Linkline.Game.Board.Drawing;
 /// decide what touching that tile means. What the model tells along the way (marks, sounds, effects, log lines) it
 /// carries out on the board.
 /// </summary>
-public sealed partial class BoardPointer : Singleton<BoardPointer>, IPathEvents
+public sealed partial class BoardPointer : Behaviour, IPathEvents
 {
     /// <summary>All tile touch areas, and nothing else that can be hit, lie on this layer.</summary>
     public const string TileLayer = "Grid";

@@ -1,4 +1,5 @@
 using Linkline.Game.Core;
+using Linkline.Platform.Scene;
 
 namespace Linkline.Game.Board.Labels;
 
@@ -7,7 +8,7 @@ namespace Linkline.Game.Board.Labels;
 /// its colour's faint pattern, so two colours that look alike to a colour-blind player still differ. Kept between
 /// runs under a key of its own; off for a new player.
 /// </summary>
-public sealed class ColorLabelSwitch : Singleton<ColorLabelSwitch>
+public sealed class ColorLabelSwitch : Behaviour
 {
     public const string Label = "Colour labels";
 
