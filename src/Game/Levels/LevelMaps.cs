@@ -29,6 +29,8 @@ public sealed partial class LevelMaps : Behaviour
     [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
     /// <summary>The background, which steps its look as the levels go by.</summary>
     [Wired] public BackgroundCycle Background { get => this.Required(_background); set => _background = value; }
+    /// <summary>The bonus level's clock, started with a bonus board; none in a scene built without the calendar.</summary>
+    [Wired] public IBonusTimer? Timer { get; set; }
     /// <summary>The screen flow, which shows the level bar over a new board.</summary>
     [Wired] public ScreenFlow Flow { get => this.Required(_flow); set => _flow = value; }
 
@@ -143,7 +145,7 @@ public sealed partial class LevelMaps : Behaviour
     {
         _endlessWanted = null;
         EndlessOnScreen = null;
-        World.FindFirst<IBonusTimer>()?.Begin();
+        Timer?.Begin();
         var maps = Maps[(int)MapType.Ten].Maps;
         var mirror = World.Random.Range(0, 10) % 2 == 0;
         Board?.Resize((int)MapType.Ten);

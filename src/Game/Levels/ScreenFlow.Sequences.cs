@@ -79,9 +79,9 @@ public sealed partial class ScreenFlow
             World.Store.SetInt(StoreKeys.LastBonusMapStatus, 1);
             World.FindFirst<IHomeRoad>()?.NewNode();
             OpenMenuUI();
-            World.FindFirst<IBonusTimer>()?.Close();
+            Timer?.Close();
             World.FindFirst<IHomeTabs>()?.CalendarClick();
-            World.FindFirst<IDailyPuzzle>()?.LevelPassed(true);
+            Calendar?.LevelPassed(true);
             yield return new WaitForSeconds(0.25f);
             yield break;
         }
@@ -117,8 +117,8 @@ public sealed partial class ScreenFlow
         if (Levels.BonusLevelStatus())
         {
             World.Store.SetInt(StoreKeys.LastBonusMapStatus, LevelMaps.BonusLost);
-            World.FindFirst<IBonusTimer>()?.Close();
-            World.FindFirst<IDailyPuzzle>()?.LevelPassed(false);
+            Timer?.Close();
+            Calendar?.LevelPassed(false);
             // The loss is recorded; the card says so and stays until the player goes back to the calendar.
             LossShown?.Invoke();
             yield return new WaitForSeconds(0.5f);

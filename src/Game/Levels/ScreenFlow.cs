@@ -3,6 +3,7 @@ using Linkline.Game.Audio;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
+using Linkline.Game.Daily;
 using Linkline.Game.Core;
 using Linkline.Game.Rating;
 using Linkline.Platform.Input;
@@ -24,6 +25,10 @@ public sealed partial class ScreenFlow : Behaviour
     [Wired] public LevelManager Levels { get => this.Required(_levels); set => _levels = value; }
     /// <summary>The rating of a won board, told to a play-test's way back; none in a scene built without the rating.</summary>
     [Wired] public LevelRating? Rating { get; set; }
+    /// <summary>The bonus level's clock, closed when its level is decided; none in a scene built without the calendar.</summary>
+    [Wired] public IBonusTimer? Timer { get; set; }
+    /// <summary>The daily puzzle, told how its try ended; none in a scene built without the calendar.</summary>
+    [Wired] public IDailyPuzzle? Calendar { get; set; }
     /// <summary>The success buzz; none in a scene built without the menus.</summary>
     [Wired] public Haptics? Haptics { get; set; }
     /// <summary>The wallet in the header, wired by the scene builder.</summary>

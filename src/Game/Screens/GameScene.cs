@@ -126,6 +126,9 @@ public static class GameScene
         menus.Workshop.Screen.PlayBoard = (made, back) => levelManager.PlayCode(made, back);
         ui.Haptics = menus.Haptics;
         timer.Flow = ui;
+        ui.Timer = timer;
+        levelMaps.Timer = timer;
+        ui.Calendar = menus.Calendar;
         timer.Haptics = menus.Haptics;
         MenuShellView.BuildOpenCode(menus.Pages.HomePage.Transform).Levels = levelManager;
         menus.Calendar.Levels = levelManager;

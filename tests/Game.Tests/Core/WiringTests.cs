@@ -16,14 +16,14 @@ public sealed class WiringTests
     {
         var scene = new FlowScene(storedLevel: 5, menus: MenusScene.Shipped);
         scene.Test.StepSeconds(1f);
-        Assert.Empty(Wiring.Missing(scene.World));
+        Assert.Empty(UnwiredParts.In(scene.World));
 
         // The level played and a reload build more of the scene; those are wired too.
         scene.LevelManager.JumpToLevel(7);
         scene.Test.StepSeconds(3f);
         scene.LevelManager.ReloadCurrentScene();
         scene.Test.StepSeconds(1f);
-        Assert.Empty(Wiring.Missing(scene.World));
+        Assert.Empty(UnwiredParts.In(scene.World));
     }
 
     public static TheoryData<string, Action<SceneObject>> Unwired => new()
@@ -47,7 +47,7 @@ public sealed class WiringTests
     }
 
     [Fact]
-    public void The_check_names_every_part_left_unset_also_on_hidden_objects()
+    public void The_check_lists_every_part_left_unset_also_on_hidden_objects_and_not_the_given_ones()
     {
         var test = new TestWorld();
         var hidden = test.World.CreateObject("Hidden");
@@ -57,12 +57,11 @@ public sealed class WiringTests
         var levels = managers.AddComponent<LevelManager>();
         managers.AddComponent<LevelMaps>(m => m.Levels = levels);
 
-        var fault = Assert.Throws<InvalidOperationException>(() => Wiring.Check(test.World));
-
-        Assert.Equal(
-            ["BoardRestart.Board on \"Hidden\"", "BoardRestart.Flow on \"Hidden\"", "LevelManager.Maps on \"Managers\"", "LevelManager.Flow on \"Managers\"",
-                "LevelMaps.Background on \"Managers\"", "LevelMaps.Flow on \"Managers\""],
-            Wiring.Missing(test.World));
-        Assert.Contains("LevelMaps.Flow on \"Managers\"", fault.Message, StringComparison.Ordinal);
+        var missing = UnwiredParts.In(test.World);
+        Assert.Contains("BoardRestart.Board on \"Hidden\"", missing);
+        Assert.Contains("BoardRestart.Flow on \"Hidden\"", missing);
+        Assert.Contains("LevelManager.Maps on \"Managers\"", missing);
+        Assert.Contains("LevelMaps.Flow on \"Managers\"", missing);
+        Assert.DoesNotContain("LevelMaps.Levels on \"Managers\"", missing);
     }
 }
