@@ -29,7 +29,11 @@ public static class MenuShellView
     public static CodeOpening BuildOpenCode(Transform homePage)
     {
         var open = UIFactory.Button(homePage, "Open Code Button", UIAnchor.Bottom, OpenCodePosition, new Vector2(190f, 130f), UiTheme.Control,
-            "Open a code", UiTheme.SmallSize * 0.8f, shape: UIShape.Pill);
+            "Open a code", UiTheme.SmallSize, shape: UIShape.Pill);
+        // At the smallest size words are drawn, on two lines.
+        var words = open.Transform.Find("Label")!.SceneObject.GetComponent<UIText>()!;
+        words.Overflow = TextOverflow.Wrap;
+        words.Rect!.Stretch(16f, 8f, 16f, 8f);
         // The reason a code is refused, over the road just above the play control.
         var message = UIFactory.Label(homePage, "Code Message", "", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(0f, PlayHeight + 60f),
             new Vector2(940f, 100f), UiTheme.Text);

@@ -23,8 +23,13 @@ public static class ResultScreenView
     /// <summary>"Perfect!" stands on the stars' feet, over the gap above the caption.</summary>
     public const float PerfectCentre = 612f;
     public const float CaptionTop = 660f;
-    public const float RewardTop = 730f;
-    public const float CodeTop = 864f;
+    public const float RewardTop = 722f;
+    /// <summary>
+    /// The code's row ends above the leaderboard card's top edge, and its COPY control left of the climb badge that
+    /// straddles that edge on the right.
+    /// </summary>
+    public const float CodeTop = 844f;
+    private const float CodeRowHeight = 52f;
     private const float RewardWidth = 360f;
     private const float RewardCoinSize = 84f;
 
@@ -105,12 +110,12 @@ public static class ResultScreenView
     /// <summary>The board's code under the reward, with a control that copies it (as Ctrl+C does).</summary>
     private static ResultCode BuildCode(Transform parent)
     {
-        var text = UIFactory.Label(parent, "Code", "", 30f, UIAnchor.Top, new Vector2(-120f, -CodeTop), new Vector2(620f, 72f),
-            UiTheme.TextSecondary);
-        text.Overflow = TextOverflow.Wrap;
+        var text = UIFactory.Label(parent, "Code", "", 30f, UIAnchor.Top, new Vector2(-190f, -CodeTop), new Vector2(480f, CodeRowHeight),
+            UiTheme.TextSecondary, TextAlign.Left);
+        text.Overflow = TextOverflow.Shrink;
         text.MinFontSize = 22f;
         text.RaycastTarget = false;
-        var copy = UIFactory.Button(parent, "Copy Code Button", UIAnchor.Top, new Vector2(330f, -CodeTop - 4f), new Vector2(200f, 64f),
+        var copy = UIFactory.Button(parent, "Copy Code Button", UIAnchor.Top, new Vector2(155f, -CodeTop), new Vector2(180f, CodeRowHeight),
             UiTheme.PanelRaised, ResultCode.CopyLabel, 32f, shape: UIShape.Pill);
         return parent.SceneObject.AddComponent<ResultCode>(c =>
         {

@@ -52,7 +52,7 @@ public static class WorkshopScene
         view.Smaller.OnClick.AddListener(() => screen.Resize(-1));
         view.Larger.OnClick.AddListener(() => screen.Resize(1));
         var opener = UIFactory.Button(homePage, "Workshop Button", UIAnchor.Bottom, OpenerPosition, OpenerSize, UiTheme.Control, "Workshop",
-            UiTheme.SmallSize * 0.9f, screen.Open, UIShape.Pill);
+            UiTheme.SmallSize, screen.Open, UIShape.Pill);
         return new Parts(view, screen, keeping, opener);
     }
 }
