@@ -68,5 +68,5 @@ public sealed class BoardMapLayout
     public Vector2 Tile(int column, int row) =>
         _box.CanvasToWindow(_camera.WorldToScreenPoint(_generator.TileAt(new Vector2(column, row)).Transform.Position));
 
-    private static Linkline.Puzzle.PathType TypeOf(char c) => BoardLetters.ColorOf(c);
+    private static Linkline.Puzzle.PathType TypeOf(char c) => TextBoards.ColorOf(c);
 }

@@ -13,14 +13,7 @@ public static class TestMaps
     public static readonly Color Unmatched = Color.FromBytes(12, 200, 90);
 
     /// <summary>Blue joins across the middle row; Red runs down the middle column, so a Red path cuts through Blue.</summary>
-    public static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
+    public static readonly string[] Cross = TextBoards.Cross;
 
     public static ImageData Parse(ColorEntry[] table, params string[] rowsTopFirst)
     {
@@ -37,7 +30,7 @@ public static class TestMaps
         return image;
     }
 
-    public static PathType TypeOf(char letter) => BoardLetters.ColorOf(letter);
+    public static PathType TypeOf(char letter) => TextBoards.ColorOf(letter);
 
     private static Color PixelOf(ColorEntry[] table, char c) => c switch
     {

@@ -17,14 +17,7 @@ internal sealed class TextBoard
     }
 
     /// <summary>Blue joins across the middle row; Red runs down the middle column, so a Red path cuts through Blue.</summary>
-    public static readonly string[] Cross =
-    [
-        "..R..",
-        ".....",
-        "B...B",
-        ".....",
-        "..R..",
-    ];
+    public static readonly string[] Cross = TextBoards.Cross;
 
     public PathModel Model { get; }
 
@@ -50,7 +43,7 @@ internal sealed class TextBoard
         return new TextBoard(new PathModel(size, nodes) { Events = events }, events);
     }
 
-    public static PathType ColorOf(char letter) => BoardLetters.ColorOf(letter);
+    public static PathType ColorOf(char letter) => TextBoards.ColorOf(letter);
 
     public static char LetterOf(PathType color) => color.ToString()[0];
 
