@@ -69,10 +69,7 @@ public sealed class FocusNavigator
     internal void Process()
     {
         _handled.Clear();
-        if (_focused is not null && !IsReachable(_focused))
-        {
-            _focused = null;
-        }
+        DropIfGone();
         var input = _events.World.Input;
         if (Enabled && _events.FocusedField is null && !input.NumberPad.IsOpen)
         {
@@ -84,7 +81,22 @@ public sealed class FocusNavigator
                 }
             }
         }
+        // A pressed control often takes itself away (a card closing, a way on shrinking to nothing).
+        DropIfGone();
         UpdateRing();
+    }
+
+    /// <summary>
+    /// Lets go of a control the pointer can no longer click. The ring goes with it, so that it comes back in place
+    /// round whatever it marks next instead of flying in from the spot where the control stood.
+    /// </summary>
+    private void DropIfGone()
+    {
+        if (_focused is not null && !IsReachable(_focused))
+        {
+            _focused = null;
+            Ring.Hide();
+        }
     }
 
     private bool Apply(InputCommand command)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Linkline.Game.Board;
 using Linkline.Game.Levels;
 using Linkline.Game.Menus;
@@ -120,6 +121,45 @@ public sealed class FlowKeyboardTests
 
         Assert.True(scene.Test.Logged("Success Game!"));
         Assert.False(Keys(scene).IsActive);
+    }
+
+    [Fact]
+    public void After_the_next_level_is_pressed_from_the_keys_the_ring_comes_straight_to_the_new_board_and_the_first_arrow_walks_it()
+    {
+        var scene = Playing();
+        foreach (var path in new[] { RatedBoard.BluePath, [(0, 2), (1, 2), (2, 2), (3, 2)], [(0, 1), (0, 0), (1, 0), (2, 0), (3, 0), (3, 1)] })
+        {
+            DrawWithKeys(scene, path);
+        }
+        var focus = scene.World.Events.Focus;
+        var next = scene.Find("Next Button").GetComponent<UIButton>();
+        for (var frame = 0; frame < 600 && focus.Focused != next; frame++)
+        {
+            scene.Test.Step();
+        }
+        scene.Seconds(1.5f);
+        Assert.Same(next, focus.Focused);
+        var boards = scene.BoardsBuilt;
+
+        Press(scene, Key.Enter);
+
+        // Every frame the ring shows while the new board comes, it stands round the cursor tile, never round the
+        // spot the shrunk way on left at the bottom of the screen nor on its way from there.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.NotSame(next, focus.Focused);
+            if (focus.Ring.Visible)
+            {
+                var cursor = Assert.NotNull(focus.CursorRect);
+                Assert.InRange(Vector2.Distance(cursor.Center, focus.Ring.Bounds.Center), 0f, 0.5f);
+            }
+            scene.Test.Step();
+        }
+        Assert.Equal(boards + 1, scene.BoardsBuilt);
+        var column = Keys(scene).Column;
+        Press(scene, Key.Right);
+        Assert.Equal(column + 1, Keys(scene).Column);
+        Assert.Null(focus.Focused);
     }
 
     [Fact]

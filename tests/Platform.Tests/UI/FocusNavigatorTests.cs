@@ -184,6 +184,42 @@ public class FocusNavigatorTests
         Assert.Equal("Coins", FocusedName(scene));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_control_that_takes_itself_away_when_pressed_lets_the_ring_come_back_in_place_round_the_cursor(bool shrinksToNothing)
+    {
+        var (scene, buttons) = Screen();
+        var focus = scene.World.Events.Focus;
+        var play = buttons["Play"];
+        play.OnClick.AddListener(() =>
+        {
+            if (shrinksToNothing)
+            {
+                play.Transform.LocalScale = Vector3.Zero;
+            }
+            else
+            {
+                play.SceneObject.SetActive(false);
+            }
+        });
+        Press(scene, Key.Tab);
+        focus.Focus(play);
+        scene.Step();
+
+        Press(scene, Key.Enter);
+
+        // Not round the spot the control shrank to, nor round where it stood.
+        Assert.Null(focus.Focused);
+        Assert.False(focus.Ring.Visible);
+
+        // The next thing the ring marks (here the board's cursor) gets it at once, not by a flight across the screen.
+        var cursor = new Rect(400, 1500, 100, 100);
+        focus.CursorRect = cursor;
+        scene.Step();
+        Assert.Equal(new Rect(392, 1492, 116, 116), focus.Ring.Bounds);
+    }
+
     [Fact]
     public void Keys_go_to_the_field_being_typed_into_not_to_the_focus()
     {
