@@ -53,7 +53,9 @@ public sealed class PolishWindowTests(DisplayServer server)
             Assert.True(Count(climbing, badge, Success) > 200, "no climb badge over the leaderboard card");
 
             window.WaitForLine("Player Leaderboard Validate");
-            var settled = window.WaitForPicture("polish-result-settled", p => p.LightPixels(settings).Count == 0 && p.LightPixels(digits).Count > 20);
+            window.WaitForPicture("polish-result-settled", p => p.LightPixels(settings).Count == 0 && p.LightPixels(digits).Count > 20);
+            // The player's row takes its new rank as it settles back: the kept picture is the one once the card is still.
+            var settled = window.WaitForStill("polish-result-settled");
             Assert.Empty(settled.LightPixels(settings));
             Assert.True(settled.LightPixels(digits).Count > 20, "the coin counter's digits are dimmed with the header");
             Assert.True(Count(settled, badge, Success) > 200, "the climb badge left with the climb");
