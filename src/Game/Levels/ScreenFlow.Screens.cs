@@ -15,7 +15,7 @@ public sealed partial class ScreenFlow
     public void OpenCalendar()
     {
         OpenMenuUI();
-        World.FindFirst<IHomeTabs>()?.CalendarClick();
+        Tabs?.CalendarClick();
     }
 
     public void OpenMenuUI()
@@ -32,7 +32,7 @@ public sealed partial class ScreenFlow
         {
             Leaderboard.Transform.GetChild(1).LocalScale = Vector3.Zero;
         }
-        World.FindFirst<IHomeTabs>()?.HomeClick();
+        Tabs?.HomeClick();
         if (NextButton.Exists())
         {
             NextButton!.Transform.LocalScale = Vector3.Zero;

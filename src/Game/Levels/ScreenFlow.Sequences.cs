@@ -80,7 +80,7 @@ public sealed partial class ScreenFlow
             World.FindFirst<IHomeRoad>()?.NewNode();
             OpenMenuUI();
             Timer?.Close();
-            World.FindFirst<IHomeTabs>()?.CalendarClick();
+            Tabs?.CalendarClick();
             Calendar?.LevelPassed(true);
             yield return new WaitForSeconds(0.25f);
             yield break;

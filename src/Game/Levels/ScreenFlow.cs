@@ -3,8 +3,9 @@ using Linkline.Game.Audio;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Drawing;
 using Linkline.Game.Coins;
-using Linkline.Game.Daily;
 using Linkline.Game.Core;
+using Linkline.Game.Daily;
+using Linkline.Game.Menus;
 using Linkline.Game.Rating;
 using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
@@ -29,6 +30,8 @@ public sealed partial class ScreenFlow : Behaviour
     [Wired] public IBonusTimer? Timer { get; set; }
     /// <summary>The daily puzzle, told how its try ended; none in a scene built without the calendar.</summary>
     [Wired] public IDailyPuzzle? Calendar { get; set; }
+    /// <summary>The home menu's tabs, shown with the menu; none in a scene built without the menus.</summary>
+    [Wired] public IHomeTabs? Tabs { get; set; }
     /// <summary>The success buzz; none in a scene built without the menus.</summary>
     [Wired] public Haptics? Haptics { get; set; }
     /// <summary>The wallet in the header, wired by the scene builder.</summary>

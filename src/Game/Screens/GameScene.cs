@@ -129,6 +129,7 @@ public static class GameScene
         ui.Timer = timer;
         levelMaps.Timer = timer;
         ui.Calendar = menus.Calendar;
+        ui.Tabs = menus.Pages.Footer.Footer;
         timer.Haptics = menus.Haptics;
         MenuShellView.BuildOpenCode(menus.Pages.HomePage.Transform).Levels = levelManager;
         menus.Calendar.Levels = levelManager;
