@@ -143,7 +143,8 @@ public static class GameScene
             climb.Levels = levelManager;
             climb.Table = menus.Table!;
         }
-        var loss = LossCardView.Build(world).Card;
+        var lossCard = LossCardView.Build(world);
+        var loss = lossCard.Card;
         ui.LossShown = () => loss.Show(timer.TimedOut);
         loss.Left += ui.OpenCalendar;
         var extras = ExtrasScene.Build(world, board, ui, game, result, header, menu.Root);
@@ -216,6 +217,7 @@ public static class GameScene
         tutorial.Continue.SceneObject.AddComponent<FocusOnShow>();
         result.NextButton.SceneObject.AddComponent<FocusOnShow>();
         result.HomeButton.SceneObject.AddComponent<FocusOnShow>();
+        lossCard.Back.SceneObject.AddComponent<FocusOnShow>();
         menu.Play.SceneObject.AddComponent<FocusOnShow>();
         world.Events.Focus.Enabled = true;
         game.Root.AddComponent<GameScreenRefresh>(r =>
