@@ -110,6 +110,7 @@ public static class LeaderboardTabScene
             n.PlaceHolder = field.Placeholder as UIText;
         });
         save.OnClick.AddListener(entry.SaveName);
+        field.OnSubmit.AddListener(_ => entry.SaveName());
         reset.OnClick.AddListener(entry.ResetField);
         return new Parts(page.SceneObject, table, entry, field, save, reset, rivals, player!);
     }

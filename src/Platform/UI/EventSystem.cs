@@ -339,7 +339,7 @@ public sealed class EventSystem
         }
         if (input.GetKeyDown(Key.Enter))
         {
-            field.EndEdit(restore: false);
+            field.Submit();
         }
         else if (input.GetKeyDown(Key.Escape))
         {

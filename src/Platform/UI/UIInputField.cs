@@ -61,6 +61,9 @@ public sealed class UIInputField : UISelectable
     /// <summary>Called with the text when an edit ends (Enter, Escape, a press elsewhere, the number pad's done key).</summary>
     public UIEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>Called with the text after <see cref="OnEndEdit"/> when the edit ended by Enter: the player is done and means it.</summary>
+    public UIEvent<string> OnSubmit { get; } = new();
+
     /// <summary>Setting it applies the character limit and content type, then notifies when the text changed.</summary>
     public string Text
     {
@@ -103,6 +106,16 @@ public sealed class UIInputField : UISelectable
     }
 
     protected internal override void HandleClick() => Focus();
+
+    internal void Submit()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+        EndEdit(restore: false);
+        OnSubmit.Invoke(_text);
+    }
 
     internal void EndEdit(bool restore)
     {

@@ -1,5 +1,6 @@
 using Linkline.Game.Core;
 using Linkline.Game.Leaderboard;
+using Linkline.Platform.Input;
 
 namespace Linkline.Game.Tests.Leaderboard;
 
@@ -21,5 +22,25 @@ public sealed class PlayerNameLimitTests
 
         Assert.Equal(saved, stage.Test.Store.GetString(StoreKeys.LeaderboardPlayerName, ""));
         Assert.True(saved.Length <= PlayerNameEntry.MaxNameLength);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, "Ada")]
+    [InlineData(Key.Escape, "")]
+    public void Enter_in_the_name_field_saves_the_name_and_escape_saves_nothing(Key key, string saved)
+    {
+        var stage = new LeaderboardStage().Started();
+        var field = stage.Tab.Field;
+        stage.Tab.Page.SetActive(true);
+        stage.Test.Step();
+        field.Focus();
+
+        stage.World.Input.QueueText("Ada");
+        stage.Test.Step();
+        stage.World.Input.QueueKey(key);
+        stage.Test.Step();
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(saved, stage.Test.Store.GetString(StoreKeys.LeaderboardPlayerName, ""));
     }
 }

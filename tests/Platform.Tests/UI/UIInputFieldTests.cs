@@ -51,10 +51,13 @@ public class UIInputFieldTests
     public void Enter_ends_the_edit_with_the_typed_text_and_escape_restores_the_text_from_before()
     {
         var (scene, field, ended) = Build();
+        var submitted = new List<string>();
+        field.OnSubmit.AddListener(submitted.Add);
         scene.Tap(FieldCentre);
         Type(scene, "Ace", Key.Enter);
         Assert.False(field.IsFocused);
         Assert.Equal(["Ace"], ended);
+        Assert.Equal(["Ace"], submitted);
 
         Type(scene, "more");
         Assert.Equal("Ace", field.Text);
@@ -64,6 +67,7 @@ public class UIInputFieldTests
         Type(scene, "", Key.Escape);
         Assert.Equal("Ace", field.Text);
         Assert.Equal(["Ace", "Ace"], ended);
+        Assert.Equal(["Ace"], submitted);
     }
 
     [Fact]
