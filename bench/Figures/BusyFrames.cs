@@ -81,7 +81,7 @@ public static class BusyFrames
             }
             if (whileJudging)
             {
-                TimeWhileJudging(busy, frame, times.Median);
+                TimeWhileJudging(busy, frame);
             }
         }
         finally
@@ -119,31 +119,48 @@ public static class BusyFrames
     }
 
     /// <summary>
-    /// The frames while the workshop's worker judges one change after another of recorded sessions on 14x14 boards: the
-    /// next change is handed in as soon as the verdict on the last one (its first stage) is out, so a verdict always runs.
+    /// The frames while the workshop's worker judges one change after another of recorded sessions on 14x14 boards (the
+    /// next change handed in as soon as the verdict on the last one is out, so a verdict always runs), in blocks taken
+    /// in turn with blocks of the window alone, so the machine's changing load falls on both alike.
     /// </summary>
-    private static void TimeWhileJudging(BusyBonusLevel busy, Action<float> frame, double quietMedian)
+    private static void TimeWhileJudging(BusyBonusLevel busy, Action<float> frame)
     {
+        const int blocks = 8;
         using var worker = new VerdictWorker();
         var changes = Enumerable.Range(1, 5).SelectMany(seed => RecordedSession.Of(RecordedSession.Made(14, (ulong)seed))).ToList();
         var next = 0;
         var judged = 0;
-        var times = new Samples();
+        var (alone, judging) = (new Samples(), new Samples());
         var watch = new Stopwatch();
-        worker.Submit(changes[next++]);
-        for (var i = 0; i < Frames && !WindowShouldClose(); i++)
+        for (var block = 0; block < blocks && !WindowShouldClose(); block++)
         {
-            if (worker.TryTake(out _, out _))
+            var judgingBlock = block % 2 == 1;
+            if (judgingBlock)
             {
-                judged++;
                 worker.Submit(changes[next++ % changes.Count]);
             }
-            watch.Restart();
-            busy.Step(frame);
-            times.Add(watch.Elapsed.TotalMilliseconds);
+            else
+            {
+                // The verdict still running from the block before ends first, its frames counted nowhere.
+                while (next > 0 && !worker.TryTake(out _, out _))
+                {
+                    busy.Step(frame);
+                }
+            }
+            for (var i = 0; i < Frames / blocks * 2 && !WindowShouldClose(); i++)
+            {
+                if (judgingBlock && worker.TryTake(out _, out _))
+                {
+                    judged++;
+                    worker.Submit(changes[next++ % changes.Count]);
+                }
+                watch.Restart();
+                busy.Step(frame);
+                (judgingBlock ? judging : alone).Add(watch.Elapsed.TotalMilliseconds);
+            }
         }
         Console.WriteLine(FormattableString.Invariant(
-            $"judging {times.Median:0.000} {times.P99:0.000} {times.Max:0.000} {times.Count} changes {judged} ratio {times.Median / quietMedian:0.00} {times.P99 / quietMedian:0.00} {times.Max / quietMedian:0.00}"));
+            $"judging alone {alone.Median:0.000} {alone.P99:0.000} {alone.Max:0.000} judging {judging.Median:0.000} {judging.P99:0.000} {judging.Max:0.000} changes {judged} worst/median-alone {judging.Max / alone.Median:0.00} p99/median-alone {judging.P99 / alone.Median:0.00}"));
     }
 
     public static int Headless(GameContent content, bool sampleAllocations = false)

@@ -73,6 +73,7 @@ public sealed class VerdictWorker : IDisposable
 
     private void Work()
     {
+        GentleThread.GiveWay();
         while (true)
         {
             _wake.Wait();

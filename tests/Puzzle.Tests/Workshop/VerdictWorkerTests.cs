@@ -37,6 +37,38 @@ public class VerdictWorkerTests
     }
 
     [Fact]
+    public void VerdictsAreWorkedOutOnThreadsThatGiveWayToTheWindow()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        int? workerNice = null, startedNice = null;
+        using var worker = new VerdictWorker((draft, cancellation) =>
+        {
+            workerNice = NiceOfThisThread();
+            // A thread the verdict starts, as the solver's race does.
+            var started = new Thread(() => startedNice = NiceOfThisThread());
+            started.Start();
+            started.Join();
+            return [WorkshopVerdict.Of(VerdictKind.Unsettled)];
+        });
+        worker.Submit(new Draft(4));
+        WaitForVerdict(worker);
+
+        Assert.Equal(Math.Max(NiceOfThisThread(), 10), workerNice);
+        Assert.Equal(workerNice, startedNice);
+    }
+
+    /// <summary>The nice value of the calling thread: the nineteenth field of its stat line.</summary>
+    private static int NiceOfThisThread()
+    {
+        var stat = File.ReadAllText("/proc/thread-self/stat");
+        // The command name may hold spaces; the fields after it are counted from its closing bracket.
+        return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
     public void AVerdictStillRunningWhenAChangeArrivesIsNeverHandedOut()
     {
         var stale = Drafts.Parse("DA.A", "....", "B..D", "CC.B");
