@@ -114,8 +114,11 @@ public static class SettingsPanelBuilder
         var card = CardView.Card(root.Transform, UIAnchor.Center, Vector2.Zero, new Vector2(820f, 620f), UiTheme.PanelRaised);
         UIFactory.Label(card.Transform, "Title", ProgressReset.Title, UiTheme.HeadingSize, UIAnchor.Top, new Vector2(0f, -100f), new Vector2(740f, 100f),
             UiTheme.Text, bold: true).RaycastTarget = false;
-        UIFactory.Label(card.Transform, "Text", ProgressReset.Question, UiTheme.CaptionSize, UIAnchor.Center, new Vector2(0f, 40f), new Vector2(720f, 200f),
-            UiTheme.TextSecondary).RaycastTarget = false;
+        var text = UIFactory.Label(card.Transform, "Text", ProgressReset.Question, UiTheme.CaptionSize, UIAnchor.Center, new Vector2(0f, 40f),
+            new Vector2(720f, 200f), UiTheme.TextSecondary);
+        text.RaycastTarget = false;
+        // Three lines: on one it would shrink past reading and still spill over the card's edges.
+        text.Overflow = TextOverflow.Wrap;
         var keep = UIFactory.Button(card.Transform, "Keep Button", UIAnchor.Bottom, new Vector2(-190f, 60f), new Vector2(320f, 130f), UiTheme.Control,
             ProgressReset.CancelLabel, UiTheme.BodySize, shape: UIShape.Pill);
         var confirm = UIFactory.Button(card.Transform, "Confirm Reset Button", UIAnchor.Bottom, new Vector2(190f, 60f), new Vector2(320f, 130f),
