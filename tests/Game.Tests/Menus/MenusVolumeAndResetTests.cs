@@ -78,6 +78,9 @@ public class MenusVolumeAndResetTests
         { "LeaderboardPlayerName", false },
         { "PuzzleDate", false },
         { "DailyReward", false },
+        // A new player meets each new board size's card again.
+        { "NewSizeSeen5", false },
+        { "LastNode", false },
         { "SoundStatus", true },
         { "HapticStatus", true },
         { "MusicVolume", true },
