@@ -34,8 +34,8 @@ public static class MenuShellView
         var words = open.Transform.Find("Label")!.SceneObject.GetComponent<UIText>()!;
         words.Overflow = TextOverflow.Wrap;
         words.Rect!.Stretch(16f, 8f, 16f, 8f);
-        // The reason a code is refused, over the road just above the play control.
-        var message = UIFactory.Label(homePage, "Code Message", "", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(0f, PlayHeight + 60f),
+        // The reason a code is refused, over the road just above the play control and its glow.
+        var message = UIFactory.Label(homePage, "Code Message", "", UiTheme.SmallSize, UIAnchor.Bottom, new Vector2(0f, ControlsTop),
             new Vector2(940f, 100f), UiTheme.Text);
         message.Overflow = TextOverflow.Wrap;
         message.RaycastTarget = false;

@@ -156,5 +156,9 @@ public sealed class FlowCodeTests
         Assert.Equal(built, scene.BoardsBuilt);
         Assert.Equal(6, scene.StoredLevel);
         Assert.True(scene.IsShown("Home Menu"));
+        // Read over the road, clear of the play control under it.
+        var message = scene.Find("Code Message").GetComponent<UIRect>()!.CanvasRect;
+        var play = scene.Find("Play Button").GetComponent<UIRect>()!.CanvasRect;
+        Assert.True(message.Y >= play.Top, $"the reason's box starts at {message.Y}, under the play control's top at {play.Top}");
     }
 }
