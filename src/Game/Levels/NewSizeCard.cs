@@ -37,9 +37,12 @@ public sealed class NewSizeCard : Behaviour
     public BoardPointer? Pointer { get; set; }
     public LevelMaps? Maps { get; set; }
     public LevelManager? Levels { get; set; }
+    /// <summary>The dim round the card, a control of its own: while it cannot be clicked, something stands over the card.</summary>
+    public UIButton? Backdrop { get; set; }
 
     private Tile[,]? _boardSeen;
     private Tile[,]? _drawingHeldOn;
+    private bool _coveredLastFrame;
 
     public bool IsShown => Root is { ActiveSelf: true };
 
@@ -64,6 +67,13 @@ public sealed class NewSizeCard : Behaviour
             return;
         }
         if (!IsShown)
+        {
+            return;
+        }
+        // A key pressed while the settings stood over the card was theirs, even once it has closed them.
+        var covered = _coveredLastFrame;
+        _coveredLastFrame = Backdrop is not null && !World.Events.Focus.CanReach(Backdrop);
+        if (covered || _coveredLastFrame)
         {
             return;
         }
@@ -98,6 +108,7 @@ public sealed class NewSizeCard : Behaviour
         // Stored first, as the road's opening effect is, so the card never comes twice for one size.
         World.Store.SetInt(SeenKey(size), 1);
         ShownSize = size;
+        _coveredLastFrame = false;
         if (TitleText is not null)
         {
             TitleText.Text = Title(size);

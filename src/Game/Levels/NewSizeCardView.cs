@@ -67,6 +67,7 @@ public static class NewSizeCardView
             c.Pointer = pointer;
             c.Maps = maps;
             c.Levels = levels;
+            c.Backdrop = backdrop;
         });
         play.OnClick.AddListener(controller.Leave);
         backdrop.OnClick.AddListener(controller.Leave);

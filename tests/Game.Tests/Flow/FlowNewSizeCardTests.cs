@@ -117,7 +117,35 @@ public sealed class FlowNewSizeCardTests
         Assert.True(scene.Test.Logged("New Size Card Left"));
         Assert.True(scene.Pointer.GameStarted, "drawing did not come back to the board");
         Assert.False(scene.IsShown("Home Menu"), "the key that put the card away also left the board");
-        Assert.Equal(0, scene.Pointer.IsDragging ? 1 : 0);
+        Assert.False(scene.Pointer.IsDragging);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void A_key_that_answers_the_settings_over_the_card_leaves_the_card_for_the_next_key(Key key)
+    {
+        var scene = PlayLevel(11);
+        scene.Seconds(0.5f);
+        // Opened as the header's control would: the mouse is the last device, so no ring marks a control for Enter.
+        var settings = scene.World.FindFirst<SettingsPanel>()!;
+        settings.Open();
+        scene.Seconds(0.5f);
+
+        scene.World.Input.QueueKey(key);
+        scene.Test.Step(2);
+        if (key == Key.Enter)
+        {
+            settings.Close();
+        }
+        scene.Seconds(0.5f);
+
+        Assert.False(settings.IsOpen);
+        Assert.True(Card(scene).IsShown, "the card went with the settings");
+        scene.World.Input.QueueKey(key);
+        scene.Test.Step(2);
+        Assert.False(Card(scene).IsShown);
+        Assert.True(scene.Pointer.GameStarted);
     }
 
     [Fact]
