@@ -32,6 +32,7 @@ public static class NewSizeCardView
         var root = UIFactory.Panel(canvas.Transform, "New Size Card");
         // The dim is a control of its own: a click anywhere puts the card away.
         var backdrop = UIFactory.Button(root.Transform, "New Size Backdrop", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.Dim, shape: UIShape.Rect);
+        backdrop.Focusable = false;
         var card = UIFactory.Image(root.Transform, "New Size Panel", UIAnchor.Center, new Vector2(0f, CardLift), CardSize, UiTheme.Panel, UIShape.Rounded);
         card.CornerRadius = 56f;
         card.RaycastTarget = false;

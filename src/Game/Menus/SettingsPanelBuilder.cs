@@ -43,6 +43,7 @@ public static class SettingsPanelBuilder
         var panel = UIFactory.Panel(root.Transform, "Panel");
         var group = panel.SceneObject.AddComponent<UIGroup>();
         var dim = UIFactory.Button(panel.Transform, "Dim", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.Dim, shape: UIShape.Rect);
+        dim.Focusable = false;
 
         var card = CardView.Card(panel.Transform, UIAnchor.Center, Vector2.Zero, CardSize, UiTheme.PanelRaised);
         UIFactory.Label(card.Transform, "Title", "SETTINGS", UiTheme.TitleSize * 0.8f, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(600f, 110f),

@@ -217,7 +217,7 @@ public sealed class FocusNavigator
         _candidates.Clear();
         foreach (var selectable in _events.World.FindAll<UISelectable>())
         {
-            if (IsReachable(selectable))
+            if (selectable.Focusable && IsReachable(selectable))
             {
                 _candidates.Add(selectable);
             }

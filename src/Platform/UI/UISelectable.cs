@@ -30,6 +30,12 @@ public abstract class UISelectable : Behaviour, IPointerEnterHandler, IPointerEx
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>
+    /// Whether the keyboard's focus stops here. A card's dim, which puts the card away when clicked, is for the pointer
+    /// alone: a ring round the whole screen would mark nothing a player can see as a control.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The graphic the colour block tints; the graphic on the same object when not set.</summary>
     public UIGraphic? TargetGraphic { get; set; }
 

@@ -149,6 +149,22 @@ public sealed class FlowNewSizeCardTests
     }
 
     [Fact]
+    public void The_focus_walks_the_cards_controls_and_never_rings_a_dim()
+    {
+        var scene = PlayLevel(11);
+        scene.Seconds(0.5f);
+        var focus = scene.World.Events.Focus;
+        string[] Names() => focus.Candidates().Select(c => c.SceneObject.Name).ToArray();
+
+        Assert.Contains("New Size Play Button", Names());
+        Assert.DoesNotContain("New Size Backdrop", Names());
+        scene.World.FindFirst<SettingsPanel>()!.Open();
+        scene.Seconds(0.5f);
+        Assert.Contains("Close Button", Names());
+        Assert.DoesNotContain("Dim", Names());
+    }
+
+    [Fact]
     public void The_cards_parts_stack_inside_it_apart_from_each_other_with_play_where_the_window_tests_look()
     {
         var scene = PlayLevel(11);

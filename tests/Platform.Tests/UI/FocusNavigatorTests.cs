@@ -152,6 +152,24 @@ public class FocusNavigatorTests
         Assert.Equal(["Settings", "Play", "CardOk"], names);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "Dim", "CardOk" })]
+    [InlineData(false, new[] { "CardOk" })]
+    public void A_cards_dim_that_is_not_focusable_is_left_to_the_pointer(bool focusable, string[] expected)
+    {
+        var scene = new UITestScene();
+        var dim = scene.Button("Dim", new Vector2(540, 960), new Vector2(1080, 1920));
+        dim.Focusable = focusable;
+        scene.Button("CardOk", new Vector2(540, 500), new Vector2(300, 120));
+        scene.World.Events.Focus.Enabled = true;
+        scene.Step();
+
+        var names = scene.World.Events.Focus.Candidates().Select(c => c.SceneObject.Name);
+
+        Assert.Equal(expected, names);
+        Assert.True(scene.World.Events.Focus.CanReach(dim), "a click still reaches the dim");
+    }
+
     [Fact]
     public void A_control_scrolled_out_of_its_view_is_skipped()
     {
