@@ -188,9 +188,12 @@ public sealed class LevelManager : Behaviour
         StartRoutine(Delays.InvokeAction(() => IsNextScene = false, 2f));
     }
 
+    /// <summary>A scene loaded now builds the current level's board at once instead of opening the home menu: a new player's first level.</summary>
+    public bool SceneOpensOnBoard => CurrentLevel < 2;
+
     private void OpenFirstScreen()
     {
-        if (CurrentLevel < 2)
+        if (SceneOpensOnBoard)
         {
             Maps?.OpenMap(CurrentLevel);
         }

@@ -177,14 +177,23 @@ public static class GameScene
 
         levelManager.NextButton = result.NextButton;
         // The house leaves the board for the home menu (a play-test for the workshop); a bonus board in play is not left
-        // without the question.
+        // without the question. On the first level a fresh scene would bring the same board straight back, so the menu
+        // opens over it, as Esc does.
         game.Retry.OnClick.AddListener(() =>
         {
             if (timer.IsCounting)
             {
                 timerPanel.Asking.Ask();
             }
-            else if (!levelManager.LeaveCodeBoard())
+            else if (levelManager.LeaveCodeBoard())
+            {
+                return;
+            }
+            else if (levelManager.SceneOpensOnBoard)
+            {
+                extras.Keys.LeaveLevelForHome();
+            }
+            else
             {
                 levelManager.ReloadCurrentScene();
             }

@@ -152,14 +152,22 @@ public sealed class KeyboardShortcuts : Behaviour
             Log.Info("Escape: back");
             return;
         }
-        if (Board?.Pointer is { GameStarted: true } pointer && Levels is { LoadedBonusLevel: false })
+        if (Board?.Pointer is { GameStarted: true } && Levels is { LoadedBonusLevel: false })
         {
-            // Home from a level: drawing stops with the board behind the menu, and the play control opens it afresh.
             Log.Info(LogTexts.EscapeHome);
-            pointer.GameStarted = false;
-            Skip?.Off();
-            ui.OpenMenuUI();
+            LeaveLevelForHome();
         }
+    }
+
+    /// <summary>Home from a level: drawing stops with the board behind the menu, and the play control opens it afresh.</summary>
+    public void LeaveLevelForHome()
+    {
+        if (Board?.Pointer is { } pointer)
+        {
+            pointer.GameStarted = false;
+        }
+        Skip?.Off();
+        Flow.OpenMenuUI();
     }
 
     public void PressNext()

@@ -167,6 +167,27 @@ public sealed class FlowLevelChangeTests
     }
 
     [Fact]
+    public void On_the_first_level_the_house_control_opens_the_home_menu_where_the_play_control_brings_the_level_back()
+    {
+        var scene = new FlowScene(storedLevel: 1).Open();
+        Assert.False(scene.IsShown("Home Menu"));
+        var manager = scene.LevelManager;
+
+        scene.Tap(scene.Find("Retry Button").GetComponent<UIButton>()!);
+        scene.Seconds(0.6f);
+
+        Assert.True(scene.IsShown("Home Menu"));
+        Assert.False(manager.IsDestroyed);
+        Assert.False(scene.Pointer.GameStarted);
+        var boards = scene.BoardsBuilt;
+        scene.Tap(scene.Find("Play Button").GetComponent<UIButton>()!);
+        scene.Seconds(0.6f);
+        Assert.False(scene.IsShown("Home Menu"));
+        Assert.Equal(boards + 1, scene.BoardsBuilt);
+        Assert.Equal(1, scene.StoredLevel);
+    }
+
+    [Fact]
     public void The_stored_counter_pops_and_counts_each_increment()
     {
         var scene = new FlowScene(storedLevel: 4).Open();
