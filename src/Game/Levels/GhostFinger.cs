@@ -3,6 +3,7 @@ using Linkline.Game.Board;
 using Linkline.Game.Hints;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
+using Linkline.Platform.Tweening;
 
 namespace Linkline.Game.Levels;
 
@@ -74,7 +75,7 @@ public sealed class GhostFinger : Behaviour
         var along = Math.Clamp(moving / SecondsPerTile, 0f, path.Count - 1);
         var from = (int)MathF.Floor(along);
         var to = Math.Min(from + 1, path.Count - 1);
-        var at = Vector3.Lerp(path[from].Transform.Position, path[to].Transform.Position, EaseInOut(along - from));
+        var at = Vector3.Lerp(path[from].Transform.Position, path[to].Transform.Position, Eases.Evaluate(EaseType.InOutSine, along - from));
         Transform.Position = at with { Z = 0f };
         Show(alpha > 0f);
         if (Tip is not null)
@@ -90,8 +91,6 @@ public sealed class GhostFinger : Behaviour
             Halo.Transform.LocalScale = new Vector3(TileSize(path));
         }
     }
-
-    private static float EaseInOut(float x) => x * x * (3f - 2f * x);
 
     private static float TileSize(List<Tile> path) => Vector3.Distance(path[0].Transform.Position, path[1].Transform.Position);
 

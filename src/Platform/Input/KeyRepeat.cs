@@ -16,9 +16,6 @@ public sealed class KeyRepeat
     private float _heldFor;
     private int _repeats;
 
-    /// <summary>The direction that is repeating, or would once held long enough; <see cref="InputCommand.None"/> when none.</summary>
-    public InputCommand Repeating => _repeating;
-
     /// <summary>
     /// Takes one frame: the commands pressed in it (a direction among them starts a new hold) and the directions held
     /// at its end, and adds the held direction's repeat to <paramref name="commands"/> when one is due. A slow frame
