@@ -60,11 +60,14 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         var result = game.Shot("keyboard-ring-result", p => RingAround(p, next) > 10, "the ring round the next-level control");
         Assert.True(RingAround(result, next) > 10, "no focus ring round the next-level control");
         var boards = game.Game.CountLines(LogTexts.GenerateLevel);
+        var cursors = game.Game.CountLines(LogTexts.CursorOnNewBoard);
         game.Key("Return");
         game.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
         Assert.Equal(2, new StoreFile(_dataDir).IntBecomes(StoreKeys.GameLevel, 2));
 
-        // On the new board the ring marks the cursor tile once the board takes keys again.
+        // On the new board the ring marks the cursor tile once the board takes keys again. Its ivory dots are of the
+        // ring's colour, so the log says when it takes them; Esc before then would find no level to leave.
+        game.Game.WaitForLineCount(LogTexts.CursorOnNewBoard, cursors + 1);
         PressUntil(game, "Right", "keyboard-ring-board", p => RingOnBoard(p, layout) > 10);
 
         // Esc goes home, where the road's play control takes the focus; Return plays level 2 from there.
@@ -74,7 +77,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         var home = game.Shot("keyboard-ring-home-play", p => RingAround(p, play) > 10, "the ring round the road's play control");
         Assert.True(RingAround(home, play) > 10, "no focus ring round the road's play control");
         boards = game.Game.CountLines(LogTexts.GenerateLevel);
-        var cursors = game.Game.CountLines(LogTexts.CursorOnNewBoard);
+        cursors = game.Game.CountLines(LogTexts.CursorOnNewBoard);
         game.Key("Return");
         game.Game.WaitForLineCount(LogTexts.GenerateLevel, boards + 1);
 
