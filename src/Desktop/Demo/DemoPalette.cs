@@ -1,3 +1,4 @@
+using Linkline.Game.Board.Building;
 using Linkline.Platform.Rendering;
 
 namespace Linkline.Desktop.Demo;
@@ -5,8 +6,8 @@ namespace Linkline.Desktop.Demo;
 /// <summary>The demo's colours: the game's calm dark base with one accent.</summary>
 public static class DemoPalette
 {
-    public static readonly Color BackgroundTop = Color.FromHex("#151823");
-    public static readonly Color BackgroundBottom = Color.FromHex("#1f2433");
+    public static readonly Color BackgroundTop = BoardTheme.BackgroundTop;
+    public static readonly Color BackgroundBottom = BoardTheme.BackgroundBottom;
     public static readonly Color Panel = Color.FromHex("#262b3b");
     public static readonly Color Shadow = Color.FromHex("#0b0d14b0");
     public static readonly Color TileLight = Color.FromHex("#343b51");

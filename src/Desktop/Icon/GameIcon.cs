@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Game.Board.Building;
 using Linkline.Platform.Rendering;
 
 namespace Linkline.Desktop.Icon;
@@ -15,9 +16,9 @@ public static class GameIcon
     /// <summary>The sizes the window offers its window manager, which picks one for the title bar and task switcher.</summary>
     public static readonly IReadOnlyList<int> WindowSizes = [16, 32, 48, 64, 128];
 
-    public static readonly Color BackgroundTop = Color.FromHex("#151823");
-    public static readonly Color BackgroundBottom = Color.FromHex("#1f2433");
-    public static readonly Color Panel = Color.FromHex("#20253a");
+    public static readonly Color BackgroundTop = BoardTheme.BackgroundTop;
+    public static readonly Color BackgroundBottom = BoardTheme.BackgroundBottom;
+    public static readonly Color Panel = BoardTheme.Panel;
     public static readonly Color Tile = Color.FromHex("#262c3d");
     public static readonly Color TileLifted = Color.FromHex("#2f3546");
     public static readonly Color Path = Color.FromHex("#f97316");

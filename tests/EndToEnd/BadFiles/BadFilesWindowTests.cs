@@ -1,6 +1,7 @@
 using Linkline.EndToEnd.Kill;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.BadFiles;
 
@@ -8,8 +9,6 @@ namespace Linkline.EndToEnd.BadFiles;
 [Collection(DesktopCollection.Name)]
 public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private readonly string _scratch = Directory.CreateTempSubdirectory("linkline-badfiles-").FullName;
 
     public void Dispose() => Folders.Remove(_scratch);

@@ -7,6 +7,7 @@ using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
 using Linkline.Puzzle.Solving;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Calendar;
 
@@ -14,10 +15,8 @@ namespace Linkline.EndToEnd.Calendar;
 [Collection(DesktopCollection.Name)]
 public sealed class CalendarWindowTests(DisplayServer server)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
-    private static readonly Rgb Raised = Rgb.FromHex(UiTheme.PanelRaised.ToHex());
+    private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
+    private static readonly Rgb Raised = Rgb.Of(UiTheme.PanelRaised);
 
     private static readonly Dictionary<string, int> Player = new()
     {

@@ -33,7 +33,7 @@ public sealed class EndlessWindowTests(DisplayServer server)
         var grouped = PuzzleCode.Grouped(PuzzleCode.Encode(expected));
         window.Game.WaitForLine(LogTexts.GameSuccess);
         var codeArea = window.Layout.WindowRect("Code");
-        var panel = Rgb.FromHex(UiTheme.Panel.ToHex());
+        var panel = Rgb.Of(UiTheme.Panel);
         bool CodeShown(Picture p) =>
             p.Count(codeArea.X, codeArea.Y, codeArea.Width, codeArea.Height, c => c.IsNear(panel, 12)) > codeArea.Width * codeArea.Height / 3
             && p.LightPixels(codeArea, 120).Count > 100;
@@ -64,8 +64,8 @@ public sealed class EndlessWindowTests(DisplayServer server)
         window.Game.WaitForLine(LogTexts.CodeBoardWon);
         var home = window.Layout.WindowRect("Result Home Button");
         var reward = window.Layout.WindowRect("Coin Reward");
-        var green = Rgb.FromHex(UiTheme.Success.ToHex());
-        var coin = Rgb.FromHex(UiTheme.Coin.ToHex());
+        var green = Rgb.Of(UiTheme.Success);
+        var coin = Rgb.Of(UiTheme.Coin);
         bool CardShown(Picture p) =>
             p.Count(home.X, home.Y, home.Width, home.Height, c => c.IsNear(green, 16)) > home.Width * home.Height / 3
             && p.Count(codeArea.X, codeArea.Y, codeArea.Width, codeArea.Height, c => c.IsNear(panel, 12)) > codeArea.Width * codeArea.Height / 3;

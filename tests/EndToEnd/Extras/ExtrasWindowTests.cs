@@ -15,10 +15,10 @@ namespace Linkline.EndToEnd.Extras;
 public sealed partial class ExtrasWindowTests(DisplayServer server)
 {
     private const int Level = 5;
-    private static readonly Rgb Gold = Rgb.FromHex(UiTheme.Coin.ToHex());
-    private static readonly Rgb Green = Rgb.FromHex(UiTheme.Success.ToHex());
-    private static readonly Rgb DarkInk = Rgb.FromHex(ColorLabelStyle.DarkInk.ToHex());
-    private static readonly Rgb LightInk = Rgb.FromHex(ColorLabelStyle.LightInk.ToHex());
+    private static readonly Rgb Gold = Rgb.Of(UiTheme.Coin);
+    private static readonly Rgb Green = Rgb.Of(UiTheme.Success);
+    private static readonly Rgb DarkInk = Rgb.Of(ColorLabelStyle.DarkInk);
+    private static readonly Rgb LightInk = Rgb.Of(ColorLabelStyle.LightInk);
 
     [Fact]
     public void A_perfect_solve_earns_three_stars_and_perfect_and_enter_goes_on()
@@ -128,7 +128,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
 
         // The settings control says nothing when pressed; the panel's card on screen says it opened.
         var card = level.Layout.WindowRect("Colour labels Row");
-        var panel = Rgb.FromHex(UiTheme.Panel.ToHex());
+        var panel = Rgb.Of(UiTheme.Panel);
         level.Xdo.Click(level.Window, level.Layout.Element("Settings Button"));
         level.WaitForPicture("extras-settings", p => Count(p, card, panel) > card.Width * card.Height / 2);
         level.ClickUntil("Colour labels Row", "Colour Labels 1");

@@ -17,8 +17,8 @@ namespace Linkline.EndToEnd.Extras;
 /// </summary>
 public sealed class LevelInWindow : IDisposable
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    public const int Width = PlainWindow.Width;
+    public const int Height = PlainWindow.Height;
 
     private readonly GameWindow _window;
 

@@ -4,6 +4,7 @@ using Linkline.Game.Daily;
 using Linkline.Game.Levels;
 using Linkline.Game.Screens;
 using Linkline.EndToEnd.Support;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Extras;
 
@@ -11,10 +12,8 @@ namespace Linkline.EndToEnd.Extras;
 [Collection(DesktopCollection.Name)]
 public sealed class PolishWindowTests(DisplayServer server)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
-    private static readonly Rgb Coin = Rgb.FromHex(UiTheme.Coin.ToHex());
+    private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
+    private static readonly Rgb Coin = Rgb.Of(UiTheme.Coin);
 
     internal static Dictionary<string, int> Player(int level) => new()
     {

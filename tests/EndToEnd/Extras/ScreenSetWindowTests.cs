@@ -4,6 +4,7 @@ using Linkline.Game.Board.Labels;
 using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Screens;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Extras;
 
@@ -16,12 +17,10 @@ namespace Linkline.EndToEnd.Extras;
 [Collection(DesktopCollection.Name)]
 public sealed class ScreenSetWindowTests(DisplayServer server)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
     private static readonly Rgb Gold = Rgb.FromHex("#f5b82e");
-    private static readonly Rgb DarkInk = Rgb.FromHex(ColorLabelStyle.DarkInk.ToHex());
-    private static readonly Rgb LightInk = Rgb.FromHex(ColorLabelStyle.LightInk.ToHex());
+    private static readonly Rgb DarkInk = Rgb.Of(ColorLabelStyle.DarkInk);
+    private static readonly Rgb LightInk = Rgb.Of(ColorLabelStyle.LightInk);
 
     [Fact]
     public void The_calendar_and_the_leaderboard_tab()

@@ -5,6 +5,7 @@ using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Maps;
 using Linkline.Puzzle.Solving;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Flow;
 
@@ -12,9 +13,7 @@ namespace Linkline.EndToEnd.Flow;
 [Collection(DesktopCollection.Name)]
 public sealed class FlowWindowTests(DisplayServer server)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
     private const int LabelClearance = 62;
 
     [Fact]

@@ -9,6 +9,7 @@ using Linkline.Game.Levels;
 using Linkline.Game.Screens;
 using Linkline.Puzzle.Content;
 using Xunit.Abstractions;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Journey;
 
@@ -22,12 +23,10 @@ namespace Linkline.EndToEnd.Journey;
 [Collection(DesktopCollection.Name)]
 public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output) : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
-    private static readonly Rgb SwitchOff = Rgb.FromHex(UiTheme.StarOff.ToHex());
-    private static readonly Rgb OpenLevel = Rgb.FromHex(RoadIconView.OpenColor.ToHex());
-    private static readonly Rgb Badge = Rgb.FromHex(RoadIconView.BadgeColor.ToHex());
+    private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
+    private static readonly Rgb SwitchOff = Rgb.Of(UiTheme.StarOff);
+    private static readonly Rgb OpenLevel = Rgb.Of(RoadIconView.OpenColor);
+    private static readonly Rgb Badge = Rgb.Of(RoadIconView.BadgeColor);
     private static readonly Dictionary<string, int> AtTheFirstFiveByFive = new() { [StoreKeys.GameLevel] = 41, [StoreKeys.LastNode] = 41, [StoreKeys.FirstMoneyStatus] = 1 };
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-journey-").FullName;

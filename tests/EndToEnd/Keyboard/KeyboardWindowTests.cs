@@ -2,6 +2,7 @@ using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Hints;
 using Linkline.Game.Home;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Keyboard;
 
@@ -9,8 +10,6 @@ namespace Linkline.EndToEnd.Keyboard;
 [Collection(DesktopCollection.Name)]
 public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     /// <summary>The ring's warm off-white.</summary>
     private static readonly Rgb Ring = new(255, 244, 226);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Leaderboard;
 
@@ -11,8 +12,6 @@ namespace Linkline.EndToEnd.Leaderboard;
 [Collection(DesktopCollection.Name)]
 public sealed class LeaderboardWindowTests(DisplayServer server)
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const string Validated = LogTexts.LeaderboardValidate;
     private static readonly TimeSpan ClimbPatience = TimeSpan.FromSeconds(40);
     private static readonly Rgb PlayerRow = Rgb.FromHex("#284a8c");

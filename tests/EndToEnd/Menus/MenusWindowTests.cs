@@ -3,6 +3,7 @@ using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Home;
 using Linkline.Game.Screens;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Menus;
 
@@ -10,14 +11,12 @@ namespace Linkline.EndToEnd.Menus;
 [Collection(DesktopCollection.Name)]
 public sealed class MenusWindowTests(DisplayServer server) : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly Rgb SwitchOn = Rgb.FromHex(UiTheme.Success.ToHex());
-    private static readonly Rgb SwitchOff = Rgb.FromHex(UiTheme.StarOff.ToHex());
-    private static readonly Rgb Play = Rgb.FromHex(UiTheme.Success.ToHex());
-    private static readonly Rgb OpenLevel = Rgb.FromHex(RoadIconView.OpenColor.ToHex());
-    private static readonly Rgb Badge = Rgb.FromHex(RoadIconView.BadgeColor.ToHex());
+    private static readonly Rgb SwitchOn = Rgb.Of(UiTheme.Success);
+    private static readonly Rgb SwitchOff = Rgb.Of(UiTheme.StarOff);
+    private static readonly Rgb Play = Rgb.Of(UiTheme.Success);
+    private static readonly Rgb OpenLevel = Rgb.Of(RoadIconView.OpenColor);
+    private static readonly Rgb Badge = Rgb.Of(RoadIconView.BadgeColor);
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-menus-").FullName;
 

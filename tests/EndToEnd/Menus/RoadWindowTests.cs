@@ -2,6 +2,7 @@ using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Home;
 using Linkline.Game.Screens;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Menus;
 
@@ -12,9 +13,7 @@ namespace Linkline.EndToEnd.Menus;
 [Collection(DesktopCollection.Name)]
 public sealed class RoadWindowTests(DisplayServer server) : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb OpenLevel = Rgb.FromHex(RoadIconView.OpenColor.ToHex());
+    private static readonly Rgb OpenLevel = Rgb.Of(RoadIconView.OpenColor);
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-road-").FullName;
 

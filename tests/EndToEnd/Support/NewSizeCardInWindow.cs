@@ -14,7 +14,7 @@ public static class NewSizeCardInWindow
     /// <summary>The control's centre on the canvas, in canvas units from the top: under the card's grid and caption.</summary>
     private static Vector2 PlayCentre => new(Canvas.DesignWidth * 0.5f, Canvas.DesignHeight - NewSizeCardView.PlayHeight);
 
-    public static readonly Rgb PlayColor = Rgb.FromHex(UiTheme.Success.ToHex());
+    public static readonly Rgb PlayColor = Rgb.Of(UiTheme.Success);
 
     public static Vector2 Play(int width, int height) => PlayCentre * new Vector2(width / Canvas.DesignWidth, height / Canvas.DesignHeight);
 

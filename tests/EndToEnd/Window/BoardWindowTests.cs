@@ -1,5 +1,6 @@
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Window;
 
@@ -7,8 +8,6 @@ namespace Linkline.EndToEnd.Window;
 [Collection(DesktopCollection.Name)]
 public sealed class BoardWindowTests(DisplayServer server) : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const int Tolerance = 14;
     private readonly string _folder = Directory.CreateTempSubdirectory("linkline-maps-").FullName;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Desktop.Demo;
 using Linkline.EndToEnd.Support;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Window;
 
@@ -8,11 +9,9 @@ namespace Linkline.EndToEnd.Window;
 [Collection(DesktopCollection.Name)]
 public sealed class DemoWindowTests(DisplayServer server)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb Accent = Rgb.FromHex(DemoPalette.Accent.ToHex());
-    private static readonly Rgb TileLight = Rgb.FromHex(DemoPalette.TileLight.ToHex());
-    private static readonly Rgb TileDark = Rgb.FromHex(DemoPalette.TileDark.ToHex());
+    private static readonly Rgb Accent = Rgb.Of(DemoPalette.Accent);
+    private static readonly Rgb TileLight = Rgb.Of(DemoPalette.TileLight);
+    private static readonly Rgb TileDark = Rgb.Of(DemoPalette.TileDark);
     /// <summary>The window's own colour, under the bars' fills.</summary>
     private static readonly Rgb Bars = new(10, 11, 16);
 

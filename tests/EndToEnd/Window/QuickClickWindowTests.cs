@@ -3,6 +3,7 @@ using Linkline.EndToEnd.Journey;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Screens;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Window;
 
@@ -10,9 +11,7 @@ namespace Linkline.EndToEnd.Window;
 [Collection(DesktopCollection.Name)]
 public sealed class QuickClickWindowTests(DisplayServer server)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly Rgb Success = Rgb.FromHex(UiTheme.Success.ToHex());
+    private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
 
     [Fact]
     public void Instant_clicks_tap_two_nodes_and_press_the_tutorials_continue_control()

@@ -10,7 +10,7 @@ public sealed class WindowIconTests(DisplayServer server)
     [Fact]
     public void TheWindowCarriesTheGameIconInEverySize()
     {
-        using var window = GameWindow.Open(server, 540, 960, "--demo");
+        using var window = GameWindow.Open(server, PlainWindow.Width, PlainWindow.Height, "--demo");
         var property = ToolRunner.Run("xprop", ["-id", window.Id, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+\n", "_NET_WM_ICON"], TimeSpan.FromSeconds(20),
             new Dictionary<string, string?> { ["DISPLAY"] = window.Display });
         Assert.Equal(0, property.ExitCode);

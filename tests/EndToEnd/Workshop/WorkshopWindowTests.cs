@@ -7,6 +7,7 @@ using Linkline.Game.Workshop;
 using Linkline.Puzzle;
 using Linkline.Puzzle.Content;
 using Linkline.Puzzle.Workshop;
+using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Workshop;
 
@@ -17,8 +18,6 @@ namespace Linkline.EndToEnd.Workshop;
 [Collection(DesktopCollection.Name)]
 public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("linkline-workshop-").FullName;
 
