@@ -89,10 +89,10 @@ public static class WorkshopView
         var redo = Control(panel.Transform, "Redo Button", "Redo", new Vector2(-130f, -760f), new Vector2(230f, 120f));
         var clear = Control(panel.Transform, "Clear Button", "Clear", new Vector2(130f, -760f), new Vector2(230f, 120f));
         var fill = Control(panel.Transform, "Fill Button", "Fill for me", new Vector2(390f, -760f), new Vector2(230f, 120f));
-        var save = Control(panel.Transform, "Workshop Save Button", "Save", new Vector2(-390f, -890f), new Vector2(230f, 110f));
-        var boards = Control(panel.Transform, "Workshop Boards Button", "Boards", new Vector2(-130f, -890f), new Vector2(230f, 110f));
-        var copyCode = Control(panel.Transform, "Workshop Copy Code Button", "Copy code", new Vector2(130f, -890f), new Vector2(230f, 110f));
-        var pasteCode = Control(panel.Transform, "Workshop Paste Code Button", "Paste code", new Vector2(390f, -890f), new Vector2(230f, 110f));
+        var save = Control(panel.Transform, "Workshop Save Button", "Save", new Vector2(-390f, -890f), new Vector2(230f, 120f));
+        var boards = Control(panel.Transform, "Workshop Boards Button", "Boards", new Vector2(-130f, -890f), new Vector2(230f, 120f));
+        var copyCode = Control(panel.Transform, "Workshop Copy Code Button", "Copy code", new Vector2(130f, -890f), new Vector2(230f, 120f));
+        var pasteCode = Control(panel.Transform, "Workshop Paste Code Button", "Paste code", new Vector2(390f, -890f), new Vector2(230f, 120f));
 
         var list = UIFactory.Panel(panel.Transform, "Boards List");
         UIFactory.Button(list.Transform, "Boards Dim", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UiTheme.Dim, shape: UIShape.Rect);
@@ -133,11 +133,11 @@ public static class WorkshopView
     public static (UIButton Open, UIButton Rename, UIButton Delete) ListRow(Transform rows, int index, string name)
     {
         var y = 580f - 70f - index * 128f;
-        var open = UIFactory.Button(rows, $"Board Row {index}", UIAnchor.Center, new Vector2(-180f, y), new Vector2(450f, 112f), UiTheme.Control, name,
+        var open = UIFactory.Button(rows, $"Board Row {index}", UIAnchor.Center, new Vector2(-180f, y), new Vector2(450f, 120f), UiTheme.Control, name,
             UiTheme.SmallSize);
-        var rename = UIFactory.Button(rows, $"Board Rename {index}", UIAnchor.Center, new Vector2(140f, y), new Vector2(170f, 112f), UiTheme.Panel,
+        var rename = UIFactory.Button(rows, $"Board Rename {index}", UIAnchor.Center, new Vector2(140f, y), new Vector2(170f, 120f), UiTheme.Panel,
             "Rename", UiTheme.SmallSize);
-        var delete = UIFactory.Button(rows, $"Board Delete {index}", UIAnchor.Center, new Vector2(320f, y), new Vector2(170f, 112f), UiTheme.Panel,
+        var delete = UIFactory.Button(rows, $"Board Delete {index}", UIAnchor.Center, new Vector2(320f, y), new Vector2(170f, 120f), UiTheme.Panel,
             "Delete", UiTheme.SmallSize);
         return (open, rename, delete);
     }
