@@ -197,8 +197,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
 
     private static int Golden(Picture picture, (int X, int Y, int Width, int Height) rect) => Count(picture, rect, Gold);
 
-    private static int Count(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb color) =>
-        picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(color, 30));
+    private static int Count(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb color) => picture.Count(rect, color, 30);
 
     private static int Text(Picture picture, (int X, int Y, int Width, int Height) rect) =>
         picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.Brightness > 100);

@@ -47,9 +47,9 @@ public sealed class PolishWindowTests(DisplayServer server)
             // The badge straddles the leaderboard card's top edge while the player's row climbs.
             var badge = (X: Width / 2, Y: Height * 2 / 5, Width: Width / 2 - 10, Height: Height / 8);
             // The card is up once the header's settings control is dimmed with the rest; the board's nodes are then too.
-            var climbing = window.WaitForPicture("polish-result-climb", p => p.LightPixels(settings).Count == 0 && Count(p, badge, Success) > 200);
+            var climbing = window.WaitForPicture("polish-result-climb", p => p.LightPixels(settings).Count == 0 && p.Count(badge, Success) > 200);
             Assert.Empty(climbing.LightPixels(settings));
-            Assert.True(Count(climbing, badge, Success) > 200, "no climb badge over the leaderboard card");
+            Assert.True(climbing.Count(badge, Success) > 200, "no climb badge over the leaderboard card");
 
             window.WaitForLine("Player Leaderboard Validate");
             window.WaitForPicture("polish-result-settled", p => p.LightPixels(settings).Count == 0 && p.LightPixels(digits).Count > 20);
@@ -57,7 +57,7 @@ public sealed class PolishWindowTests(DisplayServer server)
             var settled = window.WaitForStill("polish-result-settled");
             Assert.Empty(settled.LightPixels(settings));
             Assert.True(settled.LightPixels(digits).Count > 20, "the coin counter's digits are dimmed with the header");
-            Assert.True(Count(settled, badge, Success) > 200, "the climb badge left with the climb");
+            Assert.True(settled.Count(badge, Success) > 200, "the climb badge left with the climb");
             Assert.Equal(0, window.Quit());
         }
         finally
@@ -93,14 +93,14 @@ public sealed class PolishWindowTests(DisplayServer server)
 
             window.ClickUntil(layout.Element("Confirm Give Up"), "Loss Card " + LossCard.GivenUpTitle);
             var price = layout.WindowRect("Retry Price");
-            var shown = window.WaitForPicture("polish-loss-card", p => Count(p, price, Coin) > 60);
-            Assert.True(Count(shown, price, Coin) > 60, "the loss card shows no retry price");
+            var shown = window.WaitForPicture("polish-loss-card", p => p.Count(price, Coin) > 60);
+            Assert.True(shown.Count(price, Coin) > 60, "the loss card shows no retry price");
             window.WaitForLine(LogTexts.GameFail);
             Assert.Equal(1, window.Game.CountLines(LogTexts.ClickCalendar));
 
             window.ClickUntil(layout.Element("Loss Back Button"), LogTexts.ClickCalendar, 2);
-            var calendar = window.WaitForPicture("polish-calendar-after-loss", p => Count(p, price, Coin) < 10);
-            Assert.True(Count(calendar, price, Coin) < 10, "the loss card stayed over the calendar");
+            var calendar = window.WaitForPicture("polish-calendar-after-loss", p => p.Count(price, Coin) < 10);
+            Assert.True(calendar.Count(price, Coin) < 10, "the loss card stayed over the calendar");
             Assert.Equal(0, window.Quit());
         }
         finally
@@ -108,8 +108,6 @@ public sealed class PolishWindowTests(DisplayServer server)
             Directory.Delete(dataDir, recursive: true);
         }
     }
-
-    private static int Count(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour) => picture.Count(rect, colour);
 
     /// <summary>Pixels of a strong colour, as the nodes have and the dark screens around them do not.</summary>
     private static int Saturated(Picture picture, (int X, int Y, int Width, int Height) rect)

@@ -139,7 +139,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         game.ClickUntil(new GameLayout(Width, Height).Element("Retry Button"), $"LevelManager: Current Level {firstSize}", reloads + 1);
         game.Game.WaitForLineCount(LogTexts.ClickHome, homes + 1);
         var road = Road(layout);
-        Settled(game, "home-road-with-size-badge", p => Covered(p, road, OpenLevel) > 0.005 && Covered(p, road, Badge) > 0.001,
+        Settled(game, "home-road-with-size-badge", p => p.Covered(road, OpenLevel) > 0.005 && p.Covered(road, Badge) > 0.001,
             "the road does not show the open level with its size badge");
     }
 
@@ -207,10 +207,10 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         game.ClickForNext(layout.Element("Home Tab"), LogTexts.ClickHome);
         game.ClickForNext(layout.Element("Settings Button"), LogTexts.SettingsOpen);
         var track = layout.WindowRect("Switch");
-        Settled(game, "settings-sound-on", p => Covered(p, track, Success) > 0.5, "the sound switch does not show on");
+        Settled(game, "settings-sound-on", p => p.Covered(track, Success) > 0.5, "the sound switch does not show on");
         // The switch logs nothing of its own: the screen says when the click was taken, and the store holds it by then.
-        var off = game.ClickUntilShown(layout.Element("Sound Row"), $"journey-{++_shot:D2}-settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5);
-        Assert.True(Covered(off, track, SwitchOff) > 0.5, "the sound switch does not show off");
+        var off = game.ClickUntilShown(layout.Element("Sound Row"), $"journey-{++_shot:D2}-settings-sound-off", p => p.Covered(track, SwitchOff) > 0.5);
+        Assert.True(off.Covered(track, SwitchOff) > 0.5, "the sound switch does not show off");
         Assert.Equal(0, Stored(StoreKeys.SoundStatus, 1));
     }
 
@@ -222,12 +222,12 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         game.Game.WaitForLine(LogTexts.ClickHome);
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
         var road = Road(layout);
-        Settled(game, "restart-home-road", p => Covered(p, road, OpenLevel) > 0.005 && Covered(p, road, Badge) > 0.001,
+        Settled(game, "restart-home-road", p => p.Covered(road, OpenLevel) > 0.005 && p.Covered(road, Badge) > 0.001,
             "after the restart the road does not show the open level with its badge");
 
         game.ClickForNext(layout.Element("Settings Button"), LogTexts.SettingsOpen);
         var track = layout.WindowRect("Switch");
-        Settled(game, "restart-settings-sound-still-off", p => Covered(p, track, SwitchOff) > 0.5 && Covered(p, track, Success) < 0.1,
+        Settled(game, "restart-settings-sound-still-off", p => p.Covered(track, SwitchOff) > 0.5 && p.Covered(track, Success) < 0.1,
             "after the restart the sound switch shows on");
         game.ClickForNext(layout.Element("Close Button"), LogTexts.SettingsClose);
 
@@ -282,9 +282,6 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var rect = layout.WindowRect("Road View");
         return (rect.X, rect.Y, rect.Width, layout.WindowRect("Play Control").Y - rect.Y);
     }
-
-    private static double Covered(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour) =>
-        (double)picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, 18)) / Math.Max(1, rect.Width * rect.Height);
 
     /// <summary>Left of a wide control's centre, between its label and its rounded end.</summary>
     private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - 140, (int)control.Y, 1);

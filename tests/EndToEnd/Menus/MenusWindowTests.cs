@@ -34,22 +34,22 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         using (var game = Start(display, store))
         {
             OpenSettings(game, layout);
-            var open = game.WaitForPicture("menus-settings-open", p => Covered(p, track, SwitchOn) > 0.5);
-            Assert.True(Covered(open, track, SwitchOn) > 0.5, "the sound switch does not show on in a new game");
+            var open = game.WaitForPicture("menus-settings-open", p => p.Covered(track, SwitchOn) > 0.5);
+            Assert.True(open.Covered(track, SwitchOn) > 0.5, "the sound switch does not show on in a new game");
 
             Press(game, "menus-settings-sound-row", row, layout.WindowRect("Sound Row"));
             Assert.Equal(0, new StoreFile(_dataDir).IntBecomes(StoreKeys.SoundStatus, 0));
-            var off = game.WaitForPicture("menus-settings-sound-off", p => Covered(p, track, SwitchOff) > 0.5);
-            Assert.True(Covered(off, track, SwitchOff) > 0.5, "the sound switch does not show off after a press");
+            var off = game.WaitForPicture("menus-settings-sound-off", p => p.Covered(track, SwitchOff) > 0.5);
+            Assert.True(off.Covered(track, SwitchOff) > 0.5, "the sound switch does not show off after a press");
             Quit(game);
         }
 
         using (var game = Start(display, store))
         {
             OpenSettings(game, layout);
-            var again = game.WaitForPicture("menus-settings-after-restart", p => Covered(p, track, SwitchOff) > 0.5);
-            Assert.True(Covered(again, track, SwitchOff) > 0.5, "the sound switch shows on again after a restart");
-            Assert.True(Covered(again, track, SwitchOn) < 0.1);
+            var again = game.WaitForPicture("menus-settings-after-restart", p => p.Covered(track, SwitchOff) > 0.5);
+            Assert.True(again.Covered(track, SwitchOff) > 0.5, "the sound switch shows on again after a restart");
+            Assert.True(again.Covered(track, SwitchOn) < 0.1);
             Assert.Equal(0, new StoreFile(_dataDir).IntBecomes(StoreKeys.SoundStatus, 0));
             Quit(game);
         }
@@ -65,8 +65,8 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         var play = layout.WindowRect("Play Button");
         var calendarPlay = layout.WindowRect("Play Free");
         // The home page: the level to play on the road and the play control under it.
-        bool Home(Picture p) => Covered(p, road, OpenLevel) > 0.005 && Covered(p, play, Play) > 0.4;
-        bool Calendar(Picture p) => Covered(p, calendarPlay, Play) > 0.5;
+        bool Home(Picture p) => p.Covered(road, OpenLevel) > 0.005 && p.Covered(play, Play) > 0.4;
+        bool Calendar(Picture p) => p.Covered(calendarPlay, Play) > 0.5;
 
         using var game = Start(display, store);
         var home = game.WaitForSettled("menus-footer-home", Home);
@@ -99,13 +99,13 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
 
         using (var game = Start(display, store))
         {
-            var rest = game.WaitForPicture("menus-road-level-44", p => Covered(p, visible, OpenLevel) > 0.005);
-            Assert.True(Covered(rest, visible, OpenLevel) > 0.005, "the level to play is not in view");
+            var rest = game.WaitForPicture("menus-road-level-44", p => p.Covered(visible, OpenLevel) > 0.005);
+            Assert.True(rest.Covered(visible, OpenLevel) > 0.005, "the level to play is not in view");
 
             // Level 49 opens the 6x6 boards: roll the road up to it.
             game.Xdo.Wheel(game.Id, new Vector2(Width / 2f, Height / 2f), 10);
-            var ahead = game.WaitForPicture("menus-road-level-44-ahead", p => Covered(p, visible, Badge) > 0.001);
-            Assert.True(Covered(ahead, visible, Badge) > 0.001, "no size badge came into view up the road");
+            var ahead = game.WaitForPicture("menus-road-level-44-ahead", p => p.Covered(visible, Badge) > 0.001);
+            Assert.True(ahead.Covered(visible, Badge) > 0.001, "no size badge came into view up the road");
             Quit(game);
         }
 
@@ -117,8 +117,8 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
             game.Game.WaitForLine(LogTexts.GenerateLevel);
             game.Xdo.Key(game.Id, "f");
             game.Game.WaitForLine(LogTexts.GameFail);
-            var first = game.WaitForPicture("menus-road-level-1", p => Covered(p, visible, OpenLevel) > 0.005);
-            Assert.True(Covered(first, visible, OpenLevel) > 0.005, "level 1 is not open on the road");
+            var first = game.WaitForPicture("menus-road-level-1", p => p.Covered(visible, OpenLevel) > 0.005);
+            Assert.True(first.Covered(visible, OpenLevel) > 0.005, "level 1 is not open on the road");
             Quit(game);
         }
     }
@@ -181,9 +181,9 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         game.Xdo.MoveTo(game.Id, at);
         var idle = ScreenCapture.Capture(game.Xdo.Display, game.Id, name + "-idle");
         var fill = Commonest(idle, rect);
-        var before = Covered(idle, rect, fill, 3);
+        var before = idle.Covered(rect, fill, 3);
         // The pressed tint darkens the fill by a fifth; hovering lightens it by far less than the tolerance.
-        bool Pressed(Picture p) => Covered(p, rect, fill, 3) < before / 2;
+        bool Pressed(Picture p) => p.Covered(rect, fill, 3) < before / 2;
         game.Xdo.Down();
         Picture held;
         try
@@ -210,10 +210,6 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         }
         return counts.MaxBy(kv => kv.Value).Key;
     }
-
-    /// <summary>The share of a window rectangle whose pixels are near <paramref name="colour"/>.</summary>
-    private static double Covered(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour, int tolerance = 18) =>
-        (double)picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, tolerance)) / Math.Max(1, rect.Width * rect.Height);
 
     private string StorePath => Path.Combine(_dataDir, "store.json");
 }

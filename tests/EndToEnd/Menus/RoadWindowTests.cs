@@ -40,9 +40,9 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
         game.WaitForLine(LogTexts.ClickHome);
 
         var icon = layout.WindowRect("Node 1");
-        var road = game.WaitForSettled($"polish-road-level-{level}", p => Covered(p, icon, OpenLevel) > 0.3);
+        var road = game.WaitForSettled($"polish-road-level-{level}", p => p.Covered(icon, OpenLevel) > 0.3);
 
-        Assert.True(Covered(road, icon, OpenLevel) > 0.3, $"level {level} is not open on the road where it should stand (see {road.Path})");
+        Assert.True(road.Covered(icon, OpenLevel) > 0.3, $"level {level} is not open on the road where it should stand (see {road.Path})");
         Assert.True(icon.Y + icon.Height < layout.WindowRect("Play Button").Y, "the level to play reaches down to the play control");
         Assert.Equal(0, game.Quit());
     }
@@ -67,8 +67,8 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
         game.Key("Escape");
         game.WaitForLine("Escape: home");
         var icon = layout.WindowRect("Node 1");
-        var road = game.WaitForSettled("polish-road-level-1", p => Covered(p, icon, OpenLevel) > 0.3);
-        Assert.True(Covered(road, icon, OpenLevel) > 0.3, $"level 1 is not open on the road (see {road.Path})");
+        var road = game.WaitForSettled("polish-road-level-1", p => p.Covered(icon, OpenLevel) > 0.3);
+        Assert.True(road.Covered(icon, OpenLevel) > 0.3, $"level 1 is not open on the road (see {road.Path})");
         Assert.True(Tracing(ghost));
         Assert.Equal(0, game.Quit());
     }
@@ -96,7 +96,4 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
 
     private static int Whitish(Picture picture, (int X, int Y, int Width, int Height) rect) =>
         picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => Math.Min(c.R, Math.Min(c.G, c.B)) > 195);
-
-    private static double Covered(Picture picture, (int X, int Y, int Width, int Height) rect, Rgb colour) =>
-        (double)picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, 18)) / Math.Max(1, rect.Width * rect.Height);
 }

@@ -111,4 +111,8 @@ public sealed class Picture
     /// <summary>How many pixels of the rectangle (left, top, width, height) lie within <paramref name="tolerance"/> of a colour.</summary>
     public int Count((int X, int Y, int Width, int Height) rect, Rgb colour, int tolerance = 24) =>
         Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.IsNear(colour, tolerance));
+
+    /// <summary>The share of the rectangle whose pixels lie within <paramref name="tolerance"/> of a colour.</summary>
+    public double Covered((int X, int Y, int Width, int Height) rect, Rgb colour, int tolerance = 18) =>
+        (double)Count(rect, colour, tolerance) / Math.Max(1, rect.Width * rect.Height);
 }

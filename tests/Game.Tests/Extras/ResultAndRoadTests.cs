@@ -22,8 +22,8 @@ public sealed class ResultAndRoadTests
     public void The_result_screen_grows_only_the_stars_the_win_earned()
     {
         var scene = Playing(6);
-        Assert.Equal("moves 0", scene.Flow.Find("Moves").GetComponent<UIText>()!.Text);
-        Assert.Equal("filled 0%", scene.Flow.Find("Fill").GetComponent<UIText>()!.Text);
+        Assert.Equal("moves 0", scene.Flow.TextOf("Moves"));
+        Assert.Equal("filled 0%", scene.Flow.TextOf("Fill"));
 
         // The stand-in board is empty: nothing covered, one star.
         scene.Flow.UI.SuccessGame();

@@ -21,8 +21,6 @@ public sealed class ResultCardTests
         return scene;
     }
 
-    private static Rect RectOf(MenusScene scene, string name) => scene.Flow.Find(name).GetComponent<UIRect>()!.CanvasRect;
-
     private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
 
     [Fact]
@@ -42,7 +40,7 @@ public sealed class ResultCardTests
         Assert.True(Index("Header Backdrop") > Index("Level Text"));
         Assert.True(Index("Header Backdrop") > Index("Settings Button"));
         Assert.True(Index("Header Backdrop") < Index("Coin Counter"));
-        Assert.True(RectOf(scene, "Header Backdrop").Contains(RectOf(scene, "Settings Button").Center));
+        Assert.True(scene.Flow.RectOf("Header Backdrop").Contains(scene.Flow.RectOf("Settings Button").Center));
 
         scene.Seconds(3f);
         scene.Tap(scene.Button("Next Button"));
@@ -54,8 +52,8 @@ public sealed class ResultCardTests
     public void No_flying_coin_covers_the_reward_number_and_no_landing_punch_reaches_the_headers_digits()
     {
         var scene = Won();
-        var amount = RectOf(scene, "Amount");
-        var digits = RectOf(scene, "Count");
+        var amount = scene.Flow.RectOf("Amount");
+        var digits = scene.Flow.RectOf("Count");
         var icon = scene.Flow.Find("Coin Icon").GetComponent<UIRect>()!;
         var wallet = scene.Flow.Wallet.Transform;
         var coinsSeen = 0;
@@ -80,13 +78,13 @@ public sealed class ResultCardTests
     public void Perfect_stands_clear_of_the_caption_and_the_reward_while_it_pops_in()
     {
         var scene = Won(StarRating.Most);
-        var caption = RectOf(scene, "Star Caption");
-        var reward = RectOf(scene, "Coin Reward");
+        var caption = scene.Flow.RectOf("Star Caption");
+        var reward = scene.Flow.RectOf("Coin Reward");
         var grown = false;
         for (var frame = 0; frame < FramesToSettle; frame++)
         {
             scene.Test.Step();
-            var perfect = RectOf(scene, "Perfect");
+            var perfect = scene.Flow.RectOf("Perfect");
             grown |= scene.Flow.Find("Perfect").Transform.LocalScale.X > 0.99f;
             Assert.False(Overlap(perfect, caption), $"frame {frame}: Perfect at {perfect} covers the caption at {caption}");
             Assert.False(Overlap(perfect, reward), $"frame {frame}: Perfect at {perfect} covers the reward at {reward}");
@@ -103,6 +101,6 @@ public sealed class ResultCardTests
         var scene = Won(stars);
         scene.Seconds(2f);
 
-        Assert.Equal(caption, scene.Flow.Find("Star Caption").GetComponent<UIText>()!.Text);
+        Assert.Equal(caption, scene.Flow.TextOf("Star Caption"));
     }
 }

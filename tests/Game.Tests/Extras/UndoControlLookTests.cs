@@ -8,7 +8,6 @@ namespace Linkline.Game.Tests.Extras;
 /// <summary>The undo control's place on the game screen: the hint's pair, on offer while the hint is.</summary>
 public sealed class UndoControlLookTests
 {
-    private static Rect RectOf(FlowScene scene, string name) => scene.Find(name).GetComponent<UIRect>()!.CanvasRect;
 
     private static float Scale(FlowScene scene, string name) => scene.Find(name).Transform.LocalScale.X;
 
@@ -20,15 +19,15 @@ public sealed class UndoControlLookTests
         Assert.Equal(1f, Scale(scene, "Board Undo Button"), 2);
         Assert.Equal(1f, Scale(scene, "Hint Button"), 2);
 
-        var undo = RectOf(scene, "Board Undo Button");
-        var hint = RectOf(scene, "Hint Button");
+        var undo = scene.RectOf("Board Undo Button");
+        var hint = scene.RectOf("Hint Button");
 
         Assert.Equal(hint.Y, undo.Y, 1);
         Assert.Equal((hint.Width, hint.Height), (undo.Width, undo.Height));
         Assert.Equal(1080f, undo.X + hint.Right, 1);
         foreach (var other in new[] { "Retry Button", "Restart Button", "Skip Menu", "Level Bar", "Moves", "Tap To Start" })
         {
-            var rect = RectOf(scene, other);
+            var rect = scene.RectOf(other);
             var apart = rect.Right <= undo.X || undo.Right <= rect.X || rect.Top <= undo.Y || undo.Top <= rect.Y;
             Assert.True(apart, $"the undo control {undo} overlaps the {other} {rect}");
         }

@@ -29,7 +29,7 @@ public sealed class FlowCodeTests
         }
     }
 
-    private static string MessageOf(FlowScene scene) => scene.Find("Code Message").GetComponent<UIText>()!.Text;
+    private static string MessageOf(FlowScene scene) => scene.TextOf("Code Message");
 
     [Theory]
     [InlineData(false)]
@@ -66,8 +66,8 @@ public sealed class FlowCodeTests
         scene.Test.StepSeconds(2f);
 
         Assert.True(scene.IsShown("Success"));
-        Assert.Equal(CodeResult.Title, scene.Find("Title").GetComponent<UIText>()!.Text);
-        Assert.Equal(CodeResult.MovesLine(made.Board.Pairs.Count), scene.Find("Result Moves").GetComponent<UIText>()!.Text);
+        Assert.Equal(CodeResult.Title, scene.TextOf("Title"));
+        Assert.Equal(CodeResult.MovesLine(made.Board.Pairs.Count), scene.TextOf("Result Moves"));
         Assert.True(scene.IsShown("Result Moves"));
         Assert.False(scene.IsShown("Coin Reward"));
         Assert.False(scene.IsShown("Next Button"));
@@ -113,14 +113,14 @@ public sealed class FlowCodeTests
         scene.Test.StepSeconds(3f);
 
         Assert.Equal(7, scene.StoredLevel);
-        Assert.Equal(CodeResult.LevelTitle, scene.Find("Title").GetComponent<UIText>()!.Text);
+        Assert.Equal(CodeResult.LevelTitle, scene.TextOf("Title"));
         Assert.True(scene.IsShown("Coin Reward"));
         Assert.True(scene.IsShown("Next Button"));
         Assert.False(scene.IsShown("Result Moves"));
         Assert.False(scene.IsShown("Result Home Button"));
     }
 
-    private static string HeaderText(FlowScene scene) => scene.Find("Level Text").GetComponent<UIText>()!.Text;
+    private static string HeaderText(FlowScene scene) => scene.TextOf("Level Text");
 
     private static void Solve(FlowScene scene, Solution answer)
     {
@@ -157,8 +157,8 @@ public sealed class FlowCodeTests
         Assert.Equal(6, scene.StoredLevel);
         Assert.True(scene.IsShown("Home Menu"));
         // Read over the road, clear of the play control under it.
-        var message = scene.Find("Code Message").GetComponent<UIRect>()!.CanvasRect;
-        var play = scene.Find("Play Button").GetComponent<UIRect>()!.CanvasRect;
+        var message = scene.RectOf("Code Message");
+        var play = scene.RectOf("Play Button");
         Assert.True(message.Y >= play.Top, $"the reason's box starts at {message.Y}, under the play control's top at {play.Top}");
     }
 }

@@ -17,22 +17,20 @@ public sealed class FlowGameScreenWordsTests
         return scene.Drag(RatedBoard.BluePath);
     }
 
-    private static string TextOf(FlowScene scene, string name) => scene.Find(name).GetComponent<UIText>()!.Text;
-
     [Theory]
     [InlineData("Level Bar", "4x4 board")]
     [InlineData("Moves", "moves 1")]
     [InlineData("Fill", "filled 20%")]
     public void The_level_bar_names_the_board_the_moves_and_the_covered_share(string label, string expected)
     {
-        Assert.Equal(expected, TextOf(OneBluePath(), label));
+        Assert.Equal(expected, OneBluePath().TextOf(label));
     }
 
     [Fact]
     public void The_three_level_bar_labels_share_one_letter_case()
     {
         var scene = OneBluePath();
-        var labels = new[] { "Level Bar", "Moves", "Fill" }.Select(name => TextOf(scene, name)).ToArray();
+        var labels = new[] { "Level Bar", "Moves", "Fill" }.Select(scene.TextOf).ToArray();
 
         var allLower = labels.All(t => !t.Any(char.IsUpper));
         var allUpper = labels.All(t => !t.Any(char.IsLower));
@@ -42,7 +40,7 @@ public sealed class FlowGameScreenWordsTests
     [Fact]
     public void The_start_prompt_asks_for_the_mouse_not_a_tap()
     {
-        var prompt = TextOf(new FlowScene(storedLevel: 1).Open(), "Tap To Start");
+        var prompt = new FlowScene(storedLevel: 1).Open().TextOf("Tap To Start");
 
         Assert.Equal("DRAG FROM A DOT TO START", prompt);
     }

@@ -259,7 +259,7 @@ public sealed class FlowKeyboardTests
         scene.World.Input.QueuePad(new GamepadState(true, GamepadButtons.DpadLeft, default));
         scene.Test.Step(2);
 
-        Assert.Equal("PRESS A ON A DOT TO START", scene.Find("Tap To Start").GetComponent<UIText>()!.Text);
+        Assert.Equal("PRESS A ON A DOT TO START", scene.TextOf("Tap To Start"));
     }
 
     private static string Picture(FlowScene scene)

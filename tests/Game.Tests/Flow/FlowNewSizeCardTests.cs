@@ -169,9 +169,8 @@ public sealed class FlowNewSizeCardTests
     {
         var scene = PlayLevel(11);
         scene.Seconds(1f);
-        Rect RectOf(string name) => scene.Find(name).GetComponent<UIRect>()!.CanvasRect;
-        var card = RectOf("New Size Panel");
-        var parts = new[] { "New Size Title", "New Size Grid", "New Size Caption", "New Size Play Button" }.Select(name => (name, Rect: RectOf(name))).ToList();
+        var card = scene.RectOf("New Size Panel");
+        var parts = new[] { "New Size Title", "New Size Grid", "New Size Caption", "New Size Play Button" }.Select(name => (name, Rect: scene.RectOf(name))).ToList();
 
         Assert.All(parts, p => Assert.True(p.Rect.X >= card.X && p.Rect.Right <= card.Right && p.Rect.Y >= card.Y && p.Rect.Top <= card.Top,
             $"{p.name} ({p.Rect}) is not inside the card ({card})"));
@@ -179,7 +178,7 @@ public sealed class FlowNewSizeCardTests
         {
             Assert.True(upper.Rect.Y - lower.Rect.Top >= 16f, $"{upper.name} ({upper.Rect}) and {lower.name} ({lower.Rect}) touch");
         }
-        Assert.Equal(NewSizeCardView.PlayHeight, RectOf("New Size Play Button").Center.Y, 1);
+        Assert.Equal(NewSizeCardView.PlayHeight, scene.RectOf("New Size Play Button").Center.Y, 1);
     }
 
     [Theory]

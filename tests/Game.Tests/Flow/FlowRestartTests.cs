@@ -22,8 +22,6 @@ public sealed class FlowRestartTests
 
     private static UIButton RestartControl(FlowScene scene) => scene.Find("Restart Button").GetComponent<UIButton>()!;
 
-    private static string TextOf(FlowScene scene, string name) => scene.Find(name).GetComponent<UIText>()!.Text;
-
     private static int PathLength(FlowScene scene, PathType type) => scene.Board.Paths!.PathOf(type).Count;
 
     [Fact]
@@ -43,8 +41,8 @@ public sealed class FlowRestartTests
         Assert.Empty(scene.Board.FinishedColors);
         Assert.True(PathLength(scene, PathType.Blue) <= 1);
         Assert.True(PathLength(scene, PathType.Yellow) <= 1);
-        Assert.Equal("moves 0", TextOf(scene, "Moves"));
-        Assert.Equal("filled 0%", TextOf(scene, "Fill"));
+        Assert.Equal("moves 0", scene.TextOf("Moves"));
+        Assert.Equal("filled 0%", scene.TextOf("Fill"));
         Assert.Equal(700, scene.StoredCoins);
         Assert.Equal(4, scene.StoredLevel);
         Assert.Equal(4, scene.LevelManager.CurrentLevel);
@@ -52,7 +50,7 @@ public sealed class FlowRestartTests
 
         scene.Drag(RatedBoard.BluePath);
         Assert.Contains(PathType.Blue, scene.Board.FinishedColors);
-        Assert.Equal("moves 1", TextOf(scene, "Moves"));
+        Assert.Equal("moves 1", scene.TextOf("Moves"));
     }
 
     private static readonly string[] TenByTen =

@@ -28,7 +28,7 @@ public sealed class FlowResultCodeTests
         var board = PuzzleCode.Decode(code);
         Assert.All(board.Pairs.SelectMany(p => new[] { (p.Color, p.First), (p.Color, p.Second) }), n =>
             Assert.Equal(n.Color, scene.Board.TileAt(new(board.Column(n.Item2), board.Row(n.Item2))).PathColor));
-        Assert.Equal("CODE " + PuzzleCode.Grouped(code).Replace('-', ' '), scene.Find("Code").GetComponent<UIText>()!.Text);
+        Assert.Equal("CODE " + PuzzleCode.Grouped(code).Replace('-', ' '), scene.TextOf("Code"));
         Assert.Equal("", scene.World.Clipboard.Text);
 
         if (byKey)

@@ -144,6 +144,12 @@ public sealed class FlowScene
 
     public bool IsShown(string name) => Find(World, name)?.ActiveInHierarchy ?? false;
 
+    /// <summary>The text of the named label.</summary>
+    public string TextOf(string name) => Find(name).GetComponent<UIText>()!.Text;
+
+    /// <summary>Where the named element stands on the design canvas.</summary>
+    public Rect RectOf(string name) => Find(name).GetComponent<UIRect>()!.CanvasRect;
+
     private static SceneObject? Find(World world, string name)
     {
         foreach (var obj in world.Objects)

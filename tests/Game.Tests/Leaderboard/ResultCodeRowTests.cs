@@ -18,7 +18,6 @@ public sealed class ResultCodeRowTests
         scene.MapManager.OpenMap(EndlessRoad.FirstLevel);
         scene.WaitForEndless();
         scene.UI.SuccessGame();
-        Rect RectOf(string name) => scene.Find(name).GetComponent<UIRect>()!.CanvasRect;
 
         var framesChecked = 0;
         for (var frame = 0; frame < 600 && !scene.Test.Logged(LogTexts.LeaderboardValidate); frame++)
@@ -33,8 +32,8 @@ public sealed class ResultCodeRowTests
             {
                 foreach (var covered in new[] { "Copy Code Button", "Code" })
                 {
-                    Assert.False(RectOf(covering).Intersect(RectOf(covered)) is { Width: > 0f, Height: > 0f },
-                        $"frame {frame}: {covering} {RectOf(covering)} covers {covered} {RectOf(covered)}");
+                    Assert.False(scene.RectOf(covering).Intersect(scene.RectOf(covered)) is { Width: > 0f, Height: > 0f },
+                        $"frame {frame}: {covering} {scene.RectOf(covering)} covers {covered} {scene.RectOf(covered)}");
                 }
             }
         }

@@ -14,12 +14,11 @@ public sealed class HeaderLayoutTests
     {
         var scene = new MenusScene(storedLevel: 6).Open();
 
-        var leftRect = RectOf(scene, left);
-        var rightRect = RectOf(scene, right);
+        var leftRect = scene.Flow.RectOf(left);
+        var rightRect = scene.Flow.RectOf(right);
 
         Assert.True(rightRect.X - (leftRect.X + leftRect.Width) >= ClearGap,
             $"{left} ends at {leftRect.X + leftRect.Width}, {right} starts at {rightRect.X}");
     }
 
-    private static Rect RectOf(MenusScene scene, string name) => scene.Flow.Find(name).GetComponent<UIRect>()!.CanvasRect;
 }

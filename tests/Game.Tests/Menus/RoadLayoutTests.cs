@@ -33,8 +33,6 @@ public sealed class RoadLayoutTests
         return scene;
     }
 
-    private static Rect RectOf(MenusScene scene, string name) => scene.Flow.Find(name).GetComponent<UIRect>()!.CanvasRect;
-
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_level_to_play_stands_well_above_the_play_control_at_rest_and_after_it_opens(int level)
@@ -45,10 +43,10 @@ public sealed class RoadLayoutTests
 
         foreach (var (scene, when) in new[] { (rested, "at rest"), (opened, "after opening") })
         {
-            var play = RectOf(scene, "Play Button");
+            var play = scene.Flow.RectOf("Play Button");
             var icon = scene.Road.Nodes[1].GetComponent<UIRect>()!.CanvasRect;
             Assert.True(icon.Y - play.Top >= 300f, $"{when}: level {level}'s icon ends at {icon.Y}, the play control at {play.Top}");
-            Assert.True(icon.Top <= RectOf(scene, "Road View").Top, $"{when}: level {level}'s icon is under the header");
+            Assert.True(icon.Top <= scene.Flow.RectOf("Road View").Top, $"{when}: level {level}'s icon is under the header");
             Assert.Equal(1f, scene.Road.Nodes[1].Face!.Alpha);
         }
     }
@@ -68,7 +66,7 @@ public sealed class RoadLayoutTests
             s.Int("BestStars38", 2);
         });
         Scroll(scene, scrollPosition);
-        var band = RectOf(scene, "Play Button");
+        var band = scene.Flow.RectOf("Play Button");
         var footerTop = UiTheme.FooterHeight;
 
         foreach (var item in RoadItems(scene))
@@ -84,7 +82,7 @@ public sealed class RoadLayoutTests
     {
         var scene = AtLevel(40, lastNode: 40);
         var icon = scene.Road.Nodes[0];
-        var foot = RectOf(scene, "Road View").Y;
+        var foot = scene.Flow.RectOf("Road View").Y;
         var last = 1f;
         var sawPartial = false;
         for (var position = 0f; position <= 0.3f; position += 0.002f)
@@ -187,7 +185,7 @@ public sealed class RoadLayoutTests
     {
         var scene = AtLevel(5, lastNode: 5);
         Scroll(scene, 1f);
-        var view = RectOf(scene, "Road View");
+        var view = scene.Flow.RectOf("Road View");
         var items = RoadItems(scene).ToList();
 
         var top = scene.Road.Nodes[^1].GetComponent<UIRect>()!.CanvasRect;

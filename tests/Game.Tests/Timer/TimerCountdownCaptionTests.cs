@@ -29,6 +29,6 @@ public sealed class TimerCountdownCaptionTests
         }
         scene.Flow.Seconds(0.5f);
 
-        Assert.Equal(caption, scene.Flow.Find("Countdown Caption").GetComponent<UIText>()!.Text);
+        Assert.Equal(caption, scene.Flow.TextOf("Countdown Caption"));
     }
 }

@@ -96,7 +96,7 @@ public sealed class TimerLossCardTests
         var scene = new TimerScene().StartBonus();
         scene.Flow.Seconds(0.5f);
 
-        var header = scene.Flow.Find("Level Text").GetComponent<UIText>()!.Text;
+        var header = scene.Flow.TextOf("Level Text");
         Assert.Equal(DailyTitle.For(scene.Flow.Test.Clock.Now), header);
         Assert.StartsWith("DAILY · ", header);
         Assert.DoesNotContain("LEVEL", header);

@@ -110,6 +110,6 @@ public sealed class WorkshopListTests : IDisposable
         Assert.True(workshop.Screen.IsOpen);
         Assert.Equal(built, workshop.Flow.BoardsBuilt);
         // The home page's "Open a code" under the workshop never took it.
-        Assert.Equal("", workshop.Flow.Find("Code Message").GetComponent<UIText>()!.Text);
+        Assert.Equal("", workshop.Flow.TextOf("Code Message"));
     }
 }

@@ -31,7 +31,7 @@ public sealed class WorkshopPlayTestTests
         Assert.Equal("one answer: good puzzle", workshop.WaitForVerdict());
         // Then its difficulty, measured after the verdict.
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (!Shown(workshop, "Details").Contains("difficulty", StringComparison.Ordinal))
+        while (!workshop.Flow.TextOf("Details").Contains("difficulty", StringComparison.Ordinal))
         {
             Assert.True(DateTime.UtcNow < until, "no difficulty in a minute");
             Thread.Sleep(5);
@@ -42,15 +42,13 @@ public sealed class WorkshopPlayTestTests
 
     private static void Play(WorkshopScene workshop) => workshop.Flow.Tap(workshop.Flow.Find("Workshop Play Button").GetComponent<UIButton>()!);
 
-    private static string Shown(WorkshopScene workshop, string name) => workshop.Flow.Find(name).GetComponent<UIText>()!.Text;
-
     [Fact]
     public void A_good_puzzle_is_played_on_the_real_board_and_its_win_comes_back_to_the_workshop_as_it_was()
     {
         var workshop = Made();
         var flow = workshop.Flow;
         var made = workshop.Current;
-        var (verdict, details) = (Shown(workshop, "Verdict"), Shown(workshop, "Details"));
+        var (verdict, details) = (workshop.Flow.TextOf("Verdict"), workshop.Flow.TextOf("Details"));
         var (built, coins, level) = (flow.BoardsBuilt, flow.StoredCoins, flow.StoredLevel);
         var answer = VerdictJudge.Judge(made)!.Answer!;
 
@@ -71,8 +69,8 @@ public sealed class WorkshopPlayTestTests
 
         Assert.True(flow.Test.Logged(LogTexts.SuccessGame));
         Assert.Same(made, workshop.Current);
-        Assert.Equal((verdict, details), (Shown(workshop, "Verdict"), Shown(workshop, "Details")));
-        Assert.Matches(@"^play-test won: \d of 3 stars in 4 moves$", Shown(workshop, "Played"));
+        Assert.Equal((verdict, details), (workshop.Flow.TextOf("Verdict"), workshop.Flow.TextOf("Details")));
+        Assert.Matches(@"^play-test won: \d of 3 stars in 4 moves$", workshop.Flow.TextOf("Played"));
         Assert.Equal((coins, level), (flow.StoredCoins, flow.StoredLevel));
         // The undo history came back too: one step back is the empty 4x4 board, and the board's best rating is not kept.
         flow.World.Input.QueueKey(Key.Z, KeyModifiers.Control);
@@ -108,7 +106,7 @@ public sealed class WorkshopPlayTestTests
         Assert.True(workshop.Screen.IsOpen, how);
         Assert.Same(made, workshop.Current);
         Assert.True(workshop.Flow.Test.Logged(LogTexts.WorkshopPlayTestLeft), how);
-        Assert.Equal("play-test left before the win", Shown(workshop, "Played"));
+        Assert.Equal("play-test left before the win", workshop.Flow.TextOf("Played"));
         Assert.Equal(built + 1, workshop.Flow.BoardsBuilt);
         Assert.True(workshop.Flow.IsShown("Home Menu"));
     }
@@ -124,7 +122,7 @@ public sealed class WorkshopPlayTestTests
 
         Assert.True(workshop.Screen.IsOpen);
         Assert.Equal(built, workshop.Flow.BoardsBuilt);
-        Assert.Equal(WorkshopScreen.OnlyGoodPuzzles, Shown(workshop, "Played"));
+        Assert.Equal(WorkshopScreen.OnlyGoodPuzzles, workshop.Flow.TextOf("Played"));
         Assert.False(workshop.Flow.Find("Workshop Play Button").GetComponent<UIButton>()!.Interactable);
     }
 }
