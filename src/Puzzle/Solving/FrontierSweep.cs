@@ -436,37 +436,35 @@ internal sealed class FrontierSweep<TKey>
         var opened = 0;
         foreach (var v in slots)
         {
-            if ((chords >> v & 1) == 0 || v == 0)
-            {
-                continue;
-            }
-            if ((opened >> v & 1) == 0)
-            {
-                opened |= 1 << v;
-                stack[depth++] = v;
-            }
-            else if (stack[--depth] != v)
+            if (v != 0 && (chords >> v & 1) != 0 && !Nests(v, ref opened, stack, ref depth))
             {
                 return false;
             }
         }
         foreach (var v in _rimColors[_row])
         {
-            if ((chords >> v & 1) == 0)
-            {
-                continue;
-            }
-            if ((opened >> v & 1) == 0)
-            {
-                opened |= 1 << v;
-                stack[depth++] = v;
-            }
-            else if (stack[--depth] != v)
+            if ((chords >> v & 1) != 0 && !Nests(v, ref opened, stack, ref depth))
             {
                 return false;
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// Takes the next end of chord <paramref name="v"/> in order: its first end opens it, its second must close the
+    /// chord opened last, or two chords cross.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Nests(int v, ref int opened, Span<int> stack, ref int depth)
+    {
+        if ((opened >> v & 1) == 0)
+        {
+            opened |= 1 << v;
+            stack[depth++] = v;
+            return true;
+        }
+        return stack[--depth] == v;
     }
 
     /// <summary>The slot holding the other end of the bracketed partial path at <paramref name="at"/>.</summary>
