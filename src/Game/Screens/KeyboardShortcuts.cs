@@ -89,7 +89,10 @@ public sealed class KeyboardShortcuts : Behaviour
         Press(SettingsButton, "Pad: settings");
     }
 
-    /// <summary>Presses a control as a click would, only while a click could reach it.</summary>
+    /// <summary>
+    /// Presses a control as a click would, while it is shown and can be pressed, even under a card: the settings open
+    /// over any screen, and the hint refuses itself where it is not on offer.
+    /// </summary>
     private void Press(UIButton? button, string line)
     {
         if (button is not { Interactable: true } || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable())

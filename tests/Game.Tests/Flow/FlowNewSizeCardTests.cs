@@ -164,6 +164,22 @@ public sealed class FlowNewSizeCardTests
         Assert.DoesNotContain("Dim", Names());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pads_hint_button_gives_no_hint_on_the_board_under_the_card(bool cardShown)
+    {
+        var scene = PlayLevel(11, cardShown ? null : s => s.Int(NewSizeCard.SeenKey(5), 1));
+        Assert.Equal(cardShown, Card(scene).IsShown);
+        scene.Seconds(0.5f);
+
+        scene.World.Input.QueuePad(new GamepadState(true, GamepadButtons.Y, default));
+        scene.Test.Step(2);
+
+        var hinted = scene.Test.LogSink.Lines.Any(l => l.Text.StartsWith("Hint ", StringComparison.Ordinal) && l.Text != "Hint Not Offered");
+        Assert.Equal(!cardShown, hinted);
+    }
+
     [Fact]
     public void The_cards_parts_stack_inside_it_apart_from_each_other_with_play_where_the_window_tests_look()
     {
