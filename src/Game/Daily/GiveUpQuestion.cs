@@ -1,5 +1,6 @@
 using Linkline.Platform.Scene;
 using Linkline.Platform.Tweening;
+using Linkline.Platform.UI;
 
 namespace Linkline.Game.Daily;
 
@@ -13,8 +14,12 @@ public sealed class GiveUpQuestion : Behaviour
     public Transform? Question { get; set; }
     public SceneObject? Backdrop { get; set; }
     public BonusTimer? Timer { get; set; }
+    /// <summary>"Play on": the safe answer, which takes the focus once the question has popped up.</summary>
+    public UIButton? KeepButton { get; set; }
 
     public bool IsOpen { get; private set; }
+
+    private bool _focusPending;
 
     /// <summary>Asks, while a bonus board is being played; otherwise there is nothing to give up.</summary>
     public void Ask()
@@ -24,6 +29,7 @@ public sealed class GiveUpQuestion : Behaviour
             return;
         }
         IsOpen = true;
+        _focusPending = true;
         timer.Hold();
         Backdrop?.SetActive(true);
         Pop(true);
@@ -51,9 +57,20 @@ public sealed class GiveUpQuestion : Behaviour
         Timer?.FailClose();
     }
 
+    protected override void Update()
+    {
+        // The question grows from nothing: the focus waits until the control can be pressed.
+        if (_focusPending && KeepButton is { } keep && World.Events.Focus.CanReach(keep))
+        {
+            World.Events.Focus.Focus(keep);
+            _focusPending = false;
+        }
+    }
+
     private void Put()
     {
         IsOpen = false;
+        _focusPending = false;
         Backdrop?.SetActive(false);
         Pop(false);
     }

@@ -61,6 +61,7 @@ public static class TimerPanelView
             q.Question = question;
             q.Backdrop = backdrop.SceneObject;
             q.Timer = timer;
+            q.KeepButton = keep;
         });
         giveUp.OnClick.AddListener(asking.Ask);
         keep.OnClick.AddListener(asking.PlayOn);

@@ -69,6 +69,25 @@ public sealed class TimerGiveUpTests
         scene.Flow.Seconds(0.5f);
     }
 
+    [Fact]
+    public void Asked_from_the_keyboard_the_question_hands_the_focus_to_play_on_so_enter_plays_on()
+    {
+        var scene = new TimerScene().StartBonus();
+        scene.Flow.Seconds(2f);
+        var focus = scene.Flow.World.Events.Focus;
+
+        Leave(scene, "Escape");
+        Assert.Same(scene.Flow.Find("Keep Playing").GetComponent<UIButton>(), focus.Focused);
+        scene.Flow.World.Input.QueueKey(Linkline.Platform.Input.Key.Enter);
+        scene.Flow.Seconds(0.5f);
+
+        Assert.Equal(0f, scene.Timer.Menu!.LocalScale.X, 3);
+        Assert.False(scene.Flow.IsShown("Give Up Backdrop"));
+        Assert.True(scene.LevelOnScreen);
+        Assert.Empty(scene.Finished);
+        Assert.Null(focus.Focused);
+    }
+
     [Theory]
     [MemberData(nameof(WaysOff))]
     public void Leaving_a_bonus_board_asks_first_with_the_clock_held_and_the_board_hidden(string way)
