@@ -47,4 +47,7 @@ public static class StoreKeys
     public const string ColorLabels = "ColorLabels";
     /// <summary>The development panel's counter.</summary>
     public const string BallAmount = "BallAmount";
+
+    /// <summary>The key of one day's mark in the calendar, by the day's index.</summary>
+    public static string PuzzleDate(int day) => PuzzleDatePrefix + day;
 }

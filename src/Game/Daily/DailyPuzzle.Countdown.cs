@@ -63,7 +63,7 @@ public sealed partial class DailyPuzzle
     {
         for (var i = 0; i < CycleDays && i < _setPuzzleDayStatus.Count; i++)
         {
-            World.Store.SetInt(StoreKeys.PuzzleDatePrefix + i, _setPuzzleDayStatus[i]);
+            World.Store.SetInt(StoreKeys.PuzzleDate(i), _setPuzzleDayStatus[i]);
         }
     }
 

@@ -179,7 +179,7 @@ public sealed partial class DailyPuzzle
     {
         for (var i = 0; i < CycleDays; i++)
         {
-            PuzzleDayStatus[i] = i > _puzzleInRow ? 0 : World.Store.GetInt(StoreKeys.PuzzleDatePrefix + i, 0);
+            PuzzleDayStatus[i] = i > _puzzleInRow ? 0 : World.Store.GetInt(StoreKeys.PuzzleDate(i), 0);
         }
         InitAuto();
     }
@@ -201,7 +201,7 @@ public sealed partial class DailyPuzzle
         Log.Info("Set List");
         for (var i = 0; i < CycleDays; i++)
         {
-            World.Store.SetInt(StoreKeys.PuzzleDatePrefix + i, PuzzleDayStatus[i]);
+            World.Store.SetInt(StoreKeys.PuzzleDate(i), PuzzleDayStatus[i]);
         }
     }
 

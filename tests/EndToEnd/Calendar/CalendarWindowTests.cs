@@ -83,7 +83,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             Assert.DoesNotContain(LogTexts.TimerFinished, game.Lines);
 
             var days = new[] { firstDay, DateTime.Now }.Select(d => d.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture)).ToHashSet();
-            Assert.Equal(2, store.IntBecomes("PuzzleDate0", 2));
+            Assert.Equal(2, store.IntBecomes(StoreKeys.PuzzleDate(0), 2));
             Assert.Equal(0, store.IntBecomes(StoreKeys.DailyTryAmount, 0));
             Assert.Equal(1, store.Int(StoreKeys.LastBonusMapStatus));
             Assert.Contains(store.Text(StoreKeys.FirstPlayDay), days);

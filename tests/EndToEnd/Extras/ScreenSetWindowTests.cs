@@ -34,8 +34,8 @@ public sealed class ScreenSetWindowTests(DisplayServer server)
             var today = DateTime.Now.Date;
             string Day(int offset) => DailyDay(today.AddDays(offset));
             var ints = PolishWindowTests.Player(level);
-            ints[StoreKeys.PuzzleDatePrefix + 0] = 2;
-            ints[StoreKeys.PuzzleDatePrefix + 1] = 2;
+            ints[StoreKeys.PuzzleDate(0)] = 2;
+            ints[StoreKeys.PuzzleDate(1)] = 2;
             new StoreFile(dataDir).Write(ints, new Dictionary<string, string>
             {
                 [StoreKeys.FirstPlayDay] = Day(-2),

@@ -182,7 +182,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         // The clock leaves over the page's title: the picture is taken once that corner looks as it did before the try.
         Settled(game, "calendar-day-one-won", p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24) && LooksLike(p.LightPixels(counter, 170), title),
             "day 1 is not marked won, or the clock is still over the calendar");
-        Assert.Equal(2, store.IntBecomes("PuzzleDate0", 2));
+        Assert.Equal(2, store.IntBecomes(StoreKeys.PuzzleDate(0), 2));
     }
 
     /// <summary>The leaderboard tab: the player's row at the rank the climbs after the wins reached.</summary>

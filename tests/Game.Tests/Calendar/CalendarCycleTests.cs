@@ -22,7 +22,7 @@ public sealed class CalendarCycleTests
 
         Assert.Equal(scene.TodayText, scene.Store.GetString(StoreKeys.FirstPlayDay));
         Assert.Equal(scene.TodayText, scene.Store.GetString(StoreKeys.LastPlayDay));
-        Assert.Equal(2, scene.Store.GetInt("PuzzleDate0"));
+        Assert.Equal(2, scene.Store.GetInt(StoreKeys.PuzzleDate(0)));
         Assert.Equal(0, scene.Store.GetInt(StoreKeys.DailyTryAmount, -1));
         Assert.Equal("00/00/0000", scene.Store.GetString(StoreKeys.BonusSessionStarted));
         Assert.Equal(DoneForToday, scene.Offered());
@@ -87,7 +87,7 @@ public sealed class CalendarCycleTests
     {
         var scene = new CalendarScene(coins: 2500);
         scene.PlayAndLose();
-        Assert.Equal(1, scene.Store.GetInt("PuzzleDate0"));
+        Assert.Equal(1, scene.Store.GetInt(StoreKeys.PuzzleDate(0)));
         Assert.Equal(2, scene.Store.GetInt(StoreKeys.DailyTryAmount));
         Assert.Equal(new Offer(Control.Paid, true, Warning.None), scene.Offered());
         Assert.Equal(2500, scene.Coins);
@@ -106,7 +106,7 @@ public sealed class CalendarCycleTests
         scene.Step(150);
         scene.PlayAndWin();
         Assert.Equal(500, scene.Coins);
-        Assert.Equal(2, scene.Store.GetInt("PuzzleDate0"));
+        Assert.Equal(2, scene.Store.GetInt(StoreKeys.PuzzleDate(0)));
         Assert.Equal(0, scene.Store.GetInt(StoreKeys.DailyTryAmount, -1));
         Assert.Equal(DoneForToday, scene.Offered());
     }

@@ -55,7 +55,7 @@ public sealed class CalendarRowTests
         }
         else if (row.FirstDay is not null)
         {
-            var kept = new[] { StoreKeys.FirstPlayDay, StoreKeys.LastPlayDay, "PuzzleDate0", "PuzzleDate1", "PuzzleDate2", "PuzzleDate3", StoreKeys.DailyTryAmount };
+            string[] kept = [StoreKeys.FirstPlayDay, StoreKeys.LastPlayDay, .. CalendarScene.DayKeys, StoreKeys.DailyTryAmount];
             foreach (var key in kept)
             {
                 Assert.Equal(before.GetValueOrDefault(key), store.Snapshot.GetValueOrDefault(key));

@@ -49,7 +49,10 @@ public sealed class CalendarScene
     public string Day(int offset) => Clock.Now.Date.AddDays(offset).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
 
     public int Coins => Store.GetInt(StoreKeys.Coins, 0);
-    public int[] Results => Enumerable.Range(0, 4).Select(i => Store.GetInt(StoreKeys.PuzzleDatePrefix + i, 0)).ToArray();
+    /// <summary>The keys of the cycle's day marks, first day first.</summary>
+    public static readonly string[] DayKeys = [.. Enumerable.Range(0, DailyPuzzle.CycleDays).Select(StoreKeys.PuzzleDate)];
+
+    public int[] Results => DayKeys.Select(key => Store.GetInt(key, 0)).ToArray();
 
     /// <summary>The app started again on the same store, <paramref name="days"/> days later at the same time of day.</summary>
     public CalendarScene Reopen(int days = 0) => new(Store, Clock.Now.AddDays(days));
@@ -142,7 +145,7 @@ public sealed class CalendarScene
         store.SetString(StoreKeys.LastPlayDay, Day(lastDay));
         for (var i = 0; i < results.Length; i++)
         {
-            store.SetInt(StoreKeys.PuzzleDatePrefix + i, results[i]);
+            store.SetInt(StoreKeys.PuzzleDate(i), results[i]);
         }
         store.SetInt(StoreKeys.DailyTryAmount, tries);
         if (coins is { } balance)

@@ -7,7 +7,7 @@ namespace Linkline.Game.Tests.Calendar;
 public sealed class CalendarStoreTests
 {
     private static readonly string[] CycleKeys =
-        [StoreKeys.FirstPlayDay, StoreKeys.LastPlayDay, "PuzzleDate0", "PuzzleDate1", "PuzzleDate2", "PuzzleDate3", StoreKeys.DailyTryAmount, StoreKeys.DailyReward];
+        [StoreKeys.FirstPlayDay, StoreKeys.LastPlayDay, .. CalendarScene.DayKeys, StoreKeys.DailyTryAmount, StoreKeys.DailyReward];
 
     private static Dictionary<string, object?> Cycle(MemoryStore store) =>
         CycleKeys.ToDictionary(k => k, k => store.Snapshot.GetValueOrDefault(k));
@@ -25,7 +25,7 @@ public sealed class CalendarStoreTests
 
         Assert.Equal("00/00/0000", later.Store.GetString(StoreKeys.BonusSessionStarted));
         Assert.Equal(2, later.Store.GetInt(StoreKeys.DailyTryAmount));
-        Assert.Equal(1, later.Store.GetInt("PuzzleDate0"));
+        Assert.Equal(1, later.Store.GetInt(StoreKeys.PuzzleDate(0)));
         Assert.True(later.Log.Contains("Bonus Session Status Today" + scene.TodayText));
         Assert.Equal(new Offer(Control.Paid, true, Warning.None), later.Offered());
 

@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Rating;
 using Linkline.Game.Tests.Support;
@@ -31,7 +32,7 @@ public sealed class RatingTests
         Assert.True(board.Rating.LastPerfect);
         Assert.Equal(3, board.Rating.LastMoves);
         Assert.Equal(100, board.Rating.LastFill);
-        Assert.Equal(3, board.Board.Test.Store.GetInt("BestStars7"));
+        Assert.Equal(3, board.Board.Test.Store.GetInt(StoreKeys.BestStarsPrefix + "7"));
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class RatingTests
         board.Board.World.The<ScreenFlow>().SkipLevel();
 
         Assert.Equal(0, board.Rating.LastStars);
-        Assert.False(board.Board.Test.Store.HasKey("BestStars7"));
+        Assert.False(board.Board.Test.Store.HasKey(StoreKeys.BestStarsPrefix + "7"));
     }
 
     [Fact]

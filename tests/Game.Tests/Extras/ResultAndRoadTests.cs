@@ -1,3 +1,4 @@
+using Linkline.Game.Core;
 using Linkline.Game.Home;
 using Linkline.Game.Rating;
 using Linkline.Game.Screens;
@@ -57,8 +58,8 @@ public sealed class ResultAndRoadTests
     {
         var scene = new MenusScene(storedLevel: 6, store: s =>
         {
-            s.Int("BestStars4", 2);
-            s.Int("BestStars3", 3);
+            s.Int(StoreKeys.BestStarsPrefix + "4", 2);
+            s.Int(StoreKeys.BestStarsPrefix + "3", 3);
         }).Open();
 
         var icons = scene.World.FindAll<RoadIcon>().ToDictionary(i => i.LevelText);

@@ -102,7 +102,7 @@ public sealed class FlowBonusTests
             {
                 s.Text(StoreKeys.FirstPlayDay, today);
                 s.Text(StoreKeys.LastPlayDay, today);
-                s.Int("PuzzleDate0", 1);
+                s.Int(StoreKeys.PuzzleDate(0), 1);
                 s.Int(StoreKeys.DailyTryAmount, 1);
             }
         }).Open();
@@ -129,7 +129,7 @@ public sealed class FlowBonusTests
         scene.UI.SuccessGame();
         scene.Seconds(3f);
         Assert.Equal(7, scene.StoredLevel);
-        Assert.Equal(paidRetry ? 1 : 0, scene.Test.Store.GetInt("PuzzleDate0"));
+        Assert.Equal(paidRetry ? 1 : 0, scene.Test.Store.GetInt(StoreKeys.PuzzleDate(0)));
         Assert.False(scene.Test.Logged("Level Passed True"));
     }
 
@@ -148,7 +148,7 @@ public sealed class FlowBonusTests
         Assert.StartsWith("Ten ", scene.BuiltMap);
         Assert.True(scene.LevelManager.LoadedBonusLevel);
         Assert.Equal("03/14/2024", scene.Test.Store.GetString(StoreKeys.BonusSessionStarted));
-        Assert.Equal(1, scene.Test.Store.GetInt("PuzzleDate0"));
+        Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.PuzzleDate(0)));
     }
 
     [Fact]

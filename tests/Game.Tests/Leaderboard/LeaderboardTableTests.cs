@@ -83,7 +83,7 @@ public sealed class LeaderboardTableTests
     public void A_saved_row_reloads_to_its_texts_and_flag(string saved, string rank, int flag, string name, string score)
     {
         var test = new TestWorld();
-        test.Store.SetString("LeaderBoardSlot2", saved);
+        test.Store.SetString(StoreKeys.LeaderboardSlot + "2", saved);
 
         var stage = new LeaderboardStage(test: test).Started();
 
@@ -103,8 +103,8 @@ public sealed class LeaderboardTableTests
     public void A_malformed_saved_row_is_left_out_with_a_warning(string saved, string warning)
     {
         var test = new TestWorld();
-        test.Store.SetString("LeaderBoardSlot2", saved);
-        test.Store.SetString("LeaderBoardSlot3", "4900/1/Bo/2591");
+        test.Store.SetString(StoreKeys.LeaderboardSlot + "2", saved);
+        test.Store.SetString(StoreKeys.LeaderboardSlot + "3", "4900/1/Bo/2591");
 
         var stage = new LeaderboardStage(test: test).Started();
 
@@ -127,9 +127,9 @@ public sealed class LeaderboardTableTests
 
         stage.Tab.Table.Init(rivals, player);
 
-        Assert.StartsWith("4000/0/", stage.Test.Store.GetString("LeaderBoardSlot0"));
-        Assert.StartsWith("4000/0/", stage.Test.Store.GetString("LeaderBoardSlot1"));
-        Assert.StartsWith("4000/5/", stage.Test.Store.GetString("LeaderBoardSlot2"));
+        Assert.StartsWith("4000/0/", stage.Test.Store.GetString(StoreKeys.LeaderboardSlot + "0"));
+        Assert.StartsWith("4000/0/", stage.Test.Store.GetString(StoreKeys.LeaderboardSlot + "1"));
+        Assert.StartsWith("4000/5/", stage.Test.Store.GetString(StoreKeys.LeaderboardSlot + "2"));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Linkline.Game.Audio;
+using Linkline.Game.Core;
 using Linkline.Game.Menus;
 using Linkline.Platform.Audio;
 using Linkline.Platform.Input;
@@ -19,8 +20,8 @@ public class MenusVolumeAndResetTests
 
         Assert.Equal(100, scene.Settings.MusicVolume);
         Assert.Equal(100, scene.Settings.EffectsVolume);
-        Assert.Equal(100, scene.Test.Store.GetInt("MusicVolume", -1));
-        Assert.Equal(100, scene.Test.Store.GetInt("EffectsVolume", -1));
+        Assert.Equal(100, scene.Test.Store.GetInt(StoreKeys.MusicVolume, -1));
+        Assert.Equal(100, scene.Test.Store.GetInt(StoreKeys.EffectsVolume, -1));
         Assert.Equal(1f, scene.Backend.StreamVolume(scene.Source.Channel) / scene.Source.Volume, 3);
     }
 
@@ -41,7 +42,7 @@ public class MenusVolumeAndResetTests
         scene.World.Input.QueueKey(key);
         scene.Test.Step();
 
-        Assert.Equal(stored, scene.Test.Store.GetInt("MusicVolume", -1));
+        Assert.Equal(stored, scene.Test.Store.GetInt(StoreKeys.MusicVolume, -1));
         Assert.Equal(heard, scene.World.Audio.MusicVolume, 3);
         Assert.Equal(heard * scene.Source.Volume, scene.Backend.StreamVolume(scene.Source.Channel), 3);
         scene.World.LoadSceneNow(0);
@@ -69,23 +70,23 @@ public class MenusVolumeAndResetTests
 
     public static TheoryData<string, bool> StoredKeys => new()
     {
-        { "GameLevel", false },
-        { "CoinCollectable", false },
-        { "FirstMoneyStatus", false },
-        { "BestStars12", false },
-        { "HintFreeUsed", false },
-        { "LeaderBoardSlot", false },
-        { "LeaderboardPlayerName", false },
-        { "PuzzleDate", false },
-        { "DailyReward", false },
+        { StoreKeys.GameLevel, false },
+        { StoreKeys.Coins, false },
+        { StoreKeys.FirstMoneyStatus, false },
+        { StoreKeys.BestStarsPrefix + "12", false },
+        { StoreKeys.HintFreeUsed, false },
+        { StoreKeys.LeaderboardSlot, false },
+        { StoreKeys.LeaderboardPlayerName, false },
+        { StoreKeys.PuzzleDatePrefix, false },
+        { StoreKeys.DailyReward, false },
         // A new player meets each new board size's card again.
-        { "NewSizeSeen5", false },
-        { "LastNode", false },
-        { "SoundStatus", true },
-        { "HapticStatus", true },
-        { "MusicVolume", true },
-        { "EffectsVolume", true },
-        { "ColorLabels", true },
+        { StoreKeys.NewSizeSeenPrefix + "5", false },
+        { StoreKeys.LastNode, false },
+        { StoreKeys.SoundStatus, true },
+        { StoreKeys.HapticStatus, true },
+        { StoreKeys.MusicVolume, true },
+        { StoreKeys.EffectsVolume, true },
+        { StoreKeys.ColorLabels, true },
     };
 
     [Theory]
@@ -108,9 +109,9 @@ public class MenusVolumeAndResetTests
     {
         var scene = new MenusScene(12, store: s =>
         {
-            s.Int("CoinCollectable", 4321);
-            s.Int("FirstMoneyStatus", 1);
-            s.Int("SoundStatus", 0);
+            s.Int(StoreKeys.Coins, 4321);
+            s.Int(StoreKeys.FirstMoneyStatus, 1);
+            s.Int(StoreKeys.SoundStatus, 0);
         }).Open();
         scene.Panel.Open();
         scene.Seconds(0.4f);
@@ -124,16 +125,16 @@ public class MenusVolumeAndResetTests
         Assert.True(scene.Panel.IsOpen);
         scene.Tap(scene.Button("Reset Button"));
         scene.Tap(scene.Button("Keep Button"));
-        Assert.Equal(12, scene.Test.Store.GetInt("GameLevel", 1));
+        Assert.Equal(12, scene.Test.Store.GetInt(StoreKeys.GameLevel, 1));
 
         scene.Tap(scene.Button("Reset Button"));
         scene.Tap(scene.Button("Confirm Reset Button"));
         scene.Open();
 
         Assert.True(scene.Test.Logged("Progress reset"));
-        Assert.Equal(1, scene.Test.Store.GetInt("GameLevel", 1));
-        Assert.NotEqual(4321, scene.Test.Store.GetInt("CoinCollectable", 0));
-        Assert.Equal(0, scene.Test.Store.GetInt("SoundStatus", 1));
+        Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.GameLevel, 1));
+        Assert.NotEqual(4321, scene.Test.Store.GetInt(StoreKeys.Coins, 0));
+        Assert.Equal(0, scene.Test.Store.GetInt(StoreKeys.SoundStatus, 1));
         Assert.False(scene.Settings.SoundStatus);
         Assert.False(scene.Panel.IsOpen);
     }

@@ -62,8 +62,8 @@ public sealed class RoadLayoutTests
     {
         var scene = AtLevel(40, lastNode: 40, s =>
         {
-            s.Int("BestStars39", 3);
-            s.Int("BestStars38", 2);
+            s.Int(StoreKeys.BestStarsPrefix + "39", 3);
+            s.Int(StoreKeys.BestStarsPrefix + "38", 2);
         });
         Scroll(scene, scrollPosition);
         var band = scene.Flow.RectOf("Play Button");
@@ -129,7 +129,7 @@ public sealed class RoadLayoutTests
         {
             for (var level = 1; level < 12; level++)
             {
-                s.Int("BestStars" + level, 1 + level % 3);
+                s.Int(StoreKeys.BestStarsPrefix + level, 1 + level % 3);
             }
         });
         var checkedPills = 0;

@@ -57,7 +57,7 @@ public sealed class TimerCountdownTests
         Assert.Single(scene.Finished);
         Assert.Equal(1, scene.Failures);
         Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
-        Assert.Equal(1, scene.StoredInt("PuzzleDate0"));
+        Assert.Equal(1, scene.StoredInt(StoreKeys.PuzzleDate(0)));
         // The loss stays on its card until the player goes back.
         Assert.True(scene.Flow.IsShown("Loss Card"));
         Assert.Equal(LossCard.TimeUpTitle, scene.Flow.Find("Loss Card").Transform.Find("Card")!.Find("Title")!.SceneObject.GetComponent<Linkline.Platform.UI.UIText>()!.Text);
@@ -88,7 +88,7 @@ public sealed class TimerCountdownTests
         Assert.False(scene.Timer.IsWarning);
         Assert.Equal(Vector3.One, scene.Timer.Icon!.LocalScale);
         Assert.Equal(1, scene.StoredInt(StoreKeys.LastBonusMapStatus));
-        Assert.Equal(2, scene.StoredInt("PuzzleDate0"));
+        Assert.Equal(2, scene.StoredInt(StoreKeys.PuzzleDate(0)));
         Assert.Equal(0, scene.StoredInt(StoreKeys.DailyTryAmount));
         // Back on the calendar tab, the day closed.
         Assert.True(scene.Flow.IsShown("Calendar Page"));

@@ -36,7 +36,7 @@ public sealed class TimerGiveUpTests
         scene.Flow.Seconds(2f);
         Assert.Single(scene.Finished);
         Assert.Equal(2, scene.StoredInt(StoreKeys.LastBonusMapStatus));
-        Assert.Equal(1, scene.StoredInt("PuzzleDate0"));
+        Assert.Equal(1, scene.StoredInt(StoreKeys.PuzzleDate(0)));
         Assert.Equal(2, scene.StoredInt(StoreKeys.DailyTryAmount));
     }
 
