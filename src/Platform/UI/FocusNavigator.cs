@@ -20,6 +20,7 @@ public sealed class FocusNavigator
     private UISelectable? _focused;
     private UISelectable? _pressTarget;
     private bool _shownLastFrame;
+    private bool _fieldWasEdited;
     private readonly Action _invokePress;
 
     internal FocusNavigator(EventSystem events)
@@ -71,7 +72,10 @@ public sealed class FocusNavigator
         _handled.Clear();
         DropIfGone();
         var input = _events.World.Input;
-        if (Enabled && _events.FocusedField is null && !input.NumberPad.IsOpen)
+        // The key that ended a field's edit this frame (Enter) was the field's: pressed again, it would reopen the edit.
+        var editEndedNow = _fieldWasEdited && _events.FocusedField is null;
+        _fieldWasEdited = _events.FocusedField is not null;
+        if (Enabled && _events.FocusedField is null && !editEndedNow && !input.NumberPad.IsOpen)
         {
             foreach (var command in input.Commands)
             {

@@ -252,6 +252,32 @@ public class FocusNavigatorTests
         Assert.Null(scene.World.Events.Focus.Focused);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void The_key_that_ends_an_edit_started_from_the_keys_leaves_the_field_with_the_ring_on_it(Key key)
+    {
+        var (scene, _) = Screen();
+        var field = UIFactory.InputField(scene.Root, "Name", UIAnchor.BottomLeft, new Vector2(340, 1400), new Vector2(400, 120), Color.White, "name");
+        scene.Step();
+        var focus = scene.World.Events.Focus;
+        Press(scene, Key.Tab);
+        focus.Focus(field);
+        scene.Step();
+        Press(scene, Key.Enter);
+        Assert.True(field.IsFocused);
+        scene.World.Input.QueueText("Ace");
+        scene.Step();
+
+        Press(scene, key);
+        scene.Step();
+
+        Assert.False(field.IsFocused);
+        Assert.Null(scene.World.Events.FocusedField);
+        Assert.Same(field, focus.Focused);
+        Assert.True(focus.Ring.Visible);
+    }
+
     [Fact]
     public void Navigation_stays_off_until_a_scene_switches_it_on()
     {
