@@ -19,7 +19,7 @@ public static class BareWindow
         {
             return 1;
         }
-        Console.WriteLine($"Window ready {GetScreenWidth()}x{GetScreenHeight()}");
+        Console.WriteLine(HostLogTexts.WindowReady(GetScreenWidth(), GetScreenHeight()));
         BeginDrawing();
         ClearBackground(Color.DarkBlue);
         EndDrawing();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Linkline.Desktop;
 
 namespace Linkline.Bench;
 
@@ -11,9 +12,9 @@ namespace Linkline.Bench;
 /// <param name="game">How the game is started: the build's `dotnet linkline.dll`, or a published `linkline`.</param>
 public sealed class StartTimes(StartTimes.Program game, string benchDll, string scratch)
 {
-    public const int Width = 540;
-    public const int Height = 960;
-    public const string FirstFrameLine = "First frame drawn";
+    public const int Width = DesktopOptions.DefaultWidth;
+    public const int Height = DesktopOptions.DefaultHeight;
+    public const string FirstFrameLine = HostLogTexts.FirstFrameDrawn;
     private const int ColdRuns = 3;
     private const int WarmRuns = 10;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -88,7 +89,7 @@ public sealed class StartTimes(StartTimes.Program game, string benchDll, string 
             {
                 return;
             }
-            if (e.Data.StartsWith("Window ready ", StringComparison.Ordinal))
+            if (e.Data.StartsWith(HostLogTexts.WindowReadyPrefix, StringComparison.Ordinal))
             {
                 ready.TrySetResult(clock.Elapsed.TotalMilliseconds);
             }

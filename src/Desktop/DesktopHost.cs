@@ -110,7 +110,7 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
             world.Input.ScreenSize = CanvasTarget.DesignSize;
             world.Events.TextMeasurer = renderer.TextMeasurer;
             world.LoadSceneNow(0);
-            world.Log.Info($"Window ready {GetScreenWidth()}x{GetScreenHeight()}");
+            world.Log.Info(HostLogTexts.WindowReady(GetScreenWidth(), GetScreenHeight()));
             return Loop(world, renderer, keeper);
         }
         finally
@@ -177,7 +177,7 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
             {
                 // Start-up is measured up to here (bench/Figures): the first picture on screen.
                 drawn = true;
-                world.Log.Info("First frame drawn");
+                world.Log.Info(HostLogTexts.FirstFrameDrawn);
                 StartupProfile.End();
             }
             if (shoot)

@@ -29,7 +29,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
         using (var window = GameWindow.Start(display, data, Width, Height, ["--dev"]))
         {
             var game = window.Game;
-            game.WaitForLine("LevelManager: Current Level 5");
+            game.WaitForLine(LogTexts.CurrentLevelPrefix + "5");
             game.WaitForLine("First Counter 1500");
             game.WaitForLine(LogTexts.ClickHome);
             window.ClickForNext(play, LogTexts.GenerateLevel);
@@ -56,7 +56,7 @@ public sealed class BadFilesWindowTests(DisplayServer server) : IDisposable
         using (var game = GameProcess.Start(display, ["--size", $"{Width}x{Height}"], data))
         {
             var error = game.WaitFor(l => l.StartsWith("Error: Store file ", StringComparison.Ordinal), "the store's complaint");
-            game.WaitForLine("LevelManager: Current Level 1");
+            game.WaitForLine(LogTexts.CurrentLevelPrefix + "1");
             game.WaitForLine(LogTexts.GenerateLevel);
             game.WaitForLine("First Counter 1000");
             var aside = Assert.Single(Directory.GetFiles(data, "store.json.corrupt-*"));

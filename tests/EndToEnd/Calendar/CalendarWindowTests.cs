@@ -36,7 +36,7 @@ public sealed class CalendarWindowTests(DisplayServer server)
             store.Write(Player);
             using var window = GameWindow.Start(display, dataDir, Width, Height, []);
             var game = window.Game;
-            game.WaitForLine("LevelManager: Current Level 5");
+            game.WaitForLine(LogTexts.CurrentLevelPrefix + "5");
             var layout = new GameLayout(Width, Height, Player);
             var firstDay = DateTime.Now;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Linkline.Desktop;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Labels;
@@ -174,7 +175,7 @@ public sealed partial class ExtrasWindowTests(DisplayServer server)
         {
             using (var first = GameProcess.Start(display, [], dataDir))
             {
-                first.WaitForLine("Window ready 540x960");
+                first.WaitForLine(HostLogTexts.WindowReady(PlainWindow.Width, PlainWindow.Height));
                 var xdo = new Xdo(display);
                 var window = xdo.FindOnlyWindow(GameWindow.Title);
                 xdo.Resize(window, 600, 900);

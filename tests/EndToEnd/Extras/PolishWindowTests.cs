@@ -1,9 +1,9 @@
 using System.Numerics;
+using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Daily;
 using Linkline.Game.Levels;
 using Linkline.Game.Screens;
-using Linkline.EndToEnd.Support;
 using static Linkline.EndToEnd.Support.PlainWindow;
 
 namespace Linkline.EndToEnd.Extras;
@@ -51,7 +51,7 @@ public sealed class PolishWindowTests(DisplayServer server)
             Assert.Empty(climbing.LightPixels(settings));
             Assert.True(climbing.Count(badge, Success) > 200, "no climb badge over the leaderboard card");
 
-            window.WaitForLine("Player Leaderboard Validate");
+            window.WaitForLine(LogTexts.LeaderboardValidate);
             window.WaitForPicture("polish-result-settled", p => p.LightPixels(settings).Count == 0 && p.LightPixels(digits).Count > 20);
             // The player's row takes its new rank as it settles back: the kept picture is the one once the card is still.
             var settled = window.WaitForStill("polish-result-settled");

@@ -36,7 +36,7 @@ public sealed class FlowWindowTests(DisplayServer server)
     {
         using var window = GameWindow.Start(display, dataDir, Width, Height, []);
         var game = window.Game;
-        game.WaitForLine("LevelManager: Current Level 1");
+        game.WaitForLine(LogTexts.CurrentLevelPrefix + "1");
         game.WaitForLine(LogTexts.GenerateLevel);
         var layout = new GameLayout(Width, Height);
 
@@ -49,7 +49,7 @@ public sealed class FlowWindowTests(DisplayServer server)
             window.Drag(path, layout.Tile);
         }
         game.WaitForLine(LogTexts.LevelFinished);
-        game.WaitForLine("Open Menu UI Level 1");
+        game.WaitForLine(LogTexts.TutorialSuccessPrefix + "1");
         var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
         var tutorial = window.WaitForPicture("flow-tutorial-success", p => ShowsSuccess(p, next));
         Assert.True(ShowsSuccess(tutorial, next), $"the continue control shows {Beside(tutorial, next)}");
@@ -78,7 +78,7 @@ public sealed class FlowWindowTests(DisplayServer server)
     {
         using var window = GameWindow.Start(display, dataDir, Width, Height, []);
         var game = window.Game;
-        game.WaitForLine("LevelManager: Current Level 2");
+        game.WaitForLine(LogTexts.CurrentLevelPrefix + "2");
         game.WaitForLine("First Counter 1100");
         var layout = new GameLayout(Width, Height, new Dictionary<string, int>
         {

@@ -76,7 +76,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     /// <summary>Level 1 with its hint and tutorial reward, then every level up to the first bigger board, by mouse.</summary>
     private void FirstLevels(GameWindow game, int firstSize)
     {
-        game.Game.WaitForLine("LevelManager: Current Level 1");
+        game.Game.WaitForLine(LogTexts.CurrentLevelPrefix + "1");
         game.Game.WaitForLine(LogTexts.GenerateLevel);
         var fresh = new GameLayout(Width, Height);
         var hint = fresh.WindowRect("Tutorial Text");
@@ -94,7 +94,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             game.Game.WaitForLineCount(LogTexts.LevelFinished, level);
             if (level == 1)
             {
-                game.Game.WaitForLine("Open Menu UI Level 1");
+                game.Game.WaitForLine(LogTexts.TutorialSuccessPrefix + "1");
                 Shot(game, "level-1-won-tutorial-reward", p => Beside(p, continueButton).IsNear(Success, 24), "the tutorial's continue control is not shown");
                 game.ClickUntil(continueButton, LogTexts.GameSuccess, 1);
             }
@@ -134,9 +134,9 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     private void HomeAndRoad(GameWindow game, int firstSize)
     {
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);
-        var reloads = game.Game.CountLines($"LevelManager: Current Level {firstSize}");
+        var reloads = game.Game.CountLines(LogTexts.CurrentLevelPrefix + firstSize);
         var homes = game.Game.CountLines(LogTexts.ClickHome);
-        game.ClickUntil(new GameLayout(Width, Height).Element("Retry Button"), $"LevelManager: Current Level {firstSize}", reloads + 1);
+        game.ClickUntil(new GameLayout(Width, Height).Element("Retry Button"), LogTexts.CurrentLevelPrefix + firstSize, reloads + 1);
         game.Game.WaitForLineCount(LogTexts.ClickHome, homes + 1);
         var road = Road(layout);
         Settled(game, "home-road-with-size-badge", p => p.Covered(road, OpenLevel) > 0.005 && p.Covered(road, Badge) > 0.001,
@@ -217,7 +217,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
     /// <summary>A new start after the quit: the same level, coins, sound switch, won day and rank, and a store not changed by starting.</summary>
     private void AsItWasLeft(GameWindow game, StoreSnapshot left, int firstSize)
     {
-        game.Game.WaitForLine($"LevelManager: Current Level {firstSize}");
+        game.Game.WaitForLine(LogTexts.CurrentLevelPrefix + firstSize);
         game.Game.WaitForLine($"First Counter {left.Int(StoreKeys.Coins)}");
         game.Game.WaitForLine(LogTexts.ClickHome);
         var layout = new GameLayout(Width, Height, AtTheFirstFiveByFive);

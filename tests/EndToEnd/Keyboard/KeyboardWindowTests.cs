@@ -1,3 +1,4 @@
+using Linkline.Desktop;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 using Linkline.Game.Hints;
@@ -32,7 +33,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         var display = server.Require("xdotool", "import");
         var layout = new GameLayout(Width, Height);
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
-        game.WaitForLine("First frame drawn");
+        game.WaitForLine(HostLogTexts.FirstFrameDrawn);
         // The board takes keys once its opening is over: pressed until the ring stands on the board (a Down before
         // then walks the controls, harmless; on the board it walks the cursor, which the first path sets right).
         PressUntil(game, "Down", "keyboard-ring-first-board", p => RingOnBoard(p, layout) > 10);
@@ -160,7 +161,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         var display = server.Require("xdotool", "import");
         var layout = new GameLayout(Width, Height);
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
-        game.WaitForLine("First frame drawn");
+        game.WaitForLine(HostLogTexts.FirstFrameDrawn);
         // Down from the first dot, in the bottom row, leaves the cursor where it is once the board takes keys.
         PressUntil(game, "Down", "keyboard-hold-ready", p => RingOnBoard(p, layout) > 10);
 
@@ -184,7 +185,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
         var display = server.Require("xdotool", "import");
         var layout = new GameLayout(Width, Height);
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
-        game.WaitForLine("First frame drawn");
+        game.WaitForLine(HostLogTexts.FirstFrameDrawn);
         PressUntil(game, "Down", "keyboard-undo-ready", p => RingOnBoard(p, layout) > 10);
 
         // Purple from its dot up and across the second row, then Orange down and left, cutting it.
@@ -265,7 +266,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
     {
         var display = server.Require("xdotool", "import");
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
-        game.WaitForLine("First frame drawn");
+        game.WaitForLine(HostLogTexts.FirstFrameDrawn);
         game.Xdo.Focus(game.Id);
 
         game.Xdo.FocusRoot();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Desktop;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Core;
 
@@ -112,7 +113,7 @@ public sealed class KillLane(int index, string display, Random random, object po
                 window.Key("s");
                 if (level == 1)
                 {
-                    game.WaitForLine("Open Menu UI Level 1");
+                    game.WaitForLine(LogTexts.TutorialSuccessPrefix + "1");
                     window.ClickUntil(places.Continue, LogTexts.GameSuccess, wins + 1);
                 }
                 game.WaitForLineCount(LogTexts.GameSuccess, wins + 1);
@@ -131,8 +132,8 @@ public sealed class KillLane(int index, string display, Random random, object po
     /// <summary>Up, with the level and the coins the store holds, and no complaint about the store.</summary>
     private static void StartsNormally(GameProcess game, StoreSnapshot store, string context)
     {
-        game.WaitForLine($"Window ready {Width}x{Height}");
-        game.WaitForLine($"LevelManager: Current Level {Math.Max(1, store.Int(StoreKeys.GameLevel, 1))}");
+        game.WaitForLine(HostLogTexts.WindowReady(Width, Height));
+        game.WaitForLine(LogTexts.CurrentLevelPrefix + Math.Max(1, store.Int(StoreKeys.GameLevel, 1)));
         if (store.Ints.ContainsKey(StoreKeys.Coins))
         {
             game.WaitForLine($"First Counter {store.Int(StoreKeys.Coins)}");

@@ -46,7 +46,7 @@ public sealed class LeaderboardWindowTests(DisplayServer server)
     private (Picture Tab, Picture AtRest) FirstRun(string dataDir, GameLayout layout)
     {
         using var window = GameWindow.OpenOn(server, dataDir, Width, Height, "--dev");
-        window.Game.WaitForLine("LevelManager: Current Level 2");
+        window.Game.WaitForLine(LogTexts.CurrentLevelPrefix + "2");
         window.ClickUntil(layout.Element("Play Button"), LogTexts.GenerateLevel);
         Win(window);
 

@@ -65,7 +65,7 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
         var ghost = game.Shot("polish-road-tutorial-ghost", Tracing, "no ghost finger between the dots of the first board");
 
         game.Key("Escape");
-        game.WaitForLine("Escape: home");
+        game.WaitForLine(LogTexts.EscapeHome);
         var icon = layout.WindowRect("Node 1");
         var road = game.WaitForSettled("polish-road-level-1", p => p.Covered(icon, OpenLevel) > 0.3);
         Assert.True(road.Covered(icon, OpenLevel) > 0.3, $"level 1 is not open on the road (see {road.Path})");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linkline.Desktop;
 using Linkline.Game.Core;
 
 namespace Linkline.EndToEnd.Support;
@@ -52,7 +53,7 @@ public sealed class GameWindow : IDisposable
         var game = GameProcess.Start(display, [.. args, "--size", $"{width}x{height}"], dataDir);
         try
         {
-            game.WaitForLine($"Window ready {width}x{height}");
+            game.WaitForLine(HostLogTexts.WindowReady(width, height));
             var xdo = new Xdo(display);
             // Found by its process: a window of an earlier run can linger for a moment under the same title.
             var id = xdo.FindWindowOf(game.ProcessId);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Linkline.Desktop;
 using Linkline.EndToEnd.Support;
 
 namespace Linkline.EndToEnd.Window;
@@ -25,7 +26,7 @@ public sealed partial class FoldersWindowTests(DisplayServer server) : IDisposab
 
         using (var first = GameProcess.StartAsPlayer(display, [], _home))
         {
-            first.WaitForLine("Window ready 500x880");
+            first.WaitForLine(HostLogTexts.WindowReady(500, 880));
             first.WaitForLine("Window placed at 30,40 500x880");
             // The old log is the run before this one; the placement moved and was used; the data folder kept the rest.
             Assert.Equal(OldLog, File.ReadAllText(Path.Combine(State, "log.1.txt")));
@@ -50,7 +51,7 @@ public sealed partial class FoldersWindowTests(DisplayServer server) : IDisposab
 
         // The lock went with the first copy; the next start comes up and moves the logs one run further back.
         using var third = GameProcess.StartAsPlayer(display, [], _home);
-        third.WaitForLine("Window ready 500x880");
+        third.WaitForLine(HostLogTexts.WindowReady(500, 880));
         Assert.Equal(OldLog, File.ReadAllText(Path.Combine(State, "log.2.txt")));
         third.Kill();
     }

@@ -17,7 +17,7 @@ public sealed class QuickClickWindowTests(DisplayServer server)
     public void Instant_clicks_tap_two_nodes_and_press_the_tutorials_continue_control()
     {
         using var window = GameWindow.Open(server, Width, Height, "--dev");
-        window.Game.WaitForLine("LevelManager: Current Level 1");
+        window.Game.WaitForLine(LogTexts.CurrentLevelPrefix + "1");
         window.Game.WaitForLine(LogTexts.GenerateLevel);
         var layout = new GameLayout(Width, Height);
         var levels = new ShippedLevels();
@@ -31,7 +31,7 @@ public sealed class QuickClickWindowTests(DisplayServer server)
         }
 
         window.Xdo.Key(window.Id, "s");
-        window.Game.WaitForLine("Open Menu UI Level 1");
+        window.Game.WaitForLine(LogTexts.TutorialSuccessPrefix + "1");
         var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
         var shown = window.WaitForPicture("quick-click-continue", p => p.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Success, 24));
         Assert.True(shown.Around((int)next.X - 62, (int)next.Y, 1).IsNear(Success, 24), "the continue control is not shown");
@@ -47,7 +47,7 @@ public sealed class QuickClickWindowTests(DisplayServer server)
             var player = new Dictionary<string, int> { [StoreKeys.GameLevel] = 5, [StoreKeys.FirstMoneyStatus] = 1, [StoreKeys.Coins] = 1000 };
             new StoreFile(dataDir).Write(player);
             using var window = GameWindow.OpenOn(server, dataDir, Width, Height);
-            window.Game.WaitForLine("LevelManager: Current Level 5");
+            window.Game.WaitForLine(LogTexts.CurrentLevelPrefix + "5");
             var layout = new GameLayout(Width, Height, player);
 
             window.InstantClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linkline.Desktop;
 using Linkline.EndToEnd.Support;
 
 namespace Linkline.EndToEnd.Window;
@@ -25,7 +26,7 @@ public sealed class ScreenFitWindowTests
         using var game = GameProcess.Start(xvfb.Display, ["--screenshot", shot, "--screenshot-after", "2"]);
         game.WaitForLine($"Window placed at {placed}");
         var size = placed.Split(' ')[1];
-        game.WaitForLine($"Window ready {size}");
+        game.WaitForLine(HostLogTexts.WindowReadyPrefix + size);
         var (width, height) = (int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture), int.Parse(size.Split('x')[1], CultureInfo.InvariantCulture));
         var xdo = new Xdo(xvfb.Display);
         var geometry = xdo.Geometry(xdo.FindOnlyWindow(GameWindow.Title));

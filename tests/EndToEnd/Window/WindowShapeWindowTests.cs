@@ -1,3 +1,4 @@
+using Linkline.Desktop;
 using Linkline.EndToEnd.Support;
 
 namespace Linkline.EndToEnd.Window;
@@ -43,7 +44,7 @@ public sealed class WindowShapeWindowTests(DisplayServer server)
         using var monitor = DisplayServer.OfSize(2160, 3840);
         var display = monitor.Require("xdotool", "import");
         using var game = GameProcess.Start(display, []);
-        game.WaitForLine("Window ready 540x960");
+        game.WaitForLine(HostLogTexts.WindowReady(PlainWindow.Width, PlainWindow.Height));
         var xdo = new Xdo(display);
         var window = xdo.FindOnlyWindow(GameWindow.Title);
         xdo.Key(window, "F11");

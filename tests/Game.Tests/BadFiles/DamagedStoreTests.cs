@@ -39,7 +39,7 @@ public sealed class DamagedStoreTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(_folder, "store.json.corrupt-*"));
         Assert.Contains(aside, error.Text);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.True(lines.Contains("LevelManager: Current Level 1"), damage);
+        Assert.True(lines.Contains(LogTexts.CurrentLevelPrefix + "1"), damage);
         Assert.True(lines.Contains(LogTexts.GenerateLevel), "the first level was not built");
         // The new player's coins are saved to a new store beside the kept file.
         var again = new FileStore(_folder, new Log());
@@ -57,7 +57,7 @@ public sealed class DamagedStoreTests : IDisposable
 
         Assert.DoesNotContain(lines.Lines, l => l.Level == LogLevel.Error);
         Assert.Empty(Directory.GetFiles(_folder, "store.json.corrupt-*"));
-        Assert.True(lines.Contains("LevelManager: Current Level 1"));
+        Assert.True(lines.Contains(LogTexts.CurrentLevelPrefix + "1"));
         Assert.Equal(1300, world.Store.GetInt(StoreKeys.Coins));
         Assert.Equal("Ada", world.Store.GetString(StoreKeys.LeaderboardPlayerName));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linkline.Game.Board;
+using Linkline.Game.Core;
 using Linkline.Game.Levels;
 using Linkline.Game.Menus;
 using Linkline.Game.Tests.Extras;
@@ -119,7 +120,7 @@ public sealed class FlowKeyboardTests
             DrawWithKeys(scene, path);
         }
 
-        Assert.True(scene.Test.Logged("Success Game!"));
+        Assert.True(scene.Test.Logged(LogTexts.SuccessGame));
         Assert.False(Keys(scene).IsActive);
     }
 

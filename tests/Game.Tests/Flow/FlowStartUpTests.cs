@@ -18,7 +18,7 @@ public sealed class FlowStartUpTests
         Assert.False(scene.IsShown("Home Menu"));
         Assert.Equal(1000, scene.StoredCoins);
         Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.FirstMoneyStatus));
-        Assert.True(scene.Test.Logged("LevelManager: Current Level 1"));
+        Assert.True(scene.Test.Logged(LogTexts.CurrentLevelPrefix + "1"));
         Assert.Equal(600, scene.World.Time.TargetFrameRate);
     }
 

@@ -88,7 +88,7 @@ public sealed class FlowSuccessTests
         scene.UI.SuccessGame();
         scene.Seconds(0.7f);
         Assert.True(scene.IsShown("Tutorial Success"));
-        Assert.True(scene.Test.Logged("Open Menu UI Level 1"));
+        Assert.True(scene.Test.Logged(LogTexts.TutorialSuccessPrefix + "1"));
         Assert.False(scene.IsShown("Tutorial Text"));
         scene.Seconds(60f);
         Assert.Empty(Finished(scene));

@@ -131,7 +131,7 @@ public class MenusVolumeAndResetTests
         scene.Tap(scene.Button("Confirm Reset Button"));
         scene.Open();
 
-        Assert.True(scene.Test.Logged("Progress reset"));
+        Assert.True(scene.Test.Logged(LogTexts.ProgressReset));
         Assert.Equal(1, scene.Test.Store.GetInt(StoreKeys.GameLevel, 1));
         Assert.NotEqual(4321, scene.Test.Store.GetInt(StoreKeys.Coins, 0));
         Assert.Equal(0, scene.Test.Store.GetInt(StoreKeys.SoundStatus, 1));
