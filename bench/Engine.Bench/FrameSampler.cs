@@ -8,14 +8,25 @@ namespace Linkline.Bench;
 /// </summary>
 public static class FrameSampler
 {
+    // The runtime recompiles a hot method, optimised, in the background some time after it first runs; until then
+    // the first-tier code runs, slower and allocating what the optimised code keeps on the stack. A warm-up counted
+    // in frames alone can end before that on a busy machine, and the sample then counts those bytes too.
+    private static readonly TimeSpan MinimumWarmup = TimeSpan.FromSeconds(5);
+
     public readonly record struct Result(double MedianMicroseconds, double BestMicroseconds, double WorstMicroseconds, double BytesPerFrame, int Collections);
 
     public static Result Measure(Action frame, int warmupFrames = 3000, int runs = 9, int framesPerRun = 3000)
     {
-        for (var i = 0; i < warmupFrames; i++)
+        // Whole blocks of warm-up frames, so a frame function that runs in cycles starts the sample where it would.
+        var warming = Stopwatch.StartNew();
+        do
         {
-            frame();
+            for (var i = 0; i < warmupFrames; i++)
+            {
+                frame();
+            }
         }
+        while (warming.Elapsed < MinimumWarmup);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
