@@ -87,7 +87,7 @@ public sealed class DesktopHost(DesktopOptions options, Task<Action<World>> scen
         var keeper = new WindowKeeper(stateDir, services.World.Log, restore);
         iconComing.Result.Apply();
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(OptionParser.MinimumSide, OptionParser.MinimumSide);
+        SetWindowMinSize(DesktopOptions.SmallestWidth, DesktopOptions.SmallestHeight);
         keeper.Place(options, restore);
         ClearWindowState(ConfigFlags.HiddenWindow);
 

@@ -5,6 +5,12 @@ public sealed record DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    /// <summary>
+    /// The smallest window: two thirds of the default, where the smallest text is still 12 pixels tall. Below it
+    /// the words of the cards and the pills grow too small to read.
+    /// </summary>
+    public const int SmallestWidth = 360;
+    public const int SmallestHeight = 640;
     public const float DefaultScreenshotAfter = 3f;
 
     /// <summary>Where the store, the log and the reports live; null means the user's data directory.</summary>

@@ -21,10 +21,20 @@ public sealed class WindowKeeper(string stateDir, Linkline.Platform.Services.Log
     private string _title = DesktopHost.Title;
     private WindowTitle? _titleSource;
 
-    /// <summary>Opens the window where the last run left it, unless the command line gave a size.</summary>
+    /// <summary>Opens the window where the last run left it, unless the command line gave a size; never below the smallest window.</summary>
     public static (int Width, int Height, WindowPlacement? Restore) Opening(DesktopOptions options, string stateDir, Linkline.Platform.Services.Log log)
     {
-        var placement = options.SizeGiven ? null : WindowPlacement.Load(stateDir, log);
+        if (options.SizeGiven)
+        {
+            var given = new WindowPlacement(0, 0, options.Width, options.Height).Raised();
+            if (given.Width != options.Width || given.Height != options.Height)
+            {
+                log.Info($"Window size {options.Width}x{options.Height} is below the smallest window, "
+                    + $"{DesktopOptions.SmallestWidth}x{DesktopOptions.SmallestHeight}; opened at {given.Width}x{given.Height}");
+            }
+            return (given.Width, given.Height, null);
+        }
+        var placement = WindowPlacement.Load(stateDir, log);
         return placement is null ? (options.Width, options.Height, null) : (placement.Width, placement.Height, placement);
     }
 

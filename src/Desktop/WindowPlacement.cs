@@ -27,7 +27,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
                 log.Warning($"Window placement in {path} is out of range; using the default size");
                 return null;
             }
-            return placement;
+            return placement.Raised();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -88,12 +88,19 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         return new WindowPlacement(x, y, fittedWidth, fittedHeight);
     }
 
+    /// <summary>The same placement with each side raised to the smallest window's where it is below it.</summary>
+    public WindowPlacement Raised() => this with
+    {
+        Width = Math.Max(DesktopOptions.SmallestWidth, Width),
+        Height = Math.Max(DesktopOptions.SmallestHeight, Height),
+    };
+
     /// <summary>The room left above a window for the title bar a window manager adds.</summary>
     public const int TitleBarRoom = 40;
 
     private static (int Width, int Height) Shrunk(int width, int height, ScreenArea area)
     {
         var factor = Math.Min(1.0, Math.Min((double)area.Width / width, (double)Math.Max(1, area.Height - TitleBarRoom) / height));
-        return (Math.Max(OptionParser.MinimumSide, (int)(width * factor)), Math.Max(OptionParser.MinimumSide, (int)(height * factor)));
+        return (Math.Max(DesktopOptions.SmallestWidth, (int)(width * factor)), Math.Max(DesktopOptions.SmallestHeight, (int)(height * factor)));
     }
 }

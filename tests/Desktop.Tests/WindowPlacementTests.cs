@@ -38,6 +38,35 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Theory]
+    // Wide and flat: raised to the smallest height first, then shrunk to the screen's width, never below the smallest.
+    [InlineData(2000, 200, 1280, 640)]
+    [InlineData(200, 300, 360, 640)]
+    [InlineData(600, 900, 600, 900)]
+    public void A_saved_window_below_the_smallest_comes_back_raised_to_it(int width, int height, int fittedWidth, int fittedHeight)
+    {
+        new WindowPlacement(0, 0, width, height).Save(_folder, _log);
+
+        var fitted = WindowPlacement.Load(_folder, _log)!.FitInto(new ScreenArea(0, 0, 1280, 1024));
+
+        Assert.Equal((fittedWidth, fittedHeight), (fitted.Width, fitted.Height));
+    }
+
+    [Theory]
+    [InlineData(200, 300, 360, 640, true)]
+    [InlineData(1280, 400, 1280, 640, true)]
+    [InlineData(360, 640, 360, 640, false)]
+    public void A_size_given_below_the_smallest_is_raised_to_it_and_said(int width, int height, int openWidth, int openHeight, bool said)
+    {
+        var options = new DesktopOptions { Width = width, Height = height, SizeGiven = true };
+
+        var (openedWidth, openedHeight, restore) = WindowKeeper.Opening(options, _folder, _log);
+
+        Assert.Equal((openWidth, openHeight), (openedWidth, openedHeight));
+        Assert.Null(restore);
+        Assert.Equal(said, _lines.Lines.Any(l => l.Text.StartsWith($"Window size {width}x{height} is below the smallest window", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(120, 40, 600, 900, 120, 40, 600, 900)]
     // Partly off the work area: moved back wholly inside it.
     [InlineData(-5000, 40, 600, 900, 0, 40, 600, 900)]
