@@ -19,7 +19,6 @@ public static class FooterBuilder
     private const float GlyphSize = 78f;
     private const float LabelHeight = -58f;
 
-    public static readonly Color Band = Color.FromHex("#181c28");
     private static readonly Color Bubble = Color.FromHex("#343c52");
     private static readonly Color SelectedPad = RoadIconView.OpenColor.WithAlpha(0.12f);
     /// <summary>A faint neutral wash under the pointer: it says "can press" without looking like the chosen tab.</summary>
@@ -31,7 +30,7 @@ public static class FooterBuilder
     public static Parts Build(Transform menuRoot, IReadOnlyList<SceneObject> pages)
     {
         var footer = UIFactory.Element(menuRoot, "Footer", UIAnchor.StretchBottom, Vector2.Zero, new Vector2(0f, UiTheme.FooterHeight));
-        var band = UIFactory.Fill(footer.Transform, "Band", Band);
+        var band = UIFactory.Fill(footer.Transform, "Band", UiTheme.Band);
         band.SceneObject.AddComponent<HoverLog>();
         UIFactory.Image(footer.Transform, "Edge", UIAnchor.StretchTop, Vector2.Zero, new Vector2(0f, 3f), Color.White.WithAlpha(0.06f)).RaycastTarget = false;
 
@@ -104,7 +103,7 @@ public static class FooterBuilder
         var bubble = UIFactory.Image(button.Transform, "Icon", UIAnchor.Center, Vector2.Zero, new Vector2(BubbleSize, BubbleSize), Bubble, UIShape.Circle);
         bubble.RaycastTarget = false;
         bubble.OutlineWidth = 6f;
-        bubble.OutlineColor = Band;
+        bubble.OutlineColor = UiTheme.Band;
         drawGlyph(bubble.Transform);
 
         var text = UIFactory.Label(button.Transform, "Label", label, UiTheme.CaptionSize, UIAnchor.Center, new Vector2(0f, LabelHeight),

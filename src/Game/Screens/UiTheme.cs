@@ -12,11 +12,13 @@ public static class UiTheme
     public static readonly Color BackgroundBottom = BoardTheme.BackgroundBottom;
     public static readonly Color Panel = Color.FromHex("#262c3d");
     public static readonly Color PanelRaised = Color.FromHex("#2f3649");
-    public static readonly Color HeaderBand = Color.FromHex("#181c28").WithAlpha(0.92f);
+    /// <summary>The header's and the footer's bars; the header's lets a little of the screen through.</summary>
+    public static readonly Color Band = Color.FromHex("#181c28");
+    public static readonly Color HeaderBand = Band.WithAlpha(0.92f);
     /// <summary>The backdrop of a card over a screen: dark enough that nothing behind it competes with the card.</summary>
     public static readonly Color Dim = new(0.05f, 0.06f, 0.09f, 0.8f);
     public static readonly Color Text = Color.FromHex("#f4f1ea");
-    public static readonly Color TextSecondary = Color.FromHex("#f4f1ea").WithAlpha(0.6f);
+    public static readonly Color TextSecondary = Text.WithAlpha(0.6f);
     public static readonly Color Coin = Color.FromHex("#f5b82e");
     public static readonly Color CoinRim = Color.FromHex("#ffd874");
     public static readonly Color Success = Color.FromHex("#2fbf71");

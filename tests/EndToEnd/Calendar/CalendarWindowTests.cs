@@ -43,8 +43,8 @@ public sealed class CalendarWindowTests(DisplayServer server)
             window.ClickUntil(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
             var play = layout.Element("Play Free");
             var counter = layout.WindowRect("Counter");
-            var fresh = window.WaitForPicture("calendar-fresh", p => Beside(p, play).IsNear(Success, 24));
-            Assert.True(Beside(fresh, play).IsNear(Success, 24), $"the free play control shows {Beside(fresh, play)}");
+            var fresh = window.WaitForPicture("calendar-fresh", p => p.BesideLabel(play).IsNear(Success, 24));
+            Assert.True(fresh.BesideLabel(play).IsNear(Success, 24), $"the free play control shows {fresh.BesideLabel(play)}");
 
             window.ClickUntil(play, LogTexts.GenerateLevel);
             var drawn = game.Lines.Last(l => l.StartsWith(LogTexts.BonusNewPrefix, StringComparison.Ordinal));
@@ -74,12 +74,12 @@ public sealed class CalendarWindowTests(DisplayServer server)
             // The clock leaves over the page's title; the picture is taken once that corner looks as it did before the try.
             var title = fresh.LightPixels(counter, 170);
             var after = window.WaitForPicture("calendar-day-one-won",
-                p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24) && Beside(p, warning).IsNear(Raised, 16)
+                p => p.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24) && p.BesideLabel(warning).IsNear(Raised, 16)
                     && LooksLike(p.LightPixels(counter, 170), title));
             Assert.True(LooksLike(after.LightPixels(counter, 170), title), "the bonus clock is still over the calendar");
             Assert.Equal("Button Status 1", game.Lines.Last(l => l.StartsWith("Button Status ", StringComparison.Ordinal)));
             Assert.True(after.Around((int)won.X, (int)won.Y + 14, 1).IsNear(Success, 24), $"day 1 shows {after.Around((int)won.X, (int)won.Y + 14, 1)}");
-            Assert.True(Beside(after, warning).IsNear(Raised, 16), $"the play row shows {Beside(after, warning)}, not the daily warning");
+            Assert.True(after.BesideLabel(warning).IsNear(Raised, 16), $"the play row shows {after.BesideLabel(warning)}, not the daily warning");
             Assert.DoesNotContain(LogTexts.TimerFinished, game.Lines);
 
             var days = new[] { firstDay, DateTime.Now }.Select(d => d.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture)).ToHashSet();
@@ -128,6 +128,4 @@ public sealed class CalendarWindowTests(DisplayServer server)
         var differing = region.Count + reference.Count - 2 * region.Intersect(reference).Count();
         return differing <= Math.Max(12, reference.Count / 25);
     }
-
-    private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - 140, (int)control.Y, 1);
 }

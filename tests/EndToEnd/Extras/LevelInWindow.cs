@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Linkline.EndToEnd.Support;
 using Linkline.Game.Board;
 using Linkline.Game.Board.Building;
@@ -40,20 +39,13 @@ public sealed class LevelInWindow : IDisposable
     {
         var display = server.Require("xdotool", "import");
         var dataDir = Directory.CreateTempSubdirectory("linkline-extras-").FullName;
-        var store = new Dictionary<string, int>
-        {
-            [StoreKeys.GameLevel] = level,
-            [StoreKeys.Coins] = coins,
-            [StoreKeys.FirstMoneyStatus] = 1,
-            // The level's icon has opened before, so the road stands still.
-            [StoreKeys.LastNode] = level,
-        };
+        var store = Players.AtLevel(level, coins);
         // Every board size has been announced before, so no card covers the board.
         for (var size = NewSizeCard.FirstSize + 1; size <= Linkline.Puzzle.Board.MaxSize; size++)
         {
             store[NewSizeCard.SeenKey(size)] = 1;
         }
-        File.WriteAllText(Path.Combine(dataDir, "store.json"), JsonSerializer.Serialize(new { ints = store, strings = new Dictionary<string, string>() }));
+        new StoreFile(dataDir).Write(store);
         var window = GameWindow.Start(display, dataDir, Width, Height, []);
         try
         {

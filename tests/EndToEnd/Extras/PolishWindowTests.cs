@@ -15,15 +15,13 @@ public sealed class PolishWindowTests(DisplayServer server)
     private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
     private static readonly Rgb Coin = Rgb.Of(UiTheme.Coin);
 
-    internal static Dictionary<string, int> Player(int level) => new()
+    internal static Dictionary<string, int> Player(int level)
     {
-        [StoreKeys.GameLevel] = level,
-        [StoreKeys.LastNode] = level,
-        [StoreKeys.FirstMoneyStatus] = 1,
-        [StoreKeys.Coins] = 1000,
+        var store = Players.AtLevel(level);
         // Level 7 brings the first 5x5 board; its card has been seen, so the board is played at once.
-        [NewSizeCard.SeenKey(5)] = 1,
-    };
+        store[NewSizeCard.SeenKey(5)] = 1;
+        return store;
+    }
 
     [Fact]
     public void The_result_card_darkens_all_but_the_coin_counter_and_its_climb_counts_the_places()

@@ -18,7 +18,7 @@ namespace Linkline.EndToEnd.Extras;
 public sealed class ScreenSetWindowTests(DisplayServer server)
 {
     private static readonly Rgb Success = Rgb.Of(UiTheme.Success);
-    private static readonly Rgb Gold = Rgb.FromHex("#f5b82e");
+    private static readonly Rgb Gold = Rgb.Of(UiTheme.Coin);
     private static readonly Rgb DarkInk = Rgb.Of(ColorLabelStyle.DarkInk);
     private static readonly Rgb LightInk = Rgb.Of(ColorLabelStyle.LightInk);
 

@@ -52,7 +52,7 @@ public sealed class FlowWindowTests(DisplayServer server)
         game.WaitForLine(LogTexts.TutorialSuccessPrefix + "1");
         var next = layout.Element("Continue Button") - new Vector2(70f, 0f);
         var tutorial = window.WaitForPicture("flow-tutorial-success", p => ShowsSuccess(p, next));
-        Assert.True(ShowsSuccess(tutorial, next), $"the continue control shows {Beside(tutorial, next)}");
+        Assert.True(ShowsSuccess(tutorial, next), $"the continue control shows {tutorial.BesideLabel(next, LabelClearance)}");
 
         var counter = layout.WindowRect("Count");
         var before = LightPixelSet(tutorial, counter);
@@ -89,7 +89,7 @@ public sealed class FlowWindowTests(DisplayServer server)
 
         var play = layout.Element("Play Button");
         var menu = window.WaitForPicture("flow-menu-shell", p => ShowsSuccess(p, play));
-        Assert.True(ShowsSuccess(menu, play), $"the play control shows {Beside(menu, play)}");
+        Assert.True(ShowsSuccess(menu, play), $"the play control shows {menu.BesideLabel(play, LabelClearance)}");
         Assert.DoesNotContain(LogTexts.GenerateLevel, game.Lines);
 
         window.ClickUntil(play, LogTexts.GenerateLevel);
@@ -134,10 +134,7 @@ public sealed class FlowWindowTests(DisplayServer server)
     }
 
     /// <summary>The control's own colour, beside its centre where its label or icon sits.</summary>
-    private static bool ShowsSuccess(Picture picture, Vector2 control) => Beside(picture, control).IsNear(Success, 24);
-
-    /// <summary>Left of the centre, between a wide control's label and its rounded end (and inside the round play control).</summary>
-    private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - LabelClearance, (int)control.Y, 1);
+    private static bool ShowsSuccess(Picture picture, Vector2 control) => picture.BesideLabel(control, LabelClearance).IsNear(Success, 24);
 
     private static int LightPixels(Picture picture, (int X, int Y, int Width, int Height) rect) =>
         picture.Count(rect.X, rect.Y, rect.Width, rect.Height, c => c.Brightness > 170);

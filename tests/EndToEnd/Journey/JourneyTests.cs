@@ -95,7 +95,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             if (level == 1)
             {
                 game.Game.WaitForLine(LogTexts.TutorialSuccessPrefix + "1");
-                Shot(game, "level-1-won-tutorial-reward", p => Beside(p, continueButton).IsNear(Success, 24), "the tutorial's continue control is not shown");
+                Shot(game, "level-1-won-tutorial-reward", p => p.BesideLabel(continueButton).IsNear(Success, 24), "the tutorial's continue control is not shown");
                 game.ClickUntil(continueButton, LogTexts.GameSuccess, 1);
             }
             game.Game.WaitForLineCount(LogTexts.GameSuccess, level);
@@ -103,12 +103,12 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
             {
                 // Let the leaderboard finish its climb: its rank is what the leaderboard tab shows later.
                 game.Game.WaitForLineCount(LogTexts.LeaderboardValidate, level == 1 ? 1 : 2, TimeSpan.FromSeconds(30));
-                Shot(game, $"level-{level}-result", p => Beside(p, next).IsNear(Success, 24), $"the next-level control did not grow in after level {level}");
+                Shot(game, $"level-{level}-result", p => p.BesideLabel(next).IsNear(Success, 24), $"the next-level control did not grow in after level {level}");
             }
             else
             {
                 // The next-level control grows in a second after the result screen opens.
-                game.WaitForPicture("journey-result", p => Beside(p, next).IsNear(Success, 24));
+                game.WaitForPicture("journey-result", p => p.BesideLabel(next).IsNear(Success, 24));
             }
             game.WaitForStill(next);
             game.ClickUntil(next, LogTexts.GenerateLevel, level + 1);
@@ -150,7 +150,7 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var play = layout.Element("Play Free");
         var counter = layout.WindowRect("Counter");
         game.ClickForNext(layout.Element("Calendar Tab"), LogTexts.ClickCalendar);
-        var fresh = Settled(game, "calendar-today-free", p => Beside(p, play).IsNear(Success, 24), "today's free play control is not shown");
+        var fresh = Settled(game, "calendar-today-free", p => p.BesideLabel(play).IsNear(Success, 24), "today's free play control is not shown");
         var title = fresh.LightPixels(counter, 170);
 
         var boards = game.Game.CountLines(LogTexts.GenerateLevel);
@@ -282,7 +282,4 @@ public sealed class JourneyTests(DisplayServer server, ITestOutputHelper output)
         var rect = layout.WindowRect("Road View");
         return (rect.X, rect.Y, rect.Width, layout.WindowRect("Play Control").Y - rect.Y);
     }
-
-    /// <summary>Left of a wide control's centre, between its label and its rounded end.</summary>
-    private static Rgb Beside(Picture picture, Vector2 control) => picture.Around((int)control.X - 140, (int)control.Y, 1);
 }

@@ -215,13 +215,7 @@ public sealed class KeyboardWindowTests(DisplayServer server) : IDisposable
     public void The_settings_volume_and_reset_are_reached_and_used_from_the_keyboard_alone()
     {
         var display = server.Require("xdotool", "import");
-        var store = new Dictionary<string, int>
-        {
-            [StoreKeys.GameLevel] = 5,
-            [StoreKeys.LastNode] = 5,
-            [StoreKeys.FirstMoneyStatus] = 1,
-            [StoreKeys.Coins] = 4321,
-        };
+        var store = Players.AtLevel(5, coins: 4321);
         new StoreFile(_dataDir).Write(store);
         var layout = new GameLayout(Width, Height, store);
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);

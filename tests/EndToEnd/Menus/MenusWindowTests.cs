@@ -26,7 +26,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
     public void Sound_switched_off_in_the_settings_is_still_off_after_a_restart()
     {
         var display = server.Require("xdotool", "import");
-        var store = Player(level: 5);
+        var store = Players.AtLevel(level: 5);
         var layout = new GameLayout(Width, Height, store);
         var row = layout.Element("Sound Row");
         var track = layout.WindowRect("Switch");
@@ -59,7 +59,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
     public void The_three_footer_tabs_each_bring_their_own_page()
     {
         var display = server.Require("xdotool", "import");
-        var store = Player(level: 5);
+        var store = Players.AtLevel(level: 5);
         var layout = new GameLayout(Width, Height, store);
         var road = Between(layout, "Road View", "Play Control");
         var play = layout.WindowRect("Play Button");
@@ -93,7 +93,7 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
     public void The_road_shows_the_level_to_play_and_the_size_badges_ahead()
     {
         var display = server.Require("xdotool", "import");
-        var store = Player(level: 44);
+        var store = Players.AtLevel(level: 44);
         var layout = new GameLayout(Width, Height, store);
         var visible = Between(layout, "Road View", "Play Control");
 
@@ -129,14 +129,6 @@ public sealed class MenusWindowTests(DisplayServer server) : IDisposable
         var rect = layout.WindowRect(name);
         return (rect.X, rect.Y, rect.Width, layout.WindowRect(below).Y - rect.Y);
     }
-
-    private static Dictionary<string, int> Player(int level) => new()
-    {
-        [StoreKeys.GameLevel] = level,
-        [StoreKeys.LastNode] = level,
-        [StoreKeys.FirstMoneyStatus] = 1,
-        [StoreKeys.Coins] = 1000,
-    };
 
     /// <summary>The game in its window on this test's data folder, which may be its second run.</summary>
     private GameWindow Start(string display, IReadOnlyDictionary<string, int> store, params string[] extra)

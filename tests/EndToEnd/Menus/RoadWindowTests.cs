@@ -19,14 +19,6 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    private static Dictionary<string, int> Player(int level) => new()
-    {
-        [StoreKeys.GameLevel] = level,
-        [StoreKeys.LastNode] = level,
-        [StoreKeys.FirstMoneyStatus] = 1,
-        [StoreKeys.Coins] = 1000,
-    };
-
     [Theory]
     [InlineData(5)]
     [InlineData(40)]
@@ -34,8 +26,8 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
     public void The_road_shows_the_level_to_play_whole_well_above_the_play_control(int level)
     {
         var display = server.Require("xdotool", "import");
-        new StoreFile(_dataDir).Write(Player(level));
-        var layout = new GameLayout(Width, Height, Player(level));
+        new StoreFile(_dataDir).Write(Players.AtLevel(level));
+        var layout = new GameLayout(Width, Height, Players.AtLevel(level));
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
         game.WaitForLine(LogTexts.ClickHome);
 
@@ -54,7 +46,7 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
         new StoreFile(_dataDir).Write(new Dictionary<string, int>());
         var first = new GameLayout(Width, Height, new Dictionary<string, int>());
         // The road stands the same at rest whatever the level; the first level opens no menu to lay out headless.
-        var layout = new GameLayout(Width, Height, Player(5));
+        var layout = new GameLayout(Width, Height, Players.AtLevel(5));
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
         game.WaitForLine(LogTexts.GenerateLevel);
 
@@ -77,8 +69,8 @@ public sealed class RoadWindowTests(DisplayServer server) : IDisposable
     public void The_first_five_by_five_board_is_announced_and_enter_puts_the_card_away()
     {
         var display = server.Require("xdotool", "import");
-        new StoreFile(_dataDir).Write(Player(7));
-        var layout = new GameLayout(Width, Height, Player(7));
+        new StoreFile(_dataDir).Write(Players.AtLevel(7));
+        var layout = new GameLayout(Width, Height, Players.AtLevel(7));
         using var game = GameWindow.Start(display, _dataDir, Width, Height, []);
         game.WaitForLine(LogTexts.ClickHome);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StbImageSharp;
 
 namespace Linkline.EndToEnd.Support;
@@ -115,4 +116,10 @@ public sealed class Picture
     /// <summary>The share of the rectangle whose pixels lie within <paramref name="tolerance"/> of a colour.</summary>
     public double Covered((int X, int Y, int Width, int Height) rect, Rgb colour, int tolerance = 18) =>
         (double)Count(rect, colour, tolerance) / Math.Max(1, rect.Width * rect.Height);
+
+    /// <summary>
+    /// The colour left of a wide control's centre, between its label and its rounded end: the control's own fill
+    /// where it is shown.
+    /// </summary>
+    public Rgb BesideLabel(Vector2 control, int clearance = 140) => Around((int)control.X - clearance, (int)control.Y, 1);
 }

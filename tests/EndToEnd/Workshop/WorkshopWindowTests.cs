@@ -376,8 +376,7 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
     }
 
     private void WritePlayer() =>
-        File.WriteAllText(Path.Combine(_dataDir, "store.json"),
-            $"{{\"ints\":{{\"{StoreKeys.GameLevel}\":5,\"{StoreKeys.LastNode}\":5,\"{StoreKeys.FirstMoneyStatus}\":1}},\"strings\":{{}}}}");
+        new StoreFile(_dataDir).Write(new Dictionary<string, int> { [StoreKeys.GameLevel] = 5, [StoreKeys.LastNode] = 5, [StoreKeys.FirstMoneyStatus] = 1 });
 
     /// <summary>Presses "Copy code" and returns the code the game put on the clipboard.</summary>
     private static string CopyCode(GameWindow game, GameLayout layout)

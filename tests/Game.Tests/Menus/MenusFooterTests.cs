@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linkline.Game.Core;
 using Linkline.Game.Menus;
+using Linkline.Game.Screens;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.UI;
 
@@ -141,7 +142,7 @@ public class MenusFooterTests
     private static Color PadOverBand(FooterTab tab)
     {
         var pad = tab.Button!.GetComponent<UIGraphic>()!.DrawColor;
-        return Color.Lerp(FooterBuilder.Band, pad with { A = 1f }, pad.A);
+        return Color.Lerp(UiTheme.Band, pad with { A = 1f }, pad.A);
     }
 
     private static float Distance(Color a, Color b) =>
@@ -167,8 +168,8 @@ public class MenusFooterTests
         HoverOver(scene, tab);
         Assert.True(tab.Button!.IsPointerInside);
         var hoveredLook = PadOverBand(tab);
-        Assert.True(Distance(hoveredLook, FooterBuilder.Band) < Distance(hoveredLook, selectedLook),
-            $"hovered {hoveredLook} is nearer the selected {selectedLook} than the idle band {FooterBuilder.Band}");
+        Assert.True(Distance(hoveredLook, UiTheme.Band) < Distance(hoveredLook, selectedLook),
+            $"hovered {hoveredLook} is nearer the selected {selectedLook} than the idle band {UiTheme.Band}");
         Assert.True(LooksIdle(tab));
         Assert.Equal(Footer.Status.Home, footer.State);
 
