@@ -20,12 +20,6 @@ public sealed class KeyboardTests
         return scene;
     }
 
-    private static void Press(MenusScene scene, Key key)
-    {
-        scene.World.Input.QueueKey(key);
-        scene.Test.Step();
-    }
-
     [Fact]
     public void Esc_closes_the_settings_panel_first()
     {
@@ -33,7 +27,7 @@ public sealed class KeyboardTests
         scene.Tap(scene.Button("Settings Button"));
         Assert.True(scene.Panel.IsOpen);
 
-        Press(scene, Key.Escape);
+        scene.Flow.Press(Key.Escape);
 
         Assert.False(scene.Panel.IsOpen);
         Assert.False(scene.IsShown("Home Menu"));
@@ -47,9 +41,9 @@ public sealed class KeyboardTests
         scene.Tap(scene.Button("Calendar Tab"));
         Assert.Equal(Footer.Status.Calendar, scene.Footer.State);
 
-        Press(scene, Key.Escape);
+        scene.Flow.Press(Key.Escape);
         Assert.Equal(Footer.Status.Home, scene.Footer.State);
-        Press(scene, Key.Escape);
+        scene.Flow.Press(Key.Escape);
         Assert.Equal(Footer.Status.Home, scene.Footer.State);
         Assert.True(scene.IsShown("Home Menu"));
     }
@@ -60,7 +54,7 @@ public sealed class KeyboardTests
         var scene = Playing();
         var boards = scene.Flow.BoardsBuilt;
 
-        Press(scene, Key.Escape);
+        scene.Flow.Press(Key.Escape);
 
         Assert.True(scene.IsShown("Home Menu"));
         Assert.False(scene.Flow.Pointer.GameStarted);
@@ -79,7 +73,7 @@ public sealed class KeyboardTests
         scene.Test.Step();
         scene.Flow.Pointer.GameStarted = true;
 
-        Press(scene, Key.Escape);
+        scene.Flow.Press(Key.Escape);
         scene.Seconds(0.5f);
         Assert.True(scene.IsShown("Give Up Backdrop"));
         Assert.Equal(0, scene.Test.Store.GetInt(StoreKeys.LastBonusMapStatus));
@@ -97,11 +91,11 @@ public sealed class KeyboardTests
         scene.Flow.UI.SuccessGame();
         scene.Seconds(1.5f);
 
-        Press(scene, Key.Enter);
+        scene.Flow.Press(Key.Enter);
         Assert.Equal(boards, scene.Flow.BoardsBuilt);
 
         scene.Seconds(2f);
-        Press(scene, Key.Enter);
+        scene.Flow.Press(Key.Enter);
         Assert.Equal(boards + 1, scene.Flow.BoardsBuilt);
         Assert.Equal(7, scene.Flow.LevelManager.CurrentLevel);
     }
@@ -117,11 +111,11 @@ public sealed class KeyboardTests
         Assert.True(field.IsFocused);
 
         // Esc ends the edit; it does not also leave the calendar tab.
-        Press(scene, Key.Escape);
+        scene.Flow.Press(Key.Escape);
 
         Assert.False(field.IsFocused);
         Assert.Equal(Footer.Status.Calendar, scene.Footer.State);
-        Press(scene, Key.Escape);
+        scene.Flow.Press(Key.Escape);
         Assert.Equal(Footer.Status.Home, scene.Footer.State);
     }
 

@@ -44,8 +44,7 @@ public sealed class UndoControlLookTests
 
         Assert.Equal(0f, Scale(scene, "Board Undo Button"), 2);
         Assert.False(control.Interactable);
-        scene.World.Input.QueueKey(Key.Z, KeyModifiers.Control);
-        scene.Test.Step();
+        scene.Press(Key.Z, KeyModifiers.Control);
         Assert.Equal(0, scene.Board.Paths!.Moves);
     }
 

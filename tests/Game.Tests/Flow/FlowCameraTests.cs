@@ -114,8 +114,7 @@ public sealed class FlowCameraTests
     {
         var scene = new FlowScene(storedLevel: 4).Open();
 
-        scene.World.Input.QueueKey(Linkline.Platform.Input.Key.K);
-        scene.Test.Step();
+        scene.Press(Linkline.Platform.Input.Key.K);
 
         var shake = scene.World.The<CameraShake>();
         Assert.True(shake.IsShaking);

@@ -18,16 +18,8 @@ public sealed class FlowCodeTests
         return scene;
     }
 
-    private static void WaitForVerdict(FlowScene scene)
-    {
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (MessageOf(scene) == CodeOpening.Checking)
-        {
-            Assert.True(DateTime.UtcNow < until, "the code was not judged in a minute");
-            Thread.Sleep(5);
-            scene.Test.Step();
-        }
-    }
+    private static void WaitForVerdict(FlowScene scene) =>
+        scene.WaitOnWorker(() => MessageOf(scene) != CodeOpening.Checking, "the code was not judged in a minute");
 
     private static string MessageOf(FlowScene scene) => scene.TextOf("Code Message");
 
@@ -44,8 +36,7 @@ public sealed class FlowCodeTests
 
         if (byKey)
         {
-            scene.World.Input.QueueKey(Key.V, KeyModifiers.Control);
-            scene.Test.Step();
+            scene.Press(Key.V, KeyModifiers.Control);
         }
         else
         {
@@ -77,8 +68,7 @@ public sealed class FlowCodeTests
 
         if (byKey)
         {
-            scene.World.Input.QueueKey(Key.Enter);
-            scene.Test.Step();
+            scene.Press(Key.Enter);
         }
         else
         {

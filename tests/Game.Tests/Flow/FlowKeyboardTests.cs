@@ -23,12 +23,6 @@ public sealed class FlowKeyboardTests
         return scene;
     }
 
-    private static void Press(FlowScene scene, Key key)
-    {
-        scene.World.Input.QueueKey(key);
-        scene.Test.Step();
-    }
-
     private static BoardKeys Keys(FlowScene scene) => scene.World.FindFirst<BoardKeys>()!;
 
     /// <summary>Walks the cursor to a tile without drawing.</summary>
@@ -38,11 +32,11 @@ public sealed class FlowKeyboardTests
         Assert.True(keys.IsActive, "the board takes no keys");
         for (var steps = 0; steps < 8 && keys.Column != tile.Column; steps++)
         {
-            Press(scene, keys.Column < tile.Column ? Key.Right : Key.Left);
+            scene.Press(keys.Column < tile.Column ? Key.Right : Key.Left);
         }
         for (var steps = 0; steps < 8 && keys.Row != tile.Row; steps++)
         {
-            Press(scene, keys.Row < tile.Row ? Key.Up : Key.Down);
+            scene.Press(keys.Row < tile.Row ? Key.Up : Key.Down);
         }
         Assert.Equal(tile, (keys.Column, keys.Row));
     }
@@ -51,13 +45,13 @@ public sealed class FlowKeyboardTests
     private static void DrawWithKeys(FlowScene scene, (int Column, int Row)[] tiles)
     {
         CursorTo(scene, tiles[0]);
-        Press(scene, Key.Space);
+        scene.Press(Key.Space);
         for (var i = 1; i < tiles.Length; i++)
         {
             var (dc, dr) = (tiles[i].Column - tiles[i - 1].Column, tiles[i].Row - tiles[i - 1].Row);
-            Press(scene, (dc, dr) switch { (1, 0) => Key.Right, (-1, 0) => Key.Left, (0, 1) => Key.Up, _ => Key.Down });
+            scene.Press((dc, dr) switch { (1, 0) => Key.Right, (-1, 0) => Key.Left, (0, 1) => Key.Up, _ => Key.Down });
         }
-        Press(scene, Key.Enter);
+        scene.Press(Key.Enter);
         scene.Test.Step();
     }
 
@@ -142,7 +136,7 @@ public sealed class FlowKeyboardTests
         Assert.Same(next, focus.Focused);
         var boards = scene.BoardsBuilt;
 
-        Press(scene, Key.Enter);
+        scene.Press(Key.Enter);
 
         // Every frame the ring shows while the new board comes, it stands round the cursor tile, never round the
         // spot the shrunk way on left at the bottom of the screen nor on its way from there.
@@ -158,7 +152,7 @@ public sealed class FlowKeyboardTests
         }
         Assert.Equal(boards + 1, scene.BoardsBuilt);
         var column = Keys(scene).Column;
-        Press(scene, Key.Right);
+        scene.Press(Key.Right);
         Assert.Equal(column + 1, Keys(scene).Column);
         Assert.Null(focus.Focused);
     }
@@ -168,7 +162,7 @@ public sealed class FlowKeyboardTests
     {
         var scene = Playing();
         CursorTo(scene, (0, 3));
-        Press(scene, Key.Space);
+        scene.Press(Key.Space);
 
         // Right held for a second: the press, then the repeats, which stop at the board's edge.
         for (var frame = 0; frame < 60; frame++)
@@ -178,7 +172,7 @@ public sealed class FlowKeyboardTests
         }
         Assert.Equal((3, 3), (Keys(scene).Column, Keys(scene).Row));
         scene.World.Input.Feed(new InputFrame());
-        Press(scene, Key.Enter);
+        scene.Press(Key.Enter);
         scene.Test.Step();
 
         Assert.Equal(RatedBoard.BluePath.Length, scene.Board.Paths!.PathOf(PathType.Blue).Count);
@@ -190,11 +184,11 @@ public sealed class FlowKeyboardTests
     {
         var scene = Playing();
         CursorTo(scene, (0, 3));
-        Press(scene, Key.Space);
-        Press(scene, Key.Right);
+        scene.Press(Key.Space);
+        scene.Press(Key.Right);
         Assert.True(scene.Pointer.KeysDrawing);
 
-        Press(scene, Key.Escape);
+        scene.Press(Key.Escape);
 
         Assert.False(scene.Board.Paths!.Drawing);
         Assert.False(scene.Pointer.KeysDrawing);
@@ -208,8 +202,8 @@ public sealed class FlowKeyboardTests
     {
         var scene = Playing();
         CursorTo(scene, (0, 3));
-        Press(scene, Key.Space);
-        Press(scene, Key.Right);
+        scene.Press(Key.Space);
+        scene.Press(Key.Right);
 
         scene.Drag((0, 2), (1, 2));
 
@@ -226,8 +220,8 @@ public sealed class FlowKeyboardTests
         scene.World.FindFirst<ISettingsPanel>()!.Open();
         scene.Seconds(0.4f);
 
-        Press(scene, Key.Right);
-        Press(scene, Key.Space);
+        scene.Press(Key.Right);
+        scene.Press(Key.Space);
 
         Assert.Equal((0, 0), (Keys(scene).Column, Keys(scene).Row));
         Assert.False(scene.Board.Paths!.Drawing);

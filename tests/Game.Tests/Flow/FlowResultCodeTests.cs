@@ -33,8 +33,7 @@ public sealed class FlowResultCodeTests
 
         if (byKey)
         {
-            scene.World.Input.QueueKey(Key.C, KeyModifiers.Control);
-            scene.Test.Step();
+            scene.Press(Key.C, KeyModifiers.Control);
         }
         else
         {

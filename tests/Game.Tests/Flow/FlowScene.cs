@@ -10,6 +10,7 @@ using Linkline.Game.Leaderboard;
 using Linkline.Game.Levels;
 using Linkline.Game.Screens;
 using Linkline.Game.Tests.Support;
+using Linkline.Platform.Input;
 using Linkline.Platform.Rendering;
 using Linkline.Platform.Scene;
 using Linkline.Platform.UI;
@@ -74,12 +75,18 @@ public sealed class FlowScene
     public string? BuiltMap => BoardsBuilt > 0 ? Board.Map?.Name : null;
 
     /// <summary>Steps frames until the endless board asked for is built; the worker makes it on its own thread, in real time.</summary>
-    public void WaitForEndless()
+    public void WaitForEndless() => WaitOnWorker(() => !MapManager.EndlessPending, "the endless board was not made in a minute");
+
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, for at most a minute of real time: the answer comes from a
+    /// worker on its own thread, which frames alone do not hurry.
+    /// </summary>
+    public void WaitOnWorker(Func<bool> done, string failure)
     {
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (MapManager.EndlessPending)
+        while (!done())
         {
-            Assert.True(DateTime.UtcNow < until, "the endless board was not made in a minute");
+            Assert.True(DateTime.UtcNow < until, failure);
             Thread.Sleep(5);
             Test.Step();
         }
@@ -91,6 +98,13 @@ public sealed class FlowScene
         Test.Step();
         Test.StepSeconds(0.55f);
         return this;
+    }
+
+    /// <summary>Presses a key and steps the frame that reads it.</summary>
+    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        World.Input.QueueKey(key, modifiers);
+        Test.Step();
     }
 
     public FlowScene Seconds(float seconds)

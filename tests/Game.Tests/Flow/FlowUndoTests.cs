@@ -57,8 +57,7 @@ public sealed class FlowUndoTests
 
         for (var step = before.Count - 1; step >= 0; step--)
         {
-            scene.World.Input.QueueKey(Key.Z, KeyModifiers.Control);
-            scene.Test.Step();
+            scene.Press(Key.Z, KeyModifiers.Control);
             Assert.Equal(before[step], State(scene));
         }
         Assert.False(Undo(scene).CanUndo);
@@ -96,8 +95,7 @@ public sealed class FlowUndoTests
         scene.UI.SuccessGame();
         var won = State(scene);
 
-        scene.World.Input.QueueKey(Key.Z, KeyModifiers.Control);
-        scene.Test.Step();
+        scene.Press(Key.Z, KeyModifiers.Control);
 
         Assert.Equal(won, State(scene));
     }

@@ -35,12 +35,10 @@ public class MenusVolumeAndResetTests
         scene.Seconds(0.4f);
         scene.World.Events.Focus.Focus(Slider(scene, "Music Slider"));
         // The first key shows the ring where the focus is, without moving it.
-        scene.World.Input.QueueKey(Key.Tab);
-        scene.Test.Step();
+        scene.Flow.Press(Key.Tab);
         Assert.Same(Slider(scene, "Music Slider"), scene.World.Events.Focus.Focused);
 
-        scene.World.Input.QueueKey(key);
-        scene.Test.Step();
+        scene.Flow.Press(key);
 
         Assert.Equal(stored, scene.Test.Store.GetInt(StoreKeys.MusicVolume, -1));
         Assert.Equal(heard, scene.World.Audio.MusicVolume, 3);
@@ -119,8 +117,7 @@ public class MenusVolumeAndResetTests
         scene.Tap(scene.Button("Reset Button"));
         Assert.True(scene.IsShown("Reset Question"));
         Assert.Same(scene.Button("Keep Button"), scene.World.Events.Focus.Focused);
-        scene.World.Input.QueueKey(Key.Escape);
-        scene.Test.Step();
+        scene.Flow.Press(Key.Escape);
         Assert.False(scene.IsShown("Reset Question"));
         Assert.True(scene.Panel.IsOpen);
         scene.Tap(scene.Button("Reset Button"));

@@ -53,7 +53,7 @@ public sealed class TimerLossCardTests
     {
         var scene = new TimerScene().StartBonus();
         scene.Flow.Seconds(1f);
-        Press(scene, Key.Right);
+        scene.Flow.Press(Key.Right);
         if (timeUp)
         {
             scene.LeaveFor(200);
@@ -62,32 +62,26 @@ public sealed class TimerLossCardTests
         else
         {
             // Esc asks; the question's own control is reached by Tab and pressed by Enter, which takes it away.
-            Press(scene, Key.Escape);
+            scene.Flow.Press(Key.Escape);
             scene.Flow.Seconds(0.5f);
             var confirm = scene.Flow.Find("Confirm Give Up").GetComponent<UIButton>();
             for (var tabs = 0; tabs < 12 && scene.Flow.World.Events.Focus.Focused != confirm; tabs++)
             {
-                Press(scene, Key.Tab);
+                scene.Flow.Press(Key.Tab);
             }
             Assert.Same(confirm, scene.Flow.World.Events.Focus.Focused);
-            Press(scene, Key.Enter);
+            scene.Flow.Press(Key.Enter);
         }
         scene.Flow.Seconds(1f);
         Assert.True(scene.Flow.IsShown("Loss Card"));
 
         Assert.Same(scene.Flow.Find("Loss Back Button").GetComponent<UIButton>(), scene.Flow.World.Events.Focus.Focused);
         Assert.True(scene.Flow.World.Events.Focus.Ring.Visible);
-        Press(scene, Key.Enter);
+        scene.Flow.Press(Key.Enter);
         scene.Flow.Seconds(0.5f);
 
         Assert.False(scene.Flow.IsShown("Loss Card"));
         Assert.True(scene.Flow.IsShown("Calendar Page"));
-    }
-
-    private static void Press(TimerScene scene, Key key)
-    {
-        scene.Flow.World.Input.QueueKey(key);
-        scene.Flow.Test.Step();
     }
 
     [Fact]

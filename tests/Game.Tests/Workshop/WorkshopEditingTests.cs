@@ -115,8 +115,7 @@ public sealed class WorkshopEditingTests
             workshop.Flow.World.Input.MoveTo(at);
             workshop.Flow.Test.Step();
         }
-        workshop.Flow.World.Input.QueueKey(key, modifiers);
-        workshop.Flow.Test.Step();
+        workshop.Flow.Press(key, modifiers);
     }
 
     private static void Keys(WorkshopScene workshop, params (Key Key, KeyModifiers Modifiers)[] keys)

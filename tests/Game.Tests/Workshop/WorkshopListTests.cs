@@ -102,8 +102,7 @@ public sealed class WorkshopListTests : IDisposable
         workshop.Flow.World.Clipboard.Text = PuzzleCode.Encode(board);
         var built = workshop.Flow.BoardsBuilt;
 
-        workshop.Flow.World.Input.QueueKey(Platform.Input.Key.V, Platform.Input.KeyModifiers.Control);
-        workshop.Flow.Test.Step();
+        workshop.Flow.Press(Platform.Input.Key.V, Platform.Input.KeyModifiers.Control);
         workshop.Flow.Test.StepSeconds(0.5f);
 
         Assert.Equal(board.Pairs, workshop.Current.PairedBoard().Pairs);

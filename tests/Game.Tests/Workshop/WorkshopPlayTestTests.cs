@@ -30,13 +30,7 @@ public sealed class WorkshopPlayTestTests
         workshop.Screen.Show(Good);
         Assert.Equal("one answer: good puzzle", workshop.WaitForVerdict());
         // Then its difficulty, measured after the verdict.
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!workshop.Flow.TextOf("Details").Contains("difficulty", StringComparison.Ordinal))
-        {
-            Assert.True(DateTime.UtcNow < until, "no difficulty in a minute");
-            Thread.Sleep(5);
-            workshop.Flow.Test.Step();
-        }
+        workshop.Flow.WaitOnWorker(() => workshop.Flow.TextOf("Details").Contains("difficulty", StringComparison.Ordinal), "no difficulty in a minute");
         return workshop;
     }
 
@@ -73,15 +67,14 @@ public sealed class WorkshopPlayTestTests
         Assert.Matches(@"^play-test won: \d of 3 stars in 4 moves$", workshop.Flow.TextOf("Played"));
         Assert.Equal((coins, level), (flow.StoredCoins, flow.StoredLevel));
         // The undo history came back too: one step back is the empty 4x4 board, and the board's best rating is not kept.
-        flow.World.Input.QueueKey(Key.Z, KeyModifiers.Control);
-        flow.Test.Step();
+        flow.Press(Key.Z, KeyModifiers.Control);
         Assert.Equal(new Draft(4).Nodes, workshop.Current.Nodes);
         Assert.DoesNotContain(flow.Test.LogSink.Lines, l => l.Text.StartsWith("Best Rating", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, Action<WorkshopScene>> WaysOut() => new()
     {
-        { "Esc", w => { w.Flow.World.Input.QueueKey(Key.Escape); w.Flow.Test.Step(); } },
+        { "Esc", w => { w.Flow.Press(Key.Escape); } },
         { "pad B", w =>
             {
                 w.Flow.World.Input.QueuePad(new GamepadState(true, GamepadButtons.B, System.Numerics.Vector2.Zero));

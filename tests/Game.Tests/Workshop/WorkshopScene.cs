@@ -53,15 +53,9 @@ public sealed class WorkshopScene
     /// <summary>Steps frames until the verdict on the board as it stands is shown; its headline.</summary>
     public string WaitForVerdict()
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
         var verdict = Flow.Find("Verdict").GetComponent<UIText>()!;
         Flow.Test.Step();
-        while (verdict.Text == WorkshopScreen.Waiting)
-        {
-            Assert.True(DateTime.UtcNow < until, "no verdict in a minute");
-            Thread.Sleep(5);
-            Flow.Test.Step();
-        }
+        Flow.WaitOnWorker(() => verdict.Text != WorkshopScreen.Waiting, "no verdict in a minute");
         return verdict.Text;
     }
 }
