@@ -117,8 +117,19 @@ public sealed class HintController : Behaviour
         return HintResult.Drawn;
     }
 
+    /// <summary>
+    /// The maker's own board tried out from the workshop: its hints are free and spend neither the day's free
+    /// hints nor coins, since nothing of a trial is kept.
+    /// </summary>
+    public bool OnTrial => _levels is { LoadedCodeBoard: true, CodeBoardHasWayBack: true };
+
     private HintResult Pay()
     {
+        if (OnTrial)
+        {
+            Log.Info("Hint Free, a workshop trial");
+            return HintResult.Drawn;
+        }
         if (Allowance.UseFree())
         {
             Log.Info("Hint Free, left today " + Allowance.FreeLeft);
@@ -171,10 +182,13 @@ public sealed class HintController : Behaviour
         {
             return;
         }
-        var free = Allowance.FreeLeft;
+        var onTrial = OnTrial;
+        var free = onTrial ? 1 : Allowance.FreeLeft;
         Span<char> text = stackalloc char[32];
         var written = 0;
-        var fits = free > 0
+        var fits = onTrial
+            ? text.TryWrite(CultureInfo.InvariantCulture, $"FREE", out written)
+            : free > 0
             ? text.TryWrite(CultureInfo.InvariantCulture, $"{free} FREE", out written)
             : _price.TryFormat(text, out written, default, CultureInfo.InvariantCulture);
         if (fits)

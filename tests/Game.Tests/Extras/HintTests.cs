@@ -50,6 +50,24 @@ public sealed class HintTests
         Assert.True(asked >= 0 && spent > asked, "the balance is asked before the coins are spent");
     }
 
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(0, true)]
+    // A board from a code with no way back is the player's own game: it spends as any level does.
+    [InlineData(1000, false)]
+    public void A_workshop_trial_gives_its_hints_free_and_spends_nothing(int coins, bool fromWorkshop)
+    {
+        var board = new RatedBoard(coins: coins);
+        Assert.True(board.Board.Levels!.PlayCode(new Linkline.Puzzle.Board(4, []), fromWorkshop ? _ => { } : null));
+        board.Board.Test.StepSeconds(2.5f);
+
+        var results = Enumerable.Range(0, 3).Select(_ => board.Hint()).ToList();
+
+        Assert.All(results, r => Assert.Equal(HintResult.Drawn, r));
+        Assert.Equal(fromWorkshop ? coins : coins - HintController.DefaultPrice, board.Coins);
+        Assert.Equal(fromWorkshop ? HintAllowance.FreePerDay : 0, board.Hints.Allowance.FreeLeft);
+    }
+
     [Fact]
     public void The_free_hints_come_back_after_midnight_on_the_same_board()
     {
