@@ -22,7 +22,8 @@ public static class Solver
     /// cannot decide in that, it goes on beside the frontier count, whose cost depends only on the
     /// board's width, and the first of the two to finish gives the verdict. A count that runs out of
     /// memory leaves the search to finish alone; past the budget's time the verdict is
-    /// <see cref="Verdict.Undecided"/> with the solutions found so far.
+    /// <see cref="Verdict.Undecided"/> with the solutions found so far. On boards up to ten wide a
+    /// shorter search and a short count alone are tried before all that.
     /// </summary>
     public static SolveResult Solve(Board board, SolveBudget budget, int limit = 2, long searchBudget = DefaultSearchBudget)
     {
@@ -40,6 +41,11 @@ public static class Solver
         try
         {
             var counting = limit <= 2 && FrontierCounter.Handles(board);
+            // Only for verdicts: one solution asked for (a hint) comes from the search, as it always has.
+            if (limit == 2 && counting && board.Size <= CountGlance.MaxSize && Glance(board, limit, budget, meter, searchBudget) is { } glanced)
+            {
+                return glanced;
+            }
             var quick = new Search(board, limit, counting ? searchBudget : long.MaxValue, SearchStyle.Verdict, meter).Run();
             if (quick.Verdict != Verdict.Undecided || !counting || meter.Stopped)
             {
@@ -60,6 +66,22 @@ public static class Solver
         {
             meter.ReleaseAll();
         }
+    }
+
+    /// <summary>
+    /// On a narrow board, a short search and then a short count settle most of what the quick search
+    /// would spend its whole budget on. Null when they do not, or when the count finds several
+    /// solutions but not which (callers show where two differ): then the verdict goes the long way.
+    /// </summary>
+    private static SolveResult? Glance(Board board, int limit, SolveBudget budget, BudgetMeter meter, long searchBudget)
+    {
+        var quick = new Search(board, limit, Math.Min(searchBudget, CountGlance.QuickSearchBudget), SearchStyle.Verdict, meter).Run();
+        if (quick.Verdict != Verdict.Undecided || meter.Stopped)
+        {
+            return quick;
+        }
+        var counted = CountGlance.Try(board, limit, budget, quick);
+        return counted is { Verdict: Verdict.Multiple } && counted.Solutions.Count < limit ? null : counted;
     }
 
     /// <summary>

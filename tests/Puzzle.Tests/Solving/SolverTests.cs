@@ -117,6 +117,36 @@ public class SolverTests
         Assert.Equal(BruteForce.Count(board, 2) switch { 0 => Verdict.NoSolution, 1 => Verdict.Unique, _ => Verdict.Multiple }, expected);
     }
 
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(6, 2)]
+    [InlineData(8, 1)]
+    [InlineData(8, 2)]
+    [InlineData(10, 1)]
+    [InlineData(10, 2)]
+    public void OnNarrowBoardsAQuickSearchCutShortLeavesAVerdictAsExactAsTheSearchAllTheWay(int size, int limit)
+    {
+        // With one position the quick search settles almost nothing: the short count after it must.
+        var cutShort = 0;
+        foreach (var board in GeneratedAndSpoilt(size, 8))
+        {
+            cutShort += Solver.Search(board, limit, budget: 1).Verdict == Verdict.Undecided ? 1 : 0;
+            var exact = Solver.Search(board, limit);
+            var settled = Solver.Solve(board, limit, searchBudget: 1);
+            Assert.Equal(exact.Verdict, settled.Verdict);
+            Assert.Equal(exact.Verdict == Verdict.NoSolution, settled.Solutions.Count == 0);
+            foreach (var solution in settled.Solutions)
+            {
+                SolutionAssert.Valid(board, solution);
+            }
+            if (exact.Verdict == Verdict.Unique && limit == 2)
+            {
+                Assert.Equal(SolutionAssert.Describe(exact.First!), SolutionAssert.Describe(settled.First!));
+            }
+        }
+        Assert.True(cutShort > 0);
+    }
+
     [Fact]
     public void SearchStopsAtItsBudgetAndTheRaceWithCountingThenDecides()
     {
