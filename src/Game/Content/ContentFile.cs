@@ -13,11 +13,13 @@ namespace Linkline.Game.Content;
 public sealed class ContentFile : IDisposable
 {
     private readonly JsonDocument _document;
+    private readonly JsonReader _reader;
 
     private ContentFile(string file, JsonDocument document)
     {
         File = file;
         _document = document;
+        _reader = JsonReader.For(file);
     }
 
     public string File { get; }
@@ -39,29 +41,14 @@ public sealed class ContentFile : IDisposable
         return new ContentFile(file, document);
     }
 
-    public ContentFileException Fault(string field, string problem) => new(File, field, problem);
+    public ContentFileException Fault(string field, string problem) => _reader.Fault(field, problem);
 
-    public JsonElement Property(JsonElement obj, string field, string name)
-    {
-        var path = Join(field, name);
-        if (obj.ValueKind != JsonValueKind.Object)
-        {
-            throw Fault(field, "must be an object");
-        }
-        if (!obj.TryGetProperty(name, out var value))
-        {
-            throw Fault(path, "is missing");
-        }
-        return value;
-    }
+    public JsonElement Property(JsonElement obj, string field, string name) => _reader.Property(obj, field, name);
 
+    /// <summary>A whole number the reader accepts, held to this file's range for the field.</summary>
     public int Int(JsonElement obj, string field, string name, int min, int max)
     {
-        var value = Property(obj, field, name);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var n))
-        {
-            throw Fault(Join(field, name), $"must be a whole number, found {value.GetRawText()}");
-        }
+        var n = _reader.Int(obj, field, name);
         if (n < min || n > max)
         {
             throw Fault(Join(field, name), $"must be between {min} and {max}, found {n}");
@@ -83,23 +70,11 @@ public sealed class ContentFile : IDisposable
         return (float)d;
     }
 
-    public string String(JsonElement obj, string field, string name)
-    {
-        var value = Property(obj, field, name);
-        if (value.ValueKind != JsonValueKind.String)
-        {
-            throw Fault(Join(field, name), $"must be text, found {value.GetRawText()}");
-        }
-        return value.GetString()!;
-    }
+    public string String(JsonElement obj, string field, string name) => _reader.String(obj, field, name);
 
     public Color Color(JsonElement obj, string field, string name)
     {
-        var text = String(obj, field, name);
-        if (!Rgba32.TryParseHex(text, out var rgba))
-        {
-            throw Fault(Join(field, name), $"'{text}' is not a colour of the form #rrggbb or #rrggbbaa");
-        }
+        var rgba = _reader.Color(obj, field, name);
         return Linkline.Platform.Rendering.Color.FromBytes(rgba.R, rgba.G, rgba.B, rgba.A);
     }
 
@@ -113,15 +88,7 @@ public sealed class ContentFile : IDisposable
         return value;
     }
 
-    public JsonElement.ArrayEnumerator Array(JsonElement obj, string field, string name)
-    {
-        var value = Property(obj, field, name);
-        if (value.ValueKind != JsonValueKind.Array)
-        {
-            throw Fault(Join(field, name), "must be a list");
-        }
-        return value.EnumerateArray();
-    }
+    public JsonElement.ArrayEnumerator Array(JsonElement obj, string field, string name) => _reader.Array(obj, field, name, out _);
 
     public static string Join(string field, string name) => JsonReader.Join(field, name);
 
