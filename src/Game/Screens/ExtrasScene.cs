@@ -141,8 +141,10 @@ public static class ExtrasScene
             TextAlign.Right, bold: true);
         price.RaycastTarget = false;
 
-        var notice = UIFactory.Image(screen, "Hint Warning", UIAnchor.Top, new Vector2(0f, -HintTop - HintSize.Y - 20f), new Vector2(760f, 96f), UiTheme.Warning,
-            UIShape.Pill);
+        // Where the skip's notice stands: under the board, so it hides no tile while it shows.
+        var noticeSize = new Vector2(760f, 96f);
+        var notice = UIFactory.Image(screen, "Hint Warning", UIAnchor.Bottom, new Vector2(0f, GameScreenView.NoticeRise - noticeSize.Y * 0.5f), noticeSize,
+            UiTheme.Warning, UIShape.Pill);
         notice.RaycastTarget = false;
         var noticeText = UIFactory.FillLabel(notice.Transform, "Text", HintController.ShortText, UiTheme.CaptionSize, UiTheme.BackgroundTop, bold: true);
         noticeText.RaycastTarget = false;

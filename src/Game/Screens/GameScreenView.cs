@@ -20,6 +20,11 @@ public static class GameScreenView
 {
     public const int SortOrder = 0;
     private const float BottomRow = 250f;
+    /// <summary>
+    /// Where a notice of the game screen stands, its centre this far above the screen's bottom: between the board
+    /// and the bottom row, on no tile of any board.
+    /// </summary>
+    public const float NoticeRise = BottomRow + 150f;
     private const float RowGap = 20f;
 
     public sealed record Parts(
@@ -91,7 +96,7 @@ public static class GameScreenView
         var warning = PriceButton(menu.Transform, "Warning Button", UiTheme.Panel, UiTheme.TextSecondary, "SKIP", price);
         warning.SceneObject.SetActive(false);
 
-        var notice = UIFactory.Image(menu.Transform, "Skip Warning", UIAnchor.Center, new Vector2(0f, 150f), new Vector2(620f, 96f),
+        var notice = UIFactory.Image(menu.Transform, "Skip Warning", UIAnchor.Center, new Vector2(0f, NoticeRise - BottomRow), new Vector2(620f, 96f),
             UiTheme.Warning, UIShape.Pill);
         notice.RaycastTarget = false;
         var noticeText = UIFactory.FillLabel(notice.Transform, "Text", SkipControl.ShortText, UiTheme.CaptionSize,
