@@ -3,8 +3,15 @@ namespace Linkline.Platform.Scene;
 /// <summary>A named node of the scene: a transform, an active flag and a list of components.</summary>
 public sealed class SceneObject
 {
+    // Every change of an active flag, a parent or a destruction anywhere moves this on, so a cached activity is
+    // known stale. The world asks each behaviour's activity several times a frame, mostly while nothing changed.
+    private static long s_hierarchyVersion;
+
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _isDestroyed;
+    private long _activeVersion = -1;
+    private bool _activeInHierarchy;
 
     internal SceneObject(World world, string name)
     {
@@ -19,7 +26,15 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>Set the moment <see cref="World.Destroy"/> is called (with no delay); the object is removed at the end of the frame.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            HierarchyChanged();
+        }
+    }
 
     /// <summary>Creation order; the world's searches return the earliest created match.</summary>
     internal long Serial { get; set; }
@@ -30,16 +45,19 @@ public sealed class SceneObject
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
+            var version = Volatile.Read(ref s_hierarchyVersion);
+            if (_activeVersion == version)
             {
-                if (!t.SceneObject._activeSelf || t.SceneObject.IsDestroyed)
-                {
-                    return false;
-                }
+                return _activeInHierarchy;
             }
-            return true;
+            var active = _activeSelf && !_isDestroyed && (Transform.Parent is not { } parent || parent.SceneObject.ActiveInHierarchy);
+            _activeInHierarchy = active;
+            _activeVersion = version;
+            return active;
         }
     }
+
+    internal static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyVersion);
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -51,6 +69,7 @@ public sealed class SceneObject
         }
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        HierarchyChanged();
         if (wasActive != ActiveInHierarchy)
         {
             World.OnHierarchyActiveChanged(this);

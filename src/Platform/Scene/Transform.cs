@@ -9,12 +9,21 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
     public string Name => SceneObject.Name;
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            SceneObject.HierarchyChanged();
+        }
+    }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
