@@ -15,8 +15,8 @@ public static class MenuShellView
 {
     public const int SortOrder = 10;
     private static readonly Vector2 PlaySize = new(620f, 170f);
-    /// <summary>The play control's centre above the bottom of the screen, clear of the footer.</summary>
-    public const float PlayHeight = UiTheme.FooterHeight + 60f + 85f;
+    /// <summary>The play control's centre above the bottom of the screen, clear of the footer and of its raised home circle.</summary>
+    public const float PlayHeight = Menus.FooterBuilder.RaisedIconTop + 30f + 85f;
     /// <summary>The top of the band of controls over the footer (the play control and its glow); the road's view ends there.</summary>
     public const float ControlsTop = PlayHeight + 85f + 20f;
 

@@ -16,6 +16,8 @@ public static class FooterBuilder
 {
     public const float TabWidth = Canvas.DesignWidth / 3f;
     private const float BubbleSize = 140f;
+    /// <summary>The top of the chosen tab's raised circle above the screen's bottom: what stands over the footer keeps above it.</summary>
+    public const float RaisedIconTop = UiTheme.FooterHeight * 0.5f + FooterTab.SelectedIconHeight + BubbleSize * 0.5f;
     private const float GlyphSize = 78f;
     private const float LabelHeight = -58f;
 

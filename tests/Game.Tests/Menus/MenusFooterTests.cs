@@ -24,6 +24,16 @@ public class MenusFooterTests
     private static bool[] TogglesOn(Footer footer) => footer.Toggles.Select(t => t.IsOn).ToArray();
 
     [Fact]
+    public void The_raised_home_circle_keeps_clear_of_the_play_control()
+    {
+        var scene = OpenMenu().Seconds(1.2f);
+        var circle = scene.Footer.HomeTab!.Icon!.Rect!.CanvasRect;
+        var play = scene.Button("Play Button").GetComponent<UIRect>()!.CanvasRect;
+
+        Assert.True(play.Y - circle.Top >= 20f, $"the circle's top is at {circle.Top}, the play control's bottom at {play.Y}");
+    }
+
+    [Fact]
     public void Opening_the_menu_selects_home_with_the_road_refreshed_and_only_its_page_on()
     {
         var scene = OpenMenu().Seconds(1.2f);
