@@ -37,6 +37,11 @@ public static class Solver
         {
             return new SolveResult(Verdict.NoSolution, [], default);
         }
+        return WithTwoInHand(board, budget, limit, Settle(board, budget, limit, searchBudget));
+    }
+
+    private static SolveResult Settle(Board board, SolveBudget budget, int limit, long searchBudget)
+    {
         var meter = new BudgetMeter(budget);
         try
         {
@@ -61,6 +66,33 @@ public static class Solver
                 return settled;
             }
             return new SolverRace(board, limit, meter, quick.Solutions, clauses?.Verdict).Run();
+        }
+        finally
+        {
+            meter.ReleaseAll();
+        }
+    }
+
+    /// <summary>Longest a count's "several" waits for two solutions to show where they differ.</summary>
+    internal static readonly TimeSpan SecondAnswerTime = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// A count says how many solutions there are, not which; callers of a "several" verdict show where two
+    /// differ, so when the count settled it with fewer in hand, the search by clauses finds two. Past its
+    /// own short time the verdict stays as the count gave it.
+    /// </summary>
+    private static SolveResult WithTwoInHand(Board board, SolveBudget budget, int limit, SolveResult result)
+    {
+        if (result.Verdict != Verdict.Multiple || result.Solutions.Count >= limit || budget.Cancellation.IsCancellationRequested)
+        {
+            return result;
+        }
+        var time = budget.Time is { } given && given < SecondAnswerTime ? given : SecondAnswerTime;
+        var meter = new BudgetMeter(budget with { Time = time });
+        try
+        {
+            var found = ClauseVerdict.Run(board, limit, meter);
+            return found.Solutions.Count >= limit ? result with { Solutions = found.Solutions } : result;
         }
         finally
         {

@@ -143,6 +143,10 @@ public class SolverTests
             {
                 Assert.Equal(SolutionAssert.Describe(exact.First!), SolutionAssert.Describe(settled.First!));
             }
+            if (exact.Verdict == Verdict.Multiple && limit == 2)
+            {
+                AssertTwoThatDiffer(board, settled);
+            }
         }
         Assert.True(cutShort > 0);
     }
@@ -154,8 +158,18 @@ public class SolverTests
         Assert.Equal(Verdict.Undecided, Solver.Search(board, 2, budget: 1).Verdict);
         var settled = Solver.Solve(board, 2, searchBudget: 1);
         Assert.Equal(Verdict.Multiple, settled.Verdict);
-        Assert.NotEmpty(settled.Solutions);
-        SolutionAssert.Valid(board, settled.First!);
+        AssertTwoThatDiffer(board, settled);
+    }
+
+    /// <summary>A "several" verdict carries two valid solutions that differ, so a caller can show where.</summary>
+    private static void AssertTwoThatDiffer(Board board, SolveResult settled)
+    {
+        Assert.Equal(2, settled.Solutions.Count);
+        foreach (var solution in settled.Solutions)
+        {
+            SolutionAssert.Valid(board, solution);
+        }
+        Assert.NotEqual(SolutionAssert.Describe(settled.Solutions[0]), SolutionAssert.Describe(settled.Solutions[1]));
     }
 
     [Fact]
