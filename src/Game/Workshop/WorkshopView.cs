@@ -78,11 +78,13 @@ public static class WorkshopView
         frame.RaycastTarget = false;
         var board = UIFactory.Element(panel.Transform, "Board", UIAnchor.Center, new Vector2(0f, 40f), new Vector2(BoardSide, BoardSide));
 
-        var verdict = UIFactory.Label(panel.Transform, "Verdict", "", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(0f, -530f), new Vector2(1000f, 90f),
+        var verdict = UIFactory.Label(panel.Transform, "Verdict", "", UiTheme.HeadingSize, UIAnchor.Center, new Vector2(0f, -505f), new Vector2(1000f, 80f),
             UiTheme.Text, bold: true);
         verdict.RaycastTarget = false;
-        var details = UIFactory.Label(panel.Transform, "Details", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, -610f), new Vector2(1000f, 70f),
+        // Room for three lines: a refused code or file says why in a sentence or two.
+        var details = UIFactory.Label(panel.Transform, "Details", "", UiTheme.SmallSize, UIAnchor.Center, new Vector2(0f, -622f), new Vector2(1000f, 144f),
             UiTheme.TextSecondary);
+        details.Overflow = TextOverflow.Wrap;
         details.RaycastTarget = false;
 
         var undo = Control(panel.Transform, "Undo Button", "Undo", new Vector2(-390f, -760f), new Vector2(230f, 120f));
