@@ -14,7 +14,7 @@ public static class OptionParser
 
           --data-dir DIR            keep the store, the log, the reports and the window placement in DIR
                                     (default: $XDG_DATA_HOME/linkline, else ~/.local/share/linkline)
-          --size WxH                window size in pixels (default 540x960)
+          --size WxH                window size in pixels (default 540x960, at least 360x640)
           --dev                     turn on the development keys
           --demo                    show the engine's sample scene instead of the game
           --map PATH                open the map image PATH as the board, without the menus

@@ -60,6 +60,7 @@ public sealed class OptionParserTests
         {
             Assert.Contains(flag, OptionParser.HelpText);
         }
+        Assert.Contains($"at least {DesktopOptions.SmallestWidth}x{DesktopOptions.SmallestHeight}", OptionParser.HelpText);
     }
 
     /// <summary>The display answers through the window library: true opens, false fails, null cannot be tried.</summary>
