@@ -296,6 +296,11 @@ public sealed class WorkshopWindowTests(DisplayServer server) : IDisposable
             Assert.True(tries < 3, "the board was never renamed");
             var refusals = again.Game.Lines.Count(l => l.StartsWith(LogTexts.WorkshopRefusedPrefix, StringComparison.Ordinal));
             again.Click(layout.Element("Workshop New Name"));
+            // A try before may have left some of its typing in the field: start from an empty one.
+            for (var letter = 0; tries > 0 && letter < 3 * "my puzzle".Length; letter++)
+            {
+                again.Key("BackSpace");
+            }
             again.Xdo.Type(again.Id, "my puzzle");
             again.Click(firstRename);
             // Renamed, or refused or unanswered because a click or the typing was lost: then once more.
